@@ -1,0 +1,43 @@
+namespace TableFootball.Common;
+
+/// <summary>
+/// Every key of the stored settings. These are the save format: existing saves are read back only
+/// under exactly these texts (the misspelt "Torunament" keys included).
+/// </summary>
+public static class StoreKeys
+{
+    public const string GameMode = "GameMode";
+    public const string IsTournament = "IsTournament";
+    public const string IsPenalty = "IsPenalty";
+    public const string GameTime = "GameTime";
+    public const string StadBG = "StadBG";
+    public const string PlayerFlag = "PlayerFlag";
+    public const string Player2Flag = "Player2Flag";
+    public const string OpponentFlag = "OpponentFlag";
+    public const string PlayerFormation = "PlayerFormation";
+    public const string Player2Formation = "Player2Formation";
+    public const string OpponentFormation = "OpponentFormation";
+
+    public const string PlayerMoney = "PlayerMoney";
+    public const string PlayerWins = "PlayerWins";
+    public const string ShopItemPrefix = "shopItem-";
+
+    public const string TorunamentLevel = "TorunamentLevel";
+    public const string TorunamentMatchResult = "TorunamentMatchResult";
+    public const string TournamentTeamsPrefix = "TournamentTeams";
+    public const string MatchResultsLevelAPrefix = "MatchResultsLevelA";
+    public const string WinnersLevelAPrefix = "WinnersLevelA";
+    public const string MatchResultsLevelBPrefix = "MatchResultsLevelB";
+    public const string WinnersLevelBPrefix = "WinnersLevelB";
+
+    public const string LastPlayTime = "lastPlayTime";
+    public const string ConsentPrefix = "PA#1";
+    public const string OpenedPrefix = "Opened";
+    public const string PersonalisedAds = "PR#1#GDPR";
+
+    /// <summary>A composite key: the prefix directly followed by the decimal index.</summary>
+    public static string Indexed(string prefix, int index) =>
+        prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string ShopItem(int item) => Indexed(ShopItemPrefix, item);
+}

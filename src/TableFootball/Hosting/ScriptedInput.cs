@@ -1,0 +1,82 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Hosting;
+
+/// <summary>
+/// Input for tests and bots: say "press here, move there, release" and it plays out over frames as
+/// a mouse would, or as touches. Positions are logical screen pixels.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<Key> keysToPress = [];
+    private readonly HashSet<Key> keysToRelease = [];
+    private readonly HashSet<Key> held = [];
+    private readonly List<Touch> nextTouches = [];
+    private bool pressNext;
+    private bool releaseNext;
+    private bool pointerHeld;
+    private float x;
+    private float y;
+
+    public float PointerX => x;
+    public float PointerY => y;
+    public bool PointerHeld => pointerHeld;
+
+    public void MoveTo(float screenX, float screenY)
+    {
+        x = screenX;
+        y = screenY;
+    }
+
+    /// <summary>The primary button goes down at the point in the next frame.</summary>
+    public void Press(float screenX, float screenY)
+    {
+        MoveTo(screenX, screenY);
+        pressNext = true;
+    }
+
+    /// <summary>The primary button comes up at the current point in the next frame.</summary>
+    public void Release() => releaseNext = true;
+
+    public void KeyDown(Key key) => keysToPress.Add(key);
+
+    public void KeyUp(Key key) => keysToRelease.Add(key);
+
+    /// <summary>Touches reported in the next frame only (their phases are the caller's).</summary>
+    public void Touches(params Touch[] touches) => nextTouches.AddRange(touches);
+
+    public void Poll(InputFrame frame)
+    {
+        frame.touches.AddRange(nextTouches);
+        nextTouches.Clear();
+        frame.pointerX = x;
+        frame.pointerY = y;
+        if (pressNext)
+        {
+            frame.pointerPressed = true;
+            pointerHeld = true;
+            pressNext = false;
+        }
+        else if (releaseNext)
+        {
+            frame.pointerReleased = true;
+            pointerHeld = false;
+            releaseNext = false;
+        }
+        frame.pointerHeld = pointerHeld;
+        foreach (var k in keysToPress)
+        {
+            frame.keysDown.Add(k);
+            held.Add(k);
+        }
+        foreach (var k in keysToRelease)
+        {
+            frame.keysUp.Add(k);
+            held.Remove(k);
+        }
+        keysToPress.Clear();
+        keysToRelease.Clear();
+        frame.keysHeld.Clear();
+        frame.keysHeld.UnionWith(held);
+    }
+}

@@ -1,0 +1,257 @@
+using TableFootball.Common;
+
+namespace TableFootball.Platform;
+
+/// <summary>
+/// One running game: its objects, services and frame loop. A frame runs in this fixed order:
+/// <list type="number">
+/// <item>poll input;</item>
+/// <item>fixed physics steps of <see cref="GameTime.fixedDeltaTime"/> scaled seconds each, with the
+/// collision and trigger events of each step delivered right after it;</item>
+/// <item>start steps of components that have not started;</item>
+/// <item>per-frame steps (<see cref="Component.Update"/>);</item>
+/// <item>pointer drag and release events, to the collider the pointer went down on;</item>
+/// <item>routines waiting for the next frame, for game or real time, or for another routine;</item>
+/// <item>after-update steps (<see cref="Component.LateUpdate"/>);</item>
+/// <item>drawing, by the host, between <see cref="RunFrame"/> and <see cref="EndFrame"/>;</item>
+/// <item>end-of-frame routines;</item>
+/// <item>pending destroys, then a requested scene load.</item>
+/// </list>
+/// One frame advances at most <see cref="GameTime.MaxFrameTime"/> seconds.
+/// </summary>
+public sealed class App
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<GameObject> pendingDestroy = [];
+    private readonly List<(GameObject target, double at)> timedDestroys = [];
+    private readonly Dictionary<Type, object> services = [];
+    private readonly PointerRouter pointer;
+    private double physicsBacklog;
+    private int nextCreationIndex;
+
+    public App(AppOptions options)
+    {
+        Store = options.Store;
+        Random = new GameRandom(options.Seed);
+        Services = new AppServices(options.Platform, Log);
+        Audio = new AudioSystem(options.Audio, Time);
+        Routines = new RoutineScheduler(Time);
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this, options.Scenes);
+        Lifecycle = new Lifecycle(this);
+        pointer = new PointerRouter(this);
+        Input.SetSource(options.Input);
+        Dev.Enabled = options.DevelopmentView;
+    }
+
+    public GameTime Time { get; } = new();
+    public GameInput Input { get; } = new();
+    public IStore Store { get; }
+    public AudioSystem Audio { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public GameRandom Random { get; }
+    public GameLog Log { get; } = new();
+    public AppServices Services { get; }
+    public Camera Camera { get; } = new();
+    public DevDraw Dev { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal Lifecycle Lifecycle { get; }
+
+    public GameObject CreateObject(string name, string? tag = null)
+    {
+        var obj = new GameObject(this, name, nextCreationIndex++);
+        if (tag is not null)
+            obj.tag = tag;
+        objects.Add(obj);
+        return obj;
+    }
+
+    /// <summary>A service of the platform that not every app has (adverts, sharing).</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (o.activeInHierarchy && !o.IsDestroyed && o.CompareTag(tag))
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order.</summary>
+    public GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var o in objects)
+        {
+            if (o.activeInHierarchy && !o.IsDestroyed && o.CompareTag(tag))
+                found.Add(o);
+        }
+        return [.. found];
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.name == name)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>A copy of the template, with its children and components, at a world place and turn.</summary>
+    public GameObject Instantiate(GameObject template, Vec3 position, Vec3 eulerAngles)
+    {
+        var copy = Copy(template, null);
+        copy.transform.position = position;
+        copy.transform.eulerAngles = eulerAngles;
+        copy.SetActive(template.activeSelf);
+        return copy;
+    }
+
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (delaySeconds > 0f)
+            timedDestroys.Add((target, Time.time + delaySeconds));
+        else if (!pendingDestroy.Contains(target))
+            pendingDestroy.Add(target);
+    }
+
+    public void DontDestroyOnLoad(GameObject target) => target.KeptAcrossLoads = true;
+
+    /// <summary>Runs one frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
+    public void RunFrame(double unscaledSeconds)
+    {
+        Time.BeginFrame(unscaledSeconds);
+        Dev.BeginFrame(Time.realtimeSinceStartup);
+        Input.Poll();
+        StepPhysics();
+        Lifecycle.RunStarts();
+        ForEachComponent(static c => c.Update());
+        pointer.Route();
+        Routines.ResumeFrameWaits();
+        ForEachComponent(static c => c.LateUpdate());
+    }
+
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrameWaits();
+        DueTimedDestroys();
+        DestroyPending();
+        Scenes.LoadRequested();
+    }
+
+    /// <summary>Both halves of a frame, for hosts that do not draw.</summary>
+    public void Frame(double unscaledSeconds)
+    {
+        RunFrame(unscaledSeconds);
+        EndFrame();
+    }
+
+    internal void DestroyAllBut(Func<GameObject, bool> keep)
+    {
+        foreach (var o in objects)
+        {
+            if (!keep(o) && o.transform.parent is null)
+                pendingDestroy.Add(o);
+        }
+        DestroyPending();
+        timedDestroys.Clear();
+    }
+
+    private void StepPhysics()
+    {
+        physicsBacklog += Time.deltaTime;
+        var step = Time.fixedDeltaTime;
+        // A tiny tolerance keeps 1/60 s frames at exactly 5 steps per 6 frames despite rounding.
+        while (step > 0 && physicsBacklog >= step - 1e-7)
+        {
+            physicsBacklog -= step;
+            Physics.Step(step);
+        }
+    }
+
+    private void ForEachComponent(Action<Component> step)
+    {
+        var count = objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy || o.IsDestroyed)
+                continue;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (c.Started && c.enabled && o.activeInHierarchy)
+                    step(c);
+            }
+        }
+    }
+
+    private void DueTimedDestroys()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (Time.time < timedDestroys[i].at)
+                continue;
+            Destroy(timedDestroys[i].target);
+            timedDestroys.RemoveAt(i);
+        }
+    }
+
+    private void DestroyPending()
+    {
+        if (pendingDestroy.Count == 0)
+            return;
+        foreach (var o in pendingDestroy)
+            DestroyTree(o);
+        pendingDestroy.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+    }
+
+    private void DestroyTree(GameObject o)
+    {
+        if (o.IsDestroyed)
+            return;
+        foreach (var child in o.transform.Children.ToArray())
+            DestroyTree(child.gameObject);
+        Routines.StopAll(o);
+        foreach (var c in o.Components)
+        {
+            if (c.Awoken && c.enabled && o.activeInHierarchy)
+                c.OnDisable();
+            if (c.Awoken)
+                c.OnDestroy();
+            if (c is Collider collider)
+                Physics.Unregister(collider);
+        }
+        o.IsDestroyed = true;
+        o.transform.DetachFromParent();
+        Lifecycle.Forget(o);
+    }
+
+    /// <summary>Copies a tree switched off, so that no copied component wakes before the whole copy exists.</summary>
+    private GameObject Copy(GameObject template, Transform? parent)
+    {
+        var copy = CreateObject(template.name, template.tag);
+        copy.SetActive(false);
+        copy.transform.localPosition = template.transform.localPosition;
+        copy.transform.localEulerAngles = template.transform.localEulerAngles;
+        copy.transform.localScale = template.transform.localScale;
+        foreach (var c in template.Components)
+            copy.Attach(c.CloneFor(copy));
+        foreach (var child in template.transform.Children)
+            Copy(child.gameObject, copy.transform).SetActive(child.gameObject.activeSelf);
+        if (parent is not null)
+            copy.transform.SetParent(parent);
+        return copy;
+    }
+}

@@ -1,0 +1,51 @@
+namespace TableFootball.Platform;
+
+/// <summary>One sound source per object: its clip, and one-shot sounds that overlap it.</summary>
+public sealed class AudioSource : Component
+{
+    private int voice;
+    public AudioClip? clip;
+    public float volume = 1f;
+
+    public bool isPlaying => voice != 0 && Audio.Backend.IsPlaying(voice);
+
+    /// <summary>Starts the clip from the beginning (stopping it first if it plays).</summary>
+    public void Play()
+    {
+        if (clip is null)
+            return;
+        Stop();
+        voice = Audio.Play(clip, volume, name, oneShot: false);
+    }
+
+    /// <summary>
+    /// The game's way to sound an effect: the clip becomes this source's clip, and it starts only if
+    /// the source is idle; a clip given while another plays is not heard.
+    /// </summary>
+    public void PlayIfIdle(AudioClip effect)
+    {
+        clip = effect;
+        if (!isPlaying)
+            Play();
+    }
+
+    public void Stop()
+    {
+        if (voice != 0)
+            Audio.Backend.Stop(voice);
+        voice = 0;
+    }
+
+    /// <summary>Plays a clip over whatever this source plays, without touching its own clip.</summary>
+    public void PlayOneShot(AudioClip oneShot, float oneShotVolume = 1f) =>
+        Audio.Play(oneShot, oneShotVolume * volume, name, oneShot: true);
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override Component CloneFor(GameObject newOwner)
+    {
+        var copy = (AudioSource)base.CloneFor(newOwner);
+        copy.voice = 0;
+        return copy;
+    }
+}

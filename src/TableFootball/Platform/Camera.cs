@@ -1,0 +1,47 @@
+using TableFootball.Common;
+
+namespace TableFootball.Platform;
+
+/// <summary>
+/// The orthographic main camera. It looks along +z from <see cref="position"/>; a smaller z is nearer.
+/// The screen is the fixed logical resolution (letterboxed by the host), so layouts never depend on
+/// the window size. Screen points are logical pixels with the origin at the top left, y down.
+/// </summary>
+public sealed class Camera
+{
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    public Vec3 position { get; set; } = new(0, 0, -10);
+
+    /// <summary>Half the height of the view in world units.</summary>
+    public float orthographicSize { get; set; } = 12f;
+
+    public float PixelsPerUnit => ScreenHeight / (2f * orthographicSize);
+
+    /// <summary>Screen point (x, y in pixels, z = distance in front of the camera) to a world point.</summary>
+    public Vec3 ScreenToWorldPoint(Vec3 screen)
+    {
+        var ppu = PixelsPerUnit;
+        return new Vec3(
+            position.x + (screen.x - ScreenWidth / 2f) / ppu,
+            position.y - (screen.y - ScreenHeight / 2f) / ppu,
+            position.z + screen.z);
+    }
+
+    /// <summary>World point to a screen point; z is the distance in front of the camera.</summary>
+    public Vec3 WorldToScreenPoint(Vec3 world)
+    {
+        var ppu = PixelsPerUnit;
+        return new Vec3(
+            ScreenWidth / 2f + (world.x - position.x) * ppu,
+            ScreenHeight / 2f - (world.y - position.y) * ppu,
+            world.z - position.z);
+    }
+
+    public Ray ScreenPointToRay(float x, float y)
+    {
+        var origin = ScreenToWorldPoint(new Vec3(x, y, 0));
+        return new Ray(origin, new Vec3(0, 0, 1));
+    }
+}

@@ -1,0 +1,7 @@
+namespace TableFootball.Platform;
+
+public enum ColliderShape
+{
+    Box,
+    Circle,
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using TableFootball.Common;
+
+namespace TableFootball.Platform;
+
+/// <summary>
+/// Base of every game component. The steps, in the order the app calls them:
+/// <see cref="Awake"/> once when the object first exists and is active (for a scene, after the whole
+/// scene is built), <see cref="OnEnable"/> right after it and whenever the component or its object is
+/// switched back on, <see cref="Start"/> once before its first frame, then every frame
+/// <see cref="Update"/>, the pointer events, the routines and <see cref="LateUpdate"/>.
+/// Physics events arrive after each fixed physics step. A component reaches the app's services
+/// through these members, never through global singletons, so a test can run a fresh app.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? owner;
+    private bool enabledValue = true;
+
+    public GameObject Owner => owner ?? throw new InvalidOperationException(
+        $"{GetType().Name} is not on an object yet; add it with GameObject.AddComponent.");
+
+    public Transform transform => Owner.transform;
+    public string name => Owner.name;
+    public string tag => Owner.tag;
+
+    public App App => Owner.app;
+    public GameTime Time => App.Time;
+    public GameInput Input => App.Input;
+    public IStore Store => App.Store;
+    public AudioSystem Audio => App.Audio;
+    public SceneManager Scenes => App.Scenes;
+    public PhysicsWorld Physics => App.Physics;
+    public GameRandom Random => App.Random;
+    public GameLog Log => App.Log;
+    public AppServices Services => App.Services;
+    public Camera Camera => App.Camera;
+    public DevDraw Dev => App.Dev;
+
+    /// <summary>A disabled component gets no frame steps; its running routines go on.</summary>
+    public bool enabled
+    {
+        get => enabledValue;
+        set
+        {
+            if (enabledValue == value)
+                return;
+            enabledValue = value;
+            if (owner is not null)
+                App.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => owner is { activeInHierarchy: true, IsDestroyed: false } && enabledValue;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A solid contact with another collider began.</summary>
+    protected internal virtual void OnCollisionBegin(GameObject other) { }
+
+    /// <summary>This object's collider and a trigger (either side) began to overlap.</summary>
+    protected internal virtual void OnTriggerEnter(GameObject other) { }
+
+    /// <summary>Every frame while the pointer that went down on this object's collider is held.</summary>
+    protected internal virtual void OnPointerDrag() { }
+
+    /// <summary>Once, when the pointer that went down on this object's collider is released.</summary>
+    protected internal virtual void OnPointerUp() { }
+
+    /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => App.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => routine.Stop();
+
+    public void StopAllRoutines() => App.Routines.StopAll(this);
+
+    /// <summary>Calls the named operation of this component (no arguments) after a delay in game time.</summary>
+    public void Invoke(string methodName, float delaySeconds) =>
+        StartRoutine(DelayedCall.For(this, methodName, delaySeconds));
+
+    public GameObject? FindWithTag(string findTag) => App.FindWithTag(findTag);
+
+    public GameObject[] FindGameObjectsWithTag(string findTag) => App.FindGameObjectsWithTag(findTag);
+
+    public GameObject Instantiate(GameObject template, Vec3 position, Vec3 eulerAngles) =>
+        App.Instantiate(template, position, eulerAngles);
+
+    public void Destroy(GameObject target, float delaySeconds = 0f) => App.Destroy(target, delaySeconds);
+
+    /// <summary>A copy for a copied object; components holding lists or other references override it.</summary>
+    protected internal virtual Component CloneFor(GameObject newOwner)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.owner = null;
+        copy.Awoken = false;
+        copy.Started = false;
+        return copy;
+    }
+
+    internal void Bind(GameObject newOwner)
+    {
+        if (owner is not null)
+            throw new InvalidOperationException($"{GetType().Name} is already on '{owner.name}'.");
+        owner = newOwner;
+    }
+}

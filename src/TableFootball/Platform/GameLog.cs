@@ -1,0 +1,29 @@
+namespace TableFootball.Platform;
+
+/// <summary>
+/// The diagnostic log. The game's own lines are quoted exactly; they have no effect on play.
+/// Sinks receive every line as it is written (tests keep them, the desktop writes a file).
+/// </summary>
+public sealed class GameLog
+{
+    private readonly List<Action<string>> sinks = [];
+    private readonly List<string> kept = [];
+
+    /// <summary>How many recent lines are kept for reading back; older ones are dropped.</summary>
+    public int KeepLimit { get; set; } = 10_000;
+
+    public IReadOnlyList<string> Lines => kept;
+
+    public void AddSink(Action<string> sink) => sinks.Add(sink);
+
+    public void Write(string line)
+    {
+        if (kept.Count >= KeepLimit)
+            kept.RemoveRange(0, kept.Count / 2);
+        kept.Add(line);
+        foreach (var sink in sinks)
+            sink(line);
+    }
+
+    public void Clear() => kept.Clear();
+}

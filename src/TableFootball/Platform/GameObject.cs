@@ -1,0 +1,104 @@
+namespace TableFootball.Platform;
+
+/// <summary>
+/// A scene object: name, tag, active flag, transform and components. Objects belong to the app that
+/// made them and die with their scene unless kept with <see cref="App.DontDestroyOnLoad"/>.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelfValue = true;
+
+    internal GameObject(App app, string name, int creationIndex)
+    {
+        this.app = app;
+        this.name = name;
+        CreationIndex = creationIndex;
+        transform = new Transform(this);
+        activeInHierarchy = true;
+    }
+
+    public App app { get; }
+    public string name { get; set; }
+    public string tag { get; set; } = "Untagged";
+    public Transform transform { get; }
+    public bool activeSelf => activeSelfValue;
+    public bool activeInHierarchy { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+    public IReadOnlyList<Component> Components => components;
+
+    internal int CreationIndex { get; }
+    internal bool KeptAcrossLoads { get; set; }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component; <paramref name="setup"/> sets its fields before its creation step runs.</summary>
+    public T AddComponent<T>(Action<T>? setup) where T : Component, new()
+    {
+        var component = new T();
+        setup?.Invoke(component);
+        Attach(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The component of that kind; fails with the object's name when it is missing.</summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException(
+            $"'{name}' has no {typeof(T).Name}; the scene builder must add one.");
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        if (GetComponent<T>() is { } own)
+            return own;
+        foreach (var child in transform.Children)
+        {
+            if (child.gameObject.GetComponentInChildren<T>() is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value)
+            return;
+        activeSelfValue = value;
+        RefreshActiveInHierarchy();
+    }
+
+    public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
+
+    public override string ToString() => name;
+
+    internal void Attach(Component component)
+    {
+        component.Bind(this);
+        components.Add(component);
+        app.Lifecycle.Added(component);
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var now = activeSelfValue && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
+        if (now != activeInHierarchy)
+        {
+            activeInHierarchy = now;
+            if (now)
+                app.Lifecycle.Activated(this);
+            else
+                app.Lifecycle.Deactivated(this);
+        }
+        foreach (var child in transform.Children)
+            child.gameObject.RefreshActiveInHierarchy();
+    }
+}

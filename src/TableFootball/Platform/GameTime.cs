@@ -1,0 +1,47 @@
+namespace TableFootball.Platform;
+
+/// <summary>
+/// Frame and game time. Game time is scaled: with <see cref="timeScale"/> 0 the physics takes no
+/// steps, frame time is 0 and every game-time wait stands still; per-frame steps still run.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Longest stretch of time one frame may advance, in seconds: a long stall (a dragged
+    /// window, a debugger) then slows the game down instead of stepping the physics a whole second.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private double sceneLoadedAt;
+
+    /// <summary>Scaled frame time, seconds.</summary>
+    public float deltaTime { get; private set; }
+
+    /// <summary>Unscaled frame time (after the cap), seconds.</summary>
+    public float unscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled game time since the app started, seconds.</summary>
+    public double time { get; private set; }
+
+    /// <summary>Unscaled time since the app started, seconds.</summary>
+    public double realtimeSinceStartup { get; private set; }
+
+    /// <summary>Scaled time since the current scene was loaded, seconds.</summary>
+    public float timeSinceLevelLoad => (float)(time - sceneLoadedAt);
+
+    public float timeScale { get; set; } = 1f;
+
+    /// <summary>The fixed physics step, seconds of scaled time.</summary>
+    public float fixedDeltaTime { get; set; } = 0.02f;
+
+    public long frameCount { get; private set; }
+
+    internal void BeginFrame(double unscaledSeconds)
+    {
+        frameCount++;
+        unscaledDeltaTime = (float)Math.Clamp(unscaledSeconds, 0, MaxFrameTime);
+        deltaTime = unscaledDeltaTime * timeScale;
+        time += deltaTime;
+        realtimeSinceStartup += unscaledDeltaTime;
+    }
+
+    internal void MarkSceneLoaded() => sceneLoadedAt = time;
+}

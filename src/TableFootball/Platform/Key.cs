@@ -1,0 +1,16 @@
+namespace TableFootball.Platform;
+
+/// <summary>Keys the game reads. Escape also carries a phone's back button.</summary>
+public enum Key
+{
+    Escape,
+    P,
+    R,
+    W,
+    L,
+    Enter,
+    Space,
+    F1,
+    F11,
+    Tab,
+}

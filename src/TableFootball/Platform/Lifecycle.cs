@@ -1,0 +1,114 @@
+namespace TableFootball.Platform;
+
+/// <summary>
+/// Keeps the component steps in their fixed order. While a scene is being built the creation steps
+/// wait, so that every component sees the whole scene (its fields set, every object present) when it
+/// is created; objects made later get their creation step at once.
+/// </summary>
+internal sealed class Lifecycle(App app)
+{
+    private readonly List<Component> waitingForAwake = [];
+    private readonly List<Component> waitingForStart = [];
+
+    public bool Deferring { get; set; }
+
+    public void Added(Component c)
+    {
+        if (c is Collider collider)
+            app.Physics.Register(collider);
+        if (Deferring)
+        {
+            waitingForAwake.Add(c);
+            return;
+        }
+        if (c.Owner.activeInHierarchy)
+            Wake(c);
+    }
+
+    /// <summary>Runs the creation steps that waited for the scene to be complete, in creation order.</summary>
+    public void WakeDeferred()
+    {
+        Deferring = false;
+        foreach (var c in waitingForAwake)
+        {
+            if (!c.Owner.IsDestroyed && c.Owner.activeInHierarchy && !c.Awoken)
+                Wake(c);
+        }
+        waitingForAwake.Clear();
+    }
+
+    public void Activated(GameObject obj)
+    {
+        if (Deferring)
+            return;
+        foreach (var c in obj.Components)
+        {
+            if (!c.Awoken)
+                Wake(c);
+            else if (c.enabled)
+                c.OnEnable();
+        }
+    }
+
+    public void Deactivated(GameObject obj)
+    {
+        app.Routines.StopAll(obj);
+        if (Deferring)
+            return;
+        foreach (var c in obj.Components)
+        {
+            if (c.Awoken && c.enabled)
+                c.OnDisable();
+        }
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (!c.Awoken || !c.Owner.activeInHierarchy || c.Owner.IsDestroyed)
+            return;
+        if (c.enabled)
+        {
+            c.OnEnable();
+            if (!c.Started && !waitingForStart.Contains(c))
+                waitingForStart.Add(c);
+        }
+        else
+        {
+            c.OnDisable();
+        }
+    }
+
+    /// <summary>The frame's start step: components that are on and not started yet start now.</summary>
+    public void RunStarts()
+    {
+        if (waitingForStart.Count == 0)
+            return;
+        var count = waitingForStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = waitingForStart[i];
+            if (c.Started || c.Owner.IsDestroyed || !c.isActiveAndEnabled)
+                continue;
+            c.Started = true;
+            c.Start();
+        }
+        waitingForStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
+    }
+
+    public void Forget(GameObject obj)
+    {
+        waitingForAwake.RemoveAll(c => c.Owner == obj);
+        waitingForStart.RemoveAll(c => c.Owner == obj);
+    }
+
+    private void Wake(Component c)
+    {
+        c.Awoken = true;
+        c.Awake();
+        if (c.Owner.IsDestroyed || !c.Owner.activeInHierarchy)
+            return;
+        if (c.enabled)
+            c.OnEnable();
+        waitingForStart.Add(c);
+    }
+}

@@ -1,0 +1,278 @@
+using TableFootball.Common;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Category = nkast.Aether.Physics2D.Dynamics.Category;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using PVec = nkast.Aether.Physics2D.Common.Vector2;
+using World = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace TableFootball.Platform;
+
+/// <summary>
+/// The physics of the pitch plane over Aether.Physics2D, with no gravity. Bodies follow their
+/// objects: code that moves an object moves its body before the next step, and each step writes
+/// the moving bodies back. Contacts are collected during a step and delivered after it, in the
+/// order the engine found them, so the same seed gives the same match.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly App app;
+    private readonly World world = new(PVec.Zero);
+    private readonly List<Collider> colliders = [];
+    private readonly List<(Collider a, Collider b)> begun = [];
+    private readonly Dictionary<GameObject, int> bodyVersions = [];
+    private Fixture? rayHitFixture;
+    private PVec rayHitPoint;
+    private PVec rayHitNormal;
+    private float rayHitFraction;
+
+    internal PhysicsWorld(App app)
+    {
+        this.app = app;
+        world.ContactManager.BeginContact += OnBeginContact;
+    }
+
+    /// <summary>Steps taken since the app started.</summary>
+    public long StepCount { get; private set; }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Registered)
+            return;
+        collider.Registered = true;
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.Registered)
+            return;
+        collider.Registered = false;
+        colliders.Remove(collider);
+        if (collider.Fixture is { } fixture)
+        {
+            var body = fixture.Body;
+            body.Remove(fixture);
+            if (body.FixtureList.Count == 0)
+            {
+                world.Remove(body);
+                if (collider.Owner.GetComponent<Rigidbody>() is { } rb && rb.Body == body)
+                    rb.Body = null;
+            }
+        }
+        bodyVersions.Remove(collider.Owner);
+        collider.Fixture = null;
+        collider.StaticBody = null;
+    }
+
+    internal void Clear()
+    {
+        begun.Clear();
+        bodyVersions.Clear();
+    }
+
+    internal void Step(float dt)
+    {
+        SyncBodiesToObjects();
+        world.Step(dt);
+        StepCount++;
+        SyncObjectsToBodies();
+        DeliverContacts();
+    }
+
+    /// <summary>The nearest solid pitch collider along a ray in the plane, up to a distance.</summary>
+    public bool Raycast(Vec3 origin, Vec3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var dir = direction.normalized;
+        if (dir.sqrMagnitude == 0 || maxDistance <= 0)
+            return false;
+        var from = new PVec(origin.x, origin.y);
+        var to = new PVec(origin.x + dir.x * maxDistance, origin.y + dir.y * maxDistance);
+        if ((to - from).LengthSquared() < 1e-12f)
+            return false;
+        rayHitFixture = null;
+        world.RayCast(RayCallback, from, to);
+        if (rayHitFixture?.Tag is not Collider collider)
+            return false;
+        var distance = rayHitFraction * maxDistance;
+        hit = new RaycastHit(collider, new Vec3(rayHitPoint.X, rayHitPoint.Y, origin.z),
+            new Vec3(rayHitNormal.X, rayHitNormal.Y, 0), distance);
+        return true;
+    }
+
+    /// <summary>
+    /// The collider under a screen ray that is nearest the camera (smallest z), over pitch and screen
+    /// colliders alike; triggers are not hit. Every tap of the game is found this way.
+    /// </summary>
+    public bool CameraRaycast(Ray ray, out RaycastHit hit)
+    {
+        hit = default;
+        Collider? best = null;
+        var bestZ = float.MaxValue;
+        foreach (var c in colliders)
+        {
+            if (c.isTrigger || !c.TakesPart || !c.ContainsPoint(ray.origin.x, ray.origin.y))
+                continue;
+            var z = c.transform.position.z;
+            if (z > bestZ || (z == bestZ && best is not null && best.Owner.CreationIndex > c.Owner.CreationIndex))
+                continue;
+            best = c;
+            bestZ = z;
+        }
+        if (best is null)
+            return false;
+        var point = new Vec3(ray.origin.x, ray.origin.y, bestZ);
+        hit = new RaycastHit(best, point, new Vec3(0, 0, -1), bestZ - ray.origin.z);
+        return true;
+    }
+
+    private float RayCallback(Fixture fixture, PVec point, PVec normal, float fraction)
+    {
+        if (fixture.IsSensor || fixture.Tag is not Collider { TakesPart: true })
+            return -1;
+        rayHitFixture = fixture;
+        rayHitPoint = point;
+        rayHitNormal = normal;
+        rayHitFraction = fraction;
+        return fraction;
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+            begun.Add((a, b));
+        return true;
+    }
+
+    private void SyncBodiesToObjects()
+    {
+        foreach (var c in colliders)
+        {
+            if (c.layer != ColliderLayer.Pitch || !c.Awoken)
+                continue;
+            c.Fixture ??= CreateFixture(c);
+            var body = c.Fixture.Body;
+            var on = c.TakesPart;
+            var categories = on ? Category.Cat1 : Category.None;
+            if (c.Fixture.CollisionCategories != categories)
+            {
+                c.Fixture.CollisionCategories = categories;
+                c.Fixture.CollidesWith = on ? Category.All : Category.None;
+            }
+            var objectActive = c.Owner.activeInHierarchy && !c.Owner.IsDestroyed;
+            if (body.Enabled != objectActive)
+                body.Enabled = objectActive;
+            FollowObject(c.Owner, body);
+        }
+    }
+
+    private void FollowObject(GameObject owner, Body body)
+    {
+        var t = owner.transform;
+        if (bodyVersions.TryGetValue(owner, out var version) && version == t.Version)
+            return;
+        var p = t.position;
+        body.SetTransform(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f));
+        bodyVersions[owner] = t.Version;
+    }
+
+    private void SyncObjectsToBodies()
+    {
+        foreach (var c in colliders)
+        {
+            if (c.Fixture is not { } fixture || fixture.Body.BodyType != BodyType.Dynamic || !fixture.Body.Enabled)
+                continue;
+            var rb = c.Owner.GetComponent<Rigidbody>();
+            if (rb?.Body != fixture.Body)
+                continue;
+            var body = fixture.Body;
+            var t = c.Owner.transform;
+            t.SetPhysicsPose(body.Position.X, body.Position.Y, body.Rotation * (180f / MathF.PI), !rb.freezeRotation);
+            bodyVersions[c.Owner] = t.Version;
+        }
+    }
+
+    private void DeliverContacts()
+    {
+        if (begun.Count == 0)
+            return;
+        for (var i = 0; i < begun.Count; i++)
+        {
+            var (a, b) = begun[i];
+            if (!a.TakesPart || !b.TakesPart)
+                continue;
+            var trigger = a.isTrigger || b.isTrigger;
+            Send(a.Owner, b.Owner, trigger);
+            Send(b.Owner, a.Owner, trigger);
+        }
+        begun.Clear();
+    }
+
+    private static void Send(GameObject to, GameObject other, bool trigger)
+    {
+        if (!to.activeInHierarchy || to.IsDestroyed)
+            return;
+        var components = to.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Awoken || !c.enabled)
+                continue;
+            if (trigger)
+                c.OnTriggerEnter(other);
+            else
+                c.OnCollisionBegin(other);
+        }
+    }
+
+    private Fixture CreateFixture(Collider c)
+    {
+        var rb = c.Owner.GetComponent<Rigidbody>();
+        var body = rb is null ? CreateStaticBody(c) : rb.Body ??= CreateDynamicBody(rb);
+        var area = c.shape == ColliderShape.Circle ? MathF.PI * c.WorldRadius * c.WorldRadius : c.WorldSize.width * c.WorldSize.height;
+        var density = rb is null ? 1f : rb.mass / MathF.Max(area, 1e-6f);
+        Fixture fixture;
+        if (c.shape == ColliderShape.Circle)
+        {
+            fixture = body.CreateCircle(c.WorldRadius, density);
+        }
+        else
+        {
+            var (w, h) = c.WorldSize;
+            fixture = body.CreateRectangle(w, h, density, PVec.Zero);
+        }
+        fixture.IsSensor = c.isTrigger;
+        fixture.Restitution = c.bounciness;
+        fixture.Friction = c.friction;
+        fixture.Tag = c;
+        return fixture;
+    }
+
+    private Body CreateStaticBody(Collider c)
+    {
+        var p = c.transform.position;
+        var body = world.CreateBody(new PVec(p.x, p.y), c.transform.eulerAngles.z * (MathF.PI / 180f), BodyType.Static);
+        body.Tag = c.Owner;
+        c.StaticBody = body;
+        return body;
+    }
+
+    private Body CreateDynamicBody(Rigidbody rb)
+    {
+        var t = rb.transform;
+        var p = t.position;
+        var body = world.CreateBody(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f), BodyType.Dynamic);
+        body.Tag = rb.Owner;
+        body.LinearDamping = rb.drag;
+        body.AngularDamping = rb.angularDrag;
+        body.FixedRotation = rb.freezeRotation;
+        body.IsBullet = rb.isBullet;
+        body.SleepingAllowed = true;
+        rb.Body = body;
+        var v = rb.PendingVelocity;
+        body.LinearVelocity = new PVec(v.x, v.y);
+        return body;
+    }
+}

@@ -1,0 +1,10 @@
+namespace TableFootball.Platform;
+
+internal enum RoutineWaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    OtherRoutine,
+}

@@ -1,0 +1,8 @@
+namespace TableFootball.Platform;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

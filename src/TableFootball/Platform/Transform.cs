@@ -1,0 +1,142 @@
+using TableFootball.Common;
+
+namespace TableFootball.Platform;
+
+/// <summary>
+/// Position, Euler rotation (degrees, applied z, then x, then y) and scale, with an optional parent.
+/// The pitch is seen straight from above, so a parent passes on its position, its scale and its turn
+/// about the view axis (z); the turns about x and y only shape an object's own axes.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vec3 localPositionValue;
+    private Vec3 localEulerValue;
+    private Vec3 localScaleValue = Vec3.one;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Bumped whenever game code moves or turns the object, so a physics body can follow.</summary>
+    internal int Version { get; private set; }
+
+    public Vec3 localPosition
+    {
+        get => localPositionValue;
+        set { localPositionValue = value; Version++; }
+    }
+
+    public Vec3 localEulerAngles
+    {
+        get => localEulerValue;
+        set { localEulerValue = value; Version++; }
+    }
+
+    public Vec3 localScale
+    {
+        get => localScaleValue;
+        set => localScaleValue = value;
+    }
+
+    public Vec3 position
+    {
+        get => parent is null ? localPositionValue : parent.TransformPoint(localPositionValue);
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Vec3 eulerAngles
+    {
+        get => parent is null ? localEulerValue : localEulerValue with { z = localEulerValue.z + parent.eulerAngles.z };
+        set => localEulerAngles = parent is null ? value : value with { z = value.z - parent.eulerAngles.z };
+    }
+
+    public Vec3 lossyScale => parent is null ? localScaleValue : Vec3.Scale(parent.lossyScale, localScaleValue);
+
+    /// <summary>The object's own z axis in the world.</summary>
+    public Vec3 forward
+    {
+        get
+        {
+            var (sx, cx, sy, cy, _, _) = Trig();
+            return new Vec3(cx * sy, -sx, cx * cy);
+        }
+    }
+
+    /// <summary>The object's own x axis in the world.</summary>
+    public Vec3 right
+    {
+        get
+        {
+            var (sx, cx, sy, cy, sz, cz) = Trig();
+            return new Vec3(cz * cy + sz * sx * sy, sz * cx, -cz * sy + sz * sx * cy);
+        }
+    }
+
+    /// <summary>The object's own y axis in the world.</summary>
+    public Vec3 up
+    {
+        get
+        {
+            var (sx, cx, sy, cy, sz, cz) = Trig();
+            return new Vec3(-sz * cy + cz * sx * sy, cz * cx, sz * sy + cz * sx * cy);
+        }
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == this)
+            throw new InvalidOperationException($"'{gameObject.name}' cannot be its own parent.");
+        var world = position;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+            position = world;
+        gameObject.RefreshActiveInHierarchy();
+    }
+
+    public Vec3 TransformPoint(Vec3 local)
+    {
+        var scaled = Vec3.Scale(lossyScale, local);
+        var (s, c) = MathF.SinCos(eulerAngles.z * (MathF.PI / 180f));
+        return position + new Vec3(scaled.x * c - scaled.y * s, scaled.x * s + scaled.y * c, scaled.z);
+    }
+
+    public Vec3 InverseTransformPoint(Vec3 world)
+    {
+        var d = world - position;
+        var (s, c) = MathF.SinCos(-eulerAngles.z * (MathF.PI / 180f));
+        var rotated = new Vec3(d.x * c - d.y * s, d.x * s + d.y * c, d.z);
+        var scale = lossyScale;
+        return new Vec3(Divide(rotated.x, scale.x), Divide(rotated.y, scale.y), Divide(rotated.z, scale.z));
+    }
+
+    /// <summary>Written by the physics step: moves the object without marking it as moved by code.</summary>
+    internal void SetPhysicsPose(float x, float y, float zAngleDegrees, bool turn)
+    {
+        localPositionValue = localPositionValue with { x = x, y = y };
+        if (turn)
+            localEulerValue = localEulerValue with { z = zAngleDegrees };
+    }
+
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    private static float Divide(float v, float s) => MathF.Abs(s) < 1e-9f ? 0f : v / s;
+
+    private (float sx, float cx, float sy, float cy, float sz, float cz) Trig()
+    {
+        const float toRadians = MathF.PI / 180f;
+        var e = eulerAngles;
+        var (sx, cx) = MathF.SinCos(e.x * toRadians);
+        var (sy, cy) = MathF.SinCos(e.y * toRadians);
+        var (sz, cz) = MathF.SinCos(e.z * toRadians);
+        return (sx, cx, sy, cy, sz, cz);
+    }
+}
