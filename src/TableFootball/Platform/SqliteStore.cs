@@ -1,0 +1,194 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace TableFootball.Platform;
+
+/// <summary>
+/// The store in a SQLite file. Every set and delete is its own transaction, synced to disk before the
+/// call returns (WAL with synchronous=FULL), and nothing is cached: there is nothing to flush later.
+/// Two copies of the game may use one file at once; a writer that finds it locked waits for its turn.
+/// Not thread-safe: one store belongs to one thread.
+/// </summary>
+public sealed class SqliteStore : IStore, IDisposable
+{
+    // SQLite's own busy handler waits inside a statement; the driver's retry (DefaultTimeout) also
+    // covers the cases where SQLite reports busy without calling it.
+    private const int BusyTimeoutSeconds = 5;
+
+    // SQLite result codes that mean the file's contents are unusable, as opposed to the file being
+    // locked, unwritable or on a failing disk, where moving it aside would not help.
+    private const int SqliteError = 1; // a kv table of another shape: the statements do not compile
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static readonly string[] CompanionSuffixes = ["", "-wal", "-shm"];
+    private static readonly (string Name, SqliteType Type) KeyParameter = ("$key", SqliteType.Text);
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private readonly SqliteCommand deleteAll;
+
+    // Order matters. Until the file has proved readable nothing may change it, so a file moved aside
+    // keeps its bytes: closing must not checkpoint (that deletes the WAL file) and the switch to WAL
+    // (which rewrites the header) waits until the statements have compiled against the kv table.
+    private SqliteStore(SqliteConnection connection)
+    {
+        this.connection = connection;
+        SetCheckpointOnClose(false);
+        Execute($"PRAGMA busy_timeout = {BusyTimeoutSeconds * 1000};");
+        VerifyPages();
+        Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID;");
+        select = Prepare("SELECT value FROM kv WHERE key = $key;", KeyParameter);
+        upsert = Prepare(
+            "INSERT INTO kv(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;",
+            KeyParameter, ("$value", SqliteType.Integer));
+        delete = Prepare("DELETE FROM kv WHERE key = $key;", KeyParameter);
+        deleteAll = Prepare("DELETE FROM kv;");
+        Execute("PRAGMA journal_mode = WAL;");
+        Execute("PRAGMA synchronous = FULL;");
+        SetCheckpointOnClose(true);
+    }
+
+    /// <summary>
+    /// Opens the store file at <paramref name="path"/>, creating its folder and the file when missing.
+    /// A file that cannot be read as the store is moved aside next to itself under a time-stamped name
+    /// (never deleted) and a fresh store is started in its place. <paramref name="clock"/> gives the time
+    /// stamp of that name (local time by default). Locked, unwritable or failing files still throw
+    /// <see cref="SqliteException"/>: the old file is not at fault there.
+    /// </summary>
+    public static StoreOpenResult Open(string path, Func<DateTime>? clock = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            return new StoreOpenResult(Connect(path), null, null);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
+        {
+            var movedTo = MoveAside(path, (clock ?? (() => DateTime.Now))());
+            var notice = $"Your saved settings could not be read and were moved to {movedTo}. The game starts fresh.";
+            return new StoreOpenResult(Connect(path), notice, movedTo);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => TryRead(key, out var value) ? value : defaultValue;
+
+    /// <summary>A key whose value is not a 32-bit integer (a file changed from outside) counts as absent,
+    /// so testing for the key first and reading with a default always agree.</summary>
+    public bool HasKey(string key) => TryRead(key, out _);
+
+    public void SetInt(string key, int value)
+    {
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = value;
+        upsert.ExecuteNonQuery();
+    }
+
+    public void DeleteKey(string key)
+    {
+        delete.Parameters[0].Value = key;
+        delete.ExecuteNonQuery();
+    }
+
+    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+
+    public void Dispose()
+    {
+        select.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+    }
+
+    private bool TryRead(string key, out int value)
+    {
+        select.Parameters[0].Value = key;
+        if (select.ExecuteScalar() is long stored and >= int.MinValue and <= int.MaxValue)
+        {
+            value = (int)stored;
+            return true;
+        }
+
+        value = 0;
+        return false;
+    }
+
+    private static SqliteStore Connect(string path)
+    {
+        // No pooling: the store holds its one connection for its whole life, and closing it must really
+        // release the file (checkpointing the WAL) rather than park it in a pool.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return new SqliteStore(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // Opening succeeds on any file and damaged pages only show when read: check them all now.
+    private void VerifyPages()
+    {
+        var check = Execute("PRAGMA quick_check;") as string;
+        if (check != "ok")
+            throw new SqliteException($"The store file failed its check: {check}", SqliteCorrupt);
+    }
+
+    private void SetCheckpointOnClose(bool on) =>
+        raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
+
+    private object? Execute(string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private SqliteCommand Prepare(string sql, params (string Name, SqliteType Type)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, type) in parameters)
+            command.Parameters.Add(name, type);
+        command.Prepare();
+        return command;
+    }
+
+    /// <summary>Moves the file and its WAL companions to one free time-stamped name; returns that name.</summary>
+    private static string MoveAside(string path, DateTime now)
+    {
+        // Connections to the file elsewhere in the process (pooled by default) would keep it open.
+        SqliteConnection.ClearAllPools();
+        var target = FreeAsideName(path, now);
+        foreach (var suffix in CompanionSuffixes)
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, target + suffix);
+        }
+
+        return target;
+    }
+
+    private static string FreeAsideName(string path, DateTime now)
+    {
+        var stem = $"{path}.corrupt-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var candidate = stem;
+        for (var counter = 2; CompanionSuffixes.Any(suffix => File.Exists(candidate + suffix)); counter++)
+            candidate = $"{stem}-{counter}";
+        return candidate;
+    }
+}
