@@ -134,10 +134,10 @@ public sealed class App
         Input.Poll();
         StepPhysics();
         Lifecycle.RunStarts();
-        ForEachComponent(static c => c.Update());
+        ForEachComponent(static c => c.RunUpdate());
         pointer.Route();
         Routines.ResumeFrameWaits();
-        ForEachComponent(static c => c.LateUpdate());
+        ForEachComponent(static c => c.RunLateUpdate());
     }
 
     public void EndFrame()
@@ -227,9 +227,9 @@ public sealed class App
         foreach (var c in o.Components)
         {
             if (c.Awoken && c.enabled && o.activeInHierarchy)
-                c.OnDisable();
+                c.RunOnDisable();
             if (c.Awoken)
-                c.OnDestroy();
+                c.RunOnDestroy();
             if (c is Collider collider)
                 Physics.Unregister(collider);
         }
@@ -247,7 +247,7 @@ public sealed class App
         copy.transform.localEulerAngles = template.transform.localEulerAngles;
         copy.transform.localScale = template.transform.localScale;
         foreach (var c in template.Components)
-            copy.Attach(c.CloneFor(copy));
+            copy.Attach(c.RunCloneFor(copy));
         foreach (var child in template.transform.Children)
             Copy(child.gameObject, copy.transform).SetActive(child.gameObject.activeSelf);
         if (parent is not null)

@@ -40,9 +40,9 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float oneShotVolume = 1f) =>
         Audio.Play(oneShot, oneShotVolume * volume, name, oneShot: true);
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override Component CloneFor(GameObject newOwner)
+    protected override Component CloneFor(GameObject newOwner)
     {
         var copy = (AudioSource)base.CloneFor(newOwner);
         copy.voice = 0;

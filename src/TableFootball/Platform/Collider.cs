@@ -66,7 +66,7 @@ public sealed class Collider : Component
         return MathF.Abs(lx) <= w / 2f && MathF.Abs(ly) <= h / 2f;
     }
 
-    protected internal override Component CloneFor(GameObject newOwner)
+    protected override Component CloneFor(GameObject newOwner)
     {
         var copy = (Collider)base.CloneFor(newOwner);
         copy.Fixture = null;

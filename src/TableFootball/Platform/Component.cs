@@ -56,25 +56,25 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>A solid contact with another collider began.</summary>
-    protected internal virtual void OnCollisionBegin(GameObject other) { }
+    protected virtual void OnCollisionBegin(GameObject other) { }
 
     /// <summary>This object's collider and a trigger (either side) began to overlap.</summary>
-    protected internal virtual void OnTriggerEnter(GameObject other) { }
+    protected virtual void OnTriggerEnter(GameObject other) { }
 
     /// <summary>Every frame while the pointer that went down on this object's collider is held.</summary>
-    protected internal virtual void OnPointerDrag() { }
+    protected virtual void OnPointerDrag() { }
 
     /// <summary>Once, when the pointer that went down on this object's collider is released.</summary>
-    protected internal virtual void OnPointerUp() { }
+    protected virtual void OnPointerUp() { }
 
     /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => App.Routines.Start(this, routine);
@@ -97,7 +97,7 @@ public abstract class Component
     public void Destroy(GameObject target, float delaySeconds = 0f) => App.Destroy(target, delaySeconds);
 
     /// <summary>A copy for a copied object; components holding lists or other references override it.</summary>
-    protected internal virtual Component CloneFor(GameObject newOwner)
+    protected virtual Component CloneFor(GameObject newOwner)
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = null;
@@ -105,6 +105,20 @@ public abstract class Component
         copy.Started = false;
         return copy;
     }
+
+    // The app calls the steps through these, so that components override plain protected steps.
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunCollisionBegin(GameObject other) => OnCollisionBegin(other);
+    internal void RunTriggerEnter(GameObject other) => OnTriggerEnter(other);
+    internal void RunPointerDrag() => OnPointerDrag();
+    internal void RunPointerUp() => OnPointerUp();
+    internal Component RunCloneFor(GameObject newOwner) => CloneFor(newOwner);
 
     internal void Bind(GameObject newOwner)
     {

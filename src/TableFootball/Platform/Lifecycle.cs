@@ -46,7 +46,7 @@ internal sealed class Lifecycle(App app)
             if (!c.Awoken)
                 Wake(c);
             else if (c.enabled)
-                c.OnEnable();
+                c.RunOnEnable();
         }
     }
 
@@ -58,7 +58,7 @@ internal sealed class Lifecycle(App app)
         foreach (var c in obj.Components)
         {
             if (c.Awoken && c.enabled)
-                c.OnDisable();
+                c.RunOnDisable();
         }
     }
 
@@ -68,13 +68,13 @@ internal sealed class Lifecycle(App app)
             return;
         if (c.enabled)
         {
-            c.OnEnable();
+            c.RunOnEnable();
             if (!c.Started && !waitingForStart.Contains(c))
                 waitingForStart.Add(c);
         }
         else
         {
-            c.OnDisable();
+            c.RunOnDisable();
         }
     }
 
@@ -90,7 +90,7 @@ internal sealed class Lifecycle(App app)
             if (c.Started || c.Owner.IsDestroyed || !c.isActiveAndEnabled)
                 continue;
             c.Started = true;
-            c.Start();
+            c.RunStart();
         }
         waitingForStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
     }
@@ -104,11 +104,11 @@ internal sealed class Lifecycle(App app)
     private void Wake(Component c)
     {
         c.Awoken = true;
-        c.Awake();
+        c.RunAwake();
         if (c.Owner.IsDestroyed || !c.Owner.activeInHierarchy)
             return;
         if (c.enabled)
-            c.OnEnable();
+            c.RunOnEnable();
         waitingForStart.Add(c);
     }
 }

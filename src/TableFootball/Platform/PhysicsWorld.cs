@@ -92,6 +92,8 @@ public sealed class PhysicsWorld
         var to = new PVec(origin.x + dir.x * maxDistance, origin.y + dir.y * maxDistance);
         if ((to - from).LengthSquared() < 1e-12f)
             return false;
+        // Bodies made or moved since the last step must be where their objects are now.
+        SyncBodiesToObjects();
         rayHitFixture = null;
         world.RayCast(RayCallback, from, to);
         if (rayHitFixture?.Tag is not Collider collider)
@@ -221,9 +223,9 @@ public sealed class PhysicsWorld
             if (!c.Awoken || !c.enabled)
                 continue;
             if (trigger)
-                c.OnTriggerEnter(other);
+                c.RunTriggerEnter(other);
             else
-                c.OnCollisionBegin(other);
+                c.RunCollisionBegin(other);
         }
     }
 

@@ -24,12 +24,12 @@ internal sealed class PointerRouter(App app)
             return;
         }
         if (input.GetPointerButton())
-            Send(pressed, static c => c.OnPointerDrag());
+            Send(pressed, static c => c.RunPointerDrag());
         if (input.GetPointerButtonUp())
         {
             var released = pressed;
             pressed = null;
-            Send(released, static c => c.OnPointerUp());
+            Send(released, static c => c.RunPointerUp());
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class Renderer : Component
 {
     public Material material = new();
 
-    protected internal override Component CloneFor(GameObject newOwner)
+    protected override Component CloneFor(GameObject newOwner)
     {
         var copy = (Renderer)base.CloneFor(newOwner);
         copy.material = material.Copy();

@@ -82,7 +82,7 @@ public sealed class Rigidbody : Component
 
     internal Vec3 PendingVelocity => pendingVelocity;
 
-    protected internal override Component CloneFor(GameObject newOwner)
+    protected override Component CloneFor(GameObject newOwner)
     {
         var copy = (Rigidbody)base.CloneFor(newOwner);
         copy.Body = null;

@@ -1,0 +1,2 @@
+// Apps share the game's class-wide state, so tests that run apps run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
