@@ -1,0 +1,74 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Content;
+
+/// <summary>The round unit disc and the ball, seen from above with light from the top left.</summary>
+internal static class DiscArt
+{
+    private static readonly Rgba Outline = Rgba.Hex("#0A1424").WithAlpha(0.7f);
+    private static readonly Rgba BallWhite = Rgba.Hex("#F8FAFC");
+    private static readonly Rgba BallPatch = Rgba.Hex("#1E2433");
+
+    /// <summary>A unit disc of radius 0.42 × size centred in a square texture, shadow falling down-right.</summary>
+    public static Texture Unit(int team, Rgba side, int size)
+    {
+        var p = new Painter(size, size);
+        var c = size / 2f;
+        var r = size * 0.42f;
+        var k = r / 26;
+        DiscShadow(p, c, c, r, k);
+        var disc = Shape.Circle(c, c, r);
+        p.Fill(disc, Painter.VerticalGradient(side.Shade(1.08f), side.Shade(0.94f), c - r, c + r));
+        p.Fill(Shape.Circle(c, c, r * 0.87f), side.Shade(0.75f));
+        p.Fill(Shape.Circle(c, c, r * 0.80f), Rgba.White);
+        var face = Shape.Circle(c, c, r * 0.72f);
+        using (p.Clip(face))
+        {
+            FlagArt.Draw(p, team, c - r * 0.72f, c - r * 0.72f, r * 1.44f, r * 1.44f);
+            p.Fill(Shape.Ellipse(c - r * 0.2f, c - r * 0.32f, r * 0.55f, r * 0.32f).Rotate(-25, c, c), Rgba.White.WithAlpha(0.16f), r * 0.25f);
+            p.Stroke(face, 1.6f * k, Rgba.Black.WithAlpha(0.2f));
+        }
+        p.Fill(Shape.Arc(c, c, r * 0.9f, r * 0.12f, 195, 70), Rgba.White.WithAlpha(0.27f));
+        p.Fill(Shape.Arc(c, c, r * 0.9f, r * 0.12f, 20, 100), Rgba.Black.WithAlpha(0.18f));
+        p.Stroke(disc.Grow(-0.65f * k), 1.3f * k, Outline);
+        return p.ToTexture($"unit.{FlagArt.Names[team]}.{side.R:X2}{side.G:X2}{side.B:X2}");
+    }
+
+    /// <summary>The ball of radius 0.36 × size with six dark patches.</summary>
+    public static Texture Ball(int size)
+    {
+        var p = new Painter(size, size);
+        var c = size / 2f;
+        var r = size * 0.36f;
+        var k = r / 12;
+        DiscShadow(p, c, c, r, k);
+        var ball = Shape.Circle(c, c, r);
+        p.Fill(ball, BallWhite);
+        using (p.Clip(ball))
+        {
+            p.Fill(Shape.RegularPolygon(c, c, r * 0.36f, 5, 270), BallPatch);
+            for (var i = 0; i < 5; i++)
+            {
+                var a = 306 + 72 * i;
+                var (px, py) = Shape.OnCircle(c, c, r * 0.98f, a);
+                p.Fill(Shape.RegularPolygon(px, py, r * 0.36f, 5, a + 180), BallPatch);
+                var (sx, sy) = Shape.OnCircle(c, c, r * 0.36f, 270 + 72 * i);
+                var (ex, ey) = Shape.OnCircle(c, c, r * 0.75f, 270 + 72 * i);
+                p.Fill(Shape.Line(sx, sy, ex, ey, 0.9f * k), BallPatch.WithAlpha(0.55f));
+            }
+            p.Fill(ball, (x, y) => Rgba.Black.WithAlpha(0.28f * Math.Clamp((Distance(x, y, c - r * 0.35f, c - r * 0.4f) / (r * 1.5f)) - 0.25f, 0, 1)));
+            p.Fill(Shape.Ellipse(c - r * 0.35f, c - r * 0.45f, r * 0.4f, r * 0.25f).Rotate(-30, c, c), Rgba.White.WithAlpha(0.45f), r * 0.3f);
+        }
+        p.Stroke(ball.Grow(-0.5f * k), 1.1f * k, Outline);
+        return p.ToTexture("ball");
+    }
+
+    /// <summary>Two soft ellipses under a disc of radius r; k is the texture's scale against the 26-unit design.</summary>
+    private static void DiscShadow(Painter p, float cx, float cy, float r, float k)
+    {
+        p.Shadow(Shape.Circle(cx, cy, r), 1.8f * k, 3f * k, 3f * k, Rgba.Black.WithAlpha(0.24f));
+        p.Shadow(Shape.Circle(cx, cy, r), 2.4f * k, 4.2f * k, 6f * k, Rgba.Black.WithAlpha(0.16f));
+    }
+
+    private static float Distance(float x0, float y0, float x1, float y1) => MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0));
+}
