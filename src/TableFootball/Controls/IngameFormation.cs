@@ -1,0 +1,127 @@
+using TableFootball.Common;
+using TableFootball.Frontend;
+using TableFootball.Platform;
+
+namespace TableFootball.Controls;
+
+/// <summary>
+/// The formation panel of a match: shows which player it serves, ticks that player's stored
+/// formation, keeps formations 3 to 5 locked until bought, and stores a new pick at once under the
+/// keys the match set-up uses. The team walks into it at the next kick-off after a goal.
+/// </summary>
+public sealed class IngameFormation : Component
+{
+    public const int FormationCount = 5;
+
+    /// <summary>Buttons of formations 0 to 4, by object name.</summary>
+    public static readonly string[] FormationButtonNames =
+        ["BtnFormation-01", "BtnFormation-02", "BtnFormation-03", "BtnFormation-04", "BtnFormation-05"];
+
+    /// <summary>The player the panel serves, 1 or 2; written just before the panel is shown and
+    /// kept from one match to the next.</summary>
+    public static int formationChangeRequestID;
+
+    public GameObject? f3Lock;
+    public GameObject? f4Lock;
+    public GameObject? f5Lock;
+    public GameObject[] availableFormationButtons = [];
+    public GameObject? tickGo;
+    public GameObject? requestByLabel;
+    public int player1Formation;
+    public int player2Formation;
+
+    private int labelledRequestID = int.MinValue;
+
+    [ClassWideReset]
+    public static void ResetClassWide() => formationChangeRequestID = 0;
+
+    protected override void Start() => showUnlockedFormations();
+
+    protected override void OnEnable() => fetchFormations();
+
+    protected override void Update()
+    {
+        touchManager();
+        showRequester();
+    }
+
+    public void fetchFormations()
+    {
+        player1Formation = readFormation(StoreKeys.PlayerFormation);
+        player2Formation = readFormation(StoreKeys.Player2Formation);
+        Log.Write($"formationChangeRequestID: {formationChangeRequestID}");
+        Log.Write($"player1FormationID: {player1Formation} | player2FormationID: {player2Formation}");
+        if (formationChangeRequestID == 1)
+            moveTickToPosition(availableFormationButtons[player1Formation].transform.position);
+        else if (formationChangeRequestID == 2)
+            moveTickToPosition(availableFormationButtons[player2Formation].transform.position);
+    }
+
+    /// <summary>Shows the tick just in front of a button.</summary>
+    public void moveTickToPosition(Vec3 newPos)
+    {
+        if (tickGo is null)
+            return;
+        if (tickGo.GetComponent<Renderer>() is { } tick)
+            tick.enabled = true;
+        tickGo.transform.position = newPos + new Vec3(0, 0, -1);
+    }
+
+    public void saveNewFormationSetting(int newFormationID)
+    {
+        if (formationChangeRequestID == 1)
+            Store.SetInt(StoreKeys.PlayerFormation, newFormationID);
+        else if (formationChangeRequestID == 2)
+            Store.SetInt(StoreKeys.Player2Formation, newFormationID);
+        Log.Write($"New formation setting has been saved for Player {formationChangeRequestID} | Formation ID: {newFormationID}");
+    }
+
+    /// <summary>Formations 3 to 5 stay locked unless their shop items (1 to 3) were bought.</summary>
+    private void showUnlockedFormations()
+    {
+        unlockIfBought(f3Lock, 1);
+        unlockIfBought(f4Lock, 2);
+        unlockIfBought(f5Lock, 3);
+    }
+
+    private void unlockIfBought(GameObject? lockOverlay, int shopItem)
+    {
+        if (Store.GetInt(StoreKeys.ShopItem(shopItem)) == 1)
+            lockOverlay?.SetActive(false);
+    }
+
+    /// <summary>A pick is taken when the tap is released, not while the finger is still down.</summary>
+    private void touchManager()
+    {
+        if (!ScreenTap.TryHit(App, out _, out var hitInfo))
+            return;
+        var formation = Array.IndexOf(FormationButtonNames, hitInfo.gameObject.name);
+        if (formation < 0 || isLocked(formation))
+            return;
+        moveTickToPosition(hitInfo.transform.position);
+        saveNewFormationSetting(formation);
+    }
+
+    private bool isLocked(int formation) => lockOf(formation) is { activeSelf: true };
+
+    private GameObject? lockOf(int formation) => formation switch
+    {
+        2 => f3Lock,
+        3 => f4Lock,
+        4 => f5Lock,
+        _ => null,
+    };
+
+    /// <summary>Reads "(Player 1)" or "(Player 2)"; rebuilt only when the request changes.</summary>
+    private void showRequester()
+    {
+        if (labelledRequestID == formationChangeRequestID || requestByLabel?.GetComponent<TextLabel>() is not { } label)
+            return;
+        labelledRequestID = formationChangeRequestID;
+        label.text = $"(Player {formationChangeRequestID})";
+    }
+
+    /// <summary>A store changed from outside the game may hold any number; the tick then falls back
+    /// to the first formation instead of looking past the end of the buttons.</summary>
+    private int readFormation(string key) => StoredIndex.Read(Store, Log, key, 0, FormationCount);
+}

@@ -1,0 +1,136 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Services;
+
+namespace TableFootball.Controls;
+
+/// <summary>
+/// Owns the time scale of a match: resets it when the scene starts, freezes it on pause and brings
+/// it back on resume. Answers the in-match buttons that are not part of the pitch (pause, resume,
+/// the new-formation buttons, the formation panel's done button, restart, menu, continue the
+/// tournament) and the keys P, Escape (a phone's back button) and R.
+/// </summary>
+public sealed class PauseManager : Component
+{
+    public const float MatchFixedStep = 0.02f;
+
+    public bool isPaused;
+
+    /// <summary>Starts at 1 so that a resume without an earlier pause (the end-of-match panel's
+    /// buttons) never freezes the clock for the rest of the frame.</summary>
+    public float savedTimeScale = 1f;
+
+    public GameObject? pausePlane;
+    public GameObject? formationPlane;
+    public Page currentPage = Page.PLAY;
+
+    protected override void Awake()
+    {
+        isPaused = false;
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = MatchFixedStep;
+        pausePlane?.SetActive(false);
+        formationPlane?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        touchManager();
+        readKeys();
+    }
+
+    public void PauseGame()
+    {
+        Log.Write("Game is Paused...");
+        isPaused = true;
+        savedTimeScale = Time.timeScale;
+        Time.timeScale = 0f;
+        Audio.masterVolume = 0f;
+        pausePlane?.SetActive(true);
+        currentPage = Page.PAUSE;
+        MyAdManager.Instance?.ShowInterstitial();
+    }
+
+    public void UnPauseGame()
+    {
+        Log.Write("Unpause");
+        isPaused = false;
+        Time.timeScale = savedTimeScale;
+        Audio.masterVolume = 1f;
+        pausePlane?.SetActive(false);
+        formationPlane?.SetActive(false);
+        currentPage = Page.PLAY;
+    }
+
+    /// <summary>Buttons answer on the press, found by the camera ray under the pointer.</summary>
+    private void touchManager()
+    {
+        if (!Input.GetPointerButtonDown())
+            return;
+        var ray = Camera.ScreenPointToRay(Input.pointerX, Input.pointerY);
+        if (Physics.CameraRaycast(ray, out var hit))
+            actOn(hit.gameObject.name);
+    }
+
+    private void actOn(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "PauseBtn":
+            case "ResumeBtn":
+                togglePause();
+                break;
+            case "P1-newFormationButton":
+                openFormationPanel(1);
+                break;
+            case "P2-newFormationButton":
+                openFormationPanel(2);
+                break;
+            case "BtnDone":
+                formationPlane?.SetActive(false);
+                break;
+            case "RestartBtn":
+                restartMatch();
+                break;
+            case "MenuBtn":
+                leaveFor(SceneNames.Menu);
+                break;
+            case "ContinueTournamentBtn":
+                leaveFor(SceneNames.Tournament);
+                break;
+        }
+    }
+
+    private void readKeys()
+    {
+        if (Input.GetKeyDown(Key.P) || Input.GetKeyUp(Key.Escape))
+            togglePause();
+        // R resumes first, like the restart button: the next match's creation resets the time
+        // scale but not the master volume, which the pause left at 0.
+        if (Input.GetKeyDown(Key.R))
+            restartMatch();
+    }
+
+    private void togglePause()
+    {
+        if (currentPage == Page.PLAY)
+            PauseGame();
+        else
+            UnPauseGame();
+    }
+
+    /// <summary>The panel reads the request when it is shown, so the request is written first.</summary>
+    private void openFormationPanel(int player)
+    {
+        IngameFormation.formationChangeRequestID = player;
+        formationPlane?.SetActive(true);
+    }
+
+    private void restartMatch() => leaveFor(Scenes.activeSceneName);
+
+    private void leaveFor(string scene)
+    {
+        UnPauseGame();
+        Scenes.LoadScene(scene);
+    }
+}
