@@ -1,0 +1,65 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace TableFootball.Desktop.Commands;
+
+/// <summary>
+/// The game's command line. Without a subcommand it plays in a window (or, with --smoke, visits
+/// every scene and saves screenshots). A subcommand lives in a file of its own in this folder, with a
+/// <c>Create(GameOptions, CommandContext)</c> that builds it, listed in <see cref="Subcommands"/>.
+/// Exit codes: 0 done, 1 failed while running, 2 a bad command line or no display.
+/// </summary>
+public static class CommandLine
+{
+    public const int Failed = 1;
+    public const int Usage = 2;
+
+    private static readonly Func<GameOptions, CommandContext, Command>[] Subcommands = [];
+
+    public static int Run(string[] args, CommandContext context)
+    {
+        var options = new GameOptions();
+        var root = Build(options, context);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count == 0)
+            return parsed.Invoke(new InvocationConfiguration
+            {
+                Output = context.Output,
+                Error = context.Error,
+                EnableDefaultExceptionHandler = false,
+            });
+        context.Error.WriteLine(OneLine(parsed.Errors[0].Message));
+        WriteHelp(root, parsed.CommandResult, context.Error);
+        return Usage;
+    }
+
+    private static RootCommand Build(GameOptions options, CommandContext context)
+    {
+        var root = new RootCommand("TableFootball: turn-based table football. Plays in a window.");
+        foreach (var option in options.Shared.Concat(options.WindowOnly).Append(options.Smoke))
+            root.Options.Add(option);
+        root.SetAction(parsed =>
+        {
+            var settings = options.Settings(parsed);
+            return parsed.GetValue(options.Smoke) is { } folder
+                ? SmokeCommand.Run(settings, options.DataDirGiven(parsed), folder, context)
+                : RunCommand.Run(settings, context);
+        });
+        foreach (var create in Subcommands)
+            root.Subcommands.Add(create(options, context));
+        return root;
+    }
+
+    private static string OneLine(string message) =>
+        string.Join(' ', message.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+
+    /// <summary>The help of the command that failed to parse, on the error stream.</summary>
+    private static void WriteHelp(RootCommand root, CommandResult failed, TextWriter error)
+    {
+        var path = new List<string>();
+        for (SymbolResult? r = failed; r is CommandResult { Parent: not null } c; r = c.Parent)
+            path.Insert(0, c.Command.Name);
+        path.Add("--help");
+        root.Parse(path).Invoke(new InvocationConfiguration { Output = error });
+    }
+}

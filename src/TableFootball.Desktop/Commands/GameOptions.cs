@@ -1,0 +1,102 @@
+using System.CommandLine;
+using TableFootball.Desktop.Window;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Desktop.Commands;
+
+/// <summary>
+/// The options of the game's command line. The data folder, seed, log and start scene are shared by
+/// every command (recursive, so they may stand before or after a subcommand's name); the window's own
+/// options sit on the root command, and a windowed subcommand adds them to itself.
+/// </summary>
+public sealed class GameOptions
+{
+    public Option<string> DataDir { get; } = new("--data-dir")
+    {
+        Description = "Folder of the saved settings (" + DataFolders.StoreFileName + ") and the log (" + Services.LogFile.FileName + ")",
+        HelpName = "DIR",
+        Recursive = true,
+        DefaultValueFactory = _ => DataFolders.DataHome(),
+    };
+
+    public Option<string> Scene { get; } = SceneOption();
+
+    /// <summary>No default value here, so the help does not print one made from the clock.</summary>
+    public Option<int> Seed { get; } = new("--seed")
+    {
+        Description = "Seed of the game's random numbers [default: from the clock]",
+        HelpName = "N",
+        Recursive = true,
+    };
+
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Write the log to standard error as well as to the log file",
+        Recursive = true,
+    };
+
+    public Option<FileInfo> Font { get; } = new Option<FileInfo>("--font")
+    {
+        Description = "TrueType font file for the game's text [default: DejaVu Sans Bold or the system's bold sans]",
+        HelpName = "FILE",
+    }.AcceptExistingOnly();
+
+    public Option<bool> RunInBackground { get; } = new("--run-in-background")
+    {
+        Description = "Keep playing and sounding while the window is not focused",
+    };
+
+    public Option<bool> Dev { get; } = new("--dev")
+    {
+        Description = "Start with the development view on (F1 toggles it)",
+    };
+
+    public Option<DirectoryInfo> Smoke { get; } = new("--smoke")
+    {
+        Description = "Visit every scene for about two seconds in the real window, save DIR/NAME.png of each, and exit",
+        HelpName = "DIR",
+    };
+
+    /// <summary>No frame-rate cap, for benchmarks.</summary>
+    public Option<bool> Uncapped { get; } = new("--uncapped") { Hidden = true };
+
+    public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
+
+    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Uncapped];
+
+    /// <summary>The window host's settings from a parsed command line.</summary>
+    public HostSettings Settings(ParseResult parsed) => new()
+    {
+        DataDir = Path.GetFullPath(parsed.GetValue(DataDir)!),
+        Scene = parsed.GetValue(Scene)!,
+        Seed = parsed.GetResult(Seed) is null ? Environment.TickCount & int.MaxValue : parsed.GetValue(Seed),
+        Verbose = parsed.GetValue(Verbose),
+        FontFile = parsed.GetValue(Font)?.FullName,
+        RunInBackground = parsed.GetValue(RunInBackground),
+        DevelopmentView = parsed.GetValue(Dev),
+        Uncapped = parsed.GetValue(Uncapped),
+    };
+
+    /// <summary>Whether the data folder was named on the command line rather than defaulted.</summary>
+    public bool DataDirGiven(ParseResult parsed) => parsed.GetResult(DataDir) is { Implicit: false };
+
+    private static Option<string> SceneOption()
+    {
+        var scenes = GameSetup.Scenes();
+        var list = string.Join(", ", scenes.Names);
+        var option = new Option<string>("--scene")
+        {
+            Description = $"Scene to start in: {list}",
+            HelpName = "NAME",
+            Recursive = true,
+            DefaultValueFactory = _ => GameSetup.StartScene,
+        };
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string>() is { } name && !scenes.Contains(name))
+                result.AddError($"There is no scene '{name}'. Scenes: {list}.");
+        });
+        return option;
+    }
+}

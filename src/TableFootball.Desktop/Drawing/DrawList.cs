@@ -1,0 +1,34 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Desktop.Drawing;
+
+/// <summary>
+/// What a frame draws: every enabled renderer and text label of the active objects, sorted far to
+/// near. The list is reused from frame to frame, so collecting it allocates nothing once it has grown.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawItem> items = [];
+
+    public IReadOnlyList<DrawItem> Items => items;
+
+    public void Collect(App app)
+    {
+        items.Clear();
+        var objects = app.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy || o.IsDestroyed)
+                continue;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (c is (Renderer or TextLabel) and { enabled: true })
+                    items.Add(new DrawItem(c, o.transform.position.z, i, j));
+            }
+        }
+        items.Sort(DrawOrder.Instance);
+    }
+}

@@ -1,0 +1,88 @@
+using Raylib_cs;
+using TableFootball.Desktop.Window;
+using TableFootball.Platform;
+using static Raylib_cs.Raylib;
+
+namespace TableFootball.Desktop.Input;
+
+/// <summary>
+/// The window's input for the game: the mouse as the pointer, touches where the platform reports
+/// them (the pointer then follows the first finger), and the game's keys. Positions are mapped from
+/// window pixels to the logical screen through the current letterbox, for the mouse and touches alike.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key key, KeyboardKey raylib)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
+        (Key.W, KeyboardKey.W), (Key.L, KeyboardKey.L), (Key.Enter, KeyboardKey.Enter),
+        (Key.Space, KeyboardKey.Space), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
+        (Key.Tab, KeyboardKey.Tab),
+    ];
+
+    private readonly TouchTracker touches = new();
+
+    /// <summary>Where the logical screen lies in the window; the host sets it before each frame.</summary>
+    public Letterbox Letterbox { get; set; } = Letterbox.For(Camera.ScreenWidth, Camera.ScreenHeight);
+
+    public void Poll(InputFrame frame)
+    {
+        PollTouches();
+        frame.touches.AddRange(touches.Current);
+        if (touches.Current.Count > 0)
+            PointerFromTouch(frame, touches.Current[0]);
+        else
+            PointerFromMouse(frame);
+        PollKeys(frame);
+    }
+
+    private void PollTouches()
+    {
+        touches.Begin();
+        var count = GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var p = GetTouchPosition(i);
+            var (x, y) = Letterbox.ToLogical(p.X, p.Y);
+            touches.Add(GetTouchPointId(i), x, y);
+        }
+        touches.Finish();
+    }
+
+    private static void PointerFromTouch(InputFrame frame, Touch touch)
+    {
+        frame.pointerX = touch.x;
+        frame.pointerY = touch.y;
+        var lifted = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
+        frame.pointerPressed = touch.phase == TouchPhase.Began;
+        frame.pointerReleased = lifted;
+        frame.pointerHeld = !lifted;
+    }
+
+    private void PointerFromMouse(InputFrame frame)
+    {
+        var mouse = GetMousePosition();
+        (frame.pointerX, frame.pointerY) = Letterbox.ToLogical(mouse.X, mouse.Y);
+        frame.pointerPressed = IsMouseButtonPressed(MouseButton.Left);
+        frame.pointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        frame.pointerHeld = IsMouseButtonDown(MouseButton.Left);
+    }
+
+    /// <summary>Alt+Enter belongs to the window (fullscreen), so the game does not see that Enter.</summary>
+    private static void PollKeys(InputFrame frame)
+    {
+        frame.keysHeld.Clear();
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (key, raylib) in Keys)
+        {
+            if (key == Key.Enter && alt)
+                continue;
+            if (IsKeyPressed(raylib))
+                frame.keysDown.Add(key);
+            if (IsKeyReleased(raylib))
+                frame.keysUp.Add(key);
+            if (IsKeyDown(raylib))
+                frame.keysHeld.Add(key);
+        }
+    }
+}

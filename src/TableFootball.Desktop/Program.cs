@@ -1,0 +1,9 @@
+using System.Diagnostics;
+using TableFootball.Desktop.Commands;
+
+namespace TableFootball.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => CommandLine.Run(args, CommandContext.OfProcess(Stopwatch.StartNew()));
+}

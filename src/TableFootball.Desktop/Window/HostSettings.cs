@@ -1,0 +1,20 @@
+namespace TableFootball.Desktop.Window;
+
+/// <summary>How the window host runs the game, as the command line gave it.</summary>
+public sealed record HostSettings
+{
+    public required string DataDir { get; init; }
+    public required string Scene { get; init; }
+    public required int Seed { get; init; }
+    public bool Verbose { get; init; }
+    public string? FontFile { get; init; }
+
+    /// <summary>Keep playing and sounding while the window is not focused.</summary>
+    public bool RunInBackground { get; init; }
+
+    /// <summary>Start with the development view on (F1 toggles it).</summary>
+    public bool DevelopmentView { get; init; }
+
+    /// <summary>No frame-rate cap, for measuring.</summary>
+    public bool Uncapped { get; init; }
+}
