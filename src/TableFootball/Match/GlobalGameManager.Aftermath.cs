@@ -1,0 +1,154 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Opponent;
+using TableFootball.Platform;
+using TableFootball.Teams;
+
+namespace TableFootball.Match;
+
+/// <summary>What follows a shot and a goal: the turn handed over, the banner, the kick-off set up again.</summary>
+public sealed partial class GlobalGameManager
+{
+    private const float bannerSpeed = 2;
+    private const float bannerDepth = -2;
+    private static readonly Vec3 bannerTurn = new(0, 180, 0);
+
+    /// <summary>
+    /// Runs on the shooter's component: the shot clocks stop, and 3 s later (plus 0.5 s) the other side
+    /// is on turn, unless a goal falls first and leaves the turn to the goal routine.
+    /// </summary>
+    public IEnumerator managePostShoot(string shooter)
+    {
+        shootHappened = true;
+        var t = 0f;
+        while (t < timeStepToAdvanceRound)
+        {
+            t += Time.deltaTime;
+            if (goalHappened)
+                yield break;
+            yield return null;
+        }
+        round = shooter == Tags.Player ? 2 : 1;
+        if (isPenaltyKick)
+            setUpNextPenalty(shooter);
+        yield return Wait.Seconds(0.5f);
+        roundTurnManager();
+    }
+
+    /// <summary>
+    /// Runs on the ball: counts the goal, slides the banner across, puts the ball back on its spot,
+    /// re-forms both teams and then either lets the side that conceded kick off or ends the match.
+    /// </summary>
+    public IEnumerator managePostGoal(string scorer)
+    {
+        if (goalHappened)
+            yield break;
+        goalHappened = true;
+        shootHappened = false;
+        if (scorer == Tags.Player)
+        {
+            playerGoals++;
+            round = 2;
+        }
+        else if (scorer == Tags.Opponent)
+        {
+            opponentGoals++;
+            round = 1;
+        }
+        if (isPenaltyKick)
+        {
+            setDestinationForPenaltyMode();
+            startPenaltyResult(scorer, 1);
+        }
+        playSfx(pick(goalSfx));
+        if (pick(goalHappenedSfx) is { } cheer)
+            audioSource.PlayOneShot(cheer, 1f);
+
+        var banner = Instantiate(goalPlane, new Vec3(30, 0, bannerDepth), bannerTurn);
+        banner.SetActive(true);
+        banner.GetComponent<GoalBanner>()?.show(scorer);
+        yield return StartRoutine(slideBanner(banner, 30, 0));
+        yield return Wait.Seconds(0.75f);
+        yield return StartRoutine(slideBanner(banner, 0, -30));
+        Destroy(banner, 1.5f);
+
+        stopBall();
+        ball.transform.position = isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition;
+        yield return Wait.Seconds(1f);
+        reformTeams();
+        yield return Wait.Seconds(3f);
+
+        if (playerGoals > goalLimit || opponentGoals > goalLimit)
+        {
+            gameIsFinished = true;
+            manageGameFinishState();
+        }
+        else
+        {
+            goalHappened = false;
+            roundTurnManager();
+            playSfx(startWistle);
+        }
+    }
+
+    private IEnumerator slideBanner(GameObject banner, float fromX, float toX)
+    {
+        var t = 0f;
+        while (t < 1)
+        {
+            t += Time.deltaTime * bannerSpeed;
+            banner.transform.position = new Vec3(Smooth.Step(fromX, toX, t), 0, bannerDepth);
+            yield return null;
+        }
+    }
+
+    /// <summary>After a missed penalty: record the miss, swap kicker and keeper, ball back on the spot.</summary>
+    private void setUpNextPenalty(string shooter)
+    {
+        startPenaltyResult(shooter, 0);
+        setDestinationForPenaltyMode();
+        var playerAI = playerAIController.Require<PlayerAI>();
+        StartRoutine(playerAI.goToPosition(PlayerAI.playerTeam, playerDestination, 1));
+        if (gameMode != 1 && opponentAIController?.GetComponent<OpponentAI>() is { } opponentAI)
+            StartRoutine(opponentAI.goToPosition(OpponentAI.myTeam, AIDestination, 1));
+        stopBall();
+        ball.transform.position = penaltyKickBallPosition;
+    }
+
+    private void startPenaltyResult(string side, int result)
+    {
+        if (Owner.GetComponent<PenaltyController>() is { } penalty)
+            StartRoutine(penalty.updateResultArray(side, result));
+    }
+
+    private void stopBall()
+    {
+        var body = ball.Require<Rigidbody>();
+        body.velocity = Vec3.zero;
+        body.angularVelocity = Vec3.zero;
+    }
+
+    /// <summary>Both sides walk back: into their stored formations, the computer into a random one.</summary>
+    private void reformTeams()
+    {
+        var playerAI = playerAIController.Require<PlayerAI>();
+        if (isPenaltyKick)
+            StartRoutine(playerAI.goToPosition(PlayerAI.playerTeam, playerDestination, 1));
+        else
+            StartRoutine(playerAI.changeFormation(PlayerAI.playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1));
+
+        if (gameMode == 1)
+        {
+            StartRoutine(playerAI.changeFormation(PlayerAI.player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1));
+            return;
+        }
+        if (opponentAIController?.GetComponent<OpponentAI>() is not { } opponentAI)
+            return;
+        if (isPenaltyKick)
+            StartRoutine(opponentAI.goToPosition(OpponentAI.myTeam, AIDestination, 1));
+        else
+            StartRoutine(opponentAI.changeFormation(Random.Range(0, FormationManager.formations), 0.6f));
+    }
+
+    private int storedFormation(string key) => StoredIndex.Read(Store, Log, key, 0, FormationManager.formations);
+}

@@ -1,0 +1,114 @@
+using TableFootball.Common;
+using TableFootball.Services;
+
+namespace TableFootball.Match;
+
+/// <summary>The end of the match: advert, whistle, result picture, coins, wins and tournament bookkeeping.</summary>
+public sealed partial class GlobalGameManager
+{
+    private const int winCoinsAmount = 50;
+
+    // The clock and a goal past the limit can both end the match in the same celebration; the
+    // rewards and the tournament's bookkeeping must still happen once.
+    private bool finishStateRan;
+
+    public void manageGameFinishState()
+    {
+        if (finishStateRan)
+            return;
+        finishStateRan = true;
+        MyAdManager.Instance?.ShowInterstitial();
+        playSfx(finishWistle);
+        Log.Write("GAME IS FINISHED.");
+        gameStatusPlane.SetActive(true);
+        if (gameMode == 0)
+            finishAgainstComputer();
+        else if (gameMode == 1)
+            finishTwoPlayers();
+    }
+
+    private void finishAgainstComputer()
+    {
+        var p = playerGoals;
+        var o = opponentGoals;
+        var inTournament = Store.GetInt(StoreKeys.IsTournament) == 1;
+        if (p > goalLimit || p > o)
+        {
+            Log.Write("Player 1 is the winner!!");
+            showResult(0);
+            var wins = Store.GetInt(StoreKeys.PlayerWins);
+            var coins = Store.GetInt(StoreKeys.PlayerMoney);
+            winCoins.SetActive(true);
+            Store.SetInt(StoreKeys.PlayerWins, wins + 1);
+            Store.SetInt(StoreKeys.PlayerMoney, coins + winCoinsAmount);
+            if (inTournament)
+                recordTournamentMatch(won: true, coinsBefore: coins);
+        }
+        else if (o > goalLimit || o > p)
+        {
+            Log.Write("CPU is the winner!!");
+            var coins = Store.GetInt(StoreKeys.PlayerMoney);
+            showResult(1);
+            lostCoins.SetActive(true);
+            winCoins.SetActive(false);
+            Store.SetInt(StoreKeys.PlayerMoney, coins - winCoinsAmount);
+            if (inTournament)
+                recordTournamentMatch(won: false, coinsBefore: coins);
+        }
+        else
+        {
+            Log.Write("(Single Player) We have a Draw!");
+            showResult(4);
+            hideCoinNotes();
+            if (inTournament)
+                recordTournamentMatch(won: false, coinsBefore: null);
+        }
+    }
+
+    /// <summary>A tournament match leaves the balance as it was; a draw eliminates like a loss.</summary>
+    private void recordTournamentMatch(bool won, int? coinsBefore)
+    {
+        Store.SetInt(StoreKeys.TorunamentMatchResult, won ? 1 : 0);
+        Store.SetInt(StoreKeys.TorunamentLevel, Store.GetInt(StoreKeys.TorunamentLevel) + 1);
+        if (coinsBefore is { } coins)
+        {
+            Store.SetInt(StoreKeys.PlayerMoney, coins);
+            hideCoinNotes();
+        }
+        continueTournamentBtn.SetActive(true);
+    }
+
+    private void finishTwoPlayers()
+    {
+        var p = playerGoals;
+        var o = opponentGoals;
+        if (p > o)
+        {
+            Log.Write("Player 1 is the winner!!");
+            showResult(2);
+        }
+        else if (p == o)
+        {
+            Log.Write("(Two-Player) We have a Draw!");
+            showResult(4);
+        }
+        else
+        {
+            Log.Write("Player 2 is the winner!!");
+            showResult(3);
+        }
+        hideCoinNotes();
+    }
+
+    private void showResult(int picture)
+    {
+        if (picture < statusModes.Count)
+            statusTextureObject.material.mainTexture = statusModes[picture];
+    }
+
+    private void hideCoinNotes()
+    {
+        winCoins.SetActive(false);
+        lostCoins.SetActive(false);
+    }
+}

@@ -1,0 +1,93 @@
+using TableFootball.Common;
+using TableFootball.Opponent;
+using TableFootball.Play;
+
+namespace TableFootball.Match;
+
+/// <summary>Turns and shot clocks: who may shoot, and the two bars that run down while a side is on turn.</summary>
+public sealed partial class GlobalGameManager
+{
+    /// <summary>Opens the turn that <see cref="round"/> names, with both shot clocks full.</summary>
+    public void roundTurnManager()
+    {
+        if (gameIsFinished || goalHappened)
+            return;
+        shootHappened = false;
+        if (!isPenaltyKick)
+        {
+            fillTimeBar(1);
+            fillTimeBar(2);
+        }
+        var firstSide = round % 2 != 0;
+        playersTurn = firstSide;
+        opponentsTurn = !firstSide;
+        playerController.canShoot = firstSide;
+        OpponentAI.opponentCanShoot = !firstSide;
+        whosTurn = firstSide ? "player" : "opponent";
+        // Both human sides may release; each unit checks that its own side is on turn.
+        if (gameMode == 1)
+            playerController.canShoot = true;
+    }
+
+    /// <summary>The side whose clock ran out (1 or 2) loses the turn to the other.</summary>
+    public void setNewRound(int id)
+    {
+        if (id == 1)
+            round = 2;
+        else if (id == 2)
+            round = 1;
+        roundTurnManager();
+    }
+
+    /// <summary>One step of the shot clocks; they stand still during a shot, a goal and after the end.</summary>
+    public void updateTimeBars()
+    {
+        if (gameIsFinished || goalHappened || shootHappened)
+            return;
+        if (p1TimeBarCurrentScale <= 0)
+        {
+            p1TimeBarCurrentScale = 0;
+            setNewRound(1);
+            return;
+        }
+        if (p2TimeBarCurrentScale <= 0)
+        {
+            p2TimeBarCurrentScale = 0;
+            setNewRound(2);
+            return;
+        }
+        if (playersTurn)
+        {
+            p1TimeBarCurrentScale -= Time.deltaTime / p1ShootTime;
+            showLength(p1TimeBar, p1TimeBarCurrentScale);
+            fillTimeBar(2);
+        }
+        else
+        {
+            p2TimeBarCurrentScale -= Time.deltaTime / p2ShootTime;
+            showLength(p2TimeBar, p2TimeBarCurrentScale);
+            fillTimeBar(1);
+        }
+    }
+
+    /// <summary>Refills a side's bar (1 or 2): full running length, drawn at scale (1, 1, 1).</summary>
+    public void fillTimeBar(int id)
+    {
+        if (id == 1)
+        {
+            p1TimeBarCurrentScale = p1TimeBarInitScale;
+            p1TimeBar.transform.localScale = Vec3.one;
+        }
+        else if (id == 2)
+        {
+            p2TimeBarCurrentScale = p2TimeBarInitScale;
+            p2TimeBar.transform.localScale = Vec3.one;
+        }
+    }
+
+    private static void showLength(Platform.GameObject bar, float length)
+    {
+        var scale = bar.transform.localScale;
+        bar.transform.localScale = scale with { x = length };
+    }
+}

@@ -1,0 +1,306 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Teams;
+using static System.FormattableString;
+
+namespace TableFootball.Match;
+
+/// <summary>
+/// The match manager on the object tagged "GameController". It owns the class-wide match state that
+/// every match component shares, sets the match up from the stored settings, opens the first turn,
+/// and every frame runs the clock, the labels, the shot clocks and the crowd.
+/// </summary>
+public sealed partial class GlobalGameManager : Component
+{
+    public static string player1Name = "Player_1";
+    public static string player2Name = "Player_2";
+    public static string cpuName = "CPU";
+    public static Vec3 penaltyKickStartPosition = new(0, -1, -0.5f);
+    public static Vec3 penaltyKickGKPosition = new(13, -1, -0.5f);
+    public static Vec3 penaltyKickBallPosition = new(5, -1, -0.5f);
+    public static Vec3 playerDestination = Vec3.zero;
+    public static Vec3 AIDestination = Vec3.zero;
+    public static int gameMode;
+    public static bool isPenaltyKick;
+
+    /// <summary>Whose turn: odd is the first side, even the second; only 1 and 2 occur.</summary>
+    public static int round;
+
+    /// <summary>Seconds of shot clock every team has before its time bonus.</summary>
+    public static float baseShootTime = 15;
+
+    /// <summary>Longest drag, in world units, that still adds power.</summary>
+    public static float maxDistance = 3;
+
+    public static bool playersTurn;
+    public static bool opponentsTurn;
+
+    /// <summary>Seconds after a shot until the turn passes when no goal falls.</summary>
+    public static float timeStepToAdvanceRound = 3;
+
+    public static bool goalHappened;
+    public static bool shootHappened;
+    public static bool gameIsFinished;
+
+    /// <summary>A side that scores more goals than this ends the match.</summary>
+    public static int goalLimit = 10;
+
+    /// <summary>Length of the match, seconds.</summary>
+    public static float gameTimer;
+
+    public static int playerGoals;
+    public static int opponentGoals;
+    public static float gameTime;
+    public static int playerPasses;
+    public static int playerShoots;
+    public static int playerShootToGate;
+    public static int opponentPasses;
+    public static int opponentShoots;
+    public static int opponentShootToGate;
+    public static string? whosTurn;
+
+    public GameObject? p1FormationButton;
+    public GameObject? p2FormationButton;
+    public float p1ShootTime;
+    public float p2ShootTime;
+    public GameObject p1TimeBar = null!;
+    public GameObject p2TimeBar = null!;
+    public float p1TimeBarInitScale;
+    public float p1TimeBarCurrentScale;
+    public float p2TimeBarInitScale;
+    public float p2TimeBarCurrentScale;
+    public string remainingTime = "";
+    public int seconds;
+    public int minutes;
+    public GameObject playerAIController = null!;
+    public GameObject? opponentAIController;
+    public GameObject goalPlane = null!;
+    public GameObject ball = null!;
+    public Vec3 ballStartingPosition;
+    public AudioClip? startWistle;
+    public AudioClip? finishWistle;
+    public List<AudioClip> goalSfx = [];
+    public List<AudioClip> goalHappenedSfx = [];
+    public List<AudioClip> crowdChants = [];
+    public bool canPlayCrowdChants;
+    public GameObject gameStatusPlane = null!;
+    public GameObject continueTournamentBtn = null!;
+    public Renderer statusTextureObject = null!;
+    public List<Texture> statusModes = [];
+    public GameObject winCoins = null!;
+    public GameObject lostCoins = null!;
+    public GameObject[] player2Team = [];
+    public GameObject[] cpuTeam = [];
+    public TextLabel timeText = null!;
+    public TextLabel playerGoalsText = null!;
+    public TextLabel opponentGoalsText = null!;
+    public TextLabel playerOneName = null!;
+    public TextLabel playerTwoName = null!;
+
+    private AudioSource audioSource = null!;
+
+    [ClassWideReset]
+    public static void ResetClassWide()
+    {
+        player1Name = "Player_1";
+        player2Name = "Player_2";
+        cpuName = "CPU";
+        penaltyKickStartPosition = new Vec3(0, -1, -0.5f);
+        penaltyKickGKPosition = new Vec3(13, -1, -0.5f);
+        penaltyKickBallPosition = new Vec3(5, -1, -0.5f);
+        playerDestination = Vec3.zero;
+        AIDestination = Vec3.zero;
+        gameMode = 0;
+        isPenaltyKick = false;
+        round = 0;
+        baseShootTime = 15;
+        maxDistance = 3;
+        playersTurn = false;
+        opponentsTurn = false;
+        timeStepToAdvanceRound = 3;
+        goalHappened = false;
+        shootHappened = false;
+        gameIsFinished = false;
+        goalLimit = 10;
+        gameTimer = 0;
+        playerGoals = 0;
+        opponentGoals = 0;
+        gameTime = 0;
+        playerPasses = 0;
+        playerShoots = 0;
+        playerShootToGate = 0;
+        opponentPasses = 0;
+        opponentShoots = 0;
+        opponentShootToGate = 0;
+        whosTurn = null;
+    }
+
+    protected override void Awake()
+    {
+        audioSource = Owner.Require<AudioSource>();
+        resetMatchState();
+        isPenaltyKick = Store.GetInt(StoreKeys.IsPenalty) == 1;
+        if (Scenes.activeSceneName == SceneNames.Penalty)
+            isPenaltyKick = true;
+        setDestinationForPenaltyMode();
+        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.PlayerFlag)).timeBonus;
+        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).timeBonus;
+        Log.Write(Invariant($"P1 shoot time: {p1ShootTime} // P2 shoot time: {p2ShootTime}"));
+        gameStatusPlane.SetActive(false);
+        continueTournamentBtn.SetActive(false);
+        gameTimer = Store.GetInt(StoreKeys.GameTime) switch
+        {
+            0 => 180,
+            1 => 300,
+            2 => 480,
+            _ => gameTimer,
+        };
+        if (!isPenaltyKick)
+            takeBarLengthsFromScene();
+        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
+        opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
+        ball = SceneParts.Tagged(this, Tags.Ball);
+        ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
+        manageGameModes();
+    }
+
+    /// <summary>The first turn opens for the first side; the start whistle follows 1.5 s later.</summary>
+    protected override void Start() => StartRoutine(startMatch());
+
+    protected override void Update()
+    {
+        if (!gameIsFinished)
+        {
+            manageGameStatus();
+            if (!isPenaltyKick)
+                updateTimeBars();
+        }
+        // Tested here so that a frame without a chant due starts no routine.
+        if (canPlayCrowdChants)
+            StartRoutine(playCrowdChants());
+    }
+
+    /// <summary>Hides the side that is not in play.</summary>
+    public void manageGameModes()
+    {
+        if (gameMode == 1)
+        {
+            cpuTeam = FindGameObjectsWithTag(Tags.Opponent);
+            foreach (var unit in cpuTeam)
+                unit.SetActive(false);
+            opponentAIController?.SetActive(false);
+        }
+        else if (gameMode == 0)
+        {
+            player2Team = FindGameObjectsWithTag(Tags.Player2);
+            foreach (var unit in player2Team)
+                unit.SetActive(false);
+            if (!isPenaltyKick)
+                p2FormationButton?.SetActive(false);
+        }
+    }
+
+    /// <summary>The clock, the score and name labels, and the end of the match by time.</summary>
+    public void manageGameStatus()
+    {
+        // The match ends at the first frame with no whole second left, so a long frame cannot step over zero.
+        var r = Math.Max(0, (int)MathF.Ceiling(gameTimer - Time.timeSinceLevelLoad));
+        seconds = r % 60;
+        minutes = r / 60;
+        if (isPenaltyKick)
+        {
+            seconds = 0;
+            minutes = 90;
+        }
+        else if (seconds == 0 && minutes == 0)
+        {
+            gameIsFinished = true;
+            manageGameFinishState();
+        }
+        remainingTime = ClockText.Of(minutes, seconds);
+        timeText.text = remainingTime;
+        playerGoalsText.SetNumber(playerGoals);
+        opponentGoalsText.SetNumber(opponentGoals);
+        if (gameMode is 0 or 1)
+        {
+            playerOneName.text = player1Name;
+            playerTwoName.text = gameMode == 0 ? cpuName : player2Name;
+        }
+    }
+
+    /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
+    public IEnumerator playCrowdChants()
+    {
+        if (!canPlayCrowdChants)
+            yield break;
+        canPlayCrowdChants = false;
+        if (pick(crowdChants) is { } chant)
+            audioSource.PlayOneShot(chant, 1f);
+        yield return Wait.Seconds(Random.Range(15, 35));
+        canPlayCrowdChants = true;
+    }
+
+    /// <summary>The clip becomes the source's clip and starts only if the source is idle.</summary>
+    public void playSfx(AudioClip? clip)
+    {
+        if (clip is not null)
+            audioSource.PlayIfIdle(clip);
+    }
+
+    /// <summary>Where each side's unit goes for the next penalty kick: the side on turn kicks.</summary>
+    public void setDestinationForPenaltyMode()
+    {
+        if (round % 2 != 0)
+        {
+            playerDestination = penaltyKickStartPosition;
+            AIDestination = penaltyKickGKPosition;
+        }
+        else
+        {
+            playerDestination = penaltyKickGKPosition;
+            AIDestination = penaltyKickStartPosition;
+        }
+        Log.Write($"playerDestination: {playerDestination} - & AIDestination: {AIDestination}");
+    }
+
+    private IEnumerator startMatch()
+    {
+        roundTurnManager();
+        yield return Wait.Seconds(1.5f);
+        playSfx(startWistle);
+    }
+
+    private void resetMatchState()
+    {
+        goalHappened = false;
+        shootHappened = false;
+        gameIsFinished = false;
+        playerGoals = 0;
+        opponentGoals = 0;
+        gameTime = 0;
+        round = 1;
+        seconds = 0;
+        minutes = 0;
+        canPlayCrowdChants = true;
+        playerPasses = 0;
+        playerShoots = 0;
+        playerShootToGate = 0;
+        opponentPasses = 0;
+        opponentShoots = 0;
+        opponentShootToGate = 0;
+    }
+
+    private void takeBarLengthsFromScene()
+    {
+        p1TimeBarInitScale = p1TimeBarCurrentScale = p1TimeBar.transform.localScale.x;
+        p2TimeBarInitScale = p2TimeBarCurrentScale = p2TimeBar.transform.localScale.x;
+        p1TimeBar.transform.localScale = Vec3.one;
+        p2TimeBar.transform.localScale = Vec3.one;
+    }
+
+    /// <summary>A clip drawn uniformly from the list; none from an empty list, and then no draw is made.</summary>
+    private AudioClip? pick(List<AudioClip> clips) =>
+        clips.Count == 0 ? null : clips[Random.Range(0, clips.Count)];
+}

@@ -1,0 +1,51 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+
+namespace TableFootball.Match;
+
+/// <summary>
+/// The goal banner's face: the scorer's side colour, team flag and name, and the new score. The
+/// banner is a copy of a template, so it finds its parts among its own children by name.
+/// </summary>
+public sealed class GoalBanner : Component
+{
+    public const string BandName = "GoalBand";
+    public const string FlagName = "GoalFlag";
+    public const string TeamName = "GoalTeam";
+    public const string ScoreName = "GoalScore";
+
+    public Texture[] flags = [];
+    public string[] teamNames = [];
+    public Texture? firstSideBand;
+    public Texture? secondSideBand;
+
+    public void show(string scorer)
+    {
+        var firstSide = scorer == Tags.Player;
+        var team = firstSide
+            ? SideTeams.first(Store, Log, flags.Length)
+            : SideTeams.second(Store, Log, flags.Length);
+        if (part<Renderer>(BandName) is { } band)
+            band.material.mainTexture = firstSide ? firstSideBand : secondSideBand;
+        if (part<Renderer>(FlagName) is { } flag && team < flags.Length)
+            flag.material.mainTexture = flags[team];
+        if (part<TextLabel>(TeamName) is { } name && team < teamNames.Length)
+            name.text = teamNames[team];
+        if (part<TextLabel>(ScoreName) is { } score)
+            score.text = $"{GlobalGameManager.playerGoals} : {GlobalGameManager.opponentGoals}";
+    }
+
+    private T? part<T>(string childName) where T : class => find(transform, childName)?.gameObject.GetComponent<T>();
+
+    private static Transform? find(Transform parent, string childName)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.gameObject.name == childName)
+                return child;
+            if (find(child, childName) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
+}

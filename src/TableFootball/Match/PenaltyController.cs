@@ -1,0 +1,95 @@
+using System.Collections;
+using TableFootball.Platform;
+
+namespace TableFootball.Match;
+
+/// <summary>
+/// The penalty shoot-out's kick counter and result lists, on the match manager's object: it paints
+/// one light per kick, keeps only the kicking side's target goal live, and ends the match after ten kicks.
+/// </summary>
+public sealed class PenaltyController : Component
+{
+    private const int kicks = 10;
+
+    /// <summary>The kick about to be taken, from 1; odd kicks are the first side's.</summary>
+    public static int penaltyRound;
+
+    /// <summary>Results of each side's kicks in order: 1 a goal, 0 a miss.</summary>
+    public static List<int> p1ResultArray = [];
+    public static List<int> p2ResultArray = [];
+
+    public List<GameObject> player1Lights = [];
+    public List<GameObject> player2Lights = [];
+
+    /// <summary>0 = kick not taken yet, 1 = goal, 2 = miss.</summary>
+    public List<Material> resultMat = [];
+
+    public GameObject playerGoalTrigger = null!;
+    public GameObject opponentGoalTrigger = null!;
+
+    private Collider playerTrigger = null!;
+    private Collider opponentTrigger = null!;
+
+    [ClassWideReset]
+    public static void ResetClassWide()
+    {
+        penaltyRound = 0;
+        p1ResultArray = [];
+        p2ResultArray = [];
+    }
+
+    protected override void Awake()
+    {
+        playerTrigger = playerGoalTrigger.Require<Collider>();
+        opponentTrigger = opponentGoalTrigger.Require<Collider>();
+        penaltyRound = 1;
+        Log.Write("Penalty Round: 1");
+        p1ResultArray = [];
+        p2ResultArray = [];
+        for (var i = 0; i < player1Lights.Count; i++)
+        {
+            paint(player1Lights[i], 0);
+            if (i < player2Lights.Count)
+                paint(player2Lights[i], 0);
+        }
+    }
+
+    /// <summary>Only a goal for the kicking side can be scored: the kicker's own goal is off.</summary>
+    protected override void Update()
+    {
+        var firstSideKicks = penaltyRound % 2 != 0;
+        playerTrigger.enabled = !firstSideKicks;
+        opponentTrigger.enabled = firstSideKicks;
+    }
+
+    /// <summary>Records one kick of the named side (1 a goal, 0 a miss); after the tenth the match ends.</summary>
+    public IEnumerator updateResultArray(string side, int result)
+    {
+        penaltyRound++;
+        Log.Write($"Penalty Round: {penaltyRound}");
+        if (side == Common.Tags.Player)
+            p1ResultArray.Add(result);
+        else if (side is Common.Tags.Player2 or Common.Tags.Opponent)
+            p2ResultArray.Add(result);
+        repaint(player1Lights, p1ResultArray);
+        repaint(player2Lights, p2ResultArray);
+        if (penaltyRound <= kicks)
+            yield break;
+        yield return Wait.Seconds(0.2f);
+        GlobalGameManager.gameIsFinished = true;
+        Owner.Require<GlobalGameManager>().manageGameFinishState();
+    }
+
+    /// <summary>Results beyond the last light have no light to show on and are left out.</summary>
+    private void repaint(List<GameObject> lights, List<int> results)
+    {
+        for (var i = 0; i < results.Count && i < lights.Count; i++)
+            paint(lights[i], results[i] == 1 ? 1 : 2);
+    }
+
+    private void paint(GameObject light, int material)
+    {
+        if (material < resultMat.Count)
+            light.Require<Renderer>().material = resultMat[material];
+    }
+}

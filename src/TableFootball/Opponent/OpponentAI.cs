@@ -1,0 +1,223 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Teams;
+using static System.FormattableString;
+
+namespace TableFootball.Opponent;
+
+/// <summary>
+/// The computer side on the object tagged "opponentAI": it sets its units up, glides them into its
+/// formation on the positive-x half, and on its turn plays one flick chosen by a few geometric rules.
+/// </summary>
+public sealed class OpponentAI : Component
+{
+    private const float behindBallMargin = 1.5f;
+    private const float alignedAngle = 10;
+    private const float cap = 40;
+    private const float capFactor = 0.82f;
+    private const float passLimit = 24;
+
+    public Texture[] availableFlags = [];
+    public GameObject target = null!;
+    public Vec3 directionToTarget;
+    public float shootPower = 40;
+    public bool isReadyToShoot;
+    public GameObject gameController = null!;
+    public GameObject PlayerBasketCenter = null!;
+    public int opponentFormation;
+    public bool canChangeFormation;
+    public GameObject? bestShooter;
+
+    private Action? formationDone;
+
+    private static readonly Rgba green = Rgba.Hex("#26C46E");
+    private static readonly Rgba grey = Rgba.Hex("#A9BCDB");
+    private static readonly Rgba red = Rgba.Hex("#F0475B");
+    private static readonly Rgba yellow = Rgba.Hex("#FFC62E");
+    private static readonly Rgba cyan = Rgba.Hex("#38E1FF");
+
+    public static GameObject[] myTeam = [];
+    public static bool opponentCanShoot;
+
+    [ClassWideReset]
+    public static void ResetClassWide()
+    {
+        myTeam = [];
+        opponentCanShoot = false;
+    }
+
+    protected override void Awake()
+    {
+        gameController = SceneParts.Tagged(this, Tags.GameController);
+        target = SceneParts.Tagged(this, Tags.Ball);
+        PlayerBasketCenter = SceneParts.Tagged(this, Tags.PlayerBasketCenter);
+        isReadyToShoot = false;
+        opponentCanShoot = true;
+        canChangeFormation = true;
+        opponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.formations);
+        myTeam = FindGameObjectsWithTag(Tags.Opponent);
+        for (var i = 0; i < myTeam.Length; i++)
+        {
+            var unit = myTeam[i];
+            unit.name = "Opponent-Player-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (unit.GetComponent<OpponentUnitController>() is { } control)
+                control.unitIndex = i + 1;
+            if (availableFlags.Length > 0)
+                UnitLook.Dress(unit, availableFlags[StoredIndex.Read(Store, Log, StoreKeys.OpponentFlag, 1, availableFlags.Length)]);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (GlobalGameManager.isPenaltyKick)
+        {
+            StartRoutine(goToPosition(myTeam, GlobalGameManager.AIDestination, 1));
+            return;
+        }
+        StartRoutine(changeFormation(opponentFormation, 1));
+        canChangeFormation = false;
+    }
+
+    /// <summary>The turn watch: the first frame of each computer turn starts its shot.</summary>
+    protected override void Update()
+    {
+        if (!GlobalGameManager.opponentsTurn || !opponentCanShoot)
+            return;
+        opponentCanShoot = false;
+        StartRoutine(shoot());
+    }
+
+    /// <summary>Moves the whole team into the formation mirrored onto the positive-x half.</summary>
+    public IEnumerator changeFormation(int _formationIndex, float _speed) =>
+        FormationMoves.team(Time, myTeam, _formationIndex, _speed, -1, formationDone ??= () => canChangeFormation = true);
+
+    /// <summary>Moves the first unit of the array to a point, exactly as the human side's move.</summary>
+    public IEnumerator goToPosition(GameObject[] unit, Vec3 pos, float _speed) => FormationMoves.unit(Time, unit, pos, _speed);
+
+    /// <summary>
+    /// The computer's whole turn: a moment's wait, then one flick of the unit nearest the ball among
+    /// those behind it, aimed at the ball or beside it by the lateral gap.
+    /// </summary>
+    public IEnumerator shoot()
+    {
+        yield return Wait.Seconds(1);
+        if (GlobalGameManager.isPenaltyKick)
+            yield return Wait.Seconds(Random.Range(2.5f, 5f));
+
+        var ballPosition = target.transform.position;
+        var minDistance = chooseShooter(ballPosition, out var shooter);
+        bestShooter = shooter;
+        var distanceCoef = minDistance <= 5 ? Random.Range(1f, 2.5f) : Random.Range(2f, 4f);
+        Log.Write(Invariant($"distanceCoef: {distanceCoef}"));
+
+        var s = shooter.transform.position;
+        var vectorToGate = PlayerBasketCenter.transform.position - s;
+        var vectorToBall = ballPosition - s;
+        var straightAngleDifferential = Vec3.Angle(vectorToGate, vectorToBall);
+        Log.Write(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
+        var shootPositionDifferential = s.y - ballPosition.y;
+        Log.Write(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
+
+        var size = shooter.transform.lossyScale.z;
+        directionToTarget = aimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
+        var appliedPower = directionToTarget.normalized * shootPower;
+        var teamPower = TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).power;
+        appliedPower *= teamPower / 50 + 1;
+        if (appliedPower.magnitude >= cap)
+            appliedPower *= capFactor;
+        if (GlobalGameManager.isPenaltyKick)
+            appliedPower = penaltyAim(ballPosition, s, size);
+
+        shooter.Require<Rigidbody>().AddImpulse(appliedPower);
+        Log.Write(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
+        StartRoutine(visualDebug());
+        if (appliedPower.magnitude > passLimit)
+            GlobalGameManager.opponentShoots++;
+        else
+            GlobalGameManager.opponentPasses++;
+        StartRoutine(gameController.Require<GlobalGameManager>().managePostShoot(Tags.Opponent));
+    }
+
+    /// <summary>Development aid: the computer's sight lines of its last shot, every frame.</summary>
+    public IEnumerator visualDebug()
+    {
+        while (!isReadyToShoot)
+        {
+            if (Dev.Enabled && bestShooter is not null)
+                drawSightLines(bestShooter);
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// The candidate nearest the ball among the units more than 1.5 behind it (ties to the later one);
+    /// with no candidate any unit, drawn at random. Returns the candidate's distance, or 1000.
+    /// </summary>
+    private float chooseShooter(Vec3 ballPosition, out GameObject shooter)
+    {
+        var minDistance = 1000f;
+        GameObject? chosen = null;
+        foreach (var unit in myTeam)
+        {
+            var p = unit.transform.position;
+            if (p.x <= ballPosition.x + behindBallMargin)
+                continue;
+            // The first candidate stands in until a nearer one (or one as near) comes.
+            chosen ??= unit;
+            var distance = Vec3.Distance(p, ballPosition);
+            if (distance <= minDistance)
+            {
+                minDistance = distance;
+                chosen = unit;
+            }
+        }
+        shooter = chosen ?? myTeam[Random.Range(0, myTeam.Length)];
+        return minDistance;
+    }
+
+    /// <summary>At the ball's centre when aligned or level with it, else beside it, further the wider the gap.</summary>
+    private static Vec3 aimPoint(Vec3 ball, float angle, float dy, float size)
+    {
+        var gap = MathF.Abs(dy);
+        if (angle <= alignedAngle || gap <= 0.5f)
+            return ball;
+        var offset = gap switch
+        {
+            <= 1 => size / 2.5f,
+            <= 2 => size * 0.5f,
+            <= 3 => size / 1.6f,
+            _ => size / 1.25f,
+        };
+        return dy > 0 ? ball - new Vec3(0, offset, 0) : ball + new Vec3(0, offset, 0);
+    }
+
+    /// <summary>A penalty flick of length 38 just beside the ball's centre, to a random side.</summary>
+    private Vec3 penaltyAim(Vec3 ball, Vec3 shooterPosition, float size)
+    {
+        var sign = Random.Value() > 0.5f ? 1f : -1f;
+        var divisor = Random.Range(1.55f, 4.75f);
+        var offset = new Vec3(0, size / divisor, 0) * sign;
+        directionToTarget = ball - offset - shooterPosition;
+        return directionToTarget.normalized * shootPower * 0.95f;
+    }
+
+    private void drawSightLines(GameObject shooter)
+    {
+        var s = shooter.transform.position;
+        var b = target.transform.position;
+        var g = PlayerBasketCenter.transform.position;
+        var ballHalf = new Vec3(0, 0.5f * target.transform.lossyScale.z, 0);
+        var shooterHalf = new Vec3(0, 0.5f * shooter.transform.lossyScale.z, 0);
+        Dev.DrawLine(s, b, green);
+        Dev.DrawLine(b, 2 * b - s, grey);
+        Dev.DrawLine(s, b + ballHalf, red);
+        Dev.DrawLine(s, b - ballHalf, red);
+        Dev.DrawLine(s, b + shooterHalf, yellow);
+        Dev.DrawLine(s, b - shooterHalf, yellow);
+        Dev.DrawLine(s, g, cyan);
+        Dev.DrawLine(b, g, green);
+    }
+
+}

@@ -1,0 +1,39 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+
+namespace TableFootball.Opponent;
+
+/// <summary>A computer unit: its selection ring on the computer's turn and its ball-contact sound.</summary>
+public sealed class OpponentUnitController : Component
+{
+    public int unitIndex;
+    public bool canShowSelectionCircle;
+    public GameObject selectionCircle = null!;
+    public AudioClip? unitsBallHit;
+
+    private Renderer ring = null!;
+    private AudioSource audioSource = null!;
+
+    protected override void Awake()
+    {
+        canShowSelectionCircle = true;
+        ring = selectionCircle.Require<Renderer>();
+        audioSource = Owner.Require<AudioSource>();
+    }
+
+    protected override void Update() =>
+        ring.enabled = GlobalGameManager.opponentsTurn && canShowSelectionCircle && !GlobalGameManager.goalHappened;
+
+    protected override void OnCollisionBegin(GameObject other)
+    {
+        if (other.CompareTag(Tags.Ball))
+            PlaySfx(unitsBallHit);
+    }
+
+    public void PlaySfx(AudioClip? clip)
+    {
+        if (clip is not null)
+            audioSource.PlayIfIdle(clip);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+
+namespace TableFootball.Play;
+
+/// <summary>
+/// In the penalty shoot-out, the keeping unit glides along its goal line, each move to a random
+/// point on the other side of the line's middle. In any other match it never moves its unit.
+/// </summary>
+public sealed class GoalKeeperController : Component
+{
+    private const float goalLineX = 13;
+    private const float reach = 4;
+
+    public bool isGoalkeeper;
+
+    /// <summary>Progress per second of one move; a move takes 1 ÷ moveSpeed seconds.</summary>
+    public float moveSpeed = 1.2f;
+
+    public bool canMove;
+
+    /// <summary>Seconds of game time before the first move.</summary>
+    public float startDelay = 3;
+
+    protected override void Start()
+    {
+        if (!GlobalGameManager.isPenaltyKick)
+            enabled = false;
+        StartRoutine(waitBeforeFirstMove());
+    }
+
+    protected override void Update()
+    {
+        checkIsGoalKeeper();
+        if (isGoalkeeper && canMove && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished)
+            StartRoutine(moveGoalkeeper());
+    }
+
+    /// <summary>Odd kicks are the first side's, so the other side keeps; even kicks the other way round.</summary>
+    public void checkIsGoalKeeper() =>
+        isGoalkeeper = PenaltyController.penaltyRound % 2 != 0
+            ? tag is Tags.Opponent or Tags.Player2
+            : tag == Tags.Player;
+
+    public IEnumerator moveGoalkeeper()
+    {
+        canMove = false;
+        var start = transform.position;
+        var destination = getNewDestination(start);
+        var t = 0f;
+        do
+        {
+            t += Time.deltaTime * moveSpeed;
+            transform.position = new Vec3(destination.x, Smooth.Step(start.y, destination.y, t), destination.z);
+            yield return null;
+        }
+        while (t < 1);
+        canMove = true;
+    }
+
+    /// <summary>A point of the goal line on the other side of y = 0 from <paramref name="p"/>.</summary>
+    public Vec3 getNewDestination(Vec3 p)
+    {
+        var r = MathF.Abs(Random.Range(-reach, reach));
+        return new Vec3(goalLineX, p.y >= 0 ? -r : r, p.z);
+    }
+
+    private IEnumerator waitBeforeFirstMove()
+    {
+        yield return Wait.Seconds(startDelay);
+        canMove = true;
+    }
+}

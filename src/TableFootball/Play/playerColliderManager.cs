@@ -1,0 +1,26 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+
+namespace TableFootball.Play;
+
+/// <summary>A human unit's ball-contact sound; contacts with units, posts and walls are silent.</summary>
+public sealed class playerColliderManager : Component
+{
+    public AudioClip? unitsBallHit;
+
+    private AudioSource audioSource = null!;
+
+    protected override void Awake() => audioSource = Owner.Require<AudioSource>();
+
+    protected override void OnCollisionBegin(GameObject other)
+    {
+        if (other.CompareTag(Tags.Ball))
+            PlaySfx(unitsBallHit);
+    }
+
+    public void PlaySfx(AudioClip? clip)
+    {
+        if (clip is not null)
+            audioSource.PlayIfIdle(clip);
+    }
+}

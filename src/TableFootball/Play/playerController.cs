@@ -1,0 +1,207 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Teams;
+using static System.FormattableString;
+
+namespace TableFootball.Play;
+
+/// <summary>
+/// Drag-to-shoot on a human unit: press on a unit of the side on turn, drag back like a slingshot,
+/// watch the arrow and ring grow, release to flick the unit away from the pointer.
+/// </summary>
+public sealed class playerController : Component
+{
+    private const float arrowDepth = -1.5f;
+    private const float markerDepth = -0.5f;
+    private const float shortestShot = 0.75f;
+    private const float powerPerUnit = 12;
+    private const float cut = 40;
+    private const float cutFactor = 0.85f;
+    private const float passLimit = 24;
+    private const float rayLineSeconds = 0.2f;
+
+    private static readonly Rgba dragLine = Rgba.White;
+    private static readonly Rgba arrowLine = Rgba.Hex("#FFC62E");
+    private static readonly Rgba mirrorLine = Rgba.Hex("#38B6FF");
+    private static readonly Rgba hitLine = Rgba.Hex("#F0475B");
+    private static readonly Rgba bounceLine = Rgba.Hex("#26C46E");
+
+    /// <summary>A human side may shoot now; one flag for every human unit.</summary>
+    public static bool canShoot;
+
+    public int unitIndex;
+    public GameObject selectionCircle = null!;
+    public GameObject helperBegin = null!;
+    public GameObject helperEnd = null!;
+    public GameObject arrowPlane = null!;
+    public GameObject shootCircle = null!;
+    public GameObject gameController = null!;
+    public float currentDistance;
+    public float safeDistance;
+    public float pwr = 0.1f;
+    public Vec3 shootDirectionVector;
+    public float shootTime;
+    public int timeAllowedToShoot = 10000;
+    public RaycastHit hitInfo;
+    public Ray ray;
+
+    private Renderer ring = null!;
+    private Renderer arrow = null!;
+    private Renderer shotRing = null!;
+    private Rigidbody body = null!;
+    private GlobalGameManager manager = null!;
+
+    [ClassWideReset]
+    public static void ResetClassWide() => canShoot = false;
+
+    protected override void Awake()
+    {
+        helperBegin = SceneParts.Tagged(this, Tags.MouseHelperBegin);
+        helperEnd = SceneParts.Tagged(this, Tags.MouseHelperEnd);
+        arrowPlane = SceneParts.Tagged(this, Tags.HelperArrow);
+        shootCircle = SceneParts.Tagged(this, Tags.ShootCircle);
+        gameController = SceneParts.Tagged(this, Tags.GameController);
+        manager = gameController.Require<GlobalGameManager>();
+        ring = selectionCircle.Require<Renderer>();
+        arrow = arrowPlane.Require<Renderer>();
+        shotRing = shootCircle.Require<Renderer>();
+        body = Owner.Require<Rigidbody>();
+        pwr = 0.1f;
+        currentDistance = 0;
+        shootDirectionVector = Vec3.zero;
+        canShoot = true;
+        shootTime = timeAllowedToShoot;
+        hideAim();
+    }
+
+    /// <summary>The ring that shows this unit may shoot now.</summary>
+    protected override void Update() => ring.enabled = onTurn() && !GlobalGameManager.goalHappened;
+
+    /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
+    protected override void OnPointerDrag()
+    {
+        if (!canShoot || !onTurn())
+            return;
+        var u = transform.position;
+        var p = helperBegin.transform.position;
+        currentDistance = Vec3.Distance(p, u);
+        safeDistance = currentDistance <= GlobalGameManager.maxDistance ? currentDistance : GlobalGameManager.maxDistance;
+        pwr = MathF.Abs(safeDistance) * powerPerUnit;
+        manageArrowTransform();
+        var direction = (p - u).normalized;
+        // With the pointer exactly on the unit there is no direction: the mirror marker keeps its place.
+        if (direction != Vec3.zero)
+            helperEnd.transform.position = (u + direction * currentDistance * -1) with { z = markerDepth };
+        castRay();
+        shootDirectionVector = direction;
+        Dev.DrawLine(u, p, dragLine);
+        Dev.DrawLine(u, arrowPlane.transform.position, arrowLine);
+        Dev.DrawLine(u, 2 * u - p, mirrorLine);
+    }
+
+    /// <summary>Places, turns and scales the aim arrow and the shot ring.</summary>
+    public void manageArrowTransform()
+    {
+        arrow.enabled = true;
+        shotRing.enabled = true;
+        var u = transform.position;
+        var p = helperBegin.transform.position;
+        var max = GlobalGameManager.maxDistance;
+        var arrowPlace = currentDistance <= max
+            ? new Vec3(2 * u.x - p.x, 2 * u.y - p.y, arrowDepth)
+            : (u + (p - u).normalized * max * -1) with { z = arrowDepth };
+        arrowPlane.transform.position = arrowPlace;
+        shootCircle.transform.position = u + new Vec3(0, 0, 0.05f);
+
+        var toPointer = p - u;
+        var a = Vec3.Angle(toPointer, transform.forward);
+        var b = Vec3.Angle(toPointer, transform.right);
+        arrowPlane.transform.eulerAngles = new Vec3(0, 0, a > 90 ? b : -b);
+
+        var s = 2.2f * MathF.Log2(0.5f * safeDistance + 1);
+        arrowPlane.transform.localScale = new Vec3(1 + s, 1 + s, 0.001f);
+        shootCircle.transform.localScale = new Vec3(1 + 3 * s, 1 + 3 * s, 0.001f);
+    }
+
+    /// <summary>Diagnostic only: where a ray from the unit towards the mirror marker would hit and bounce.</summary>
+    public void castRay()
+    {
+        if (!Dev.Enabled)
+            return;
+        var origin = transform.position;
+        ray = new Ray(origin, (helperEnd.transform.position - origin).normalized);
+        if (!Physics.Raycast(ray.origin, ray.direction, currentDistance, out hitInfo))
+            return;
+        var toHit = hitInfo.point - origin;
+        var bounce = Vec3.Reflect(toHit, hitInfo.normal);
+        var hitObject = hitInfo.gameObject.transform.position;
+        Dev.DrawLine(origin, hitInfo.point, hitLine, rayLineSeconds);
+        Dev.DrawLine(hitInfo.point, hitInfo.point + bounce, bounceLine, rayLineSeconds);
+        Dev.DrawLine(hitObject, hitObject - bounce, bounceLine, rayLineSeconds);
+        Dev.DrawLine(hitObject, hitObject + hitInfo.normal * -3, hitLine, rayLineSeconds);
+    }
+
+    /// <summary>Once, when the pointer that went down on this unit comes up: the flick, or a silent cancel.</summary>
+    protected override void OnPointerUp()
+    {
+        if ((GlobalGameManager.playersTurn && tag == Tags.Player2) || (GlobalGameManager.opponentsTurn && tag == Tags.Player))
+        {
+            hideAim();
+            return;
+        }
+        Log.Write(Invariant($"currentDistance: {currentDistance}"));
+        if (currentDistance < shortestShot)
+        {
+            hideAim();
+            return;
+        }
+        if (!canShoot)
+            return;
+        canShoot = false;
+        shootTime = (float)Time.time;
+        hideAim();
+
+        var impulse = shootDirectionVector * pwr * -1;
+        var teamPower = TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.PlayerFlag)).power;
+        impulse *= teamPower / 50 + 1;
+        if (impulse.magnitude >= cut)
+            impulse *= cutFactor;
+        var m = impulse.magnitude;
+        Log.Write(Invariant($"shoot power: {m}"));
+        body.AddImpulse(impulse);
+        countShot(m);
+        if (GlobalGameManager.gameMode == 0)
+            StartRoutine(manager.managePostShoot(Tags.Player));
+        else if (GlobalGameManager.gameMode == 1)
+            StartRoutine(manager.managePostShoot(tag));
+    }
+
+    private bool onTurn() =>
+        (GlobalGameManager.playersTurn && tag == Tags.Player) || (GlobalGameManager.opponentsTurn && tag == Tags.Player2);
+
+    private void countShot(float m)
+    {
+        var shot = m > passLimit;
+        if (GlobalGameManager.gameMode == 0 || (GlobalGameManager.gameMode == 1 && tag == Tags.Player))
+        {
+            if (shot)
+                GlobalGameManager.playerShoots++;
+            else
+                GlobalGameManager.playerPasses++;
+        }
+        else if (GlobalGameManager.gameMode == 1 && tag == Tags.Player2)
+        {
+            if (shot)
+                GlobalGameManager.opponentShoots++;
+            else
+                GlobalGameManager.opponentPasses++;
+        }
+    }
+
+    private void hideAim()
+    {
+        arrow.enabled = false;
+        shotRing.enabled = false;
+    }
+}

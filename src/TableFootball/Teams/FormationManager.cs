@@ -1,0 +1,37 @@
+using TableFootball.Common;
+
+namespace TableFootball.Teams;
+
+/// <summary>
+/// Where unit k of a side stands in each formation at kick-off. Written for the side that defends the
+/// goal at negative x; the other side negates x and keeps y.
+/// </summary>
+public static class FormationManager
+{
+    public const int formations = 5;
+    public const float fixedZ = -0.5f;
+
+    /// <summary>y of the pitch's centre line; every lateral offset of the table is measured from it.</summary>
+    public const float yFixer = -0.75f;
+
+    private const int unitsPerFormation = 5;
+
+    // (x, lateral offset) by formation, then by unit; unit 0 is always the deepest.
+    private static readonly (float x, float offset)[] table =
+    [
+        (-15, 0), (-10, 5), (-10, -5), (-4.5f, 2), (-4.5f, -2),
+        (-14, 0), (-9.5f, 0), (-7, 3.5f), (-7, -3.5f), (-3, 0),
+        (-15, 0), (-11, 3.5f), (-11, -3.5f), (-6, 0), (-3, 0),
+        (-14, 0), (-11, 5.5f), (-11, 2), (-11, -2), (-11, -5.5f),
+        (-15, 0), (-12.5f, 2.5f), (-9, 4.5f), (-5, 5.5f), (-1.5f, 5.5f),
+    ];
+
+    /// <summary>The table's place, or (0, 0, 0) for a formation or unit outside 0–4.</summary>
+    public static Vec3 getPositionInFormation(int _formationIndex, int _UnitIndex)
+    {
+        if (_formationIndex is < 0 or >= formations || _UnitIndex is < 0 or >= unitsPerFormation)
+            return Vec3.zero;
+        var (x, offset) = table[_formationIndex * unitsPerFormation + _UnitIndex];
+        return new Vec3(x, yFixer + offset, fixedZ);
+    }
+}
