@@ -63,6 +63,12 @@ public abstract class TapController : Component
     /// <summary>The screen's button table. <see cref="hitInfo"/> holds the tap until the first wait.</summary>
     protected abstract IEnumerator OnTap(string hitName);
 
+    /// <summary>The action of a name the table does not know: none.</summary>
+    protected static IEnumerator NoAction()
+    {
+        yield break;
+    }
+
     /// <summary>The usual start of an action: the click, and the pulse on the tapped object.</summary>
     protected void ClickAndPulse()
     {

@@ -1,9 +1,170 @@
+using TableFootball.Content;
+using TableFootball.Effects;
+using TableFootball.Frontend;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
 
-/// <summary>The Menu screen. Until its screen is built it shows its name only.</summary>
+/// <summary>
+/// The main menu: the win and coin plates, the game's title with its turning ball, the four mode
+/// cards, the shop and free-coin buttons and the row of small links.
+/// </summary>
 public static class MenuScene
 {
-    public static void Build(App app) => SceneKit.PlaceholderTitle(app, "Menu");
+    private const float CardY = 212;
+    private const float CardW = 268;
+    private const float CardH = 272;
+    private const float CardTop = 184;
+
+    private static readonly float[] CardX = [72, 364, 656, 948];
+
+    public static void Build(App app)
+    {
+        Ui.Background(app);
+        var wins = Ui.WinCounter(app, 32, 24);
+        var coins = Ui.CoinCounter(app, 224, 24);
+        Ui.IconButton(app, "Btn-03", null, 1196, 24, 52, 52, fallbackText: "X");
+        Logo(app);
+        ModeCards(app);
+        Ui.Button(app, "Btn-01", "SHOP", 332, 516, 296, 76);
+        FreeCoinsButton(app);
+        Links(app);
+        var controller = app.CreateObject("MenuController");
+        controller.AddComponent<AudioSource>();
+        controller.AddComponent<MenuController>(c =>
+        {
+            c.scoreText = coins.value;
+            c.playerWins = wins.value.Owner;
+        });
+        AdsPlacement.PlaceOnMenu(app);
+        FreeCoinsPlacement.Place(app);
+    }
+
+    /// <summary>"TABLE", a turning, breathing ball, "FOOTBALL", and a line under it.</summary>
+    private static void Logo(App app)
+    {
+        const float y = 108;
+        const float ball = 68;
+        Ui.Text(app, "Logo-Table", "TABLE", 640 - ball / 2f - 14, y, 68, align: TextAlign.Right);
+        Ui.Text(app, "Logo-Football", "FOOTBALL", 640 + ball / 2f + 14, y, 68, Palette.Gold, TextAlign.Left);
+        var logoBall = SceneKit.Sprite(app, "Logo-Ball", Textures.Ball(), 640 - ball / 2f, y - ball / 2f, ball, ball,
+            SceneKit.WidgetZ);
+        logoBall.AddComponent<Rotator>();
+        logoBall.AddComponent<ScaleAnimator>();
+        Ui.Caption(app, "Logo-Tagline", "FLICK  PASS  SCORE", 640, y + 56, 15);
+    }
+
+    private static void ModeCards(App app)
+    {
+        ModeCard(app, 0, "VS CPU", "ONE PLAYER", Palette.ModeCpu);
+        ModeCard(app, 1, "2 PLAYERS", "SAME SCREEN", Palette.ModeTwoPlayers);
+        ModeCard(app, 2, "TOURNAMENT", "8-TEAM KNOCK-OUT", Palette.ModeTournament);
+        ModeCard(app, 3, "PENALTIES", "5 KICKS EACH", Palette.ModePenalties);
+    }
+
+    /// <summary>A mode card is one tappable object: a colour top with a picture, a dark foot with its name.</summary>
+    private static void ModeCard(App app, int index, string title, string caption, Rgba colour)
+    {
+        var x = CardX[index];
+        var card = SceneKit.Button(app, "gameMode_" + (index + 1), null, x, CardY, CardW, CardH, SceneKit.WidgetZ);
+        card.Require<Renderer>().material.color = Palette.Panel;
+        var top = SceneKit.Sprite(app, card.name + "-Top", null, x, CardY, CardW, CardTop, SceneKit.WidgetZ - 0.02f,
+            card.transform, colour);
+        var cx = x + CardW / 2f;
+        var cy = CardY + CardTop / 2f;
+        switch (index)
+        {
+            case 0:
+                Versus(app, top.transform, cx, cy, 2, Palette.Player2, "VS");
+                break;
+            case 1:
+                Versus(app, top.transform, cx, cy, 3, Palette.Player2, "");
+                Badge(app, top.transform, cx - 78, cy - 42, "1", Palette.Player1);
+                Badge(app, top.transform, cx + 78, cy - 42, "2", Palette.Player2Dark);
+                break;
+            case 2:
+                Bracket(app, top.transform, cx, cy);
+                break;
+            default:
+                Goal(app, top.transform, cx, cy);
+                break;
+        }
+        Ui.Text(app, card.name + "-Title", title, cx, CardY + CardTop + 30, 24, parent: card.transform);
+        Ui.Caption(app, card.name + "-Caption", caption, cx, CardY + CardTop + 60, 12, parent: card.transform);
+    }
+
+    /// <summary>Two discs face to face, player 1's on the left, with an optional word between them.</summary>
+    private static void Versus(App app, Transform parent, float cx, float cy, int rightTeam, Rgba rightSide, string word)
+    {
+        const float disc = 92;
+        SceneKit.Sprite(app, "Disc-Left", Textures.Unit(0, Palette.Player1), cx - 100, cy - disc / 2f, disc, disc,
+            SceneKit.WidgetZ - 0.04f, parent);
+        SceneKit.Sprite(app, "Disc-Right", Textures.Unit(rightTeam, rightSide), cx + 8, cy - disc / 2f, disc, disc,
+            SceneKit.WidgetZ - 0.04f, parent);
+        if (word.Length > 0)
+            Ui.PricePill(app, "Versus", word, cx - 24, cy - 14, 48, 28, parent: parent, z: SceneKit.WidgetZ - 0.08f);
+    }
+
+    private static void Badge(App app, Transform parent, float cx, float cy, string text, Rgba colour)
+    {
+        var badge = SceneKit.Sprite(app, "Badge-" + text, null, cx - 14, cy - 14, 28, 28, SceneKit.WidgetZ - 0.08f, parent,
+            colour);
+        Ui.Text(app, badge.name + "-Label", text, cx, cy, 16, parent: badge.transform, z: SceneKit.WidgetZ - 0.1f);
+    }
+
+    /// <summary>A small knock-out tree: four slots, two, one.</summary>
+    private static void Bracket(App app, Transform parent, float cx, float cy)
+    {
+        var ink = Palette.InkOnGold.WithAlpha(0.55f);
+        var bright = Rgba.White.WithAlpha(0.9f);
+        for (var i = 0; i < 4; i++)
+            Line(app, parent, cx - 96, cy - 63 + i * 36, 44, 18, bright);
+        for (var i = 0; i < 2; i++)
+        {
+            Line(app, parent, cx - 52, cy - 54 + i * 72 - 2, 14, 4, ink);
+            Line(app, parent, cx - 40, cy - 54 + i * 72 - 18, 4, 36, ink);
+            Line(app, parent, cx - 36, cy - 54 + i * 72 - 9, 44, 18, bright);
+        }
+        Line(app, parent, cx + 8, cy - 18, 14, 4, ink);
+        Line(app, parent, cx + 20, cy - 18, 4, 36, ink);
+        Line(app, parent, cx + 24, cy - 2, 14, 4, ink);
+        Line(app, parent, cx + 38, cy - 14, 58, 28, Palette.InkOnGold);
+        Ui.Text(app, "Bracket-Cup", "CUP", cx + 67, cy, 14, Palette.Gold, parent: parent, z: SceneKit.WidgetZ - 0.1f);
+    }
+
+    /// <summary>A goal frame with its net and a ball on the spot.</summary>
+    private static void Goal(App app, Transform parent, float cx, float cy)
+    {
+        var white = Rgba.White;
+        Line(app, parent, cx - 70, cy - 50, 140, 86, Palette.Net.WithAlpha(0.35f));
+        for (var i = 1; i < 7; i++)
+            Line(app, parent, cx - 70 + i * 20, cy - 50, 2, 86, white.WithAlpha(0.3f));
+        for (var i = 1; i < 5; i++)
+            Line(app, parent, cx - 70, cy - 50 + i * 17, 140, 2, white.WithAlpha(0.3f));
+        Line(app, parent, cx - 74, cy - 54, 148, 6, white);
+        Line(app, parent, cx - 74, cy - 54, 6, 92, white);
+        Line(app, parent, cx + 68, cy - 54, 6, 92, white);
+        Line(app, parent, cx - 110, cy + 38, 220, 3, white.WithAlpha(0.6f));
+        SceneKit.Sprite(app, "Goal-Ball", Textures.Ball(), cx + 18, cy + 12, 34, 34, SceneKit.WidgetZ - 0.1f, parent);
+    }
+
+    private static void Line(App app, Transform parent, float x, float y, float w, float h, Rgba colour) =>
+        SceneKit.Sprite(app, "Art", null, x, y, w, h, SceneKit.WidgetZ - 0.06f, parent, colour);
+
+    /// <summary>The rewarded-advert button with its beating "+50" tag.</summary>
+    private static void FreeCoinsButton(App app)
+    {
+        var button = Ui.Button(app, "FreeCoins_Btn", "FREE COINS", 652, 516, 296, 76, UiButtonStyle.Reward);
+        var tag = Ui.PricePill(app, "FreeCoins-Tag", "+" + MenuController.RewardCoins, 892, 502, 72, 28,
+            parent: button.transform, z: SceneKit.WidgetZ - 0.1f);
+        tag.AddComponent<HeartBeatAnimationEffect>();
+    }
+
+    private static void Links(App app)
+    {
+        Ui.Button(app, "RateUs_Btn", "RATE", 338, 640, 114, 44, UiButtonStyle.Ghost);
+        Ui.Button(app, "Share_Btn", "SHARE", 467, 640, 126, 44, UiButtonStyle.Ghost);
+        Ui.Button(app, "PrivacyPolicy_Btn", "PRIVACY", 608, 640, 142, 44, UiButtonStyle.Ghost);
+        Ui.Button(app, "MoreGames_Btn", "MORE GAMES", 764, 640, 178, 44, UiButtonStyle.Ghost);
+    }
 }

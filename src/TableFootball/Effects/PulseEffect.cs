@@ -1,0 +1,84 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Platform;
+
+namespace TableFootball.Effects;
+
+/// <summary>
+/// A size pulse that repeats for as long as its object is active: a wait, a smooth grow of x and y
+/// to <c>intensity</c> times the starting size, a smooth shrink back, another wait. Depth is left
+/// alone. If something else resized the object so that a pulse does not end back at the starting
+/// size, the effect stops for good; deactivating the object stops it for good as well.
+/// </summary>
+public abstract class PulseEffect : Component
+{
+    public bool animationFlag;
+    public float startScaleX;
+    public float startScaleY;
+    public float endScaleX;
+    public float endScaleY;
+
+    /// <summary>Size factor at the top of the pulse.</summary>
+    protected abstract float Intensity { get; }
+
+    /// <summary>Speed factor of the whole pulse.</summary>
+    protected abstract float AnimSpeed { get; }
+
+    /// <summary>Wait before the pulse, seconds.</summary>
+    protected abstract float WaitBefore { get; }
+
+    /// <summary>Grow rate: the grow lasts 1 / (rate × speed) seconds.</summary>
+    protected abstract float GrowRate { get; }
+
+    /// <summary>Shrink rate: the shrink lasts 1 / (rate × speed) seconds.</summary>
+    protected abstract float ShrinkRate { get; }
+
+    /// <summary>Wait after the pulse, seconds.</summary>
+    protected abstract float WaitAfter { get; }
+
+    protected override void Start()
+    {
+        animationFlag = true;
+        var scale = transform.localScale;
+        (startScaleX, startScaleY) = (scale.x, scale.y);
+        (endScaleX, endScaleY) = (startScaleX * Intensity, startScaleY * Intensity);
+    }
+
+    protected override void Update()
+    {
+        if (!animationFlag)
+            return;
+        animationFlag = false;
+        StartRoutine(animatePulse(Owner));
+    }
+
+    public IEnumerator animatePulse(GameObject b)
+    {
+        yield return Wait.Seconds(WaitBefore);
+        var t = 0f;
+        while (t <= 1f)
+        {
+            t += Time.deltaTime * GrowRate * AnimSpeed;
+            SetFlatScale(b, startScaleX, endScaleX, startScaleY, endScaleY, t);
+            yield return null;
+        }
+        if (b.transform.localScale.x >= endScaleX)
+        {
+            var r = 0f;
+            while (r <= 1f)
+            {
+                r += Time.deltaTime * ShrinkRate * AnimSpeed;
+                SetFlatScale(b, endScaleX, startScaleX, endScaleY, startScaleY, r);
+                yield return null;
+            }
+        }
+        if (b.transform.localScale.x > startScaleX)
+            yield break;
+        yield return Wait.Seconds(WaitAfter);
+        animationFlag = true;
+    }
+
+    private static void SetFlatScale(GameObject b, float fromX, float toX, float fromY, float toY, float progress) =>
+        b.transform.localScale = new Vec3(Smooth.Step(fromX, toX, progress), Smooth.Step(fromY, toY, progress),
+            b.transform.localScale.z);
+}

@@ -1,0 +1,23 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+
+namespace TableFootball.Effects;
+
+/// <summary>
+/// Turns an object steadily about the view axis. The angle comes from the game time rather than being
+/// added up, so it never drifts, and it stands still while the game is paused.
+/// </summary>
+public sealed class Rotator : Component
+{
+    /// <summary>1 or −1.</summary>
+    public int dir = 1;
+
+    /// <summary>Degrees per second.</summary>
+    public int speed = 40;
+
+    protected override void Update()
+    {
+        var angle = (float)(Time.time * speed * dir);
+        transform.eulerAngles = new Vec3(0, 180, angle);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Services;
+
+namespace TableFootball.Frontend;
+
+/// <summary>
+/// The main menu: shows wins and coins, restores normal time after a match, and starts the four
+/// modes, the shop, the rewarded advert, the outside pages and the exit. Whether taps are accepted is
+/// one value for the whole class; it stays off from the first run until the menu starts.
+/// </summary>
+public sealed class MenuController : TapController, IRewardReceiver
+{
+    /// <summary>Coins a watched rewarded advert pays.</summary>
+    public const int RewardCoins = 50;
+
+    private static bool canTapAll;
+
+    public TextLabel? scoreText;
+    public GameObject? playerWins;
+
+    public override bool canTap
+    {
+        get => canTapAll;
+        set => canTapAll = value;
+    }
+
+    [ClassWideReset]
+    public static void ResetClassWide() => canTapAll = false;
+
+    protected override void Awake()
+    {
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = 0.02f;
+        playerWins?.Require<TextLabel>().SetNumber(Store.GetInt(StoreKeys.PlayerWins));
+        ShowCoins(Store.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    protected override void Start()
+    {
+        ShowCoins(Store.GetInt(StoreKeys.PlayerMoney));
+        canTap = true;
+    }
+
+    /// <summary>Pays the rewarded-advert prize; the advert manager calls it once the reward is earned.</summary>
+    public void GetReward()
+    {
+        var coins = Store.GetInt(StoreKeys.PlayerMoney) + RewardCoins;
+        Store.SetInt(StoreKeys.PlayerMoney, coins);
+        ShowCoins(coins);
+        Log.Write("get reward");
+    }
+
+    protected override IEnumerator OnTap(string hitName) => hitName switch
+    {
+        "gameMode_1" => ChooseMode(0, 0, 0, SceneNames.Config),
+        "gameMode_2" => ChooseMode(1, 0, 0, SceneNames.Config),
+        "gameMode_3" => ChooseMode(0, 1, 0, SceneNames.Config),
+        "gameMode_4" => ChooseMode(0, 0, 1, SceneNames.Penalty),
+        "Btn-01" => PressThen(() => Scenes.LoadScene(SceneNames.Shop)),
+        "Btn-03" => PressThen(Services.Quit),
+        "FreeCoins_Btn" => WatchAd(),
+        "RateUs_Btn" => PressThen(() => Services.OpenUrl(MenuPages.StorePage)),
+        "PrivacyPolicy_Btn" => PressThen(() => Services.OpenUrl(MenuPages.PrivacyPolicy)),
+        "Share_Btn" => PressThen(Share),
+        "MoreGames_Btn" => PressThen(() => Services.OpenUrl(MenuPages.MoreGames)),
+        _ => NoAction(),
+    };
+
+    /// <summary>All three mode keys are written on every choice, so no flag of an earlier mode survives.</summary>
+    private IEnumerator ChooseMode(int gameMode, int isTournament, int isPenalty, string scene)
+    {
+        Click();
+        Store.SetInt(StoreKeys.GameMode, gameMode);
+        Store.SetInt(StoreKeys.IsTournament, isTournament);
+        Store.SetInt(StoreKeys.IsPenalty, isPenalty);
+        Pulse(hitInfo.gameObject);
+        yield return Wait.Seconds(1f);
+        Scenes.LoadScene(scene);
+    }
+
+    private IEnumerator PressThen(Action afterWait)
+    {
+        ClickAndPulse();
+        yield return Wait.Seconds(1f);
+        afterWait();
+    }
+
+    private IEnumerator WatchAd()
+    {
+        ClickAndPulse();
+        MyAdManager.Instance?.UserChoseToWatchAd();
+        yield break;
+    }
+
+    /// <summary>The share service is placed on the menu by the adverts' placement, if the build has one.</summary>
+    private void Share()
+    {
+        foreach (var o in App.Objects)
+        {
+            if (o.activeInHierarchy && o.GetComponent<SocialManager>() is { } social)
+            {
+                social.ShareSocialMedia();
+                return;
+            }
+        }
+    }
+
+    private void ShowCoins(int coins) => scoreText?.SetNumber(coins);
+
+}
