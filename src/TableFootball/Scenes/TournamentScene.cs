@@ -1,9 +1,233 @@
+using TableFootball.Content;
 using TableFootball.Platform;
+using TableFootball.Tournament;
 
 namespace TableFootball.Scenes;
 
-/// <summary>The Tournament screen. Until its screen is built it shows its name only.</summary>
+/// <summary>
+/// The Tournament screen: the bracket of eight teams as a tree, quarter-finals in two columns at the
+/// left and right edges, the semi-finals inside them, the final and the champion under the trophy in
+/// the middle; lines join every slot to the slot its winner moves on to. Under the bracket the board
+/// with the player's next match, and the main button.
+/// </summary>
 public static class TournamentScene
 {
-    public static void Build(App app) => SceneKit.PlaceholderTitle(app, "Tournament");
+    private const float SlotW = 220;
+    private const float SlotH = 44;
+    private const float LineWidth = 3;
+
+    private const float LeftQuarterX = 40;
+    private const float RightQuarterX = 1020;
+    private const float LeftSemiX = 292;
+    private const float RightSemiX = 768;
+    private const float CentreX = 530;
+
+    /// <summary>Tops of the quarter-final rows: two pairs a side.</summary>
+    private static readonly float[] QuarterRows = [165, 217, 365, 417];
+
+    private static readonly float[] SemiRows = [266, 318];
+    private static readonly float[] FinalRows = [366, 418];
+    private const float ChampionRow = 290;
+
+    private const float LinkZ = SceneKit.PanelZ + 0.5f;
+
+    public static void Build(App app)
+    {
+        Ui.Background(app);
+        Ui.Title(app, "TOURNAMENT");
+        var roundCaption = Ui.Text(app, "RoundCaption", "", Camera.ScreenWidth / 2f, 86, 16, Palette.Gold);
+        ColumnCaptions(app);
+
+        var look = SlotLook();
+        var names = Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName).ToArray();
+        var flags = Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag).ToArray();
+
+        var levelA = new GameObject[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var right = i >= 4;
+            var row = QuarterRows[i % 4];
+            var semiRow = SemiRows[i % 4 / 2];
+            var links = right
+                ? Elbow(app, $"LinkA{i}", RightQuarterX, Middle(row), RightQuarterX - 16, RightSemiX + SlotW, Middle(semiRow))
+                : Elbow(app, $"LinkA{i}", LeftQuarterX + SlotW, Middle(row), LeftQuarterX + SlotW + 16, LeftSemiX, Middle(semiRow));
+            levelA[i] = Slot(app, $"TeamA{i}", right ? RightQuarterX : LeftQuarterX, row, look, names, links);
+        }
+
+        var levelB = new GameObject[4];
+        for (var j = 0; j < 4; j++)
+        {
+            var right = j >= 2;
+            var row = SemiRows[j % 2];
+            var links = right
+                ? Elbow(app, $"LinkB{j}", RightSemiX, Middle(row), RightSemiX - 9, CentreX + SlotW, Middle(FinalRows[1]))
+                : Elbow(app, $"LinkB{j}", LeftSemiX + SlotW, Middle(row), LeftSemiX + SlotW + 9, CentreX, Middle(FinalRows[0]));
+            levelB[j] = Slot(app, $"TeamB{j}", right ? RightSemiX : LeftSemiX, row, look, names, links);
+        }
+
+        // The final pair shares one line up to the champion; it turns gold for whichever finalist wins.
+        var finalLink = new[] { Line(app, "LinkC", Camera.ScreenWidth / 2f, ChampionRow + SlotH, Camera.ScreenWidth / 2f, FinalRows[0]) };
+        var levelC = new[]
+        {
+            Slot(app, "TeamC0", CentreX, FinalRows[0], look, names, finalLink),
+            Slot(app, "TeamC1", CentreX, FinalRows[1], look, names, finalLink),
+        };
+
+        Ui.Caption(app, "ChampionCaption", "CHAMPION", Camera.ScreenWidth / 2f, 166, 13);
+        SceneKit.Sprite(app, "Trophy", null, 598, 184, 84, 84, SceneKit.WidgetZ, tint: Palette.Gold);
+        var levelD = new[] { Slot(app, "TeamD0", CentreX, ChampionRow, look, names, [], champion: true) };
+
+        var board = Board(app, flags, names);
+        var winCoins = Ui.PricePill(app, "WinCoins", "+" + TournamentManager.Prize + " COINS", 550, 470, 180, 34);
+        winCoins.SetActive(false);
+
+        var btnExit = Ui.Button(app, "BtnExit", "QUIT", Ui.Margin, 24, 160, 56, UiButtonStyle.Secondary);
+        var btnStart = Ui.Button(app, "BtnStart", "Start", 490, 608, 300, 80);
+        // Each level turns the main button on; a tournament beyond the final leaves it off.
+        btnStart.Require<Collider>().enabled = false;
+        var btnStartText = app.Find("BtnStart-Label")!;
+
+        var manager = app.CreateObject("TournamentManager");
+        manager.AddComponent<AudioSource>();
+        manager.AddComponent<TournamentManager>(m =>
+        {
+            m.availableFlags = flags;
+            m.LevelATeams = levelA;
+            m.LevelBTeams = levelB;
+            m.LevelCTeams = levelC;
+            m.LevelDTeams = levelD;
+            m.btnStart = btnStart;
+            m.btnStartText = btnStartText;
+            m.btnExit = btnExit;
+            m.winCoins = winCoins;
+            m.roundCaption = roundCaption;
+            m.board = board;
+        });
+    }
+
+    private static void ColumnCaptions(App app)
+    {
+        const float y = 130;
+        Ui.Caption(app, "CaptionQuarterLeft", "QUARTER-FINALS", LeftQuarterX + SlotW / 2f, y, 13);
+        Ui.Caption(app, "CaptionSemiLeft", "SEMI-FINALS", LeftSemiX + SlotW / 2f, y, 13);
+        Ui.Caption(app, "CaptionFinal", "FINAL", Camera.ScreenWidth / 2f, y, 13);
+        Ui.Caption(app, "CaptionSemiRight", "SEMI-FINALS", RightSemiX + SlotW / 2f, y, 13);
+        Ui.Caption(app, "CaptionQuarterRight", "QUARTER-FINALS", RightQuarterX + SlotW / 2f, y, 13);
+    }
+
+    private static BracketLook SlotLook() => new()
+    {
+        emptyFrame = Palette.Border.WithAlpha(0.55f),
+        teamFrame = Palette.Border,
+        playerFrame = Palette.Player1,
+        winnerFrame = Palette.Gold,
+        loserFrame = Palette.Border.WithAlpha(0.55f),
+        emptyFace = Palette.Well,
+        teamFace = Palette.Panel,
+        loserFace = Palette.Well,
+        nameColour = Palette.Text,
+        emptyNameColour = Palette.TextHint,
+        loserNameColour = Palette.TextHint,
+        emptyName = "TO BE DECIDED",
+        loserFlagTint = new Rgba(120, 128, 140),
+        linkColour = Palette.Border,
+        playedLinkColour = Palette.Gold,
+    };
+
+    private static float Middle(float row) => row + SlotH / 2f;
+
+    /// <summary>A slot: its card, a "?" until filled, the flag (the slot object itself), the name and the "YOU" tag.</summary>
+    private static GameObject Slot(App app, string name, float x, float y, BracketLook look, string[] names,
+        Renderer[] links, bool champion = false)
+    {
+        var frame = SceneKit.Sprite(app, name + "-Frame", null, x, y, SlotW, SlotH, SceneKit.PanelZ);
+        var face = SceneKit.Sprite(app, name + "-Face", null, x + 2, y + 2, SlotW - 4, SlotH - 4, SceneKit.PanelZ - 0.02f);
+        var mark = SceneKit.Sprite(app, name + "-Empty", null, x + 8, y + 8, 42, 28, SceneKit.PanelZ - 0.04f,
+            tint: Palette.Neutral);
+        Ui.Text(app, name + "-EmptyGlyph", "?", x + 29, y + 22, 16, Palette.TextSecondary, parent: mark.transform);
+        var flag = SceneKit.Sprite(app, name, null, x + 8, y + 8, 42, 28, SceneKit.WidgetZ);
+        flag.Require<Renderer>().enabled = false;
+        var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.nameSize, align: TextAlign.Left);
+        var you = SceneKit.Sprite(app, name + "-You", null, x + SlotW - 52, y + 12, 42, 20, SceneKit.WidgetZ,
+            tint: Palette.Player1);
+        Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 11, parent: you.transform);
+        flag.AddComponent<BracketSlot>(s =>
+        {
+            s.look = look;
+            s.teamNames = names;
+            s.frame = frame.Require<Renderer>();
+            s.face = face.Require<Renderer>();
+            s.teamName = teamName;
+            s.youTag = you;
+            s.emptyMark = mark;
+            s.links = links;
+            s.champion = champion;
+        }).ShowEmpty();
+        return flag;
+    }
+
+    /// <summary>A line out of a slot's edge to a spine, along it, and into the next slot's edge.</summary>
+    private static Renderer[] Elbow(App app, string name, float fromX, float fromY, float spineX, float toX, float toY) =>
+    [
+        Line(app, name + "-Out", fromX, fromY, spineX, fromY),
+        Line(app, name + "-Spine", spineX, fromY, spineX, toY),
+        Line(app, name + "-In", spineX, toY, toX, toY),
+    ];
+
+    /// <summary>A straight line, across or down the screen, of the bracket's line width.</summary>
+    private static Renderer Line(App app, string name, float x0, float y0, float x1, float y1)
+    {
+        var half = LineWidth / 2f;
+        var x = MathF.Min(x0, x1) - half;
+        var y = MathF.Min(y0, y1) - half;
+        var line = SceneKit.Sprite(app, name, null, x, y, MathF.Abs(x1 - x0) + LineWidth, MathF.Abs(y1 - y0) + LineWidth,
+            LinkZ, tint: Palette.Border);
+        return line.Require<Renderer>();
+    }
+
+    /// <summary>The board: the next match flag against flag with the prize beside it, or a message.</summary>
+    private static TournamentBoard Board(App app, Texture[] flags, string[] names)
+    {
+        const float x = 352, y = 512, w = 576, h = 72;
+        var panel = Ui.Panel(app, "Board", x, y, w, h);
+
+        var matchRow = SceneKit.Empty(app, "BoardMatch", SceneKit.Centre(app, x, y, w, h, SceneKit.WidgetZ));
+        Ui.Caption(app, "BoardMatchCaption", "NEXT MATCH", x + 24, y + 18, 11, align: TextAlign.Left, parent: matchRow.transform);
+        var playerFlag = SceneKit.Sprite(app, "BoardPlayerFlag", null, x + 24, y + 32, 42, 28, SceneKit.WidgetZ, matchRow.transform);
+        var playerName = Ui.Text(app, "BoardPlayerName", "", x + 76, y + 46, 18, align: TextAlign.Left, parent: matchRow.transform);
+        Ui.Text(app, "BoardVs", "VS", x + 204, y + 46, 13, Palette.TextHint, parent: matchRow.transform);
+        var opponentName = Ui.Text(app, "BoardOpponentName", "", x + 332, y + 46, 18, align: TextAlign.Right,
+            parent: matchRow.transform);
+        var opponentFlag = SceneKit.Sprite(app, "BoardOpponentFlag", null, x + 342, y + 32, 42, 28, SceneKit.WidgetZ,
+            matchRow.transform);
+
+        var messageRow = SceneKit.Empty(app, "BoardMessage", SceneKit.Centre(app, x, y, w, h, SceneKit.WidgetZ));
+        var messageTitle = Ui.Text(app, "BoardMessageTitle", "", x + 204, y + 26, 20, parent: messageRow.transform);
+        var messageLine = Ui.Text(app, "BoardMessageLine", "", x + 204, y + 52, 14, Palette.TextSecondary,
+            parent: messageRow.transform);
+        messageLine.shadow = false;
+
+        SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.transform, Palette.Border);
+        Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 11, align: TextAlign.Left, parent: panel.transform);
+        SceneKit.Sprite(app, "BoardPrizeCoin", null, x + 432, y + 36, 20, 20, SceneKit.WidgetZ, panel.transform, Palette.Gold);
+        Ui.Text(app, "BoardPrize", TournamentManager.Prize.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.transform);
+
+        return panel.AddComponent<TournamentBoard>(b =>
+        {
+            b.availableFlags = flags;
+            b.teamNames = names;
+            b.matchRow = matchRow;
+            b.playerFlag = playerFlag.Require<Renderer>();
+            b.playerName = playerName;
+            b.opponentFlag = opponentFlag.Require<Renderer>();
+            b.opponentName = opponentName;
+            b.messageRow = messageRow;
+            b.messageTitle = messageTitle;
+            b.messageLine = messageLine;
+            b.neutralColour = Palette.Text;
+            b.happyColour = Palette.Gold;
+            b.sadColour = Palette.DangerText;
+        });
+    }
 }

@@ -1,0 +1,75 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Hosting;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Tournament;
+
+/// <summary>The tournament screen in a headless app, opened on given stored settings.</summary>
+internal sealed class TournamentScreen
+{
+    /// <summary>Every key a tournament keeps, in the order a reset deletes them.</summary>
+    public static readonly string[] TournamentKeys =
+    [
+        StoreKeys.TorunamentLevel, StoreKeys.TorunamentMatchResult,
+        .. Indexed(StoreKeys.TournamentTeamsPrefix, 8), .. Indexed(StoreKeys.MatchResultsLevelAPrefix, 4),
+        .. Indexed(StoreKeys.WinnersLevelAPrefix, 4), .. Indexed(StoreKeys.MatchResultsLevelBPrefix, 2),
+        .. Indexed(StoreKeys.WinnersLevelBPrefix, 2),
+    ];
+
+    private TournamentScreen(HeadlessHost host, KeyLogStore store)
+    {
+        Host = host;
+        Store = store;
+    }
+
+    public HeadlessHost Host { get; }
+    public KeyLogStore Store { get; }
+
+    public string Caption => Host.Find("BtnStart-Label").Require<TextLabel>().text;
+
+    public static TournamentScreen Open(int seed = 1, params (string key, int value)[] stored)
+    {
+        var store = new KeyLogStore();
+        foreach (var (key, value) in stored)
+            store.SetInt(key, value);
+        var host = GameSetup.Headless(seed, store);
+        host.Load(SceneNames.Tournament);
+        host.Step();
+        return new TournamentScreen(host, store);
+    }
+
+    /// <summary>A bracket already drawn, teams 0 to 7 in slot order, at a level with the player's last result.</summary>
+    public static (string key, int value)[] Bracket(int level, int result, params (string key, int value)[] more) =>
+    [
+        (StoreKeys.TorunamentLevel, level), (StoreKeys.TorunamentMatchResult, result),
+        .. Enumerable.Range(0, 8).Select(i => (StoreKeys.Indexed(StoreKeys.TournamentTeamsPrefix, i), i)),
+        .. more,
+    ];
+
+    public int Stored(string prefix, int index) => Store.GetInt(StoreKeys.Indexed(prefix, index));
+
+    /// <summary>The team a slot shows, by its flag; null while the slot is switched off.</summary>
+    public int? ShownTeam(string slot)
+    {
+        var flag = Host.Find(slot).Require<Renderer>();
+        if (!flag.enabled)
+            return null;
+        var team = Enumerable.Range(0, Textures.TeamCount).First(t => Textures.Flag(t) == flag.material.mainTexture);
+        Assert.Equal(Textures.TeamName(team), Host.Find(slot + "-Name").Require<TextLabel>().text);
+        return team;
+    }
+
+    public bool Tagged(string slot) => Host.Find(slot + "-You").activeSelf;
+
+    /// <summary>Taps an object and lets its button wait pass.</summary>
+    public void Press(string button)
+    {
+        Host.Tap(button);
+        Host.Advance(0.6f);
+    }
+
+    private static IEnumerable<string> Indexed(string prefix, int count) =>
+        Enumerable.Range(0, count).Select(i => StoreKeys.Indexed(prefix, i));
+}
