@@ -2,8 +2,20 @@ using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
 
-/// <summary>The ShopFormation screen. Until its screen is built it shows its name only.</summary>
+/// <summary>
+/// The shop's formations: items 1, 2 and 3 unlock formations 2, 3 and 4. Prices are set against the
+/// 50 coins a win pays: 300, 500 and 700 coins are about 6, 10 and 14 wins, the cheapest screen of
+/// the shop, since a formation is only another way to line up the same team.
+/// </summary>
 public static class ShopFormationScene
 {
-    public static void Build(App app) => SceneKit.PlaceholderTitle(app, "ShopFormation");
+    public static void Build(App app) => ShopItemScreen.Build(app, "FORMATIONS", "NEW WAYS TO LINE UP",
+    [
+        Formation(1, 300, 2, "STACK"),
+        Formation(2, 500, 3, "WALL"),
+        Formation(3, 700, 4, "CHAIN"),
+    ]);
+
+    private static ShopOffer Formation(int item, int price, int formation, string name) =>
+        new(item, price, name, "UNLOCKS FORMATION " + (formation + 1), (app, well, card) => _ = (app, well, card));
 }

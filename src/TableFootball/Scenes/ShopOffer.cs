@@ -1,0 +1,11 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// One item of a shop item screen: its number and price (scene data), its name, a line saying what
+/// it unlocks, and how its picture is drawn into the card's preview well (x, y, w, h in screen px,
+/// and the card to hang it on).
+/// </summary>
+public sealed record ShopOffer(int ItemIndex, int Price, string Name, string Unlocks,
+    Action<App, (float x, float y, float w, float h), Transform> Preview);

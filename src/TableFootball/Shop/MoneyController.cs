@@ -1,0 +1,56 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Frontend;
+using TableFootball.Platform;
+
+namespace TableFootball.Shop;
+
+/// <summary>
+/// The coin-pack screen. Each pack adds its coins at a tap, with no payment of any kind, and the
+/// screen reloads 1.5 s later to show the new balance. A pack tapped again after its pulse pays
+/// again. The screen has no back key; its back button returns to the main menu.
+/// </summary>
+public sealed class MoneyController : TapController
+{
+    public AudioClip? coinsCheckout;
+    public GameObject? playerMoney;
+    public int availableMoney;
+
+    protected override void Awake()
+    {
+        availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
+        if (playerMoney is not null)
+            playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+    }
+
+    /// <summary>The coins each pack adds.</summary>
+    public static int PackCoins(string packName) => packName switch
+    {
+        "coinPack_1" => 200,
+        "coinPack_2" => 500,
+        "coinPack_3" => 2500,
+        _ => 0,
+    };
+
+    protected override IEnumerator OnTap(string hitName)
+    {
+        if (hitName == "Btn-Back")
+        {
+            Pulse(hitInfo.gameObject);
+            Click();
+            yield return Wait.Seconds(1f);
+            Scenes.LoadScene(SceneNames.Menu);
+            yield break;
+        }
+        var coins = PackCoins(hitName);
+        if (coins == 0)
+            yield break;
+        Pulse(hitInfo.gameObject);
+        availableMoney += coins;
+        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        if (coinsCheckout is not null)
+            playSfx(coinsCheckout);
+        yield return Wait.Seconds(1.5f);
+        Scenes.ReloadActiveScene();
+    }
+}

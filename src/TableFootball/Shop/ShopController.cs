@@ -1,0 +1,93 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Frontend;
+using TableFootball.Platform;
+
+namespace TableFootball.Shop;
+
+/// <summary>
+/// An item screen of the shop (formations, team packs or stadiums). Tapping an item the wallet can
+/// pay buys it: the price leaves the wallet, the item's key is stored, the checkout sounds and the
+/// screen reloads 1.5 s later to show the new balance and the item as owned. An item already bought
+/// is never charged again, not even by a second tap in the 1.5 s before that reload. This screen has
+/// no click sound.
+/// </summary>
+public sealed class ShopController : TapController
+{
+    /// <summary>The bought look: opaque green.</summary>
+    public static readonly Rgba BoughtColour = new(0, 255, 0);
+
+    public AudioClip? coinsCheckout;
+    public GameObject? playerMoney;
+    public int availableMoney;
+    public List<GameObject> totalItemsForSale = [];
+    public string saveName = "";
+
+    /// <summary>How a price the wallet cannot pay is shown: caption colour and item tint.</summary>
+    public Rgba tooDearCaption = Rgba.White;
+    public Rgba tooDearTint = Rgba.White;
+
+    public ShopController() => backScene = SceneNames.Shop;
+
+    protected override void Awake()
+    {
+        availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
+        ShowBalance();
+        foreach (var item in totalItemsForSale)
+            MarkItem(item);
+    }
+
+    protected override IEnumerator OnTap(string hitName)
+    {
+        if (hitName == "Btn-Back")
+            return Back();
+        return hitName is "shopItem_1" or "shopItem_2" or "shopItem_3" ? Buy(hitInfo.gameObject) : NoAction();
+    }
+
+    private IEnumerator Buy(GameObject item)
+    {
+        var properties = item.Require<ShopItemProperties>();
+        if (IsBought(properties) || availableMoney < properties.itemPrice)
+            yield break;
+        Pulse(item);
+        availableMoney -= properties.itemPrice;
+        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        saveName = StoreKeys.ShopItem(properties.itemIndex);
+        Store.SetInt(saveName, 1);
+        if (coinsCheckout is not null)
+            playSfx(coinsCheckout);
+        yield return Wait.Seconds(1.5f);
+        Scenes.ReloadActiveScene();
+    }
+
+    private IEnumerator Back()
+    {
+        Pulse(hitInfo.gameObject);
+        yield return Wait.Seconds(1f);
+        Scenes.LoadScene(SceneNames.Shop);
+    }
+
+    private void MarkItem(GameObject item)
+    {
+        var properties = item.Require<ShopItemProperties>();
+        if (IsBought(properties))
+        {
+            item.Require<Renderer>().material.color = BoughtColour;
+            item.Require<Collider>().enabled = false;
+            properties.ShowOwned();
+        }
+        else if (availableMoney < properties.itemPrice)
+        {
+            properties.ShowTooDear(tooDearCaption, tooDearTint);
+        }
+    }
+
+    private bool IsBought(ShopItemProperties properties) =>
+        Store.GetInt(StoreKeys.ShopItem(properties.itemIndex)) == 1;
+
+    private void ShowBalance()
+    {
+        if (playerMoney is not null)
+            playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+    }
+}

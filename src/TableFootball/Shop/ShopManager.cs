@@ -1,0 +1,77 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Frontend;
+using TableFootball.Platform;
+using TableFootball.Services;
+
+namespace TableFootball.Shop;
+
+/// <summary>
+/// The shop's category screen: it shows the coin balance and leads to the three item screens, to the
+/// coin packs and to a rewarded advert. The back key returns to the main menu.
+/// </summary>
+public sealed class ShopManager : TapController, IRewardReceiver
+{
+    /// <summary>The rewarded advert's prize, in coins.</summary>
+    public const int RewardCoins = 50;
+
+    public TextLabel? scoreText;
+    public GameObject? playerMoney;
+    public int availableMoney;
+
+    public ShopManager() => backScene = SceneNames.Menu;
+
+    protected override void Awake()
+    {
+        availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
+        if (playerMoney is not null)
+            playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+    }
+
+    protected override void Start()
+    {
+        ShowScore(Store.GetInt(StoreKeys.PlayerMoney));
+        canTap = true;
+    }
+
+    public void GetReward()
+    {
+        var coins = Store.GetInt(StoreKeys.PlayerMoney) + RewardCoins;
+        Store.SetInt(StoreKeys.PlayerMoney, coins);
+        ShowScore(coins);
+        Log.Write("get reward");
+    }
+
+    protected override IEnumerator OnTap(string hitName)
+    {
+        if (hitName == "FreeCoins_Btn1")
+        {
+            ClickAndPulse();
+            MyAdManager.Instance?.UserChoseToWatchAd();
+            yield break;
+        }
+        var (scene, wait) = Destination(hitName);
+        if (scene is null)
+            yield break;
+        ClickAndPulse();
+        yield return Wait.Seconds(wait);
+        Scenes.LoadScene(scene);
+    }
+
+    /// <summary>Where a button leads and how long its press shows first, in seconds.</summary>
+    private static (string? Scene, float Wait) Destination(string hitName) => hitName switch
+    {
+        "shopItem_1" => (SceneNames.ShopFormation, 0.5f),
+        "shopItem_2" => (SceneNames.ShopTeam, 0.5f),
+        "shopItem_3" => (SceneNames.ShopStads, 0.5f),
+        "CoinPacks_Btn" => (SceneNames.Coins, 0.5f),
+        "Btn-Back" => (SceneNames.Menu, 1f),
+        _ => (null, 0f),
+    };
+
+    private void ShowScore(int coins)
+    {
+        if (scoreText is not null)
+            scoreText.SetNumber(coins);
+    }
+}

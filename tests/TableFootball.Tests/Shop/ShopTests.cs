@@ -1,0 +1,149 @@
+using TableFootball.Common;
+using TableFootball.Hosting;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+using TableFootball.Shop;
+
+namespace TableFootball.Tests.Shop;
+
+public class ShopTests
+{
+    public static TheoryData<string, string, int> Items => new()
+    {
+        { SceneNames.ShopFormation, "shopItem_1", 1 },
+        { SceneNames.ShopTeam, "shopItem_2", 12 },
+        { SceneNames.ShopStads, "shopItem_3", 103 },
+    };
+
+    /// <summary>An item screen opened with this many coins in the wallet more than the item's price.</summary>
+    private static (HeadlessHost host, int price) OpenWithSpare(string scene, string item, int spare)
+    {
+        var host = GameSetup.Headless().Load(scene);
+        var price = host.Find(item).Require<ShopItemProperties>().itemPrice;
+        host.Store.SetInt(StoreKeys.PlayerMoney, price + spare);
+        host.Load(scene);
+        return (host, price);
+    }
+
+    private static string Balance(HeadlessHost host) => host.Find("CoinsValue").Require<TextLabel>().text;
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void Exactly_the_price_buys_the_item_leaves_zero_and_the_reload_shows_it_owned(string scene, string item, int index)
+    {
+        var (host, _) = OpenWithSpare(scene, item, spare: 0);
+        host.Tap(item);
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(1, host.Store.GetInt(StoreKeys.ShopItem(index)));
+        host.Advance(1.6f);
+        Assert.Equal(scene, host.Scene);
+        Assert.Equal("0", Balance(host));
+        Assert.Equal(new Rgba(0, 255, 0), host.Find(item).Require<Renderer>().material.color);
+        Assert.False(host.Find(item).Require<Collider>().enabled);
+    }
+
+    [Fact]
+    public void One_coin_short_buys_nothing_and_gives_no_feedback()
+    {
+        var (host, price) = OpenWithSpare(SceneNames.ShopTeam, "shopItem_1", spare: -1);
+        var scale = host.Find("shopItem_1").transform.localScale;
+        var loads = host.App.Scenes.LoadCount;
+        host.Tap("shopItem_1");
+        host.Step(3);
+        Assert.Equal(price - 1, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.False(host.Store.HasKey(StoreKeys.ShopItem(11)));
+        Assert.Equal(scale, host.Find("shopItem_1").transform.localScale);
+        Assert.Empty(host.Sounds);
+        host.Advance(2f);
+        Assert.Equal(loads, host.App.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void A_second_tap_before_the_reload_never_charges_the_item_again()
+    {
+        var (host, _) = OpenWithSpare(SceneNames.ShopStads, "shopItem_1", spare: 5000);
+        host.Tap("shopItem_1");
+        host.Advance(0.5f);
+        host.Tap("shopItem_1");
+        host.Advance(1.2f);
+        Assert.Equal(5000, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal("5000", Balance(host));
+    }
+
+    [Fact]
+    public void A_bought_item_is_green_and_a_tap_on_it_goes_through_to_nothing()
+    {
+        var host = GameSetup.Headless();
+        host.Store.SetInt(StoreKeys.PlayerMoney, 9999);
+        host.Store.SetInt(StoreKeys.ShopItem(2), 1);
+        host.Load(SceneNames.ShopFormation);
+        var item = host.Find("shopItem_2");
+        Assert.Equal(new Rgba(0, 255, 0), item.Require<Renderer>().material.color);
+        host.Tap("shopItem_2");
+        host.Advance(2f);
+        Assert.Equal(9999, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(1, host.App.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void Buying_item_12_stores_the_key_the_set_up_screen_reads_for_teams_9_to_12()
+    {
+        var (host, _) = OpenWithSpare(SceneNames.ShopTeam, "shopItem_2", spare: 0);
+        host.Tap("shopItem_2");
+        Assert.Equal(1, host.Store.GetInt("shopItem-12"));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ShopFormation, SceneNames.Shop)]
+    [InlineData(SceneNames.ShopTeam, SceneNames.Shop)]
+    [InlineData(SceneNames.ShopStads, SceneNames.Shop)]
+    [InlineData(SceneNames.Shop, SceneNames.Menu)]
+    [InlineData(SceneNames.Coins, SceneNames.Coins)]
+    public void The_back_key_leaves_for_the_screen_above(string scene, string expected)
+    {
+        var host = GameSetup.Headless().Load(scene);
+        host.PressKey(Key.Escape);
+        Assert.Equal(expected, host.Scene);
+    }
+
+    [Theory]
+    [InlineData("shopItem_1", SceneNames.ShopFormation, 0.5f)]
+    [InlineData("shopItem_2", SceneNames.ShopTeam, 0.5f)]
+    [InlineData("shopItem_3", SceneNames.ShopStads, 0.5f)]
+    [InlineData("CoinPacks_Btn", SceneNames.Coins, 0.5f)]
+    [InlineData("Btn-Back", SceneNames.Menu, 1f)]
+    public void The_category_buttons_lead_on_after_their_wait(string button, string expected, float wait)
+    {
+        var host = GameSetup.Headless().Load(SceneNames.Shop);
+        host.Tap(button);
+        host.Advance(wait - 0.1f);
+        Assert.Equal(SceneNames.Shop, host.Scene);
+        host.Advance(0.15f);
+        Assert.Equal(expected, host.Scene);
+    }
+
+    [Fact]
+    public void The_item_screens_back_button_returns_to_the_shop_after_1_s_in_silence()
+    {
+        var host = GameSetup.Headless().Load(SceneNames.ShopTeam);
+        host.Tap("Btn-Back");
+        host.Advance(0.9f);
+        Assert.Equal(SceneNames.ShopTeam, host.Scene);
+        host.Advance(0.15f);
+        Assert.Equal(SceneNames.Shop, host.Scene);
+        Assert.Empty(host.Sounds);
+    }
+
+    [Fact]
+    public void A_reward_on_the_shop_screen_pays_50_and_shows_the_new_balance()
+    {
+        var host = GameSetup.Headless();
+        host.Store.SetInt(StoreKeys.PlayerMoney, 120);
+        host.Load(SceneNames.Shop);
+        host.Step();
+        host.Find("ShopManager").Require<ShopManager>().GetReward();
+        Assert.Equal(170, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal("170", Balance(host));
+        Assert.True(host.LogContains("get reward"));
+    }
+}
