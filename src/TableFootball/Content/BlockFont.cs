@@ -9,7 +9,7 @@ namespace TableFootball.Content;
 public static class BlockFont
 {
     /// <summary>Stroke width in skeleton units; the letters stand 8 + Weight units tall.</summary>
-    private const float Weight = 2.5f;
+    private const float Weight = 2.3f;
     private const float Spacing = 1.3f;
     private const float Skeleton = 8f;
 
@@ -52,7 +52,7 @@ public static class BlockFont
         return new Dictionary<char, Glyph>
         {
             [' '] = new(3),
-            ['A'] = new(6, L(0, 8, 3, 0, 6, 8), L(1.2f, 5.3f, 4.8f, 5.3f)),
+            ['A'] = new(6.4f, L(0, 8, 3.2f, 0, 6.4f, 8), L(1.3f, 5.5f, 5.1f, 5.5f)),
             ['B'] = new(5.2f, Cat(L(0, 8, 0, 0, 2.8f, 0), Ell(2.8f, 2, 2, 2, 270, 450), L(2.8f, 4, 0, 4)),
                 Cat(L(0, 4, 3.1f, 4), Ell(3.1f, 6, 2.1f, 2, 270, 450), L(3.1f, 8, 0, 8))),
             ['C'] = new(5.8f, Ell(3.2f, 4, 3.2f, 4, 318, 42)),

@@ -38,29 +38,36 @@ internal static class DiscArt
     public static Texture Ball(int size)
     {
         var p = new Painter(size, size);
-        var c = size / 2f;
-        var r = size * 0.36f;
+        DrawBall(p, size / 2f, size / 2f, size * 0.36f);
+        return p.ToTexture("ball");
+    }
+
+    /// <summary>Draws the ball with its shadow centred on (cx, cy), radius r px.</summary>
+    public static void DrawBall(Painter p, float cx, float cy, float r)
+    {
         var k = r / 12;
-        DiscShadow(p, c, c, r, k);
-        var ball = Shape.Circle(c, c, r);
+        DiscShadow(p, cx, cy, r, k);
+        var ball = Shape.Circle(cx, cy, r);
         p.Fill(ball, BallWhite);
         using (p.Clip(ball))
         {
-            p.Fill(Shape.RegularPolygon(c, c, r * 0.36f, 5, 270), BallPatch);
+            // From above: one whole patch in the middle, five cut by the edge, white between.
+            p.Fill(Shape.RegularPolygon(cx, cy, r * 0.3f, 5, 270).Grow(r * 0.03f), BallPatch);
             for (var i = 0; i < 5; i++)
             {
                 var a = 306 + 72 * i;
-                var (px, py) = Shape.OnCircle(c, c, r * 0.98f, a);
-                p.Fill(Shape.RegularPolygon(px, py, r * 0.36f, 5, a + 180), BallPatch);
-                var (sx, sy) = Shape.OnCircle(c, c, r * 0.36f, 270 + 72 * i);
-                var (ex, ey) = Shape.OnCircle(c, c, r * 0.75f, 270 + 72 * i);
-                p.Fill(Shape.Line(sx, sy, ex, ey, 0.9f * k), BallPatch.WithAlpha(0.55f));
+                var (px, py) = Shape.OnCircle(cx, cy, r, a);
+                p.Fill(Shape.RegularPolygon(px, py, r * 0.3f, 5, a + 180).Grow(r * 0.03f), BallPatch);
+                var (sx, sy) = Shape.OnCircle(cx, cy, r * 0.3f, 270 + 72 * i);
+                var (ex, ey) = Shape.OnCircle(cx, cy, r * 0.86f, 270 + 72 * i);
+                p.Fill(Shape.Line(sx, sy, ex, ey, 0.7f * k), BallPatch.WithAlpha(0.35f));
             }
-            p.Fill(ball, (x, y) => Rgba.Black.WithAlpha(0.28f * Math.Clamp((Distance(x, y, c - r * 0.35f, c - r * 0.4f) / (r * 1.5f)) - 0.25f, 0, 1)));
-            p.Fill(Shape.Ellipse(c - r * 0.35f, c - r * 0.45f, r * 0.4f, r * 0.25f).Rotate(-30, c, c), Rgba.White.WithAlpha(0.45f), r * 0.3f);
+            var lx = cx - r * 0.35f;
+            var ly = cy - r * 0.4f;
+            p.Fill(ball, (x, y) => Rgba.Black.WithAlpha(0.28f * Math.Clamp((Distance(x, y, lx, ly) / (r * 1.5f)) - 0.25f, 0, 1)));
+            p.Fill(Shape.Ellipse(cx - r * 0.35f, cy - r * 0.45f, r * 0.4f, r * 0.25f).Rotate(-30, cx, cy), Rgba.White.WithAlpha(0.45f), r * 0.3f);
         }
         p.Stroke(ball.Grow(-0.5f * k), 1.1f * k, Outline);
-        return p.ToTexture("ball");
     }
 
     /// <summary>Two soft ellipses under a disc of radius r; k is the texture's scale against the 26-unit design.</summary>

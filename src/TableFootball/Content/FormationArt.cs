@@ -1,0 +1,63 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Content;
+
+/// <summary>
+/// A small picture of one's own half (x −18..0 along the pitch, y −9..9 across it) with the five
+/// unit places of a formation as dots. The places repeat the team set-up's formation table; the
+/// diagram only shows them.
+/// </summary>
+internal static class FormationArt
+{
+    public static readonly (float X, float Y)[][] Places =
+    [
+        [(-15, 0), (-10, 5), (-10, -5), (-4.5f, 2), (-4.5f, -2)],
+        [(-14, 0), (-9.5f, 0), (-7, 3.5f), (-7, -3.5f), (-3, 0)],
+        [(-15, 0), (-11, 3.5f), (-11, -3.5f), (-6, 0), (-3, 0)],
+        [(-14, 0), (-11, 5.5f), (-11, 2), (-11, -2), (-11, -5.5f)],
+        [(-15, 0), (-12.5f, 2.5f), (-9, 4.5f), (-5, 5.5f), (-1.5f, 5.5f)],
+    ];
+
+    /// <summary>
+    /// The diagram, goal on the left with first-side (orange) dots, or mirrored with the goal on the
+    /// right and second-side (blue) dots when <paramref name="flipped"/>.
+    /// </summary>
+    public static Texture Diagram(int formation, bool flipped, int w, int h)
+    {
+        var p = new Painter(w, h);
+        var k = h / 160f;
+        var margin = 10 * k;
+        var sx = (w - 2 * margin) / 18;
+        var sy = (h - 2 * margin) / 18;
+        float X(float wx) => flipped ? w - (margin + (wx + 18) * sx) : margin + (wx + 18) * sx;
+        float Y(float wy) => h / 2f - wy * sy;
+        var plate = Shape.RoundRect(0, 0, w, h, 10 * k);
+        p.Fill(plate, Palette.PitchB.Shade(Palette.RunOffShade));
+        using (p.Clip(plate))
+        {
+            for (var i = 0; i < 6; i += 2)
+                p.Fill(Rect(X(-18 + i * 3), Y(9), X(-15 + i * 3), Y(-9)), Palette.PitchA);
+            var line = 2.4f * k;
+            var lines = Shape.Union(
+                Rect(X(-18), Y(9), X(0), Y(-9)).Outline(line),
+                Rect(X(-18), Y(16f / 3), X(-13), Y(-16f / 3)).Outline(line),
+                Rect(X(-18), Y(3.87f), X(-16.13f), Y(-3.87f)).Outline(line),
+                Shape.Circle(0, 0, 2.8f).Outline(line / MathF.Min(sx, sy)).Scale(sx, sy, 0, 0).Move(X(0), Y(0)),
+                Rect(X(-18), Y(3), X(-18) + (flipped ? 1 : -1) * 6 * k, Y(-3)).Outline(line));
+            p.Fill(lines, Rgba.White.WithAlpha(0.65f));
+        }
+        var dot = flipped ? Palette.Player2 : Palette.Player1;
+        foreach (var (px, py) in Places[formation])
+        {
+            var c = Shape.Circle(X(px), Y(py), 10 * k);
+            p.Shadow(c, 1 * k, 2 * k, 3 * k, Rgba.Black.WithAlpha(0.35f));
+            p.Fill(c, Rgba.White);
+            p.Fill(c.Grow(-2.6f * k), dot);
+        }
+        return p.ToTexture($"formation.{formation}{(flipped ? ".flipped" : "")}");
+    }
+
+    /// <summary>A rectangle between two corners given in either order.</summary>
+    private static Shape Rect(float x0, float y0, float x1, float y1) =>
+        Shape.Rect(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+}
