@@ -12,10 +12,10 @@ public class FreeCoinTests
 
     private const int Interval = 6 * 3600;
 
-    /// <summary>A menu that holds only the free-coin button, with the clock at the given stamp.</summary>
+    /// <summary>The main menu, opened with the clock at the given stamp.</summary>
     private static HeadlessHost Menu(long stamp, int? lastOffer)
     {
-        var host = new HeadlessHost(new SceneRegistry().Add(SceneNames.Menu, FreeCoinsPlacement.Place));
+        var host = GameSetup.Headless();
         host.Platform.UtcNow = Base.AddSeconds(stamp);
         if (lastOffer is { } last)
             host.Store.SetInt(StoreKeys.LastPlayTime, last);
@@ -31,7 +31,8 @@ public class FreeCoinTests
         var host = Menu(now, lastOffer: null);
         Assert.True(Offered(host));
         Assert.Equal(now, host.Store.GetInt(StoreKeys.LastPlayTime));
-        Assert.Equal(["Global System Time is: 1798000000", "Initial Timestamp saved..."], host.Log);
+        Assert.Contains("Global System Time is: 1798000000", host.Log);
+        Assert.Contains("Initial Timestamp saved...", host.Log);
         Assert.Equal("10 free coin every 6 hours!", host.Find("FreeCoinsButton-Label").Require<TextLabel>().text);
     }
 
