@@ -1,12 +1,101 @@
+using TableFootball.Content;
+using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.Services;
 
 namespace TableFootball.Scenes;
 
 /// <summary>
-/// The advert manager (kept across loads), the consent panel and the share service, as the main
-/// menu's builder places them.
+/// The advert manager (kept across loads), the consent panel with its manager, and the share
+/// manager, as the main menu's builder places them.
 /// </summary>
 public static class AdsPlacement
 {
-    public static void PlaceOnMenu(App app) => _ = app;
+    public const string AppId = "tablefootball-desktop";
+    public const string BannerId = "house-banner";
+    public const string InterstitialId = "house-interstitial";
+    public const string RewardedId = "house-rewarded";
+
+    /// <summary>The consent keys' suffix: with it the panel's choice is stored under "PR#1#GDPR",
+    /// the key the advert manager reads.</summary>
+    public const string ConsentHash = "#GDPR";
+
+    /// <summary>Seconds on the menu before the consent panel may appear.</summary>
+    public const float ConsentDelay = 3f;
+
+    public const string SocialPage = "https://tablefootball.example/social";
+    public const string StoreId = "com.tablefootball.game";
+
+    private const float PanelX = 280;
+    private const float PanelY = 145;
+    private const float PanelW = 720;
+    private const float PanelH = 430;
+
+    private static readonly string[] ConsentBody =
+    [
+        "We show adverts to keep the game free. Personalised",
+        "adverts are chosen from what advert partners know",
+        "about you; non-personalised ones are not.",
+        "Which do you prefer?",
+    ];
+
+    public static void PlaceOnMenu(App app)
+    {
+        app.CreateObject("AdManager").AddComponent<MyAdManager>(m =>
+        {
+            m.appId = AppId;
+            m.BannerId = BannerId;
+            m.InterstitialId = InterstitialId;
+            m.rewardAdId = RewardedId;
+        });
+        var consent = app.CreateObject("GDPRManager");
+        var gdpr = consent.AddComponent<GDPRManager>(g =>
+        {
+            g.PrivacyMenu = ConsentPanel(app);
+            g.Link = MenuPages.PrivacyPolicy;
+            g.WPN = false;
+            g.Timer = ConsentDelay;
+            g.Hash = ConsentHash;
+        });
+        consent.AddComponent<CopyScript>(c => c.GDPRM = gdpr);
+        app.CreateObject("SocialManager").AddComponent<SocialManager>(s =>
+        {
+            s.link = SocialPage;
+            s.storeId = StoreId;
+        });
+    }
+
+    /// <summary>
+    /// The panel over a dimmed screen. The dim takes every tap that misses the panel's buttons, so the
+    /// menu underneath answers none while the panel is up.
+    /// </summary>
+    private static GameObject ConsentPanel(App app)
+    {
+        var dim = SceneKit.Button(app, "PrivacyMenu", null, 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, SceneKit.ModalZ);
+        dim.Require<Renderer>().material.color = Palette.Dim.WithAlpha(0.75f);
+        var parent = dim.transform;
+        Ui.Panel(app, "Consent-Panel", PanelX, PanelY, PanelW, PanelH, parent: parent, z: SceneKit.ModalZ - 0.1f);
+        Ui.Text(app, "Consent-Shield", "\u2713", 640, 205, 40, Palette.Link, parent: parent, z: SceneKit.ModalLabelZ);
+        Ui.Text(app, "Consent-Title", "YOUR PRIVACY", 640, 268, 32, parent: parent, z: SceneKit.ModalLabelZ);
+        for (var i = 0; i < ConsentBody.Length; i++)
+            Ui.Text(app, "Consent-Body", ConsentBody[i], 640, 313 + i * 26, 17, Palette.TextSecondary, parent: parent,
+                z: SceneKit.ModalLabelZ).shadow = false;
+        PolicyLink(app, parent);
+        Ui.Button(app, GDPRManager.UseNonPersoButton, "USE NON-PERSONALISED", 320, 471, 300, 68, UiButtonStyle.Secondary,
+            parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
+        Ui.Button(app, GDPRManager.UsePersoButton, "USE PERSONALISED", 660, 471, 300, 68, UiButtonStyle.Primary,
+            parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
+        return dim;
+    }
+
+    /// <summary>An underlined link line; its invisible box is what the tap hits.</summary>
+    private static void PolicyLink(App app, Transform parent)
+    {
+        var link = SceneKit.Button(app, GDPRManager.PrivacyLinkButton, null, 500, 410, 280, 32, SceneKit.ModalWidgetZ, parent);
+        link.Require<Renderer>().material.color = Rgba.Clear;
+        var label = Ui.Text(app, "PrivacyLink-Label", "PRIVACY POLICY", 640, 425, 15, Palette.Link, parent: link.transform,
+            z: SceneKit.ModalLabelZ);
+        label.shadow = false;
+        SceneKit.Sprite(app, "PrivacyLink-Line", null, 574, 437, 132, 2, SceneKit.ModalLabelZ, link.transform, Palette.Link);
+    }
 }

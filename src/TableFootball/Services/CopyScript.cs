@@ -1,0 +1,27 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Services;
+
+/// <summary>
+/// An authoring aid: it keeps in <see cref="TextInfo"/> the name of the stored key that says whether
+/// personalised adverts are allowed, so that whoever sets up the scene can copy it. It shows nothing
+/// in the game.
+/// </summary>
+public sealed class CopyScript : Component
+{
+    public const string KeyPrefix = "PR#1";
+
+    public GDPRManager? GDPRM;
+    public string TextInfo = "";
+
+    private string? shownHash;
+
+    /// <summary>Rebuilds the text only when the consent manager's suffix changes, so a frame allocates nothing.</summary>
+    protected override void Update()
+    {
+        if (GDPRM is null || ReferenceEquals(GDPRM.Hash, shownHash))
+            return;
+        shownHash = GDPRM.Hash;
+        TextInfo = KeyPrefix + shownHash;
+    }
+}

@@ -1,0 +1,181 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Platform.Ads;
+using TableFootball.Scenes;
+using TableFootball.Services;
+
+namespace TableFootball.Tests.Services;
+
+public class MyAdManagerTests
+{
+    [Fact]
+    public void A_second_manager_switches_itself_off_and_the_first_lives_through_every_load()
+    {
+        var host = AdvertHost.Menu();
+        var first = AdvertHost.Ads;
+        host.Load(SceneNames.Menu);
+        host.Step();
+        var copies = host.App.Objects.Select(o => o.GetComponent<MyAdManager>()).OfType<MyAdManager>().ToList();
+        Assert.Equal(2, copies.Count);
+        Assert.Same(first, MyAdManager.Instance);
+        Assert.False(copies.Single(m => m != first).enabled);
+
+        host.Load(SceneNames.Config);
+        host.Step();
+        Assert.Same(first, MyAdManager.Instance);
+        Assert.Same(first, Assert.Single(host.App.Objects, o => o.name == "AdManager").GetComponent<MyAdManager>());
+        Assert.Equal(2, host.Sdk().Loads.Count);
+    }
+
+    [Fact]
+    public void Each_watched_rewarded_advert_pays_fifty_coins_shown_on_the_menu()
+    {
+        var host = AdvertHost.Menu();
+        for (var watched = 1; watched <= 2; watched++)
+        {
+            host.UntilLoaded();
+            host.Tap("FreeCoins_Btn");
+            Assert.Equal(50 * watched, host.Coins());
+            Assert.Equal((50 * watched).ToString(), host.Find("CoinsValue").Require<TextLabel>().text);
+        }
+        Assert.Equal(2, host.Log.Count(l => l == "get reward"));
+    }
+
+    [Fact]
+    public void Without_a_screen_that_shows_coins_the_reward_is_still_stored()
+    {
+        var store = AdvertHost.ConsentOffered();
+        store.SetInt(StoreKeys.PlayerMoney, -20);
+        var host = AdvertHost.Menu(store);
+        host.Load(SceneNames.Config);
+        host.UntilLoaded();
+        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Step();
+        Assert.Equal(30, host.Coins());
+        Assert.Contains("get reward", host.Log);
+    }
+
+    [Fact]
+    public void Asking_for_a_rewarded_advert_before_one_has_loaded_does_nothing()
+    {
+        var host = AdvertHost.Menu();
+        host.Tap("FreeCoins_Btn");
+        Assert.Null(host.Sdk().Showing);
+        host.UntilLoaded();
+        Assert.Equal(0, host.Coins());
+    }
+
+    [Fact]
+    public void A_rewarded_advert_plays_on_real_time_and_pays_only_when_played_to_the_end()
+    {
+        var host = AdvertHost.Menu();
+        var sdk = host.Sdk();
+        sdk.Unattended = false;
+        host.UntilLoaded();
+        host.App.Time.timeScale = 0;
+        AdvertHost.Ads.UserChoseToWatchAd();
+        Assert.True(host.App.Input.Blocked);
+        host.Advance(RewardedAd.PlaySeconds - 0.2f);
+        Assert.IsType<RewardedAd>(sdk.Showing);
+        Assert.Equal(0, host.Coins());
+        host.Advance(0.3f);
+        Assert.Null(sdk.Showing);
+        Assert.False(host.App.Input.Blocked);
+        Assert.Equal(50, host.Coins());
+
+        host.UntilLoaded();
+        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Advance(1);
+        sdk.CloseShowing();
+        host.Advance(RewardedAd.PlaySeconds);
+        Assert.Equal(50, host.Coins());
+    }
+
+    [Fact]
+    public void An_interstitial_takes_all_input_until_closed_and_is_replaced()
+    {
+        var host = AdvertHost.Menu();
+        var sdk = host.Sdk();
+        sdk.Unattended = false;
+        host.UntilLoaded();
+        host.App.Time.timeScale = 0;
+        var shown = AdvertHost.Ads.interstitial;
+        AdvertHost.Ads.ShowInterstitial();
+        Assert.Same(shown, sdk.Showing);
+        host.Tap("gameMode_1");
+        Assert.Equal(-1, host.Store.GetInt(StoreKeys.GameMode, -1));
+        host.Advance(InterstitialAd.CloseDelaySeconds - 0.2f);
+        Assert.False(sdk.CanCloseShowing);
+        host.Advance(0.3f);
+        Assert.True(sdk.CanCloseShowing);
+
+        sdk.CloseShowing();
+        Assert.False(host.App.Input.Blocked);
+        var replacement = AdvertHost.Ads.interstitial!;
+        Assert.NotSame(shown, replacement);
+        Assert.Equal(AdState.Loading, replacement.State);
+        host.UntilLoaded();
+        Assert.True(replacement.IsLoaded());
+    }
+
+    [Fact]
+    public void Without_a_loaded_interstitial_the_occasion_passes_and_the_next_one_shows()
+    {
+        var host = AdvertHost.Menu();
+        var sdk = host.Sdk();
+        sdk.Unattended = false;
+        AdvertHost.Ads.ShowInterstitial();
+        Assert.Null(sdk.Showing);
+        host.UntilLoaded();
+        AdvertHost.Ads.ShowInterstitial();
+        Assert.IsType<InterstitialAd>(sdk.Showing);
+    }
+
+    [Fact]
+    public void The_top_banner_loads_and_shows_until_hidden()
+    {
+        var host = AdvertHost.Menu();
+        AdvertHost.Ads.ShowTopBanner();
+        Assert.Empty(host.Sdk().Banners);
+        host.UntilLoaded();
+        var banner = Assert.Single(host.Sdk().Banners);
+        Assert.Equal((new AdSize(300, 100), AdPosition.Top), (banner.Size, banner.Position));
+        AdvertHost.Ads.ShowTopBanner();
+        host.UntilLoaded();
+        Assert.Single(host.Sdk().Banners);
+        AdvertHost.Ads.HideBanner();
+        host.Step();
+        Assert.Empty(host.Sdk().Banners);
+    }
+
+    /// <summary>Every kind of request: the first loads, a replacement after a close and after a reward,
+    /// an interstitial asked for while none is loaded, and a banner.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(GDPRManager.UseNonPersoButton, true)]
+    [InlineData(GDPRManager.UsePersoButton, false)]
+    public void Every_request_is_non_personalised_unless_the_player_accepted_personalised_adverts(string? choice,
+        bool nonPersonalised)
+    {
+        var host = AdvertHost.Menu(new MemoryStore());
+        host.Advance(AdsPlacement.ConsentDelay + 0.1f);
+        if (choice is not null)
+            host.Tap(choice);
+        var before = host.Sdk().Loads.Count;
+        AdvertHost.Ads.ShowInterstitial();
+        host.Step();
+        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Step();
+        AdvertHost.Ads.HideInterstital();
+        AdvertHost.Ads.ShowInterstitial();
+        AdvertHost.Ads.ShowTopBanner();
+
+        var loads = host.Sdk().Loads;
+        Assert.Equal(before + 4, loads.Count);
+        Assert.Equal(
+            ["InterstitialAd", "RewardedAd", "InterstitialAd", "BannerView"],
+            loads.Skip(before).Select(l => l.Advert.GetType().Name));
+        Assert.All(loads.Take(before), l => Assert.Equal("1", l.Request.Extras[MyAdManager.NonPersonalisedKey]));
+        Assert.All(loads.Skip(before), l => Assert.Equal(nonPersonalised, l.Request.Extras.ContainsKey(MyAdManager.NonPersonalisedKey)));
+    }
+}
