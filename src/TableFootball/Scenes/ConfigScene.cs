@@ -1,9 +1,202 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.Tournament;
 
 namespace TableFootball.Scenes;
 
-/// <summary>The Config screen. Until its screen is built it shows its name only.</summary>
+/// <summary>
+/// The match set-up screen: player 1's panel on the left, player 2's on the right, the stadium and the
+/// match time between them, START below. Each selector group is one object whose children are laid
+/// out around it, so that the controller's tournament layout (which moves the stadium, player 1's team
+/// and formation groups to fixed places and hides the rest) keeps every part of a group together:
+/// the stadium card then stands on the left, player 1's panel on the right and a tournament note
+/// fills the place of the match time.
+/// </summary>
 public static class ConfigScene
 {
-    public static void Build(App app) => SceneKit.PlaceholderTitle(app, "Config");
+    /// <summary>All selector groups stand at this depth, the depth of the tournament places.</summary>
+    private const float GroupZ = -1f;
+
+    /// <summary>Team and formation groups: their pivot relative to the team panel's top left corner.</summary>
+    private const float PanelFromPivotX = -184;
+    private const float PanelFromPivotY = -96;
+    private const float PanelW = 400;
+    private const float PanelH = 480;
+    private const float WellFromPivotY = -27;
+
+    /// <summary>The stadium group: its pivot relative to the stadium card's top left corner.</summary>
+    private const float CardFromPivotX = -186;
+    private const float CardW = 368;
+    private const float CardH = 316;
+
+    private const float TeamPivotY = 208;
+    private const float FormationPivotY = 463;
+
+    private static readonly string[] FormationNames = ["2-2 BOX", "1-2-1 DIAMOND", "STACK", "WALL", "CHAIN"];
+    private static readonly string[] MatchTimes = ["3 MIN", "5 MIN", "8 MIN"];
+
+    public static void Build(App app)
+    {
+        Ui.Background(app);
+        Ui.BackButton(app);
+        Ui.Title(app, "MATCH SETUP", y: 44);
+        var modeLine = Ui.Text(app, "ModeLine", "", Camera.ScreenWidth / 2f, 82, 15, Palette.TextSecondary);
+        modeLine.shadow = false;
+        var coins = Ui.CoinCounter(app, 1036, 24);
+
+        var p1 = TeamGroup(app, "p1", 216, Palette.Player1, "PLAYER 1");
+        var p2 = TeamGroup(app, "p2", 1032, Palette.Player2, "CPU");
+        var f1 = FormationGroup(app, "p1", 216);
+        var f2 = FormationGroup(app, "p2", 1032);
+        var stads = StadiumGroup(app);
+        var time = TimeGroup(app);
+        var note = TournamentNote(app);
+
+        Ui.Button(app, "Btn-Start", "START", 490, 616, 300, 80);
+        var showLocked = Ui.Text(app, "ShowLocked", " ", 1036, 656, 28, Palette.DangerText);
+
+        var controller = app.CreateObject("ConfigController");
+        controller.AddComponent<AudioSource>();
+        var config = controller.AddComponent<ConfigController>(c =>
+        {
+            c.showLocked = showLocked;
+            (c.p1Lock, c.p2Lock, c.f1Lock, c.f2Lock, c.stadLock) = (p1.Lock, p2.Lock, f1.Lock, f2.Lock, stads.Lock);
+            (c.p1TeamSel, c.p2TeamSel, c.p1FormationSel, c.p2FormationSel) = (p1.Group, p2.Group, f1.Group, f2.Group);
+            (c.timeSel, c.stads) = (time.Group, stads.Group);
+            c.availableTeams = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
+            c.availableStads = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumThumb)];
+            c.availableFormations = FormationNames;
+            c.availableTimes = MatchTimes;
+            (c.stadium, c.p1Team, c.p2Team) = (stads.Picture, p1.Flag, p2.Flag);
+            (c.p1PowerBar, c.p1TimeBar, c.p2PowerBar, c.p2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
+            (c.p1FormationLabel, c.p2FormationLabel, c.gameTimeLabel) = (f1.Label, f2.Label, time.Label);
+        });
+        controller.AddComponent<ConfigPreview>(p =>
+        {
+            p.controller = config;
+            (p.modeLine, p.p2Header, p.coins, p.tournamentNote) = (modeLine, p2.Header, coins.value, note);
+            p.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            (p.p1TeamName, p.p2TeamName) = (p1.Name, p2.Name);
+            p.stadiumNames = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumName)];
+            p.stadiumName = stads.Name;
+            p.stadiumDots = stads.Dots;
+            p.timeMarks = time.Marks;
+            (p.markOn, p.markOff) = (Palette.Gold, Palette.Border);
+        });
+    }
+
+    private static Vec3 Pivot(App app, float screenX, float screenY) =>
+        app.Camera.ScreenToWorldPoint(new Vec3(screenX, screenY, 0)) with { z = GroupZ };
+
+    /// <summary>A player's panel: header band, flag between arrows, team name, power and time bars.</summary>
+    private static (GameObject Group, GameObject Flag, GameObject Lock, GameObject PowerBar, GameObject TimeBar,
+        TextLabel Name, TextLabel Header) TeamGroup(App app, string player, float pivotX, Rgba side, string header)
+    {
+        var group = SceneKit.Empty(app, player + "TeamSel", Pivot(app, pivotX, TeamPivotY));
+        var x = pivotX + PanelFromPivotX;
+        var y = TeamPivotY + PanelFromPivotY;
+        var panel = Ui.Panel(app, player + "-Panel", x, y, PanelW, PanelH, side, header, group.transform);
+        var selector = Ui.Selector(app, player + "-TeamSelector", player + "-TBL", player + "-TBR", x + 16, y + 76, PanelW - 32,
+            136, 204, 136, parent: group.transform);
+        var flag = selector.picture!;
+        flag.name = player + "Team";
+        flag.Require<Renderer>().material.mainTexture = Textures.Flag(0);
+        var lockSign = Ui.LockSign(app, player + "Lock", x + 98, y + 76, 204, 136, "SHOP", flag.transform);
+        lockSign.SetActive(false);
+        var name = Ui.Text(app, player + "-TeamName", Textures.TeamName(0), x + PanelW / 2f, y + 228, 28, parent: group.transform);
+        var power = StatBar(app, player + "PowerBar", "POWER", x, y + 268, side, group.transform);
+        var time = StatBar(app, player + "TimeBar", "TIME", x, y + 296, side, group.transform);
+        var headerLabel = app.Find(panel.name + "-Header")!.Require<TextLabel>();
+        return (group, flag, lockSign, power, time, name, headerLabel);
+    }
+
+    private static GameObject StatBar(App app, string name, string caption, float panelX, float y, Rgba side, Transform parent)
+    {
+        Ui.Caption(app, name + "-Caption", caption, panelX + 32, y + 6, 13, align: TextAlign.Left, parent: parent);
+        return Ui.Bar(app, name, panelX + 120, y, 248, 12, side, parent: parent);
+    }
+
+    /// <summary>A player's formation well: arrows, the formation's diagram, its lock sign and its name.</summary>
+    private static (GameObject Group, GameObject Lock, GameObject Label) FormationGroup(App app, string player, float pivotX)
+    {
+        var group = SceneKit.Empty(app, player + "FormationSel", Pivot(app, pivotX, FormationPivotY));
+        var x = pivotX + PanelFromPivotX + 16;
+        var y = FormationPivotY + WellFromPivotY;
+        Ui.Well(app, player + "-FormationWell", x, y, PanelW - 32, 140, group.transform);
+        Ui.Caption(app, player + "-FormationCaption", "FORMATION", x + (PanelW - 32) / 2f, y + 18, 13, parent: group.transform);
+        var selector = Ui.Selector(app, player + "-FormationSelector", player + "-FBL", player + "-FBR", x + 16, y + 36, PanelW - 64,
+            72, 108, 72, parent: group.transform, arrowW: 44, arrowH: 56);
+        var diagram = selector.picture!;
+        diagram.name = player + "-FormationPicture";
+        var lockSign = Ui.LockSign(app, player == "p1" ? "f1Lock" : "f2Lock", x + (PanelW - 32 - 108) / 2f, y + 36, 108, 72,
+            parent: diagram.transform);
+        lockSign.SetActive(false);
+        var label = Ui.Text(app, player + "FormationLabel", FormationNames[0], x + (PanelW - 32) / 2f, y + 122, 16,
+            parent: group.transform);
+        return (group, lockSign, label.Owner);
+    }
+
+    /// <summary>The stadium card: the stadium's picture between arrows, its lock sign, name and place dots.</summary>
+    private static (GameObject Group, GameObject Picture, GameObject Lock, TextLabel Name, Renderer[] Dots) StadiumGroup(App app)
+    {
+        const float pivotX = 642;
+        var group = SceneKit.Empty(app, "stads", Pivot(app, pivotX, TeamPivotY));
+        var x = pivotX + CardFromPivotX;
+        var y = TeamPivotY + PanelFromPivotY;
+        Ui.Panel(app, "Stadium-Panel", x, y, CardW, CardH, header: "STADIUM", parent: group.transform);
+        Ui.Well(app, "Stadium-Frame", x + 16, y + 40, CardW - 32, 196, group.transform);
+        var selector = Ui.Selector(app, "Stadium-Selector", "std-TBL", "std-TBR", x + 4, y + 48, CardW - 8, 180, 320, 180,
+            parent: group.transform, arrowW: 44);
+        var picture = selector.picture!;
+        picture.name = "Stadium";
+        picture.Require<Renderer>().material.mainTexture = Textures.StadiumThumb(0);
+        var lockSign = Ui.LockSign(app, "stadLock", x + 24, y + 48, 320, 180, "SHOP", picture.transform);
+        lockSign.SetActive(false);
+        var name = Ui.Text(app, "Stadium-Name", Textures.StadiumName(0), x + CardW / 2f, y + 258, 22, parent: group.transform);
+        var dots = new Renderer[Textures.StadiumCount];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var dotX = x + CardW / 2f - (dots.Length - 1) * 10 + i * 20 - 5;
+            dots[i] = SceneKit.Sprite(app, "Stadium-Dot", null, dotX, y + 284, 10, 10, SceneKit.WidgetZ, group.transform,
+                Palette.Border).Require<Renderer>();
+        }
+        return (group, picture, lockSign, name, dots);
+    }
+
+    /// <summary>The match time: arrows, the chosen time, and three marks showing which of the three it is.</summary>
+    private static (GameObject Group, GameObject Label, Renderer[] Marks) TimeGroup(App app)
+    {
+        const float x = 456;
+        const float y = 444;
+        var group = SceneKit.Empty(app, "timeSel", Pivot(app, x + CardW / 2f, y + 74));
+        Ui.Panel(app, "Time-Panel", x, y, CardW, 148, header: "MATCH TIME", parent: group.transform);
+        var selector = Ui.Selector(app, "Time-Selector", "durationBtnLeft", "durationBtnRight", x + 16, y + 40, CardW - 32, 64,
+            parent: group.transform);
+        var label = Ui.Text(app, "gameTimeLabel", MatchTimes[0], x + CardW / 2f, y + 72, 32, Palette.Gold,
+            parent: selector.group.transform);
+        var marks = new Renderer[MatchTimes.Length];
+        for (var i = 0; i < marks.Length; i++)
+        {
+            marks[i] = SceneKit.Sprite(app, "Time-Mark", null, x + CardW / 2f - 94 + i * 64, y + 120, 60, 6, SceneKit.WidgetZ,
+                group.transform, Palette.Border).Require<Renderer>();
+        }
+        return (group, label.Owner, marks);
+    }
+
+    /// <summary>What a tournament is, in the place the match time takes outside tournaments.</summary>
+    private static GameObject TournamentNote(App app)
+    {
+        const float x = 244;
+        const float y = 444;
+        var note = Ui.Panel(app, "TournamentNote", x, y, CardW, 148, header: "TOURNAMENT");
+        Ui.Text(app, "TournamentNote-Line1", "8 TEAMS  KNOCK-OUT", x + CardW / 2f, y + 62, 20, parent: note.transform);
+        Ui.Text(app, "TournamentNote-Line2", "WIN 3 MATCHES TO LIFT THE CUP", x + CardW / 2f, y + 92, 14, Palette.TextSecondary,
+            parent: note.transform);
+        Ui.PricePill(app, "TournamentNote-Prize", "PRIZE +" + TournamentManager.Prize, x + CardW / 2f - 80, y + 108,
+            160, 28, parent: note.transform);
+        note.SetActive(false);
+        return note;
+    }
 }

@@ -113,7 +113,7 @@ public static class Ui
             if (band is null)
                 Caption(app, name + "-Header", header, x + w / 2f, headerY, 15, parent: border.transform, z: z - 3 * Layer);
             else
-                Text(app, name + "-Header", Spaced(header), x + w / 2f, headerY, 20, parent: border.transform, z: z - 3 * Layer);
+                Text(app, name + "-Header", header, x + w / 2f, headerY, 22, parent: border.transform, z: z - 3 * Layer);
         }
         return border;
     }

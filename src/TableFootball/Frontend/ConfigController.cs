@@ -1,0 +1,312 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Teams;
+
+namespace TableFootball.Frontend;
+
+/// <summary>
+/// The match set-up screen. Each choice (both players' teams and formations, the stadium, the match
+/// time) is a counter stepped by a pair of arrows and wrapped at both ends. Choices the shop has not
+/// unlocked can be looked at but show a lock sign, and the start button refuses while any lock sign
+/// is visible. In tournament mode only player 1's team and formation and the stadium are offered,
+/// and a tournament already under way skips the screen. Only the start button writes the choices.
+/// </summary>
+public sealed class ConfigController : TapController
+{
+    /// <summary>Where the three remaining selectors go in tournament mode (world units).</summary>
+    public static readonly Vec3 TournamentStadsPosition = new(-7, 5.06f, -1);
+    public static readonly Vec3 TournamentTeamPosition = new(6, 5.06f, -1);
+    public static readonly Vec3 TournamentFormationPosition = new(6, -3.44f, -1);
+
+    /// <summary>Teams the screen steps through before wrapping to the first.</summary>
+    public const int TeamCount = 16;
+
+    public int stadiumCounter;
+    public TextLabel? showLocked;
+    public GameObject? p1Lock;
+    public GameObject? p2Lock;
+    public GameObject? f1Lock;
+    public GameObject? f2Lock;
+    public GameObject? stadLock;
+
+    /// <summary>Per formation: true = may be used.</summary>
+    public bool[] formationLocked = new bool[5];
+
+    /// <summary>Per team: true = may be used.</summary>
+    public bool[] locked = new bool[16];
+
+    /// <summary>Per stadium: true = may be used.</summary>
+    public bool[] stadsLocked = new bool[5];
+
+    public int isTournamentMode;
+    public GameObject? p1TeamSel;
+    public GameObject? p1FormationSel;
+    public GameObject? p2TeamSel;
+    public GameObject? p2FormationSel;
+    public GameObject? timeSel;
+    public GameObject? stads;
+    public int barScaleDivider = 10;
+    public Texture[] availableStads = [];
+    public Texture[] availableTeams = [];
+    public string[] availableFormations = [];
+    public string[] availableTimes = [];
+    public GameObject? stadium;
+    public GameObject? p1Team;
+    public GameObject? p2Team;
+    public GameObject? p1PowerBar;
+    public GameObject? p1TimeBar;
+    public GameObject? p2PowerBar;
+    public GameObject? p2TimeBar;
+    public GameObject? p1FormationLabel;
+    public GameObject? p2FormationLabel;
+    public GameObject? gameTimeLabel;
+    public int p1FormationCounter;
+    public int p1TeamCounter;
+    public int p2FormationCounter;
+    public int p2TeamCounter;
+    public int timeCounter;
+
+    public ConfigController()
+    {
+        buttonAnimationSpeed = 11f;
+        backScene = SceneNames.Menu;
+    }
+
+    protected override void Awake()
+    {
+        isTournamentMode = Store.GetInt(StoreKeys.IsTournament);
+        if (isTournamentMode == 1 && Store.GetInt(StoreKeys.TorunamentLevel) > 0)
+        {
+            Scenes.LoadScene(SceneNames.Tournament);
+            return;
+        }
+        if (isTournamentMode == 1)
+            UseTournamentLayout();
+        SetText(p1FormationLabel, availableFormations[p1FormationCounter]);
+        ShowBars(p1TeamCounter, p1PowerBar, p1TimeBar);
+        SetText(p2FormationLabel, availableFormations[p2FormationCounter]);
+        ShowBars(p2TeamCounter, p2PowerBar, p2TimeBar);
+        SetText(gameTimeLabel, availableTimes[timeCounter]);
+    }
+
+    /// <summary>Unlocks from the shop's stored purchases; entries not named keep the scene's values.</summary>
+    protected override void Start()
+    {
+        stadsLocked[0] = stadsLocked[1] = true;
+        formationLocked[0] = formationLocked[1] = true;
+        for (var team = 0; team <= 4; team++)
+            locked[team] = true;
+        for (var i = 0; i < 3; i++)
+        {
+            if (Bought(101 + i))
+                stadsLocked[2 + i] = true;
+            if (Bought(1 + i))
+                formationLocked[2 + i] = true;
+        }
+        UnlockTeams(11, 0, 8);
+        UnlockTeams(12, 9, 12);
+        UnlockTeams(13, 13, 15);
+    }
+
+    /// <summary>Wraps every counter into its list: past the end gives the first entry, before it the last.</summary>
+    public void fixCounterLengths()
+    {
+        p1FormationCounter = Wrap(p1FormationCounter, availableFormations.Length);
+        p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Length);
+        p2FormationCounter = Wrap(p2FormationCounter, availableFormations.Length);
+        p2TeamCounter = Wrap(p2TeamCounter, availableTeams.Length);
+        stadiumCounter = Wrap(stadiumCounter, availableStads.Length);
+        timeCounter = Wrap(timeCounter, availableTimes.Length);
+    }
+
+    /// <summary>Clears the "Locked !" line; called by name a second after it was shown.</summary>
+    public void DisableLocked()
+    {
+        if (showLocked is not null)
+            showLocked.text = " ";
+    }
+
+    protected override IEnumerator OnTap(string hitName) => hitName switch
+    {
+        "p1-TBR" => StepTeam(1, +1),
+        "p1-TBL" => StepTeam(1, -1),
+        "p2-TBR" => StepTeam(2, +1),
+        "p2-TBL" => StepTeam(2, -1),
+        "p1-FBL" => StepFormation(1, -1),
+        "p1-FBR" => StepFormation(1, +1),
+        "p2-FBL" => StepFormation(2, -1),
+        "p2-FBR" => StepFormation(2, +1),
+        "std-TBL" => StepStadium(-1),
+        "std-TBR" => StepStadium(+1),
+        "durationBtnLeft" => StepTime(-1),
+        "durationBtnRight" => StepTime(+1),
+        "Btn-Back" => Back(),
+        "Btn-Start" => StartMatch(),
+        _ => NoAction(),
+    };
+
+    /// <summary>A team arrow; after a short wait the flag itself answers with a pulse.</summary>
+    private IEnumerator StepTeam(int player, int step)
+    {
+        ClickAndPulse();
+        var flag = player == 1
+            ? ChangeTeam(ref p1TeamCounter, step, p1Lock, p1Team, p1PowerBar, p1TimeBar)
+            : ChangeTeam(ref p2TeamCounter, step, p2Lock, p2Team, p2PowerBar, p2TimeBar);
+        yield return Wait.Seconds(0.07f);
+        if (flag is not null)
+            Pulse(flag);
+    }
+
+    /// <summary>
+    /// Right from the sixteenth team gives the first, left from the first the last of the list. The lock
+    /// sign follows the team's unlock; then the counters are wrapped and the flag and bars shown.
+    /// </summary>
+    private GameObject? ChangeTeam(ref int counter, int step, GameObject? lockSign, GameObject? flag, GameObject? powerBar,
+        GameObject? timeBar)
+    {
+        counter += step;
+        if (counter == TeamCount)
+            counter = 0;
+        else if (counter < 0)
+            counter = availableTeams.Length - 1;
+        lockSign?.SetActive(!locked[counter]);
+        fixCounterLengths();
+        SetTexture(flag, availableTeams[counter]);
+        ShowBars(counter, powerBar, timeBar);
+        return flag;
+    }
+
+    private IEnumerator StepFormation(int player, int step)
+    {
+        ClickAndPulse();
+        if (player == 1)
+            ChangeFormation(ref p1FormationCounter, step, f1Lock, p1FormationLabel);
+        else
+            ChangeFormation(ref p2FormationCounter, step, f2Lock, p2FormationLabel);
+        yield break;
+    }
+
+    /// <summary>Both players' formations share one unlock list.</summary>
+    private void ChangeFormation(ref int counter, int step, GameObject? lockSign, GameObject? label)
+    {
+        counter += step;
+        fixCounterLengths();
+        lockSign?.SetActive(!formationLocked[counter]);
+        SetText(label, availableFormations[counter]);
+    }
+
+    private IEnumerator StepStadium(int step)
+    {
+        ClickAndPulse();
+        stadiumCounter += step;
+        fixCounterLengths();
+        stadLock?.SetActive(!stadsLocked[stadiumCounter]);
+        SetTexture(stadium, availableStads[stadiumCounter]);
+        yield break;
+    }
+
+    private IEnumerator StepTime(int step)
+    {
+        ClickAndPulse();
+        timeCounter += step;
+        fixCounterLengths();
+        SetText(gameTimeLabel, availableTimes[timeCounter]);
+        yield break;
+    }
+
+    private IEnumerator Back()
+    {
+        ClickAndPulse();
+        yield return Wait.Seconds(0.5f);
+        Scenes.LoadScene(SceneNames.Menu);
+    }
+
+    /// <summary>Refused while a lock sign shows; otherwise writes the choices in their fixed order and goes on.</summary>
+    private IEnumerator StartMatch()
+    {
+        if (AnyLockShowing())
+        {
+            if (showLocked is not null)
+                showLocked.text = "Locked !";
+            Invoke(nameof(DisableLocked), 1f);
+            yield break;
+        }
+        ClickAndPulse();
+        Store.SetInt(StoreKeys.PlayerFormation, p1FormationCounter);
+        Store.SetInt(StoreKeys.PlayerFlag, p1TeamCounter);
+        Store.SetInt(StoreKeys.Player2Formation, p2FormationCounter);
+        Store.SetInt(StoreKeys.Player2Flag, p2TeamCounter);
+        Store.SetInt(StoreKeys.OpponentFormation, p2FormationCounter);
+        Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
+        Store.SetInt(StoreKeys.StadBG, stadiumCounter);
+        Store.SetInt(StoreKeys.GameTime, timeCounter);
+        yield return Wait.Seconds(0.5f);
+        Scenes.LoadScene(isTournamentMode == 1 ? SceneNames.Tournament : SceneNames.Game);
+    }
+
+    /// <summary>A lock sign inside a hidden selector group does not count.</summary>
+    private bool AnyLockShowing() =>
+        Showing(p1Lock) || Showing(p2Lock) || Showing(f2Lock) || Showing(f1Lock) || Showing(stadLock);
+
+    private static bool Showing(GameObject? sign) => sign is { activeInHierarchy: true };
+
+    private void UseTournamentLayout()
+    {
+        p2TeamSel?.SetActive(false);
+        p2FormationSel?.SetActive(false);
+        timeSel?.SetActive(false);
+        Move(stads, TournamentStadsPosition);
+        Move(p1TeamSel, TournamentTeamPosition);
+        Move(p1FormationSel, TournamentFormationPosition);
+    }
+
+    /// <summary>The bars' x scales are the team's power and its extra shot-clock seconds over the divider.</summary>
+    private void ShowBars(int team, GameObject? powerBar, GameObject? timeBar)
+    {
+        var (power, seconds) = TeamsManager.getTeamSettings(team);
+        SetXScale(powerBar, power / barScaleDivider);
+        SetXScale(timeBar, seconds / barScaleDivider);
+    }
+
+    private void UnlockTeams(int item, int first, int last)
+    {
+        if (!Bought(item))
+            return;
+        for (var team = first; team <= last; team++)
+            locked[team] = true;
+    }
+
+    private bool Bought(int item) => Store.GetInt(StoreKeys.ShopItem(item)) == 1;
+
+    private static int Wrap(int counter, int count)
+    {
+        if (counter > count - 1)
+            return 0;
+        return counter < 0 ? count - 1 : counter;
+    }
+
+    private static void SetXScale(GameObject? o, float x)
+    {
+        if (o is not null)
+            o.transform.localScale = o.transform.localScale with { x = x };
+    }
+
+    private static void SetText(GameObject? o, string text)
+    {
+        if (o is not null)
+            o.Require<TextLabel>().text = text;
+    }
+
+    private static void SetTexture(GameObject? o, Texture texture)
+    {
+        if (o is not null)
+            o.Require<Renderer>().material.mainTexture = texture;
+    }
+
+    private static void Move(GameObject? o, Vec3 position)
+    {
+        if (o is not null)
+            o.transform.position = position;
+    }
+}

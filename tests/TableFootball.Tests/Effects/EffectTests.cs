@@ -1,0 +1,122 @@
+using TableFootball.Common;
+using TableFootball.Effects;
+using TableFootball.Hosting;
+using TableFootball.Platform;
+
+namespace TableFootball.Tests.Effects;
+
+public class EffectTests
+{
+    private static (HeadlessHost host, GameObject target) Scene(Action<GameObject> dress)
+    {
+        var scenes = new SceneRegistry().Add("Effects", app =>
+        {
+            var o = app.CreateObject("Target");
+            o.transform.localScale = new Vec3(2, 3, 4);
+            dress(o);
+        });
+        var host = new HeadlessHost(scenes).Load("Effects");
+        return (host, host.Find("Target"));
+    }
+
+    /// <summary>The frames at which the object starts to leave its resting size, and its largest x scale.</summary>
+    private static (List<int> starts, float largest) Watch(HeadlessHost host, GameObject target, float seconds)
+    {
+        var rest = target.transform.localScale;
+        var starts = new List<int>();
+        var resting = true;
+        var largest = 0f;
+        for (var frame = 1; frame <= seconds * 60; frame++)
+        {
+            host.Step();
+            var scale = target.transform.localScale;
+            Assert.Equal(rest.z, scale.z);
+            largest = MathF.Max(largest, scale.x);
+            if (resting && scale != rest)
+                starts.Add(frame);
+            resting = scale == rest;
+        }
+        return (starts, largest);
+    }
+
+    /// <summary>At 60 frames a second a breathing cycle lasts about 1.35 s, a heartbeat about 1 s.</summary>
+    [Theory]
+    [InlineData(false, 1.35f)]
+    [InlineData(true, 1f)]
+    public void Each_pulse_repeats_on_its_own_rhythm_and_peaks_at_its_intensity(bool heartbeat, float cycleSeconds)
+    {
+        var (host, target) = Scene(o =>
+        {
+            if (heartbeat)
+                o.AddComponent<HeartBeatAnimationEffect>();
+            else
+                o.AddComponent<ScaleAnimator>();
+        });
+        var (starts, largest) = Watch(host, target, 6f);
+        Assert.Equal(2.4f, largest, 5);
+        var periods = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(periods.Count >= 3);
+        Assert.All(periods, p => Assert.InRange(p, cycleSeconds * 60 - 3, cycleSeconds * 60 + 5));
+    }
+
+    [Fact]
+    public void A_heartbeat_below_one_shrinks_first_and_grows_back()
+    {
+        var (host, target) = Scene(o => o.AddComponent<HeartBeatAnimationEffect>(h => h.intensity = 0.8f));
+        var (starts, largest) = Watch(host, target, 3f);
+        Assert.Equal(2f, largest);
+        Assert.True(starts.Count >= 2);
+        var smallest = float.MaxValue;
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            smallest = MathF.Min(smallest, target.transform.localScale.x);
+        }
+        Assert.Equal(1.6f, smallest, 5);
+    }
+
+    [Fact]
+    public void A_pulse_that_ends_above_its_size_because_of_an_outside_change_stops_for_good()
+    {
+        var (host, target) = Scene(o => o.AddComponent<ScaleAnimator>());
+        host.Step(45);
+        var held = new Vec3(2.5f, 3, 4);
+        for (var i = 0; i < 60; i++)
+        {
+            target.transform.localScale = held;
+            host.Step();
+        }
+        target.transform.localScale = held;
+        host.Advance(3f);
+        Assert.Equal(held, target.transform.localScale);
+        Assert.False(target.Require<ScaleAnimator>().animationFlag);
+    }
+
+    [Theory]
+    [InlineData(1, 40, 40f)]
+    [InlineData(-1, 40, -40f)]
+    [InlineData(1, 0, 0f)]
+    public void The_rotator_turns_by_game_time_about_the_view_axis_after_a_half_turn(int dir, int speed, float degreesPerSecond)
+    {
+        var (host, target) = Scene(o => o.AddComponent<Rotator>(r => (r.dir, r.speed) = (dir, speed)));
+        host.Step(60);
+        var expected = (float)(host.App.Time.time * degreesPerSecond);
+        Assert.Equal(new Vec3(0, 180, expected), target.transform.eulerAngles);
+        host.App.Time.timeScale = 0;
+        host.Step(30);
+        Assert.Equal(expected, target.transform.eulerAngles.z);
+    }
+
+    [Fact]
+    public void Delete_all_wipes_the_store_every_frame_while_active()
+    {
+        var (host, target) = Scene(o => o.AddComponent<DeleteAll>());
+        host.Store.SetInt(StoreKeys.PlayerMoney, 500);
+        host.Step();
+        Assert.False(host.Store.HasKey(StoreKeys.PlayerMoney));
+        target.SetActive(false);
+        host.Store.SetInt(StoreKeys.PlayerMoney, 500);
+        host.Step();
+        Assert.Equal(500, host.Store.GetInt(StoreKeys.PlayerMoney));
+    }
+}

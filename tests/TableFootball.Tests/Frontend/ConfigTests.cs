@@ -1,0 +1,197 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Frontend;
+using TableFootball.Hosting;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Frontend;
+
+public class ConfigTests
+{
+    private static HeadlessHost Config(IStore? store = null)
+    {
+        var host = GameSetup.Headless(store: store);
+        host.Load(SceneNames.Config);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>A tap, then long enough for its pulses (the arrow's, and a flag's 0.07 s later) to end.</summary>
+    private static void Press(HeadlessHost host, string button, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            host.Tap(button);
+            host.Advance(0.35f);
+        }
+    }
+
+    private static bool Showing(HeadlessHost host, string name) => host.Find(name).activeInHierarchy;
+
+    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().text;
+
+    private static float XScale(HeadlessHost host, string name) => host.Find(name).transform.localScale.x;
+
+    /// <summary>Which of the entries show no lock sign, stepping right through all of them from the first.</summary>
+    private static List<int> Unlocked(HeadlessHost host, string rightArrow, string lockSign, int count)
+    {
+        var free = new List<int>();
+        for (var i = 0; i < count; i++)
+        {
+            if (!Showing(host, lockSign))
+                free.Add(i);
+            Press(host, rightArrow);
+        }
+        return free;
+    }
+
+    [Theory]
+    [InlineData(new int[0], 5, 2, 2)]
+    [InlineData(new[] { 11, 1, 101 }, 9, 3, 3)]
+    [InlineData(new[] { 11, 12, 13, 1, 2, 3, 101, 102, 103 }, 16, 5, 5)]
+    public void Lock_signs_show_on_every_team_formation_and_stadium_the_shop_has_not_unlocked(int[] bought, int freeTeams,
+        int freeFormations, int freeStadiums)
+    {
+        var store = new MemoryStore();
+        foreach (var item in bought)
+            store.SetInt(StoreKeys.ShopItem(item), 1);
+        var host = Config(store);
+        Assert.Equal(Enumerable.Range(0, freeTeams), Unlocked(host, "p2-TBR", "p2Lock", 16));
+        Assert.Equal(Enumerable.Range(0, freeFormations), Unlocked(host, "p1-FBR", "f1Lock", 5));
+        Assert.Equal(Enumerable.Range(0, freeStadiums), Unlocked(host, "std-TBR", "stadLock", 5));
+    }
+
+    [Fact]
+    public void Team_pack_two_alone_unlocks_teams_nine_to_twelve()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.ShopItem(12), 1);
+        Assert.Equal([0, 1, 2, 3, 4, 9, 10, 11, 12], Unlocked(Config(store), "p1-TBR", "p1Lock", 16));
+    }
+
+    [Fact]
+    public void Teams_formations_and_times_wrap_at_both_ends_and_the_bars_follow_the_team()
+    {
+        var host = Config();
+        Assert.Equal(0.7f, XScale(host, "p1PowerBar"), 5);
+        Assert.Equal(0.5f, XScale(host, "p1TimeBar"), 5);
+        Press(host, "p1-TBL");
+        Assert.Same(Textures.Flag(15), host.Find("p1Team").Require<Renderer>().material.mainTexture);
+        Assert.Equal(0.3f, XScale(host, "p1PowerBar"), 5);
+        Assert.Equal(0.3f, XScale(host, "p1TimeBar"), 5);
+        Press(host, "p1-TBR");
+        Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().material.mainTexture);
+        Press(host, "p2-TBR", 4);
+        Assert.Equal(0.9f, XScale(host, "p2PowerBar"), 5);
+        Assert.Equal(0.3f, XScale(host, "p2TimeBar"), 5);
+
+        Press(host, "p1-FBL");
+        Assert.Equal("CHAIN", Text(host, "p1FormationLabel"));
+        Press(host, "p1-FBR");
+        Assert.Equal("2-2 BOX", Text(host, "p1FormationLabel"));
+        Press(host, "p2-FBR", 5);
+        Assert.Equal("2-2 BOX", Text(host, "p2FormationLabel"));
+
+        Press(host, "durationBtnLeft");
+        Assert.Equal("8 MIN", Text(host, "gameTimeLabel"));
+        Press(host, "durationBtnRight");
+        Assert.Equal("3 MIN", Text(host, "gameTimeLabel"));
+        Press(host, "std-TBL");
+        Assert.Same(Textures.StadiumThumb(4), host.Find("Stadium").Require<Renderer>().material.mainTexture);
+    }
+
+    [Fact]
+    public void Start_writes_the_choices_in_order_then_loads_the_match()
+    {
+        var store = new RecordingStore();
+        var host = Config(store);
+        Press(host, "p1-TBR", 2);
+        Press(host, "p2-TBR", 3);
+        Press(host, "p2-FBR");
+        Press(host, "std-TBR");
+        Press(host, "durationBtnRight", 2);
+        store.Writes.Clear();
+        host.Tap("Btn-Start");
+        string[] order = [StoreKeys.PlayerFormation, StoreKeys.PlayerFlag, StoreKeys.Player2Formation, StoreKeys.Player2Flag,
+            StoreKeys.OpponentFormation, StoreKeys.OpponentFlag, StoreKeys.StadBG, StoreKeys.GameTime];
+        Assert.Equal(order, store.Writes);
+        Assert.Equal([0, 2, 1, 3, 1, 3, 1, 2], order.Select(k => store.GetInt(k, -1)));
+        host.Advance(0.45f);
+        Assert.Equal(SceneNames.Config, host.Scene);
+        host.Advance(0.1f);
+        Assert.Equal(SceneNames.Game, host.Scene);
+    }
+
+    [Fact]
+    public void Start_refuses_while_a_lock_sign_shows_and_each_refusal_clears_its_line_a_second_later()
+    {
+        var host = Config();
+        Press(host, "p1-FBR", 2);
+        var start = host.Find("Btn-Start").transform.localScale;
+        host.Tap("Btn-Start");
+        Assert.Equal("Locked !", Text(host, "ShowLocked"));
+        host.Advance(0.5f);
+        host.Tap("Btn-Start");
+        Assert.Equal(start, host.Find("Btn-Start").transform.localScale);
+        host.Advance(0.5f);
+        Assert.Equal(" ", Text(host, "ShowLocked"));
+        host.Advance(1f);
+        Assert.Equal(" ", Text(host, "ShowLocked"));
+        Assert.False(host.Store.HasKey(StoreKeys.PlayerFormation));
+        Assert.Equal(SceneNames.Config, host.Scene);
+        Assert.DoesNotContain(host.Sounds, s => s.objectName == "ConfigController");
+    }
+
+    [Fact]
+    public void A_new_tournament_offers_only_player_one_and_the_stadium_and_stores_zero_for_the_rest()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.IsTournament, 1);
+        store.SetInt(StoreKeys.Player2Flag, 7);
+        var host = Config(store);
+        Assert.False(Showing(host, "p2-TBR"));
+        Assert.False(Showing(host, "p2-FBR"));
+        Assert.False(Showing(host, "durationBtnRight"));
+        Assert.Equal(ConfigController.TournamentStadsPosition, host.Find("stads").transform.position);
+        Assert.Equal(ConfigController.TournamentTeamPosition, host.Find("p1TeamSel").transform.position);
+        Assert.Equal(ConfigController.TournamentFormationPosition, host.Find("p1FormationSel").transform.position);
+        Press(host, "p1-TBR", 3);
+        host.Tap("Btn-Start");
+        Assert.Equal(3, store.GetInt(StoreKeys.PlayerFlag));
+        foreach (var key in new[] { StoreKeys.Player2Flag, StoreKeys.Player2Formation, StoreKeys.OpponentFlag,
+                     StoreKeys.OpponentFormation, StoreKeys.GameTime })
+            Assert.Equal(0, store.GetInt(key, -1));
+        host.Advance(0.55f);
+        Assert.Equal(SceneNames.Tournament, host.Scene);
+    }
+
+    [Theory]
+    [InlineData(1, 2, SceneNames.Tournament)]
+    [InlineData(1, 0, SceneNames.Config)]
+    [InlineData(0, 2, SceneNames.Config)]
+    public void A_tournament_under_way_skips_the_screen(int isTournament, int level, string scene)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.IsTournament, isTournament);
+        store.SetInt(StoreKeys.TorunamentLevel, level);
+        var host = Config(store);
+        Assert.Equal(scene, host.Scene);
+    }
+
+    [Fact]
+    public void Back_button_and_back_key_return_to_the_menu()
+    {
+        var host = Config();
+        host.Tap("Btn-Back");
+        host.Advance(0.45f);
+        Assert.Equal(SceneNames.Config, host.Scene);
+        host.Advance(0.1f);
+        Assert.Equal(SceneNames.Menu, host.Scene);
+
+        host.Load(SceneNames.Config);
+        host.Step();
+        host.PressKey(Key.Escape);
+        Assert.Equal(SceneNames.Menu, host.Scene);
+    }
+}
