@@ -20,14 +20,17 @@ public static class TournamentScene
     private const float RightQuarterX = 1020;
     private const float LeftSemiX = 292;
     private const float RightSemiX = 768;
-    private const float CentreX = 530;
+    private const float ChampionX = 530;
+
+    /// <summary>The finalists sit side by side under the semi-finals, each fed from above.</summary>
+    private static readonly float[] FinalX = [410, 650];
 
     /// <summary>Tops of the quarter-final rows: two pairs a side.</summary>
     private static readonly float[] QuarterRows = [165, 217, 365, 417];
 
     private static readonly float[] SemiRows = [266, 318];
-    private static readonly float[] FinalRows = [366, 418];
-    private const float ChampionRow = 290;
+    private const float FinalRow = 418;
+    private const float ChampionRow = 262;
 
     private const float LinkZ = SceneKit.PanelZ + 0.5f;
 
@@ -60,25 +63,26 @@ public static class TournamentScene
             var right = j >= 2;
             var row = SemiRows[j % 2];
             var links = right
-                ? Elbow(app, $"LinkB{j}", RightSemiX, Middle(row), RightSemiX - 9, CentreX + SlotW, Middle(FinalRows[1]))
-                : Elbow(app, $"LinkB{j}", LeftSemiX + SlotW, Middle(row), LeftSemiX + SlotW + 9, CentreX, Middle(FinalRows[0]));
+                ? Elbow(app, $"LinkB{j}", RightSemiX, Middle(row), RightSemiX - 9, RightSemiX - 9, FinalRow)
+                : Elbow(app, $"LinkB{j}", LeftSemiX + SlotW, Middle(row), LeftSemiX + SlotW + 9, LeftSemiX + SlotW + 9, FinalRow);
             levelB[j] = Slot(app, $"TeamB{j}", right ? RightSemiX : LeftSemiX, row, look, names, links);
         }
 
-        // The final pair shares one line up to the champion; it turns gold for whichever finalist wins.
-        var finalLink = new[] { Line(app, "LinkC", Camera.ScreenWidth / 2f, ChampionRow + SlotH, Camera.ScreenWidth / 2f, FinalRows[0]) };
-        var levelC = new[]
+        var levelC = new GameObject[2];
+        for (var k = 0; k < 2; k++)
         {
-            Slot(app, "TeamC0", CentreX, FinalRows[0], look, names, finalLink),
-            Slot(app, "TeamC1", CentreX, FinalRows[1], look, names, finalLink),
-        };
+            var lineX = Camera.ScreenWidth / 2f + (k == 0 ? -40 : 40);
+            var link = Line(app, $"LinkC{k}", lineX, FinalRow, lineX, ChampionRow + SlotH);
+            levelC[k] = Slot(app, $"TeamC{k}", FinalX[k], FinalRow, look, names, [link]);
+        }
+        Ui.Caption(app, "CaptionFinal", "FINAL", Camera.ScreenWidth / 2f, FinalRow - 18, 13);
 
-        Ui.Caption(app, "ChampionCaption", "CHAMPION", Camera.ScreenWidth / 2f, 166, 13);
-        SceneKit.Sprite(app, "Trophy", null, 598, 184, 84, 84, SceneKit.WidgetZ, tint: Palette.Gold);
-        var levelD = new[] { Slot(app, "TeamD0", CentreX, ChampionRow, look, names, [], champion: true) };
+        SceneKit.Sprite(app, "Trophy", null, 596, 160, 88, 88, SceneKit.WidgetZ, tint: Palette.Gold);
+        var levelD = new[] { Slot(app, "TeamD0", ChampionX, ChampionRow, look, names, [], champion: true) };
 
         var board = Board(app, flags, names);
-        var winCoins = Ui.PricePill(app, "WinCoins", "+" + TournamentManager.Prize + " COINS", 550, 470, 180, 34);
+        // The prize note covers the board's prize figure once the final is won.
+        var winCoins = Ui.PricePill(app, "WinCoins", "+" + TournamentManager.Prize, 776, 542, 112, 32, z: SceneKit.LabelZ - 0.2f);
         winCoins.SetActive(false);
 
         var btnExit = Ui.Button(app, "BtnExit", "QUIT", Ui.Margin, 24, 160, 56, UiButtonStyle.Secondary);
@@ -110,7 +114,7 @@ public static class TournamentScene
         const float y = 130;
         Ui.Caption(app, "CaptionQuarterLeft", "QUARTER-FINALS", LeftQuarterX + SlotW / 2f, y, 13);
         Ui.Caption(app, "CaptionSemiLeft", "SEMI-FINALS", LeftSemiX + SlotW / 2f, y, 13);
-        Ui.Caption(app, "CaptionFinal", "FINAL", Camera.ScreenWidth / 2f, y, 13);
+        Ui.Caption(app, "CaptionChampion", "CHAMPION", Camera.ScreenWidth / 2f, y, 13);
         Ui.Caption(app, "CaptionSemiRight", "SEMI-FINALS", RightSemiX + SlotW / 2f, y, 13);
         Ui.Caption(app, "CaptionQuarterRight", "QUARTER-FINALS", RightQuarterX + SlotW / 2f, y, 13);
     }
