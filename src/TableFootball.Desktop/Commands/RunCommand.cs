@@ -7,9 +7,9 @@ public static class RunCommand
 {
     public static int Run(HostSettings settings, CommandContext context)
     {
-        if (!DisplayCheck.HasDisplay(context.Environment))
+        if (DisplayCheck.Problem(context.Environment, context.CanConnectToDisplay) is { } problem)
         {
-            context.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            context.Error.WriteLine(problem);
             return CommandLine.Usage;
         }
         try

@@ -14,9 +14,9 @@ public static class SmokeCommand
 
     public static int Run(HostSettings settings, bool dataDirGiven, DirectoryInfo folder, CommandContext context)
     {
-        if (!DisplayCheck.HasDisplay(context.Environment))
+        if (DisplayCheck.Problem(context.Environment, context.CanConnectToDisplay) is { } problem)
         {
-            context.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            context.Error.WriteLine(problem);
             return CommandLine.Usage;
         }
         var temporary = dataDirGiven ? null : Directory.CreateTempSubdirectory("tablefootball-smoke-").FullName;

@@ -41,6 +41,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
             else if (item.Component is TextLabel label)
                 DrawLabel(app.Camera, label);
         }
+        Overlays.GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
             DrawDevView(app, devStatus);
         DrawNotice(notice, now);

@@ -88,13 +88,23 @@ public sealed unsafe class TextFont : IDisposable
     private static Texture2D PremultipliedAtlas(Texture2D atlas)
     {
         var image = LoadImageFromTexture(atlas);
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
-        Premultiplied.Pixels(pixels, pixels);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedGrayAlpha)
+                ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            var chain = new byte[MipChain.Bytes(image.Width, image.Height)];
+            var grayAlpha = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+            for (var i = 0; i < grayAlpha.Length / 2; i++)
+            {
+                var value = Premultiplied.Channel(grayAlpha[i * 2], grayAlpha[i * 2 + 1]);
+                chain[i * 4] = chain[i * 4 + 1] = chain[i * 4 + 2] = value;
+                chain[i * 4 + 3] = grayAlpha[i * 2 + 1];
+            }
+            return GpuTextures.Load(chain, image.Width, image.Height);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using TableFootball.Platform;
@@ -7,11 +8,11 @@ namespace TableFootball.Desktop.Drawing;
 
 /// <summary>
 /// The game's pictures on the graphics card: each uploaded once (premultiplied, with mipmaps, so
-/// pictures drawn smaller than their pixels stay smooth), again when its pixels are replaced, and
+/// pictures drawn smaller than their pixels stay smooth), anew when its pixels are replaced, and
 /// unloaded when nothing has drawn it for <see cref="UnusedFramesBeforeUnload"/> frames, so loading
 /// scenes over and over does not fill the card.
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed class TextureCache : IDisposable
 {
     public const int UnusedFramesBeforeUnload = 600;
     private const int SweepEveryFrames = 60;
@@ -25,13 +26,18 @@ public sealed unsafe class TextureCache : IDisposable
 
     public Texture2D Get(Texture texture)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, texture.Id, out var exists);
-        if (!exists)
-            entry = new CachedTexture(Upload(texture), texture.Version, frame);
-        else if (entry.Version != texture.Version)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, texture.Id);
+        if (Unsafe.IsNullRef(ref entry))
         {
-            Update(entry.Gpu, texture);
-            entry.Version = texture.Version;
+            var gpu = Upload(texture);
+            entries.Add(texture.Id, new CachedTexture(gpu, texture.Version, frame));
+            return gpu;
+        }
+        if (entry.Version != texture.Version)
+        {
+            UnloadTexture(entry.Gpu);
+            entries.Remove(texture.Id);
+            return Get(texture);
         }
         entry.LastUsed = frame;
         return entry.Gpu;
@@ -65,36 +71,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(Texture texture)
     {
-        Texture2D gpu;
-        fixed (byte* p = Premultiply(texture))
-        {
-            gpu = LoadTextureFromImage(new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-        GenTextureMipmaps(ref gpu);
-        SetTextureFilter(gpu, TextureFilter.Trilinear);
-        SetTextureWrap(gpu, TextureWrap.Clamp);
-        return gpu;
-    }
-
-    private void Update(Texture2D gpu, Texture texture)
-    {
-        fixed (byte* p = Premultiply(texture))
-            UpdateTexture(gpu, p);
-        GenTextureMipmaps(ref gpu);
-    }
-
-    private byte[] Premultiply(Texture texture)
-    {
-        if (staging.Length < texture.Pixels.Length)
-            staging = new byte[texture.Pixels.Length];
+        var bytes = MipChain.Bytes(texture.Width, texture.Height);
+        if (staging.Length < bytes)
+            staging = new byte[bytes];
         Premultiplied.Pixels(texture.Pixels, staging);
-        return staging;
+        return GpuTextures.Load(staging, texture.Width, texture.Height);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
@@ -30,7 +31,7 @@ public sealed class WindowHost : IDisposable
     private readonly HostSettings settings;
     private readonly Stopwatch sinceMain;
     private readonly LogFile log;
-    private readonly SqliteStore store;
+    private readonly SqliteStore? store;
     private readonly RaylibAudio? audio;
     private readonly TextureCache textures = new();
     private readonly TextFont font;
@@ -41,7 +42,10 @@ public sealed class WindowHost : IDisposable
     private readonly FrameCounter frames = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
+    private double firstFrameShownAt;
     private bool paused;
+    private readonly PosixSignalRegistration[] stopSignals;
+    private volatile bool stopSignalled;
     private bool frameDrawn;
     private bool windowOpen;
 
@@ -50,17 +54,20 @@ public sealed class WindowHost : IDisposable
     {
         this.settings = settings;
         this.sinceMain = sinceMain;
+        stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM)];
         Directory.CreateDirectory(settings.DataDir);
         log = new LogFile(settings.DataDir, settings.Verbose ? Console.Error : null);
+        // The store file opens on another thread while the window starts, which takes longer.
+        var storeOpening = Task.Run(() => SqliteStore.Open(Path.Join(settings.DataDir, DataFolders.StoreFileName)));
         StoreOpenResult opened;
         try
         {
-            opened = SqliteStore.Open(Path.Join(settings.DataDir, DataFolders.StoreFileName));
-            store = opened.Store;
             OpenWindow();
             font = TextFont.Load(FontFiles.Candidates(settings.FontFile));
             renderer = new SceneRenderer(textures, font);
             audio = RaylibAudio.Open();
+            opened = storeOpening.GetAwaiter().GetResult();
+            store = opened.Store;
             platform = new DesktopPlatformServices(CaptureScreen);
             App = GameSetup.CreateApp(new AppOptions
             {
@@ -75,6 +82,7 @@ public sealed class WindowHost : IDisposable
         }
         catch
         {
+            store ??= OpenedOrNull(storeOpening);
             Dispose();
             throw;
         }
@@ -93,8 +101,8 @@ public sealed class WindowHost : IDisposable
 
     public App App { get; }
 
-    /// <summary>True once the player closed the window or the game asked to quit.</summary>
-    public bool Closing => WindowShouldClose() || platform.QuitRequested;
+    /// <summary>True once the player closed the window, the game asked to quit or the process was told to stop.</summary>
+    public bool Closing => stopSignalled || WindowShouldClose() || platform.QuitRequested;
 
     /// <summary>Shows a line to the player at the bottom of the screen for a few seconds.</summary>
     public void ShowNotice(string text) => notice.Show(text, clock.Elapsed.TotalSeconds);
@@ -105,9 +113,9 @@ public sealed class WindowHost : IDisposable
         App.Scenes.LoadNow(settings.Scene);
         while (!Closing)
             Frame();
-        var seconds = clock.Elapsed.TotalSeconds;
+        var seconds = clock.Elapsed.TotalSeconds - firstFrameShownAt;
         App.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"frames: {frames.Frames} in {seconds:0.0} s, {frames.Frames / seconds:0.0} fps on average"));
+            $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
     }
 
     /// <summary>
@@ -169,6 +177,21 @@ public sealed class WindowHost : IDisposable
         windowOpen = false;
         store?.Dispose();
         log.Dispose();
+        foreach (var registration in stopSignals)
+            registration.Dispose();
+    }
+
+    /// <summary>Ctrl+C or a stop request closes the window as its close button would, so the store and log close cleanly.</summary>
+    private PosixSignalRegistration OnStopSignal(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        stopSignalled = true;
+    });
+
+    private static SqliteStore? OpenedOrNull(Task<StoreOpenResult> opening)
+    {
+        ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+        return opening.IsCompletedSuccessfully ? opening.Result.Store : null;
     }
 
     private void OpenWindow()
@@ -207,6 +230,7 @@ public sealed class WindowHost : IDisposable
 
     private void LogStartup()
     {
+        firstFrameShownAt = clock.Elapsed.TotalSeconds;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         App.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"startup: first frame shown {sinceStart.TotalMilliseconds:0} ms after the process started, {sinceMain.Elapsed.TotalMilliseconds:0} ms after Main"));
