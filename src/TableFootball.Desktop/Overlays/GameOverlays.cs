@@ -1,0 +1,40 @@
+using TableFootball.Desktop.Drawing;
+using TableFootball.Desktop.Window;
+using TableFootball.Platform;
+using TableFootball.Platform.Ads;
+using TableFootball.Platform.Sharing;
+
+namespace TableFootball.Desktop.Overlays;
+
+/// <summary>
+/// What the platform's stand-ins put over the game: adverts and the share sheet. The scene renderer
+/// calls <see cref="Draw"/> once a frame after the scene's objects; the overlays read the window's
+/// input themselves, since the game's input is held back while they are up.
+/// </summary>
+public sealed class GameOverlays
+{
+    private readonly OverlayCanvas canvas;
+    private readonly ShareOverlay share = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
+    private GameOverlays(TextureCache textures, TextFont font) => canvas = new OverlayCanvas(textures, font);
+
+    public static void Draw(App app, Letterbox box, TextureCache textures, TextFont font)
+    {
+        var ads = app.GetService<AdSdk>();
+        var sharing = app.GetService<ShareService>();
+        if (ads is null && sharing is null)
+            return;
+        var overlays = app.GetService<GameOverlays>();
+        if (overlays is null)
+        {
+            overlays = new GameOverlays(textures, font);
+            app.SetService(overlays);
+        }
+        var pointer = OverlayPointer.Read(box);
+        if (ads is not null)
+            AdOverlay.Draw(ads, overlays.canvas, pointer);
+        if (sharing is not null)
+            overlays.share.Draw(app, sharing, overlays.canvas, pointer, overlays.clock.Elapsed.TotalSeconds);
+    }
+}

@@ -1,0 +1,25 @@
+using TableFootball.Content;
+
+namespace TableFootball.Desktop.Overlays;
+
+/// <summary>What the stand-in advert network shows: the game's own shop, stadiums and modes, in turn.</summary>
+public static class HouseAdverts
+{
+    private static readonly HouseAdvert[] All =
+    [
+        Stadium(1, "Play under a warm evening sky."),
+        new("GAME MODE", "WIN THE CUP", "Eight teams, three knock-out rounds.", "One trophy. Is it yours?", "TOURNAMENT",
+            Palette.ModeTournament, null, [0, 3, 6, 9]),
+        Stadium(2, "Floodlights on, the crowd roars."),
+        new("NEW TEAMS", "SIXTEEN FLAGS", "Buy team packs in the shop", "and pick your colours.", "SHOP", Palette.ModeTwoPlayers,
+            null, [4, 7, 10, 13]),
+        Stadium(4, "A stadium fit for a final."),
+        new("GAME MODE", "PENALTY SHOOT-OUT", "Five kicks each, then sudden nerves.", "Beat the keeper!", "PENALTIES",
+            Palette.ModePenalties, 3, []),
+    ];
+
+    public static HouseAdvert For(int creative) => All[(creative % All.Length + All.Length) % All.Length];
+
+    private static HouseAdvert Stadium(int index, string line) =>
+        new("NEW STADIUM", Textures.StadiumName(index), line, "Unlock it in the shop.", "SHOP", Palette.Blue, index, []);
+}
