@@ -6,15 +6,24 @@ namespace TableFootball.Scenes;
 
 /// <summary>
 /// The coin-pack screen, reached from the shop: three packs that add their coins at a tap, free of
-/// any payment. Its back button returns to the main menu.
+/// any payment. Each pack is one tappable card whose parts are its children, so its press pulse moves
+/// them all. Its back button returns to the main menu.
 /// </summary>
 public static class CoinsScene
 {
-    private const float CardW = 352;
-    private const float CardH = 424;
+    private const int CardW = 352;
+    private const int CardH = 432;
     private const float CardGap = 32;
-    private const float CardTop = 128;
-    private const float WellH = 200;
+    private const float CardTop = 124;
+    private const int WellH = 176;
+    private const int BarW = 304;
+    private const int BarH = 64;
+
+    /// <summary>Depths on a card, far to near.</summary>
+    private const float CardZ = SceneKit.PanelZ;
+    private const float InsideZ = CardZ - 0.1f;
+    private const float CoinZ = CardZ - 0.2f;
+    private const float BarTextZ = CardZ - 0.3f;
 
     public static void Build(App app)
     {
@@ -23,58 +32,59 @@ public static class CoinsScene
         Ui.Title(app, "GET COINS", "FREE COIN PACKS");
         var coins = Ui.CoinCounter(app, Camera.ScreenWidth - Ui.Margin - 212, 24);
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
-        Pack(app, 1, 3, left, best: false);
-        Pack(app, 2, 6, left + CardW + CardGap, best: false);
-        Pack(app, 3, 10, left + 2 * (CardW + CardGap), best: true);
-        Ui.Caption(app, "Hint", "THE PACKS ARE FREE: NO PAYMENT OF ANY KIND", Camera.ScreenWidth / 2f, 640, 13,
+        Pack(app, 1, "HANDFUL", Palette.Neutral, 3, left);
+        Pack(app, 2, "POUCH", Palette.Neutral, 6, left + CardW + CardGap);
+        Pack(app, 3, "BEST VALUE", Palette.Gold, 10, left + 2 * (CardW + CardGap));
+        Ui.Caption(app, "Hint", "THE PACKS ARE FREE: NO PAYMENT OF ANY KIND", Camera.ScreenWidth / 2f, 636, 13,
             Palette.TextHint);
         var controller = app.CreateObject("MoneyController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<MoneyController>(m => m.playerMoney = coins.value.Owner);
     }
 
-    /// <summary>A tappable pack card: a pile of coins, the number it adds and a TAKE bar.</summary>
-    private static void Pack(App app, int slot, int pile, float x, bool best)
+    /// <summary>A pack card: its band, a heap of coins, the number it adds and a TAKE bar.</summary>
+    private static void Pack(App app, int slot, string title, Rgba band, int heap, float x)
     {
         var name = "coinPack_" + slot;
-        var card = SceneKit.Button(app, name, null, x, CardTop, CardW, CardH, SceneKit.PanelZ);
-        card.Require<Renderer>().material.color = best ? Palette.Gold : Palette.Border;
-        var rim = best ? 3 : 2;
-        SceneKit.Sprite(app, name + "-Face", null, x + rim, CardTop + rim, CardW - 2 * rim, CardH - 2 * rim,
-            SceneKit.PanelZ - 0.02f, card.transform, Palette.Panel);
-        SceneKit.Sprite(app, name + "-Well", null, x + 16, CardTop + 16, CardW - 32, WellH, SceneKit.PanelZ - 0.04f,
-            card.transform, Palette.Well);
-        Pile(app, name, pile, x + CardW / 2f, CardTop + 16 + WellH / 2f, card.transform);
+        var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, band), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
-        Ui.Text(app, name + "-Coins", "+" + MoneyController.PackCoins(name), middle, CardTop + WellH + 64, 44,
-            Palette.Gold, parent: card.transform);
-        Ui.Caption(app, name + "-Unit", "COINS", middle, CardTop + WellH + 104, 14, parent: card.transform);
-        SceneKit.Sprite(app, name + "-Take", null, x + 24, CardTop + CardH - 24 - 64, CardW - 48, 64, SceneKit.PanelZ - 0.04f,
-            card.transform, Palette.Success);
-        Ui.Text(app, name + "-TakeLabel", "TAKE", middle, CardTop + CardH - 24 - 32, 26, parent: card.transform,
-            z: SceneKit.PanelZ - 0.06f);
-        if (best)
-        {
-            SceneKit.Sprite(app, name + "-Tag", null, middle - 70, CardTop - 14, 140, 28, SceneKit.PanelZ - 0.06f,
-                card.transform, Palette.Danger);
-            Ui.Caption(app, name + "-TagLabel", "BEST VALUE", middle, CardTop, 12, Palette.Text, parent: card.transform,
-                z: SceneKit.PanelZ - 0.08f);
-        }
+        var bandText = band == Palette.Gold ? Palette.InkOnGold : Palette.Text;
+        var heading = Ui.Text(app, name + "-Title", Ui.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
+            bandText, parent: card.transform, z: InsideZ);
+        heading.shadow = band != Palette.Gold;
+        var wellTop = CardTop + Ui.BandHeight + 16;
+        SceneKit.Sprite(app, name + "-Well", Textures.Well(CardW - 40, WellH), x + 20, wellTop, CardW - 40, WellH, InsideZ,
+            card.transform);
+        Heap(app, name, heap, middle, wellTop + WellH / 2f, card.transform);
+        Ui.Text(app, name + "-Coins", "+" + MoneyController.PackCoins(name), middle, wellTop + WellH + 36, 40, Palette.Gold,
+            parent: card.transform, z: InsideZ);
+        Ui.Caption(app, name + "-Unit", "COINS", middle, wellTop + WellH + 70, 14, parent: card.transform, z: InsideZ);
+        var barTop = CardTop + CardH - 26 - BarH;
+        SceneKit.Sprite(app, name + "-Take", Textures.Button(BarW, BarH, Palette.Success, Palette.SuccessLip), middle - BarW / 2f,
+            barTop, BarW, BarH, InsideZ, card.transform);
+        Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.transform, z: BarTextZ);
     }
 
-    /// <summary>A heap of coins, bigger for the bigger packs.</summary>
-    private static void Pile(App app, string name, int coins, float cx, float cy, Transform card)
+    /// <summary>A heap of coins centred on a point: rows of 4, 3, 2 and 1 from the bottom, as many as the pack shows.</summary>
+    private static void Heap(App app, string name, int coins, float cx, float cy, Transform card)
     {
-        const float size = 56;
-        for (var i = 0; i < coins; i++)
+        const float size = 64;
+        const float rise = size * 0.42f;
+        int[] rows = [4, 3, 2, 1];
+        var rowCount = Enumerable.Range(1, rows.Length).First(r => r == rows.Length || rows.Take(r).Sum() >= coins);
+        var baseY = cy + (rowCount - 1) * rise / 2f;
+        var placed = 0;
+        for (var row = 0; row < rows.Length && placed < coins; row++)
         {
-            var row = i < 4 ? 0 : i < 7 ? 1 : i < 9 ? 2 : 3;
-            var inRow = row switch { 0 => Math.Min(coins, 4), 1 => Math.Min(coins - 4, 3), 2 => Math.Min(coins - 7, 2), _ => 1 };
-            var first = row switch { 0 => 0, 1 => 4, 2 => 7, _ => 9 };
-            var px = cx + (i - first - (inRow - 1) / 2f) * (size * 0.8f);
-            var py = cy + 40 - row * (size * 0.55f);
-            SceneKit.Sprite(app, name + "-Coin", null, px - size / 2f, py - size / 2f, size, size,
-                SceneKit.PanelZ - 0.06f - i * 0.001f, card, Palette.Gold);
+            var inRow = Math.Min(rows[row], coins - placed);
+            for (var i = 0; i < inRow; i++)
+            {
+                var px = cx + (i - (inRow - 1) / 2f) * (size * 0.72f);
+                var py = baseY - row * rise;
+                SceneKit.Sprite(app, name + "-Coin", Textures.Icon(IconKind.Coin), px - size / 2f, py - size / 2f, size, size,
+                    CoinZ - placed * 0.001f, card);
+                placed++;
+            }
         }
     }
 }

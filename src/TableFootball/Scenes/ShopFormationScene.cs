@@ -1,3 +1,4 @@
+using TableFootball.Content;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
@@ -9,13 +10,21 @@ namespace TableFootball.Scenes;
 /// </summary>
 public static class ShopFormationScene
 {
-    public static void Build(App app) => ShopItemScreen.Build(app, "FORMATIONS", "NEW WAYS TO LINE UP",
+    public static readonly ShopOffer[] Offers =
     [
         Formation(1, 300, 2, "STACK"),
         Formation(2, 500, 3, "WALL"),
         Formation(3, 700, 4, "CHAIN"),
-    ]);
+    ];
+
+    public static void Build(App app) => ShopItemScreen.Build(app, "FORMATIONS", "NEW WAYS TO LINE UP", Offers);
 
     private static ShopOffer Formation(int item, int price, int formation, string name) =>
-        new(item, price, name, "UNLOCKS FORMATION " + (formation + 1), (app, well, card) => _ = (app, well, card));
+        new(item, price, name, "UNLOCKS FORMATION " + (formation + 1), (app, well, card) =>
+        {
+            const float w = 270;
+            const float h = 180;
+            SceneKit.Sprite(app, "Formation-" + formation, Textures.FormationDiagram(formation), well.x + (well.w - w) / 2f,
+                well.y + (well.h - h) / 2f, w, h, ShopItemScreen.PreviewZ, card);
+        });
 }

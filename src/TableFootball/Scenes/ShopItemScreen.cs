@@ -6,23 +6,44 @@ namespace TableFootball.Scenes;
 
 /// <summary>
 /// The layout the three shop item screens share: the back button, the title, the coin balance and
-/// three cards side by side. Each card shows what its item unlocks, and its price button is the item
-/// the player taps ("shopItem_1" to "shopItem_3"). A bought item's button turns green and reads
-/// OWNED, and its card gets a green rim; a price the wallet cannot pay shows dimmed in red.
+/// three cards side by side. Each card shows what its item unlocks, and its gold price button is the
+/// item the player taps ("shopItem_1" to "shopItem_3"). A card's band says LOCKED while the item is
+/// for sale; once it is bought the band turns green and says OWNED, and the price button turns
+/// green with a tick. A price the wallet cannot pay shows on a dimmed button in red.
 /// </summary>
 public static class ShopItemScreen
 {
-    private const float CardW = 352;
-    private const float CardH = 480;
+    /// <summary>Coins a match won against the computer pays; every price is set against it.</summary>
+    public const int CoinsPerWin = 50;
+
+    private const int CardW = 352;
+    private const int CardH = 480;
     private const float CardGap = 32;
     private const float CardTop = 128;
-    private const float WellInset = 16;
-    private const float WellH = 208;
-    private const float ButtonH = 72;
-    private const float ButtonInset = 24;
+    private const float BandH = 52;
+    private const float WellInset = 20;
+    private const float WellTop = CardTop + BandH + 16;
+    private const int WellH = 200;
+    private const int ButtonW = 304;
+    private const int ButtonH = 72;
+    private const float ButtonTop = CardTop + CardH - 26 - ButtonH;
 
-    /// <summary>Coins a match won against the computer pays; prices are set against it.</summary>
-    public const int CoinsPerWin = 50;
+    /// <summary>Depths on a card, far to near: the card, its band captions, the owned overlay, the rest.</summary>
+    private const float CardZ = SceneKit.PanelZ;
+    private const float BandTextZ = CardZ - 0.02f;
+    private const float OwnedZ = CardZ - 0.04f;
+    private const float OwnedTextZ = CardZ - 0.06f;
+    private const float ContentZ = CardZ - 0.1f;
+
+    /// <summary>The depth of the pictures the offers draw into their wells.</summary>
+    public const float PreviewZ = CardZ - 0.2f;
+    private const float ButtonTextZ = SceneKit.WidgetZ - 0.1f;
+
+    /// <summary>
+    /// Turns the gold price button into the locked grey: gold times this is about the locked colour
+    /// (its blue cannot rise above gold's, which leaves the grey a little warm).
+    /// </summary>
+    private static readonly Rgba TooDearTint = Rgba.FromFloats(0.17f, 0.26f, 1f);
 
     public static void Build(App app, string title, string subtitle, IReadOnlyList<ShopOffer> offers)
     {
@@ -35,7 +56,7 @@ public static class ShopItemScreen
         for (var i = 0; i < offers.Count; i++)
             items.Add(Card(app, i + 1, offers[i], left + i * (CardW + CardGap)));
         Ui.Caption(app, "Hint", "EVERY WIN AGAINST THE COMPUTER EARNS " + CoinsPerWin + " COINS", Camera.ScreenWidth / 2f,
-            668, 13, Palette.TextHint);
+            660, 13, Palette.TextHint);
         var controller = app.CreateObject("ShopController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ShopController>(c =>
@@ -43,63 +64,91 @@ public static class ShopItemScreen
             c.playerMoney = coins.value.Owner;
             c.totalItemsForSale = items;
             c.tooDearCaption = Palette.TooDear;
-            c.tooDearTint = Palette.Locked;
+            c.tooDearTint = TooDearTint;
         });
     }
 
     /// <summary>One card; returns its item, the price button.</summary>
     private static GameObject Card(App app, int slot, ShopOffer offer, float x)
     {
-        var card = Ui.Panel(app, "Card-" + slot, x, CardTop, CardW, CardH);
-        var well = (x: x + WellInset, y: CardTop + WellInset, w: CardW - 2 * WellInset, h: WellH);
-        Ui.Well(app, "Card-" + slot + "-Well", well.x, well.y, well.w, well.h, card.transform);
-        offer.Preview(app, well, card.transform);
+        var name = "Card-" + slot;
+        var card = SceneKit.Sprite(app, name, Textures.Panel(CardW, CardH, Palette.Neutral), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
-        Ui.Text(app, "Card-" + slot + "-Name", offer.Name, middle, CardTop + WellH + 56, 26, parent: card.transform);
-        Ui.Caption(app, "Card-" + slot + "-Unlocks", offer.Unlocks, middle, CardTop + WellH + 92, 13,
-            parent: card.transform);
-        Ui.Caption(app, "Card-" + slot + "-Wins", WinsWorth(offer.Price), middle, CardTop + WellH + 124, 12,
-            Palette.TextHint, parent: card.transform);
-        var buttonTop = CardTop + CardH - ButtonInset - ButtonH;
-        var item = PriceButton(app, "shopItem_" + slot, offer, x + ButtonInset, buttonTop, CardW - 2 * ButtonInset,
+        var locked = BandStatus(app, name + "-Locked", IconKind.Lock, "LOCKED", Palette.TextSecondary, middle, BandTextZ,
             card.transform);
-        item.Require<ShopItemProperties>().ownedLook = OwnedLook(app, card, x, buttonTop);
+        var owned = SceneKit.Sprite(app, name + "-Owned", Textures.Panel(CardW, CardH, Palette.Success), x, CardTop, CardW,
+            CardH, OwnedZ, card.transform);
+        BandStatus(app, name + "-OwnedBand", IconKind.Tick, "OWNED", Palette.Text, middle, OwnedTextZ, owned.transform);
+        owned.SetActive(false);
+        var well = (x: x + WellInset, y: WellTop, w: CardW - 2 * WellInset, h: (float)WellH);
+        SceneKit.Sprite(app, name + "-Well", Textures.Well((int)well.w, WellH), well.x, well.y, well.w, well.h, ContentZ,
+            card.transform);
+        offer.Preview(app, well, card.transform);
+        Ui.Text(app, name + "-Name", offer.Name, middle, WellTop + WellH + 34, 26, parent: card.transform, z: ContentZ);
+        Ui.Caption(app, name + "-Unlocks", offer.Unlocks, middle, WellTop + WellH + 66, 13, parent: card.transform,
+            z: ContentZ);
+        Ui.Caption(app, name + "-Wins", WinsWorth(offer.Price), middle, WellTop + WellH + 90, 11, Palette.TextHint,
+            parent: card.transform, z: ContentZ);
+        var item = PriceButton(app, "shopItem_" + slot, offer, middle - ButtonW / 2f, card.transform);
+        var properties = item.Require<ShopItemProperties>();
+        properties.forSaleLook.Add(locked);
+        properties.ownedLook.Add(owned);
         return item;
     }
 
+    /// <summary>What a price is in wins against the computer, rounded up.</summary>
     private static string WinsWorth(int price) =>
-        "ABOUT " + (price + CoinsPerWin - 1) / CoinsPerWin + " WINS OF COINS";
+        "ABOUT " + (price + CoinsPerWin - 1) / CoinsPerWin + " WINS";
 
-    private static GameObject PriceButton(App app, string name, ShopOffer offer, float x, float y, float w, Transform card)
+    /// <summary>An icon and a word centred in a card's band.</summary>
+    private static GameObject BandStatus(App app, string name, IconKind icon, string word, Rgba colour, float middle, float z,
+        Transform parent)
     {
-        var button = SceneKit.Button(app, name, null, x, y, w, ButtonH, SceneKit.WidgetZ, card);
-        button.Require<Renderer>().material.color = Palette.Gold;
+        const float iconSize = 22;
+        var y = CardTop + 1 + BandH / 2f;
+        var status = SceneKit.Empty(app, name, SceneKit.Centre(app, middle, y, 0, 0, z), parent);
+        var text = Ui.Caption(app, name + "-Word", word, middle + iconSize / 2f + 4, y, 15, colour, parent: status.transform,
+            z: z);
+        var wordWidth = text.text.Length * 15 * 0.62f;
+        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(icon), middle - wordWidth / 2f - 4 - iconSize / 2f,
+            y - iconSize / 2f, iconSize, iconSize, z, status.transform, colour);
+        return status;
+    }
+
+    /// <summary>
+    /// The item itself: a gold button with the coin and the price, which turns green with a tick and
+    /// OWNED once bought. The look parts hang on the button so that its press pulse moves them too.
+    /// </summary>
+    private static GameObject PriceButton(App app, string name, ShopOffer offer, float x, Transform card)
+    {
+        var button = SceneKit.Button(app, name, Textures.Button(ButtonW, ButtonH, Palette.Gold, Palette.GoldLip), x,
+            ButtonTop, ButtonW, ButtonH, SceneKit.WidgetZ, card);
+        var faceMiddle = ButtonTop + (ButtonH - 11) / 2f;
+        var middle = x + ButtonW / 2f;
+        var digits = offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        var priceWidth = digits * 28 * 0.62f;
+        const float coin = 32;
         var forSale = SceneKit.Empty(app, name + "-ForSale", button.transform.position, button.transform);
-        var price = Ui.Text(app, name + "-Price", "", x + w / 2f + 18, y + ButtonH / 2f, 28, Palette.InkOnGold,
-            parent: forSale.transform, z: SceneKit.WidgetZ - 0.1f);
+        SceneKit.Sprite(app, name + "-Coin", Textures.Icon(IconKind.Coin), middle - (priceWidth + coin + 10) / 2f,
+            faceMiddle - coin / 2f, coin, coin, ButtonTextZ, forSale.transform);
+        var price = Ui.Text(app, name + "-Price", "", middle + (coin + 10) / 2f, faceMiddle, 28, Palette.InkOnGold,
+            parent: forSale.transform, z: ButtonTextZ);
         price.shadow = false;
-        SceneKit.Sprite(app, name + "-Coin", null, x + w / 2f - 62, y + ButtonH / 2f - 14, 28, 28, SceneKit.WidgetZ - 0.1f,
-            forSale.transform, Palette.GoldLip);
+        var owned = SceneKit.Empty(app, name + "-Owned", button.transform.position, button.transform);
+        var ownedWidth = "OWNED".Length * 26 * 0.66f;
+        SceneKit.Sprite(app, name + "-Tick", Textures.Icon(IconKind.Tick), middle - (ownedWidth + coin + 10) / 2f,
+            faceMiddle - coin / 2f, coin, coin, ButtonTextZ, owned.transform);
+        Ui.Text(app, name + "-OwnedLabel", "OWNED", middle + (coin + 10) / 2f, faceMiddle, 26, parent: owned.transform,
+            z: ButtonTextZ);
+        owned.SetActive(false);
         button.AddComponent<ShopItemProperties>(p =>
         {
             p.itemIndex = offer.ItemIndex;
             p.itemPrice = offer.Price;
             p.priceLabel = price;
-            p.forSaleLook = forSale;
+            p.forSaleLook.Add(forSale);
+            p.ownedLook.Add(owned);
         });
         return button;
-    }
-
-    /// <summary>The owned state, hidden until the item is bought: a green rim round the card and OWNED on the button.</summary>
-    private static GameObject OwnedLook(App app, GameObject card, float x, float buttonTop)
-    {
-        var owned = SceneKit.Empty(app, card.name + "-Owned", card.transform.position, card.transform);
-        SceneKit.Sprite(app, card.name + "-Rim", null, x - 2, CardTop - 2, CardW + 4, CardH + 4, SceneKit.PanelZ + 0.01f,
-            owned.transform, Palette.Success);
-        var label = Ui.Text(app, card.name + "-OwnedLabel", "OWNED", x + CardW / 2f, buttonTop + ButtonH / 2f, 28,
-            parent: owned.transform, z: SceneKit.WidgetZ - 0.1f);
-        label.shadow = true;
-        owned.SetActive(false);
-        return owned;
     }
 }

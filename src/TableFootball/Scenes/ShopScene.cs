@@ -6,17 +6,23 @@ namespace TableFootball.Scenes;
 
 /// <summary>
 /// The shop's category screen: a card for each item screen (formations, team packs, stadiums), the
-/// rewarded advert and the way to the coin packs, with the coin balance at the top.
+/// rewarded advert and the way to the coin packs, with the coin balance at the top. Each card is one
+/// tappable object whose band, picture and lines are its children, so its press pulse moves them all.
 /// </summary>
 public static class ShopScene
 {
-    private const float CardW = 352;
-    private const float CardH = 336;
+    private const int CardW = 352;
+    private const int CardH = 344;
     private const float CardGap = 32;
     private const float CardTop = 120;
-    private const float PreviewH = 184;
-    private const float RowTop = 496;
+    private const int WellH = 176;
+    private const float RowTop = 500;
     private const float RowH = 88;
+
+    /// <summary>Depths on a card, far to near.</summary>
+    private const float CardZ = SceneKit.PanelZ;
+    private const float InsideZ = CardZ - 0.1f;
+    private const float PictureZ = CardZ - 0.2f;
 
     public static void Build(App app)
     {
@@ -25,18 +31,19 @@ public static class ShopScene
         Ui.Title(app, "SHOP", "SPEND YOUR COINS");
         var coins = Ui.CoinCounter(app, Camera.ScreenWidth - Ui.Margin - 212, 24);
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
-        Category(app, "shopItem_1", "FORMATIONS", "3 NEW WAYS TO LINE UP", Palette.Blue, left, FormationsPreview);
-        Category(app, "shopItem_2", "TEAM PACKS", "11 NEW TEAMS IN 3 PACKS", Palette.Player1, left + CardW + CardGap,
-            TeamsPreview);
-        Category(app, "shopItem_3", "STADIUMS", "3 NEW GROUNDS", Palette.ModePenalties, left + 2 * (CardW + CardGap),
-            StadiumsPreview);
-        var rowW = (3 * CardW + 2 * CardGap - CardGap) / 2f;
+        Category(app, "shopItem_1", "FORMATIONS", "3 NEW WAYS TO LINE UP", ShopFormationScene.Offers, Palette.Blue, left,
+            FormationsPicture);
+        Category(app, "shopItem_2", "TEAM PACKS", "11 NEW TEAMS IN 3 PACKS", ShopTeamScene.Offers, Palette.Player1,
+            left + CardW + CardGap, TeamsPicture);
+        Category(app, "shopItem_3", "STADIUMS", "3 NEW GROUNDS", ShopStadsScene.Offers, Palette.ModePenalties,
+            left + 2 * (CardW + CardGap), StadiumsPicture);
+        var rowW = (3 * CardW + CardGap) / 2f;
         Ui.Button(app, "FreeCoins_Btn1", "WATCH A VIDEO  +" + ShopManager.RewardCoins, left, RowTop, rowW, RowH,
-            UiButtonStyle.Reward, fontSize: 26);
+            UiButtonStyle.Reward, Textures.Icon(IconKind.Video), fontSize: 26);
         Ui.Button(app, "CoinPacks_Btn", "GET COINS", left + rowW + CardGap, RowTop, rowW, RowH, UiButtonStyle.Primary,
-            fontSize: 26);
+            Textures.Icon(IconKind.Gift), fontSize: 26);
         Ui.Caption(app, "Hint", "EVERY WIN AGAINST THE COMPUTER EARNS " + ShopItemScreen.CoinsPerWin + " COINS",
-            Camera.ScreenWidth / 2f, 640, 13, Palette.TextHint);
+            Camera.ScreenWidth / 2f, 636, 13, Palette.TextHint);
         var controller = app.CreateObject("ShopManager");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ShopManager>(m =>
@@ -46,43 +53,65 @@ public static class ShopScene
         });
     }
 
-    /// <summary>A tappable card with a coloured picture band on top, its name and a line under it.</summary>
-    private static void Category(App app, string name, string title, string line, Rgba colour, float x,
-        Action<App, (float x, float y, float w, float h), Transform> preview)
+    /// <summary>A tappable card: a band in the category's colour with its name, a picture, a line and the lowest price.</summary>
+    private static void Category(App app, string name, string title, string line, ShopOffer[] offers, Rgba colour, float x,
+        Action<App, (float x, float y, float w, float h), Transform> picture)
     {
-        var card = SceneKit.Button(app, name, null, x, CardTop, CardW, CardH, SceneKit.PanelZ);
-        card.Require<Renderer>().material.color = Palette.Border;
-        SceneKit.Sprite(app, name + "-Face", null, x + 2, CardTop + 2, CardW - 4, CardH - 4, SceneKit.PanelZ - 0.02f,
-            card.transform, Palette.Panel);
-        SceneKit.Sprite(app, name + "-Band", null, x + 2, CardTop + 2, CardW - 4, PreviewH, SceneKit.PanelZ - 0.04f,
-            card.transform, colour);
-        preview(app, (x + 2, CardTop + 2, CardW - 4, PreviewH), card.transform);
-        Ui.Text(app, name + "-Title", title, x + CardW / 2f, CardTop + PreviewH + 56, 28, parent: card.transform);
-        Ui.Caption(app, name + "-Line", line, x + CardW / 2f, CardTop + PreviewH + 96, 13, parent: card.transform);
+        var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, colour), x, CardTop, CardW, CardH, CardZ);
+        var middle = x + CardW / 2f;
+        Ui.Text(app, name + "-Title", Ui.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 20,
+            parent: card.transform, z: InsideZ);
+        var well = (x: x + 20, y: CardTop + Ui.BandHeight + 16, w: CardW - 40f, h: (float)WellH);
+        SceneKit.Sprite(app, name + "-Well", Textures.Well((int)well.w, WellH), well.x, well.y, well.w, well.h, InsideZ,
+            card.transform);
+        picture(app, well, card.transform);
+        Ui.Caption(app, name + "-Line", line, middle, well.y + WellH + 30, 14, parent: card.transform, z: InsideZ);
+        FromPrice(app, name, offers.Min(o => o.Price), middle, well.y + WellH + 70, card.transform);
     }
 
-    private static void FormationsPreview(App app, (float x, float y, float w, float h) band, Transform card) =>
-        _ = (app, band, card);
+    /// <summary>A gold pill with a coin and "FROM" the category's lowest price.</summary>
+    private static void FromPrice(App app, string name, int price, float middle, float y, Transform card)
+    {
+        const int w = 168;
+        const int h = 36;
+        const float coin = 26;
+        var pill = SceneKit.Sprite(app, name + "-From", Textures.Pill(w, h, Palette.Gold), middle - w / 2f, y - h / 2f, w, h,
+            InsideZ, card);
+        SceneKit.Sprite(app, name + "-FromCoin", Textures.Icon(IconKind.Coin), middle - w / 2f + 10, y - coin / 2f, coin,
+            coin, PictureZ, pill.transform);
+        var label = Ui.Text(app, name + "-FromLabel", "FROM " + price, middle + coin / 2f + 4, y, 17, Palette.InkOnGold,
+            parent: pill.transform, z: PictureZ);
+        label.shadow = false;
+    }
 
-    /// <summary>One flag of each pack, fanned out.</summary>
-    private static void TeamsPreview(App app, (float x, float y, float w, float h) band, Transform card)
+    private static void FormationsPicture(App app, (float x, float y, float w, float h) well, Transform card)
+    {
+        const float w = 222;
+        const float h = 148;
+        SceneKit.Sprite(app, "FormationsPicture", Textures.FormationDiagram(4), well.x + (well.w - w) / 2f,
+            well.y + (well.h - h) / 2f, w, h, PictureZ, card);
+    }
+
+    /// <summary>One flag of each pack.</summary>
+    private static void TeamsPicture(App app, (float x, float y, float w, float h) well, Transform card)
     {
         int[] teams = [5, 9, 13];
-        const float w = 96;
-        const float h = 64;
+        const float w = 84;
+        const float h = 56;
+        const float gap = 14;
         for (var i = 0; i < teams.Length; i++)
         {
-            var fx = band.x + band.w / 2f - w / 2f + (i - 1) * (w + 12);
-            SceneKit.Sprite(app, "TeamsPreview-" + i, Textures.Flag(teams[i]), fx, band.y + (band.h - h) / 2f, w, h,
-                SceneKit.PanelZ - 0.06f, card);
+            var fx = well.x + well.w / 2f - w / 2f + (i - 1) * (w + gap);
+            SceneKit.Sprite(app, "TeamsPicture-" + i, Textures.Flag(teams[i]), fx, well.y + (well.h - h) / 2f, w, h,
+                PictureZ, card);
         }
     }
 
-    private static void StadiumsPreview(App app, (float x, float y, float w, float h) band, Transform card)
+    private static void StadiumsPicture(App app, (float x, float y, float w, float h) well, Transform card)
     {
-        const float w = 224;
-        const float h = 126;
-        SceneKit.Sprite(app, "StadiumsPreview", Textures.StadiumThumb(4), band.x + (band.w - w) / 2f,
-            band.y + (band.h - h) / 2f, w, h, SceneKit.PanelZ - 0.06f, card);
+        const float w = 256;
+        const float h = 144;
+        SceneKit.Sprite(app, "StadiumsPicture", Textures.StadiumThumb(4), well.x + (well.w - w) / 2f,
+            well.y + (well.h - h) / 2f, w, h, PictureZ, card);
     }
 }

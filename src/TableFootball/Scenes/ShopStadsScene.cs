@@ -10,12 +10,14 @@ namespace TableFootball.Scenes;
 /// </summary>
 public static class ShopStadsScene
 {
-    public static void Build(App app) => ShopItemScreen.Build(app, "STADIUMS", "NEW GROUNDS TO PLAY ON",
+    public static readonly ShopOffer[] Offers =
     [
         Stadium(101, 900, 2),
         Stadium(102, 1400, 3),
         Stadium(103, 2000, 4),
-    ]);
+    ];
+
+    public static void Build(App app) => ShopItemScreen.Build(app, "STADIUMS", "NEW GROUNDS TO PLAY ON", Offers);
 
     private static ShopOffer Stadium(int item, int price, int stadium) =>
         new(item, price, Textures.StadiumName(stadium), "NEW STADIUM", (app, well, card) =>
@@ -24,6 +26,6 @@ public static class ShopStadsScene
             var w = well.w - 2 * inset;
             var h = w * 9 / 16f;
             SceneKit.Sprite(app, "Stadium-" + stadium, Textures.StadiumThumb(stadium), well.x + inset,
-                well.y + (well.h - h) / 2f, w, h, SceneKit.WidgetZ, card);
+                well.y + (well.h - h) / 2f, w, h, ShopItemScreen.PreviewZ, card);
         });
 }

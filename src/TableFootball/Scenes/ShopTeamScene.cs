@@ -10,16 +10,18 @@ namespace TableFootball.Scenes;
 /// </summary>
 public static class ShopTeamScene
 {
-    private const float FlagW = 120;
-    private const float FlagH = 80;
+    private const float FlagW = 108;
+    private const float FlagH = 72;
     private const float NameH = 18;
 
-    public static void Build(App app) => ShopItemScreen.Build(app, "TEAM PACKS", "NEW FLAGS TO PLAY FOR",
+    public static readonly ShopOffer[] Offers =
     [
         Pack(11, 600, "PACK 1", 5, 8),
         Pack(12, 900, "PACK 2", 9, 12),
         Pack(13, 1200, "PACK 3", 13, 15),
-    ]);
+    ];
+
+    public static void Build(App app) => ShopItemScreen.Build(app, "TEAM PACKS", "NEW FLAGS TO PLAY FOR", Offers);
 
     private static ShopOffer Pack(int item, int price, string name, int firstTeam, int lastTeam)
     {
@@ -40,9 +42,9 @@ public static class ShopTeamScene
             var rowLeft = well.x + (well.w - inRow * FlagW - (inRow - 1) * gapX) / 2f;
             var fx = rowLeft + (i % 2) * (FlagW + gapX);
             var fy = well.y + gapY + row * (FlagH + NameH + gapY);
-            SceneKit.Sprite(app, "Flag-" + teams[i], Textures.Flag(teams[i]), fx, fy, FlagW, FlagH, SceneKit.WidgetZ, card);
+            SceneKit.Sprite(app, "Flag-" + teams[i], Textures.Flag(teams[i]), fx, fy, FlagW, FlagH, ShopItemScreen.PreviewZ, card);
             Ui.Caption(app, "Flag-" + teams[i] + "-Name", Textures.TeamName(teams[i]), fx + FlagW / 2f, fy + FlagH + 10, 11,
-                parent: card);
+                parent: card, z: ShopItemScreen.PreviewZ);
         }
     }
 }

@@ -17,10 +17,10 @@ public sealed class ShopItemProperties : Component
     public TextLabel? priceLabel;
 
     /// <summary>Shown while the item is for sale (price, coin and lock), hidden once it is bought.</summary>
-    public GameObject? forSaleLook;
+    public List<GameObject> forSaleLook = [];
 
     /// <summary>Hidden while the item is for sale, shown once it is bought.</summary>
-    public GameObject? ownedLook;
+    public List<GameObject> ownedLook = [];
 
     protected override void Awake()
     {
@@ -30,8 +30,10 @@ public sealed class ShopItemProperties : Component
 
     public void ShowOwned()
     {
-        forSaleLook?.SetActive(false);
-        ownedLook?.SetActive(true);
+        foreach (var part in forSaleLook)
+            part.SetActive(false);
+        foreach (var part in ownedLook)
+            part.SetActive(true);
     }
 
     /// <summary>Marks a price the wallet cannot pay: the caption and the item take the given colours.</summary>
