@@ -77,7 +77,7 @@ public static class TournamentScene
         }
         Ui.Caption(app, "CaptionFinal", "FINAL", Camera.ScreenWidth / 2f, FinalRow - 18, 13);
 
-        SceneKit.Sprite(app, "Trophy", null, 596, 160, 88, 88, SceneKit.WidgetZ, tint: Palette.Gold);
+        SceneKit.Sprite(app, "Trophy", Textures.Icon(IconKind.Trophy), 592, 152, 96, 96, SceneKit.WidgetZ);
         var levelD = new[] { Slot(app, "TeamD0", ChampionX, ChampionRow, look, names, [], champion: true) };
 
         var board = Board(app, flags, names);
@@ -85,7 +85,8 @@ public static class TournamentScene
         var winCoins = Ui.PricePill(app, "WinCoins", "+" + TournamentManager.Prize, 776, 542, 112, 32, z: SceneKit.LabelZ - 0.2f);
         winCoins.SetActive(false);
 
-        var btnExit = Ui.Button(app, "BtnExit", "QUIT", Ui.Margin, 24, 160, 56, UiButtonStyle.Secondary);
+        var btnExit = Ui.Button(app, "BtnExit", "QUIT", Ui.Margin, 24, 160, 56, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Close));
         var btnStart = Ui.Button(app, "BtnStart", "Start", 490, 608, 300, 80);
         // Each level turns the main button on; a tournament beyond the final leaves it off.
         btnStart.Require<Collider>().enabled = false;
@@ -122,6 +123,7 @@ public static class TournamentScene
     private static BracketLook SlotLook() => new()
     {
         emptyFrame = Palette.Border.WithAlpha(0.55f),
+        emptyChampionFrame = Palette.Gold.WithAlpha(0.45f),
         teamFrame = Palette.Border,
         playerFrame = Palette.Player1,
         winnerFrame = Palette.Gold,
@@ -213,7 +215,8 @@ public static class TournamentScene
 
         SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.transform, Palette.Border);
         Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 11, align: TextAlign.Left, parent: panel.transform);
-        SceneKit.Sprite(app, "BoardPrizeCoin", null, x + 432, y + 36, 20, 20, SceneKit.WidgetZ, panel.transform, Palette.Gold);
+        SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24, SceneKit.WidgetZ,
+            panel.transform);
         Ui.Text(app, "BoardPrize", TournamentManager.Prize.ToString(System.Globalization.CultureInfo.InvariantCulture),
             x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.transform);
 

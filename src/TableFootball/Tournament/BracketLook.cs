@@ -10,6 +10,7 @@ namespace TableFootball.Tournament;
 public sealed class BracketLook
 {
     public Rgba emptyFrame = Rgba.White;
+    public Rgba emptyChampionFrame = Rgba.White;
     public Rgba teamFrame = Rgba.White;
     public Rgba playerFrame = Rgba.White;
     public Rgba winnerFrame = Rgba.White;

@@ -32,7 +32,7 @@ public sealed class BracketSlot : Component
     /// <summary>The look of a slot that waits for a team; the scene builds every slot this way.</summary>
     public void ShowEmpty()
     {
-        frame.material.color = look.emptyFrame;
+        frame.material.color = champion ? look.emptyChampionFrame : look.emptyFrame;
         face.material.color = look.emptyFace;
         teamName.text = look.emptyName;
         teamName.fontSize = look.emptyNameSize;
