@@ -4,24 +4,27 @@ using TableFootball.Shop;
 
 namespace TableFootball.Scenes;
 
-/// <summary>The main menu's "FreeCoinsButton" with its free-coin timer; the menu's builder calls it.</summary>
+/// <summary>
+/// The main menu's "FreeCoinsButton" with its free-coin timer, at the top right beside the quit
+/// button; the menu's builder calls it. The button hides itself while no prize is due.
+/// </summary>
 public static class FreeCoinsPlacement
 {
-    /// <summary>Top right of the menu, left of the quit button.</summary>
-    private const float X = 868;
+    private const int W = 300;
+    private const int H = 52;
+    private const float X = 1180 - W;
     private const float Y = 24;
-    private const float W = 312;
-    private const float H = 52;
+    private const float Icon = 26;
 
     public static void Place(App app)
     {
-        var button = SceneKit.Button(app, "FreeCoinsButton", null, X, Y, W, H, SceneKit.WidgetZ);
-        button.Require<Renderer>().material.color = Palette.SuccessLip;
-        SceneKit.Sprite(app, "FreeCoinsButton-Face", null, X + 2, Y + 2, W - 4, H - 4, SceneKit.WidgetZ - 0.02f,
-            button.transform, Palette.Success);
-        var label = Ui.Text(app, "FreeCoinsButton-Label", "", X + W / 2f, Y + H / 2f, 17, parent: button.transform,
-            z: SceneKit.WidgetZ - 0.04f);
-        label.shadow = true;
+        var button = SceneKit.Button(app, "FreeCoinsButton", Textures.Button(W, H, Palette.Success, Palette.SuccessLip), X, Y,
+            W, H, SceneKit.WidgetZ);
+        var faceMiddle = Y + (H - 9) / 2f;
+        SceneKit.Sprite(app, "FreeCoinsButton-Icon", Textures.Icon(IconKind.Gift), X + 16, faceMiddle - Icon / 2f, Icon, Icon,
+            SceneKit.WidgetZ - 0.04f, button.transform);
+        Ui.Text(app, "FreeCoinsButton-Label", "", X + 16 + Icon + (W - 32 - Icon) / 2f, faceMiddle, 16,
+            parent: button.transform, z: SceneKit.WidgetZ - 0.04f);
         button.AddComponent<FreeCoinController>();
     }
 }
