@@ -40,9 +40,9 @@ public static class AdOverlay
     {
         canvas.Text("TABLEFOOTBALL", 284, 499, 20, Palette.Text, TextAlign.Left);
         canvas.Text("\u2605\u2605\u2605\u2605\u2605  4.9", 284, 527, 14, Palette.Gold, TextAlign.Left);
-        var pillW = canvas.TextWidth(house.Pill, 20) + 64;
-        canvas.Picture(Textures.Button((int)pillW, 64, Palette.Blue, Palette.BlueLip), 996 - pillW, 486, pillW, 64);
-        canvas.Text(house.Pill, 996 - pillW / 2f, 515, 20, Palette.Text);
+        var pillW = canvas.TextWidth(house.Pill, 16) + 48;
+        canvas.Rounded(996 - pillW, 492, pillW, 44, 22, house.Accent.WithAlpha(0.18f));
+        canvas.Text(house.Pill, 996 - pillW / 2f, 514, 16, Readable(house.Accent));
     }
 
     /// <summary>The "AD" tag, then a ring that empties over the close delay and shows the close cross after it.</summary>
@@ -94,7 +94,7 @@ public static class AdOverlay
     private static void Creative(OverlayCanvas canvas, HouseAdvert house, float x, float y, float w, float h)
     {
         canvas.Rounded(x, y, w, h, 14, Palette.Well);
-        canvas.Glow(x + w * 0.7f, y + h * 0.45f, h * 0.9f, house.Accent.WithAlpha(0.45f));
+        canvas.Glow(x + w * 0.7f, y + h * 0.5f, h * 0.75f, house.Accent.WithAlpha(0.4f));
         if (house.Stadium is { } stadium)
         {
             canvas.Rounded(x + w - 368, y + 30, 344, 200, 10, Rgba.White.WithAlpha(0.85f));
@@ -109,6 +109,9 @@ public static class AdOverlay
         canvas.Text(house.Line1, x + 32, y + 156, 17, Palette.TextSecondary, TextAlign.Left);
         canvas.Text(house.Line2, x + 32, y + 182, 17, Palette.TextSecondary, TextAlign.Left);
     }
+
+    /// <summary>The accent as text on the dark card: the blue is too deep to read, its light partner is used.</summary>
+    private static Rgba Readable(Rgba accent) => accent == Palette.Blue ? Palette.Link : accent;
 
     /// <summary>A long headline is set smaller so that it stays clear of the art.</summary>
     private static float FitSize(OverlayCanvas canvas, string text, float size, float room)
@@ -138,7 +141,7 @@ public static class AdOverlay
             canvas.Picture(Textures.Flag(house.Teams[0]), x + 14, y + 20, 96, 64);
         canvas.Rounded(x + w - 40, y + 8, 30, 16, 5, Palette.Well);
         canvas.Text("AD", x + w - 25, y + 16, 10, Palette.TextSecondary);
-        canvas.Text(house.Tag, x + 130, y + 34, 11, house.Accent == Palette.Blue ? Palette.Link : house.Accent, TextAlign.Left);
+        canvas.Text(house.Tag, x + 130, y + 34, 11, Readable(house.Accent), TextAlign.Left);
         canvas.Text(house.Headline, x + 130, y + 56, FitSize(canvas, house.Headline, 18, 156), Palette.Text, TextAlign.Left);
     }
 }

@@ -1,4 +1,5 @@
 using TableFootball.Content;
+using TableFootball.Platform;
 
 namespace TableFootball.Desktop.Overlays;
 
@@ -7,19 +8,19 @@ public static class HouseAdverts
 {
     private static readonly HouseAdvert[] All =
     [
-        Stadium(1, "Play under a warm evening sky."),
+        Stadium(1, "Play under a warm evening sky.", Palette.Warning),
         new("GAME MODE", "WIN THE CUP", "Eight teams, three knock-out rounds.", "One trophy. Is it yours?", "TOURNAMENT",
             Palette.ModeTournament, null, [0, 3, 6, 9]),
-        Stadium(2, "Floodlights on, the crowd roars."),
+        Stadium(2, "Floodlights on, the crowd roars.", Palette.Blue),
         new("NEW TEAMS", "SIXTEEN FLAGS", "Buy team packs in the shop", "and pick your colours.", "SHOP", Palette.ModeTwoPlayers,
             null, [4, 7, 10, 13]),
-        Stadium(4, "A stadium fit for a final."),
+        Stadium(4, "A stadium fit for a final.", Palette.ModeTwoPlayers),
         new("GAME MODE", "PENALTY SHOOT-OUT", "Five kicks each, then sudden nerves.", "Beat the keeper!", "PENALTIES",
             Palette.ModePenalties, 3, []),
     ];
 
     public static HouseAdvert For(int creative) => All[(creative % All.Length + All.Length) % All.Length];
 
-    private static HouseAdvert Stadium(int index, string line) =>
-        new("NEW STADIUM", Textures.StadiumName(index), line, "Unlock it in the shop.", "SHOP", Palette.Blue, index, []);
+    private static HouseAdvert Stadium(int index, string line, Rgba accent) =>
+        new("NEW STADIUM", Textures.StadiumName(index), line, "Unlock it in the shop.", "IN THE SHOP", accent, index, []);
 }

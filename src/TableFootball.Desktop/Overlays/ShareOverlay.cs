@@ -16,7 +16,7 @@ public sealed class ShareOverlay
     public const string BrowserTarget = "browser";
     public const string ClipboardTarget = "clipboard";
 
-    private const float SheetX = 220, SheetY = 420, SheetW = 840, SheetH = 320;
+    private const float SheetX = 220, SheetY = 420, SheetW = 840, SheetH = 340;
     private const float TargetY = 636, TargetR = 34, TargetGap = 144;
 
     /// <summary>Seconds the sheet takes to slide in.</summary>

@@ -74,8 +74,12 @@ public static class AdsPlacement
         var dim = SceneKit.Button(app, "PrivacyMenu", null, 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, SceneKit.ModalZ);
         dim.Require<Renderer>().material.color = Palette.Dim.WithAlpha(0.75f);
         var parent = dim.transform;
-        Ui.Panel(app, "Consent-Panel", PanelX, PanelY, PanelW, PanelH, parent: parent, z: SceneKit.ModalZ - 0.1f);
-        Ui.Text(app, "Consent-Shield", "\u2713", 640, 205, 40, Palette.Link, parent: parent, z: SceneKit.ModalLabelZ);
+        SceneKit.Sprite(app, "Consent-Panel", Textures.Panel((int)PanelW, (int)PanelH, null, 28), PanelX, PanelY, PanelW, PanelH,
+            SceneKit.ModalZ - 0.1f, parent);
+        SceneKit.Sprite(app, "Consent-Badge", Textures.Pill(68, 68, Palette.Neutral), 606, 171, 68, 68, SceneKit.ModalZ - 0.2f,
+            parent);
+        SceneKit.Sprite(app, "Consent-Shield", Textures.Icon(IconKind.Shield), 618, 183, 44, 44, SceneKit.ModalZ - 0.3f, parent,
+            Palette.Link);
         Ui.Text(app, "Consent-Title", "YOUR PRIVACY", 640, 268, 32, parent: parent, z: SceneKit.ModalLabelZ);
         for (var i = 0; i < ConsentBody.Length; i++)
             Ui.Text(app, "Consent-Body", ConsentBody[i], 640, 313 + i * 26, 17, Palette.TextSecondary, parent: parent,
@@ -84,7 +88,7 @@ public static class AdsPlacement
         Ui.Button(app, GDPRManager.UseNonPersoButton, "USE NON-PERSONALISED", 320, 471, 300, 68, UiButtonStyle.Secondary,
             parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
         Ui.Button(app, GDPRManager.UsePersoButton, "USE PERSONALISED", 660, 471, 300, 68, UiButtonStyle.Primary,
-            parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
+            Textures.Icon(IconKind.Tick), parent, SceneKit.ModalWidgetZ, 20);
         return dim;
     }
 
