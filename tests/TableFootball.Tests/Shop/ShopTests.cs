@@ -86,11 +86,20 @@ public class ShopTests
     }
 
     [Fact]
-    public void Buying_item_12_stores_the_key_the_set_up_screen_reads_for_teams_9_to_12()
+    public void Buying_item_12_makes_teams_9_to_12_selectable_on_the_next_visit_of_the_set_up_screen()
     {
         var (host, _) = OpenWithSpare(SceneNames.ShopTeam, "shopItem_2", spare: 0);
         host.Tap("shopItem_2");
-        Assert.Equal(1, host.Store.GetInt("shopItem-12"));
+        host.Advance(1.6f);
+        host.Load(SceneNames.Config);
+        var shown = new List<bool>();
+        for (var team = 0; team < 16; team++)
+        {
+            shown.Add(host.Find("p1Lock").activeInHierarchy);
+            host.Tap("p1-TBR");
+            host.Advance(0.35f);
+        }
+        Assert.Equal(Enumerable.Range(0, 16).Select(t => t is > 4 and < 9 or > 12), shown);
     }
 
     [Theory]
