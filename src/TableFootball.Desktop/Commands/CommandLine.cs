@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using TableFootball.Scenes;
 
 namespace TableFootball.Desktop.Commands;
 
@@ -36,10 +37,12 @@ public static class CommandLine
     private static RootCommand Build(GameOptions options, CommandContext context)
     {
         var root = new RootCommand("TableFootball: turn-based table football. Plays in a window.");
-        foreach (var option in options.Shared.Concat(options.WindowOnly).Append(options.Smoke))
+        foreach (var option in options.Shared.Concat(options.WindowOnly).Append(options.Smoke).Append(options.ListScenes))
             root.Options.Add(option);
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(options.ListScenes))
+                return ListScenes(context.Output);
             var settings = options.Settings(parsed);
             return parsed.GetValue(options.Smoke) is { } folder
                 ? SmokeCommand.Run(settings, options.DataDirGiven(parsed), folder, context)
@@ -48,6 +51,13 @@ public static class CommandLine
         foreach (var create in Subcommands)
             root.Subcommands.Add(create(options, context));
         return root;
+    }
+
+    private static int ListScenes(TextWriter output)
+    {
+        foreach (var name in GameSetup.Scenes().Names)
+            output.WriteLine(name);
+        return 0;
     }
 
     private static string OneLine(string message) =>

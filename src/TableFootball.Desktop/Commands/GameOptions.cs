@@ -61,6 +61,9 @@ public sealed class GameOptions
     /// <summary>No frame-rate cap, for benchmarks.</summary>
     public Option<bool> Uncapped { get; } = new("--uncapped") { Hidden = true };
 
+    /// <summary>Prints the registered scenes, one a line, for scripts that check the smoke run's screenshots.</summary>
+    public Option<bool> ListScenes { get; } = new("--list-scenes") { Hidden = true };
+
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
     public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Uncapped];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Window;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
@@ -9,7 +10,8 @@ namespace TableFootball.Desktop.Drawing;
 /// <summary>
 /// Draws a frame: the 1280×720 logical screen scaled into the window by a 2-D camera and clipped by
 /// a scissor rectangle (drawing straight to the window keeps multisampling), black bars around it,
-/// the objects far to near, then the development lines and the notice on top. All colours are
+/// the objects far to near, the adverts and share sheet over them, then the development lines and
+/// the notice on top. All colours are
 /// premultiplied (see <see cref="Premultiplied"/>).
 /// </summary>
 public sealed class SceneRenderer(TextureCache textures, TextFont font)
@@ -42,6 +44,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
                 DrawLabel(app.Camera, label);
         }
         Overlays.GameOverlays.Draw(app, box, textures, font);
+        GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
             DrawDevView(app, devStatus);
         DrawNotice(notice, now);
