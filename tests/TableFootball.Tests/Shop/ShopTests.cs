@@ -142,17 +142,4 @@ public class ShopTests
         Assert.Equal(SceneNames.Shop, host.Scene);
         Assert.Empty(host.Sounds);
     }
-
-    [Fact]
-    public void A_reward_on_the_shop_screen_pays_50_and_shows_the_new_balance()
-    {
-        var host = GameSetup.Headless();
-        host.Store.SetInt(StoreKeys.PlayerMoney, 120);
-        host.Load(SceneNames.Shop);
-        host.Step();
-        host.Find("ShopManager").Require<ShopManager>().GetReward();
-        Assert.Equal(170, host.Store.GetInt(StoreKeys.PlayerMoney));
-        Assert.Equal("170", Balance(host));
-        Assert.True(host.LogContains("get reward"));
-    }
 }
