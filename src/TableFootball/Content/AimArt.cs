@@ -14,7 +14,7 @@ internal static class AimArt
     {
         var w = (int)(256 * k);
         var h = (int)(56 * k);
-        var p = new Painter(w, h);
+        using var p = new Painter(w, h);
         var cy = h / 2f;
         var tip = 8 * k;
         var tail = w - 8 * k;
@@ -37,7 +37,7 @@ internal static class AimArt
     /// </summary>
     public static Texture ShotRing(int size, float r)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         var c = size / 2f;
         var k = r / 26;
         var mid = r + 15.5f * k;
@@ -57,7 +57,7 @@ internal static class AimArt
     /// <summary>A ring from r+<paramref name="inner"/> to r+<paramref name="outer"/> (logical, times r / 26) with a soft glow.</summary>
     public static Texture Ring(string name, int size, float r, float inner, float outer, Rgba colour)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         var c = size / 2f;
         var k = r / 26;
         var ring = Shape.Circle(c, c, r + (inner + outer) / 2 * k).Outline((outer - inner) * k);

@@ -14,7 +14,7 @@ internal static class BannerArt
 
     public static Texture Goal(Rgba side, float k)
     {
-        var p = new Painter((int)(Width * k), (int)(Height * k));
+        using var p = new Painter((int)(Width * k), (int)(Height * k));
         const float skew = 44;
         Shape Slanted(float y0, float y1)
         {

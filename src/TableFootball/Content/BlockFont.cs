@@ -3,7 +3,8 @@ namespace TableFootball.Content;
 /// <summary>
 /// Heavy rounded display capitals for lettering baked into pictures (GOAL!, results, the title):
 /// each glyph is a few round-ended strokes on an 8-unit-high skeleton, turned into one shape so the
-/// lettering can be filled, outlined and shadowed like any other shape. Knows A–Z, 0–9, space and
+/// lettering can be filled, outlined and shadowed like any other shape (baked, so repeated fills
+/// of the same lettering stay cheap). Knows A–Z, 0–9, space and
 /// ! : + - − (other characters draw as a space).
 /// </summary>
 public static class BlockFont
@@ -27,10 +28,15 @@ public static class BlockFont
             if (!Glyphs.TryGetValue(ch, out var glyph))
                 glyph = Glyphs[' '];
             foreach (var stroke in glyph.Strokes)
-                strokes.Add(Shape.Polyline([.. stroke.Select(p => (pen + p.X * k, top + p.Y * k))], Weight * k));
+            {
+                var points = stroke.Select(p => (X: pen + p.X * k, Y: top + p.Y * k)).ToArray();
+                strokes.Add(Shape.Line(points[0].X, points[0].Y, points[0].X, points[0].Y, Weight * k));
+                for (var i = 1; i < points.Length; i++)
+                    strokes.Add(Shape.Line(points[i - 1].X, points[i - 1].Y, points[i].X, points[i].Y, Weight * k));
+            }
             pen += (glyph.Width + Weight + Spacing) * k;
         }
-        return strokes.Count == 0 ? new Shape(Bounds.Empty, (_, _) => float.MaxValue) : Shape.Union([.. strokes]);
+        return Shape.BakedUnion(strokes);
     }
 
     /// <summary>The lettering centred on (cx, cy).</summary>

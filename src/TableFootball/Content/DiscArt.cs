@@ -12,7 +12,7 @@ internal static class DiscArt
     /// <summary>A unit disc of radius 0.42 × size centred in a square texture, shadow falling down-right.</summary>
     public static Texture Unit(int team, Rgba side, int size)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         var c = size / 2f;
         var r = size * 0.42f;
         var k = r / 26;
@@ -37,7 +37,7 @@ internal static class DiscArt
     /// <summary>The ball of radius 0.36 × size with six dark patches.</summary>
     public static Texture Ball(int size)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         DrawBall(p, size / 2f, size / 2f, size * 0.36f);
         return p.ToTexture("ball");
     }

@@ -40,7 +40,7 @@ internal static class FlagArt
     /// <summary>A 3:2 flag texture with rounded corners of 9% of its height.</summary>
     public static Texture Flag(int team, int width, int height)
     {
-        var p = new Painter(width, height);
+        using var p = new Painter(width, height);
         var outline = Shape.RoundRect(0, 0, width, height, height * 0.09f);
         using (p.Clip(outline))
         {

@@ -24,7 +24,7 @@ internal static class FormationArt
     /// </summary>
     public static Texture Diagram(int formation, bool flipped, int w, int h)
     {
-        var p = new Painter(w, h);
+        using var p = new Painter(w, h);
         var k = h / 160f;
         var margin = 10 * k;
         var sx = (w - 2 * margin) / 18;

@@ -15,7 +15,7 @@ internal static class GoalArt
         var w = (int)(depth * unit);
         var h = (int)(mouth * unit);
         var k = unit / 30;
-        var p = new Painter(w, h);
+        using var p = new Painter(w, h);
         var box = Shape.Rect(0, 0, w, h);
         p.Fill(box, Palette.Net);
         var gap = 9 * k;
@@ -39,7 +39,7 @@ internal static class GoalArt
     /// <summary>A post: a white disc of radius 0.3125 × size with a soft shadow, centred.</summary>
     public static Texture Post(int size)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         var c = size / 2f;
         var r = size * 0.3125f;
         var post = Shape.Circle(c, c, r);

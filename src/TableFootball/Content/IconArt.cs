@@ -10,7 +10,7 @@ internal static class IconArt
 {
     public static Texture Icon(IconKind kind, int size)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         var colour = kind is IconKind.Coin or IconKind.Trophy ? Palette.Gold : Rgba.White;
         Draw(p, kind, 0, 0, size, colour);
         return p.ToTexture($"icon.{kind}");

@@ -9,7 +9,7 @@ internal static class LightArt
 
     public static Texture Light(int state, int size)
     {
-        var p = new Painter(size, size);
+        using var p = new Painter(size, size);
         var c = size / 2f;
         var r = size * 0.42f;
         var k = r / 11;

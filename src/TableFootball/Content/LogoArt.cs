@@ -21,7 +21,7 @@ internal static class LogoArt
     public static Texture Logo(float k)
     {
         var (w, h) = Size;
-        var p = new Painter((int)(w * k), (int)(h * k));
+        using var p = new Painter((int)(w * k), (int)(h * k));
         var top = 14 * k;
         var x = 16 * k;
         var first = BlockFont.Text("TABLE", x, top, CapHeight * k);

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace TableFootball.Content;
 
 /// <summary>Repeatable hash noise for grass grain, mowing blotches and frost, the same on every run.</summary>
 internal static class Noise
 {
     /// <summary>A value in 0..1 fixed by the integer lattice point and the seed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -16,6 +19,7 @@ internal static class Noise
     }
 
     /// <summary>Smooth value noise in 0..1 with features about one unit of (x, y) across.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Smooth(float x, float y, int seed)
     {
         var ix = (int)MathF.Floor(x);

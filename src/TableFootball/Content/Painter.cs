@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using TableFootball.Platform;
 
@@ -6,14 +7,15 @@ namespace TableFootball.Content;
 /// <summary>
 /// An anti-aliased canvas: shapes are laid down by coverage from their signed distance and composited
 /// "over" onto premultiplied floating-point pixels, then handed out as a straight-alpha texture.
-/// Large fills run their rows in parallel, so paint functions must be pure.
+/// Large fills run their rows in parallel, so paint functions must be pure. Dispose returns the
+/// canvas's memory to a shared pool, which spares the next large canvas its first-touch cost.
 /// </summary>
-public sealed class Painter
+public sealed class Painter : IDisposable
 {
     private const int ParallelArea = 32 * 1024;
     private const int Tile = 8;
 
-    private readonly float[] pixels;
+    private float[] pixels;
     private readonly List<Shape> clips = [];
 
     public Painter(int width, int height)
@@ -22,7 +24,8 @@ public sealed class Painter
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive width and height.");
         Width = width;
         Height = height;
-        pixels = new float[width * height * 4];
+        pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(pixels, 0, width * height * 4);
     }
 
     public int Width { get; }
@@ -37,7 +40,7 @@ public sealed class Painter
         const int steps = 256;
         var table = Enumerable.Range(0, steps + 1).Select(i => Rgba.Lerp(top, bottom, i / (float)steps)).ToArray();
         var span = MathF.Max(y1 - y0, 1e-3f);
-        return (_, y) => table[(int)(Math.Clamp((y - y0) / span, 0, 1) * steps)];
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (_, y) => table[(int)(Math.Clamp((y - y0) / span, 0, 1) * steps)];
     }
 
     public void Fill(Shape shape, Rgba colour, float softness = 0) => FillTiles(shape, colour, null, softness);
@@ -281,6 +284,14 @@ public sealed class Painter
             var bottom = pixels[i + dy + k] + (pixels[i + dy + dx + k] - pixels[i + dy + k]) * tx;
             sum[k] += top + (bottom - top) * ty;
         }
+    }
+
+    public void Dispose()
+    {
+        if (pixels.Length == 0)
+            return;
+        ArrayPool<float>.Shared.Return(pixels);
+        pixels = [];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -27,7 +28,7 @@ internal static class ResultArt
     public static Texture Result(int index, float k)
     {
         var (word, face, lip, trophy) = Results[index];
-        var p = new Painter((int)(Width * k), (int)(Height * k));
+        using var p = new Painter((int)(Width * k), (int)(Height * k));
         var cx = Width / 2f * k;
         var cy = 100 * k;
         Rays(p, cx, cy, k, index == 1 ? Grey : face);
@@ -40,17 +41,30 @@ internal static class ResultArt
     private static void Rays(Painter p, float cx, float cy, float k, Rgba colour)
     {
         p.Fill(Shape.Circle(cx, cy, 68 * k), colour.WithAlpha(0.18f), 40 * k);
-        const int rays = 16;
-        var wedges = Enumerable.Range(0, rays).Select(i =>
-        {
-            var a = 360f * i / rays;
-            var reach = (i % 2 == 0 ? 92 : 78) * k;
-            return Shape.Polygon([(cx, cy), Shape.OnCircle(cx, cy, reach, a - 5), Shape.OnCircle(cx, cy, reach, a + 5)]);
-        }).ToArray();
-        p.Fill(Shape.Union(wedges), (x, y) =>
+        p.Fill(RayBurst(cx, cy, 16, 5, 92 * k, 78 * k), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / (92 * k);
             return colour.WithAlpha(0.55f * Math.Clamp(1.3f - d, 0, 1));
+        });
+    }
+
+    /// <summary>
+    /// Thin wedges from (cx, cy) every 360/rays degrees, <paramref name="halfAngle"/> degrees each side,
+    /// reaching alternately long and short. Distance by angle, so the burst costs one atan2 a pixel.
+    /// </summary>
+    private static Shape RayBurst(float cx, float cy, int rays, float halfAngle, float longReach, float shortReach)
+    {
+        var step = 360f / rays;
+        return new Shape(new Bounds(cx - longReach, cy - longReach, cx + longReach, cy + longReach), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            var dx = x - cx;
+            var dy = y - cy;
+            var r = MathF.Sqrt(dx * dx + dy * dy);
+            var a = MathF.Atan2(dy, dx) * 180 / MathF.PI;
+            var ray = (int)MathF.Round(a / step);
+            var off = MathF.Abs(a - ray * step) - halfAngle;
+            var reach = ((ray % rays) + rays) % 2 == 0 ? longReach : shortReach;
+            return MathF.Max(r * MathF.Sin(off * MathF.PI / 180), r - reach);
         });
     }
 

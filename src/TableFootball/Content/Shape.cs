@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TableFootball.Content;
 
 /// <summary>
@@ -21,11 +23,11 @@ public sealed class Shape
     public float Distance(float x, float y) => distance(x, y);
 
     public static Shape Circle(float cx, float cy, float r) =>
-        new(new Bounds(cx - r, cy - r, cx + r, cy + r), (x, y) => Length(x - cx, y - cy) - r);
+        new(new Bounds(cx - r, cy - r, cx + r, cy + r), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Length(x - cx, y - cy) - r);
 
     /// <summary>An ellipse by the usual first-order distance estimate, exact enough for edges and shadows.</summary>
     public static Shape Ellipse(float cx, float cy, float rx, float ry) =>
-        new(new Bounds(cx - rx, cy - ry, cx + rx, cy + ry), (x, y) =>
+        new(new Bounds(cx - rx, cy - ry, cx + rx, cy + ry), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var px = (x - cx) / rx;
             var py = (y - cy) / ry;
@@ -43,7 +45,7 @@ public sealed class Shape
         var cy = y + h / 2;
         var hx = w / 2 - r;
         var hy = h / 2 - r;
-        return new(new Bounds(x, y, x + w, y + h), (px, py) =>
+        return new(new Bounds(x, y, x + w, y + h), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
         {
             var qx = MathF.Abs(px - cx) - hx;
             var qy = MathF.Abs(py - cy) - hy;
@@ -59,7 +61,7 @@ public sealed class Shape
         var ey = y1 - y0;
         var ee = MathF.Max(ex * ex + ey * ey, 1e-9f);
         var box = new Bounds(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Max(x0, x1), MathF.Max(y0, y1)).Grow(h);
-        return new(box, (x, y) =>
+        return new(box, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var wx = x - x0;
             var wy = y - y0;
@@ -77,7 +79,7 @@ public sealed class Shape
     {
         var vx = points.Select(p => p.X).ToArray();
         var vy = points.Select(p => p.Y).ToArray();
-        return new(Bounds.Around(points), (x, y) => PolygonDistance(vx, vy, x, y));
+        return new(Bounds.Around(points), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => PolygonDistance(vx, vy, x, y));
     }
 
     public static Shape RegularPolygon(float cx, float cy, float r, int sides, float rotation) =>
@@ -94,13 +96,13 @@ public sealed class Shape
         var h = width / 2;
         var box = new Bounds(cx - r, cy - r, cx + r, cy + r).Grow(h);
         if (MathF.Abs(sweep) >= 360)
-            return new(box, (x, y) => MathF.Abs(Length(x - cx, y - cy) - r) - h);
+            return new(box, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(Length(x - cx, y - cy) - r) - h);
         var half = MathF.Abs(sweep) / 2 * MathF.PI / 180;
         var mid = (start + sweep / 2) * MathF.PI / 180;
         var turn = MathF.PI / 2 - mid;
         var (ts, tc) = MathF.SinCos(turn);
         var (s, c) = MathF.SinCos(half);
-        return new(box, (x, y) =>
+        return new(box, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var dx = x - cx;
             var dy = y - cy;
@@ -113,7 +115,7 @@ public sealed class Shape
     public static Shape Union(params Shape[] shapes)
     {
         var box = shapes.Aggregate(Bounds.Empty, (b, s) => b.Union(s.Bounds));
-        return new(box, (x, y) =>
+        return new(box, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var best = float.MaxValue;
             foreach (var s in shapes)
@@ -128,20 +130,38 @@ public sealed class Shape
         });
     }
 
+    /// <summary>
+    /// The union of many small parts (the strokes of lettering) with its distance sampled once onto
+    /// a one-pixel grid, so that filling it several times (shadow, lip, face) stays cheap. Each part
+    /// only writes the pixels within <see cref="BakedReach"/> of its box; distances are exact within
+    /// that reach of the edge and a safe bound farther away.
+    /// </summary>
+    public static Shape BakedUnion(IReadOnlyList<Shape> parts)
+    {
+        var box = parts.Aggregate(Bounds.Empty, (b, s) => b.Union(s.Bounds));
+        if (box.IsEmpty)
+            return new Shape(Bounds.Empty, (_, _) => float.MaxValue);
+        var grid = DistanceGrid.Splat(parts, box.Grow(BakedReach + 2));
+        return new(box, grid.Distance);
+    }
+
+    /// <summary>How far from the edge a baked union keeps exact distances: enough for anti-aliasing and soft shadows.</summary>
+    public const float BakedReach = 24;
+
     public Shape Intersect(Shape other) =>
-        new(Bounds.Intersect(other.Bounds), (x, y) => MathF.Max(Distance(x, y), other.Distance(x, y)));
+        new(Bounds.Intersect(other.Bounds), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(Distance(x, y), other.Distance(x, y)));
 
     public Shape Subtract(Shape other) =>
-        new(Bounds, (x, y) => MathF.Max(Distance(x, y), -other.Distance(x, y)));
+        new(Bounds, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(Distance(x, y), -other.Distance(x, y)));
 
     /// <summary>The band of the given width centred on the edge.</summary>
     public Shape Outline(float width) =>
-        new(Bounds.Grow(width / 2), (x, y) => MathF.Abs(Distance(x, y)) - width / 2);
+        new(Bounds.Grow(width / 2), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(Distance(x, y)) - width / 2);
 
     /// <summary>Grows the shape by <paramref name="by"/> pixels all round (negative shrinks), rounding corners.</summary>
-    public Shape Grow(float by) => new(Bounds.Grow(MathF.Max(by, 0)), (x, y) => Distance(x, y) - by);
+    public Shape Grow(float by) => new(Bounds.Grow(MathF.Max(by, 0)), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Distance(x, y) - by);
 
-    public Shape Move(float dx, float dy) => new(Bounds.Move(dx, dy), (x, y) => Distance(x - dx, y - dy));
+    public Shape Move(float dx, float dy) => new(Bounds.Move(dx, dy), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Distance(x - dx, y - dy));
 
     public Shape Rotate(float degrees, float cx, float cy)
     {
@@ -149,7 +169,7 @@ public sealed class Shape
         var b = Bounds;
         var corners = new[] { (b.X0, b.Y0), (b.X1, b.Y0), (b.X0, b.Y1), (b.X1, b.Y1) }
             .Select(p => (cx + (p.Item1 - cx) * c - (p.Item2 - cy) * s, cy + (p.Item1 - cx) * s + (p.Item2 - cy) * c));
-        return new(Bounds.Around(corners), (x, y) =>
+        return new(Bounds.Around(corners), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
             Distance(cx + (x - cx) * c + (y - cy) * s, cy - (x - cx) * s + (y - cy) * c));
     }
 
@@ -159,7 +179,7 @@ public sealed class Shape
         var b = Bounds;
         var box = Bounds.Around([(cx + (b.X0 - cx) * sx, cy + (b.Y0 - cy) * sy), (cx + (b.X1 - cx) * sx, cy + (b.Y1 - cy) * sy)]);
         var k = MathF.Min(MathF.Abs(sx), MathF.Abs(sy));
-        return new(box, (x, y) => Distance(cx + (x - cx) / sx, cy + (y - cy) / sy) * k);
+        return new(box, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Distance(cx + (x - cx) / sx, cy + (y - cy) / sy) * k);
     }
 
     public static (float X, float Y) OnCircle(float cx, float cy, float r, float degrees)
@@ -170,6 +190,7 @@ public sealed class Shape
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(float[] vx, float[] vy, float x, float y)
     {
         var d = (x - vx[0]) * (x - vx[0]) + (y - vy[0]) * (y - vy[0]);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -34,7 +35,7 @@ internal static class StadiumArt
     /// <summary>The run-off picture at <paramref name="unit"/> px per world unit.</summary>
     public static Texture Stadium(int index, float unit)
     {
-        var p = new Painter((int)(WidthUnits * unit), (int)(HeightUnits * unit));
+        using var p = new Painter((int)(WidthUnits * unit), (int)(HeightUnits * unit));
         Draw(p, index, 0, 0, unit);
         return p.ToTexture($"stadium.{Names[index]}");
     }
@@ -42,7 +43,7 @@ internal static class StadiumArt
     /// <summary>A set-up screen preview: the pitch on its surround colour.</summary>
     public static Texture Thumb(int index, int width, int height)
     {
-        var p = new Painter(width, height);
+        using var p = new Painter(width, height);
         p.Fill(Shape.RoundRect(0, 0, width, height, height * 0.06f), Surrounds[index]);
         var unit = MathF.Min((width - 16) / WidthUnits, (height - 16) / HeightUnits);
         var x = (width - WidthUnits * unit) / 2;
@@ -69,7 +70,7 @@ internal static class StadiumArt
     {
         var (a, b) = Grass[index];
         var logical = unit / 30;
-        return (px, py) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
         {
             // World units, x right and y down from the picture's centre.
             var wx = (px - ox) / unit - WidthUnits / 2;
@@ -83,20 +84,25 @@ internal static class StadiumArt
             light *= 0.9f + 0.1f * Math.Clamp(edge / 2, 0, 1);
             light *= 1 + 0.03f * (2 * Noise.Smooth(wx * 30 / 46, wy * 30 / 46, 11) - 1);
             light *= 1 + 0.025f * (2 * Noise.Hash((int)(px / MathF.Max(logical, 0.5f)), (int)(py / MathF.Max(logical, 0.5f)), 7) - 1);
-            var shaded = c.Shade(light);
-            return index switch
+            var (r, g, bl) = (c.R * light, c.G * light, c.B * light);
+            var glow = index switch
             {
-                1 => Rgba.Lerp(shaded, Warm, 0.28f * Glow(wx, wy, 17, -9, 16)),
-                2 => Rgba.Lerp(shaded, Flood, 0.2f * MathF.Max(MathF.Max(Glow(wx, wy, -19, -10, 9), Glow(wx, wy, 19, -10, 9)),
+                1 => (Warm, 0.28f * Glow(wx, wy, 17, -9, 16)),
+                2 => (Flood, 0.2f * MathF.Max(MathF.Max(Glow(wx, wy, -19, -10, 9), Glow(wx, wy, 19, -10, 9)),
                     MathF.Max(Glow(wx, wy, -19, 10, 9), Glow(wx, wy, 19, 10, 9)))),
-                3 when !onField && Noise.Hash((int)(wx * 22), (int)(wy * 22), 5) > 0.8f =>
-                    Rgba.Lerp(shaded, Rgba.White, 0.35f + 0.3f * Noise.Hash((int)(wx * 22), (int)(wy * 22), 6)),
-                _ => shaded,
+                3 when !onField && Noise.Hash((int)(wx * 22), (int)(wy * 22), 5) > 0.82f =>
+                    (Rgba.White, 0.35f + 0.3f * Noise.Hash((int)(wx * 22), (int)(wy * 22), 6)),
+                _ => (Rgba.White, 0f),
             };
+            var (tint, amount) = glow;
+            return new Rgba(Mix(r, tint.R, amount), Mix(g, tint.G, amount), Mix(bl, tint.B, amount));
         };
     }
 
+    private static byte Mix(float from, byte to, float t) => (byte)Math.Clamp(from + (to - from) * t + 0.5f, 0, 255);
+
     /// <summary>True for the lighter of the two grass shades at world point (x, y).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Mowing(int index, float x, float y)
     {
         const float logical = 1f / 30;
@@ -114,6 +120,7 @@ internal static class StadiumArt
     private static bool Band(float v) => ((int)MathF.Floor(v) & 1) == 0;
 
     /// <summary>1 at (cx, cy) fading smoothly to 0 at radius r (world units).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Glow(float x, float y, float cx, float cy, float r)
     {
         var t = Math.Clamp(1 - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / r, 0, 1);

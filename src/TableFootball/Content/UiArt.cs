@@ -12,7 +12,7 @@ internal static class UiArt
     /// <summary>Face with a lip below it and a shadow 4 down; a gloss band on the top 45% of the face.</summary>
     public static Texture Button(int w, int h, Rgba face, Rgba lip, bool gloss, float k)
     {
-        var p = new Painter((int)(w * k), (int)(h * k));
+        using var p = new Painter((int)(w * k), (int)(h * k));
         var lipHeight = h >= 56 ? 6 : 4;
         var radius = MathF.Min(14, h / 2f) * k;
         var body = Shape.RoundRect(2 * k, 0, (w - 4) * k, (h - 5) * k, radius);
@@ -33,7 +33,7 @@ internal static class UiArt
     /// <summary>White 4% with a 2 px border line.</summary>
     public static Texture Ghost(int w, int h, float k)
     {
-        var p = new Painter((int)(w * k), (int)(h * k));
+        using var p = new Painter((int)(w * k), (int)(h * k));
         var outline = Shape.RoundRect(1 * k, 1 * k, (w - 2) * k, (h - 2) * k, MathF.Min(14, h / 2f) * k);
         p.Fill(outline, Rgba.White.WithAlpha(0.04f));
         p.Stroke(outline.Grow(-1 * k), 2 * k, Palette.Border);
@@ -43,7 +43,7 @@ internal static class UiArt
     /// <summary>The panel face with a 2 px border and a soft shadow; an optional 52 px header band in a side colour.</summary>
     public static Texture Panel(int w, int h, Rgba? header, int radius, float k)
     {
-        var p = new Painter((int)(w * k), (int)(h * k));
+        using var p = new Painter((int)(w * k), (int)(h * k));
         var body = Shape.RoundRect(4 * k, 1 * k, (w - 8) * k, (h - 11) * k, radius * k);
         p.Shadow(body, 0, 6 * k, 8 * k, Rgba.Black.WithAlpha(0.35f));
         p.Fill(body, Palette.Panel);
@@ -63,7 +63,7 @@ internal static class UiArt
     /// <summary>A flat rounded shape of one colour: pills (radius h/2), wells and bars.</summary>
     public static Texture Rounded(string name, int w, int h, float radius, Rgba colour, bool innerShade, float k)
     {
-        var p = new Painter((int)(w * k), (int)(h * k));
+        using var p = new Painter((int)(w * k), (int)(h * k));
         var shape = Shape.RoundRect(0, 0, w * k, h * k, MathF.Min(radius, h / 2f) * k);
         p.Fill(shape, colour);
         if (innerShade)
@@ -77,7 +77,7 @@ internal static class UiArt
     /// <summary>The navy screen gradient with faint white diagonal bands 80 px wide.</summary>
     public static Texture Background(int w, int h)
     {
-        var p = new Painter(w, h);
+        using var p = new Painter(w, h);
         var gradient = Painter.VerticalGradient(Palette.BackgroundTop, Palette.BackgroundBottom, 0, h);
         p.Fill(Shape.Rect(0, 0, w, h), gradient);
         var slope = MathF.Tan(30 * MathF.PI / 180);
