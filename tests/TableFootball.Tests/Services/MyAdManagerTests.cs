@@ -27,14 +27,19 @@ public class MyAdManagerTests
         Assert.Equal(2, host.Sdk().Loads.Count);
     }
 
-    [Fact]
-    public void Each_watched_rewarded_advert_pays_fifty_coins_shown_on_the_menu()
+    /// <summary>The manager was made on the menu; the shop's own label shows the balance there.</summary>
+    [Theory]
+    [InlineData(SceneNames.Menu, "FreeCoins_Btn")]
+    [InlineData(SceneNames.Shop, "FreeCoins_Btn1")]
+    public void Each_watched_rewarded_advert_pays_fifty_coins_shown_on_the_screen_that_is_up(string scene, string button)
     {
         var host = AdvertHost.Menu();
+        host.Load(scene);
         for (var watched = 1; watched <= 2; watched++)
         {
             host.UntilLoaded();
-            host.Tap("FreeCoins_Btn");
+            host.Tap(button);
+            host.Step();
             Assert.Equal(50 * watched, host.Coins());
             Assert.Equal((50 * watched).ToString(), host.Find("CoinsValue").Require<TextLabel>().text);
         }
