@@ -96,6 +96,7 @@ public static class TournamentScene
         manager.AddComponent<AudioSource>();
         manager.AddComponent<TournamentManager>(m =>
         {
+            m.tapSfx = Sounds.Tap;
             m.availableFlags = flags;
             m.LevelATeams = levelA;
             m.LevelBTeams = levelB;
