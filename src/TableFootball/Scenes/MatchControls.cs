@@ -9,33 +9,48 @@ namespace TableFootball.Scenes;
 /// <summary>
 /// The in-match controls of both match scenes: the pause button and panel, the new-formation
 /// buttons and the formation panel, all answered by one <see cref="PauseManager"/>. Built last, over
-/// the match display: the pause button and the new-formation buttons stay above the pause panel's
-/// veil so they still answer while paused, and the formation panel covers everything, the pause
-/// panel included.
+/// the match display and the end-of-match panel: the pause button and the new-formation buttons
+/// stay above the pause panel's veil so they still answer while paused, and the formation panel
+/// covers everything, the pause panel included. The tick sits 1 in front of a button, still short
+/// of the camera at z −10.
 /// </summary>
 public static class MatchControls
 {
-    // Depths, far to near. Each veil takes the taps that would otherwise reach the pitch below it.
-    private const float PauseVeilZ = -6f;
-    private const float PausePanelZ = -6.1f;
-    private const float PauseWidgetZ = -6.4f;
-    private const float LiveButtonZ = -7.2f;
-    private const float FormationVeilZ = -8f;
-    private const float FormationPanelZ = -8.1f;
-    private const float FormationWidgetZ = -8.4f;
-    private const float FormationLockZ = -8.6f;
+    // Depths, far to near, all nearer than the end-of-match panel so that a pause covers it too.
+    // Each veil takes the taps that would otherwise reach what lies below it.
+    private const float PauseVeilZ = -7.5f;
+    private const float PausePanelZ = -7.6f;
+    private const float PauseWidgetZ = -7.8f;
+    private const float LiveButtonZ = -8.2f;
+    private const float FormationVeilZ = -8.5f;
+    private const float FormationPanelZ = -8.6f;
+    private const float FormationWidgetZ = -8.8f;
+    private const float FormationArtZ = -8.9f;
+    private const float FormationLockZ = -9f;
 
-    private const float FormationButtonW = 160;
-    private const float FormationButtonH = 176;
-    private const float FormationGap = 16;
-    private const float FormationRowY = 262;
+    /// <summary>Depth steps between the parts of one widget.</summary>
+    private const float Layer = 0.02f;
+
+    private const float PanelX = 176;
+    private const float PanelY = 132;
+    private const float PanelW = 928;
+    private const float PanelH = 464;
+    private const int ButtonW = 160;
+    private const int ButtonH = 184;
+    private const float ButtonGap = 16;
+    private const float ButtonRowY = 252;
+    private const float DiagramW = 144;
+    private const float DiagramH = 96;
+
+    /// <summary>Captions of the five formations; the last three as the shop sells them.</summary>
+    private static readonly string[] FormationNames = ["BOX", "DIAMOND", "STACK", "WALL", "CHAIN"];
 
     public static void Build(App app)
     {
         var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>();
         var p1Formation = NewFormationButton(app, "P1-newFormationButton", 466);
         var p2Formation = NewFormationButton(app, "P2-newFormationButton", 770);
-        PauseButton(app);
+        Ui.IconButton(app, "PauseBtn", Textures.Icon(IconKind.Pause), 24, 20, 56, 56, z: LiveButtonZ);
         pause.pausePlane = PausePanel(app);
         pause.formationPlane = FormationPanel(app);
         TellMatchManager(app, p1Formation, p2Formation);
@@ -50,25 +65,23 @@ public static class MatchControls
         manager.p2FormationButton = p2Formation;
     }
 
-    private static void PauseButton(App app) =>
-        Ui.IconButton(app, "PauseBtn", null, 24, 20, 56, 56, z: LiveButtonZ, fallbackText: "II");
-
     /// <summary>The small button at the inner end of a side's name plate.</summary>
     private static GameObject NewFormationButton(App app, string name, float x) =>
-        Ui.IconButton(app, name, null, x, 26, 44, 44, z: LiveButtonZ, fallbackText: "F");
+        Ui.IconButton(app, name, Textures.Icon(IconKind.Formation), x, 26, 44, 44, z: LiveButtonZ);
 
     private static GameObject PausePanel(App app)
     {
         var root = Veil(app, "PausePanel", PauseVeilZ);
-        Ui.Panel(app, "PausePanel-Card", 420, 160, 440, 400, parent: root.transform, z: PausePanelZ);
-        Ui.Text(app, "PausePanel-Title", "PAUSED", 640, 212, 48, parent: root.transform, z: PauseWidgetZ);
-        Ui.Caption(app, "PausePanel-Hint", "P OR ESC TO RESUME", 640, 256, 14, parent: root.transform, z: PauseWidgetZ);
-        Ui.Button(app, "ResumeBtn", "RESUME", 460, 288, 360, 72, UiButtonStyle.Primary, parent: root.transform,
-            z: PauseWidgetZ);
-        Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary, parent: root.transform,
-            z: PauseWidgetZ);
-        Ui.Button(app, "MenuBtn", "MENU", 460, 456, 360, 64, UiButtonStyle.Secondary, parent: root.transform,
-            z: PauseWidgetZ);
+        var panel = root.transform;
+        SceneKit.Sprite(app, "PausePanel-Card", Textures.Panel(440, 400, radius: 28), 420, 160, 440, 400, PausePanelZ, panel);
+        Ui.Text(app, "PausePanel-Title", "PAUSED", 640, 212, 48, parent: panel, z: PauseWidgetZ);
+        Ui.Caption(app, "PausePanel-Hint", "P OR ESC TO PLAY ON", 640, 256, 14, parent: panel, z: PauseWidgetZ);
+        Ui.Button(app, "ResumeBtn", "RESUME", 460, 288, 360, 72, UiButtonStyle.Primary, Textures.Icon(IconKind.Play),
+            panel, PauseWidgetZ);
+        Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Restart), panel, PauseWidgetZ);
+        Ui.Button(app, "MenuBtn", "MENU", 460, 456, 360, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
+            PauseWidgetZ);
         return root;
     }
 
@@ -76,21 +89,28 @@ public static class MatchControls
     {
         var root = Veil(app, "FormationPanel", FormationVeilZ);
         var panel = root.transform;
-        Ui.Panel(app, "FormationPanel-Card", 176, 140, 928, 452, Palette.Player1, "FORMATION", panel, FormationPanelZ);
-        var label = Ui.Text(app, "FormationPanel-RequestBy", "", 640, 226, 22, Palette.TextSecondary, parent: panel,
+        var label = Ui.Text(app, "FormationPanel-RequestBy", "", 640, PanelY + 84, 22, Palette.TextSecondary, parent: panel,
             z: FormationWidgetZ);
         var buttons = new GameObject[IngameFormation.FormationCount];
         var locks = new GameObject?[IngameFormation.FormationCount];
         for (var f = 0; f < buttons.Length; f++)
         {
-            var x = FormationButtonX(f);
-            buttons[f] = FormationButton(app, f, x, panel);
+            buttons[f] = FormationButton(app, f, panel);
             if (f >= 2)
-                locks[f] = Ui.LockSign(app, "FormationLock-0" + (f + 1), x, FormationRowY, FormationButtonW,
-                    FormationButtonH, parent: panel, z: FormationLockZ);
+                locks[f] = LockOverlay(app, f, panel);
         }
+        var player1 = SideLook(app, "FormationPanel-Player1", Palette.Player1, flipped: false, panel);
+        var player2 = SideLook(app, "FormationPanel-Player2", Palette.Player2, flipped: true, panel);
         var tick = Tick(app, panel);
-        Ui.Button(app, "BtnDone", "DONE", 490, 500, 300, 64, UiButtonStyle.Primary, parent: panel, z: FormationWidgetZ);
+        Ui.Text(app, "FormationPanel-When", "THE TEAM LINES UP LIKE THIS AFTER THE NEXT GOAL", 640, 466, 15,
+            Palette.TextHint, parent: panel, z: FormationWidgetZ).shadow = false;
+        Ui.Button(app, "BtnDone", "DONE", 490, 496, 300, 64, UiButtonStyle.Primary, Textures.Icon(IconKind.Tick), panel,
+            FormationWidgetZ);
+        root.AddComponent<FormationPanelSide>(c =>
+        {
+            c.player1Look = player1;
+            c.player2Look = player2;
+        });
         root.AddComponent<IngameFormation>(c =>
         {
             c.availableFormationButtons = buttons;
@@ -103,31 +123,93 @@ public static class MatchControls
         return root;
     }
 
-    private static float FormationButtonX(int formation)
+    /// <summary>What changes with the player served: the card with its header band, and the diagrams.</summary>
+    private static GameObject SideLook(App app, string name, Rgba side, bool flipped, Transform panel)
     {
-        const float rowWidth = IngameFormation.FormationCount * FormationButtonW
-            + (IngameFormation.FormationCount - 1) * FormationGap;
-        return (Camera.ScreenWidth - rowWidth) / 2f + formation * (FormationButtonW + FormationGap);
+        var look = SceneKit.Empty(app, name, SceneKit.Centre(app, PanelX, PanelY, PanelW, PanelH, FormationPanelZ), panel);
+        SceneKit.Sprite(app, name + "-Card", Textures.Panel((int)PanelW, (int)PanelH, side, 28), PanelX, PanelY, PanelW,
+            PanelH, FormationPanelZ, look.transform);
+        Ui.Text(app, name + "-Header", Ui.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
+            z: FormationPanelZ - Layer);
+        for (var f = 0; f < IngameFormation.FormationCount; f++)
+        {
+            var (x, y) = DiagramCorner(f);
+            SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), Textures.FormationDiagram(f, flipped), x, y, DiagramW,
+                DiagramH, FormationArtZ, look.transform);
+        }
+        return look;
     }
 
-    private static GameObject FormationButton(App app, int formation, float x, Transform panel) =>
-        Ui.Button(app, IngameFormation.FormationButtonNames[formation], "", x, FormationRowY, FormationButtonW,
-            FormationButtonH, UiButtonStyle.Secondary, parent: panel, z: FormationWidgetZ);
+    private static float ButtonX(int formation)
+    {
+        const float rowWidth = IngameFormation.FormationCount * ButtonW + (IngameFormation.FormationCount - 1) * ButtonGap;
+        return (Camera.ScreenWidth - rowWidth) / 2f + formation * (ButtonW + ButtonGap);
+    }
 
-    /// <summary>The tick: a gold wash over the chosen button; the panel moves it in front of a button.</summary>
+    private static (float x, float y) DiagramCorner(int formation) =>
+        (ButtonX(formation) + (ButtonW - DiagramW) / 2f, ButtonRowY + 10);
+
+    private static GameObject FormationButton(App app, int formation, Transform panel)
+    {
+        var x = ButtonX(formation);
+        var button = SceneKit.Button(app, IngameFormation.FormationButtonNames[formation],
+            Textures.Button(ButtonW, ButtonH, Palette.Neutral, Palette.NeutralLip), x, ButtonRowY, ButtonW, ButtonH,
+            FormationWidgetZ, panel);
+        Ui.Text(app, button.name + "-Label", FormationNames[formation], x + ButtonW / 2f, ButtonRowY + 134, 20,
+            parent: button.transform, z: FormationArtZ);
+        return button;
+    }
+
+    /// <summary>A dark veil over the drawing of a formation from the shop, with the lock; shown until it is bought.</summary>
+    private static GameObject LockOverlay(App app, int formation, Transform panel)
+    {
+        var (x, y) = DiagramCorner(formation);
+        var veil = SceneKit.Sprite(app, "FormationLock-0" + (formation + 1), Textures.Well((int)DiagramW, (int)DiagramH),
+            x, y, DiagramW, DiagramH, FormationLockZ, panel, Rgba.White.WithAlpha(0.8f));
+        var cx = x + DiagramW / 2f;
+        var cy = y + DiagramH / 2f;
+        SceneKit.Sprite(app, veil.name + "-Circle", Textures.Pill(56, 56, Palette.Dim), cx - 28, cy - 28, 56, 56,
+            FormationLockZ - Layer, veil.transform);
+        SceneKit.Sprite(app, veil.name + "-Icon", Textures.Icon(IconKind.Lock), cx - 16, cy - 17, 32, 32,
+            FormationLockZ - 2 * Layer, veil.transform, Palette.TextSecondary);
+        Ui.Caption(app, veil.name + "-Shop", "IN THE SHOP", x + DiagramW / 2f, ButtonRowY + 158, 12, Palette.Gold,
+            parent: veil.transform, z: FormationLockZ - 2 * Layer);
+        return veil;
+    }
+
+    /// <summary>
+    /// The tick: a faint gold wash over the chosen button (its own renderer, off until the panel first
+    /// places it), a gold frame just outside the button and a tick badge on its corner, all moved
+    /// together in front of a button. Built on the first button, so the parts sit right around any.
+    /// </summary>
     private static GameObject Tick(App app, Transform panel)
     {
-        var tick = SceneKit.Sprite(app, "FormationTick", null, 0, 0, FormationButtonW, FormationButtonH, FormationWidgetZ,
-            panel, Palette.Gold.WithAlpha(0.25f));
+        var x = ButtonX(0);
+        const float y = ButtonRowY;
+        const float bodyW = ButtonW - 4;
+        const float bodyH = ButtonH - 5;
+        var tick = SceneKit.Sprite(app, "FormationTick", Textures.Well((int)bodyW, (int)bodyH), x + 2, y + 2.5f, bodyW, bodyH,
+            FormationWidgetZ, panel, Palette.Gold.WithAlpha(0.1f));
         tick.Require<Renderer>().enabled = false;
+        var gold = Textures.Solid(Palette.Gold);
+        var z = FormationWidgetZ - Layer;
+        const float line = 4;
+        const float left = -1;
+        const float top = -3;
+        const float frameW = ButtonW + 2;
+        const float frameH = bodyH + 6;
+        SceneKit.Sprite(app, "FormationTick-Top", gold, x + left, y + top, frameW, line, z, tick.transform);
+        SceneKit.Sprite(app, "FormationTick-Bottom", gold, x + left, y + top + frameH - line, frameW, line, z, tick.transform);
+        SceneKit.Sprite(app, "FormationTick-Left", gold, x + left, y + top, line, frameH, z, tick.transform);
+        SceneKit.Sprite(app, "FormationTick-Right", gold, x + left + frameW - line, y + top, line, frameH, z, tick.transform);
+        SceneKit.Sprite(app, "FormationTick-Badge", Textures.Pill(40, 40, Palette.Gold), x + ButtonW - 23, y - 19, 40, 40,
+            z - Layer, tick.transform);
+        SceneKit.Sprite(app, "FormationTick-Mark", Textures.Icon(IconKind.Tick), x + ButtonW - 15, y - 11, 24, 24,
+            z - 2 * Layer, tick.transform, Palette.InkOnGold);
         return tick;
     }
 
     /// <summary>A dimming veil over the whole screen that swallows taps; the panel's other parts hang under it.</summary>
-    private static GameObject Veil(App app, string name, float z)
-    {
-        var veil = SceneKit.Button(app, name, null, 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, z);
-        veil.Require<Renderer>().material.color = Palette.Dim.WithAlpha(0.75f);
-        return veil;
-    }
+    private static GameObject Veil(App app, string name, float z) =>
+        SceneKit.Button(app, name, Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, z);
 }

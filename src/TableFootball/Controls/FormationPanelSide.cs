@@ -1,0 +1,21 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Controls;
+
+/// <summary>
+/// Dresses the formation panel for the player it serves each time it is shown: the header in that
+/// side's colour and the formations drawn from that side's end of the pitch, so the second player
+/// sees them mirrored, as they play.
+/// </summary>
+public sealed class FormationPanelSide : Component
+{
+    public GameObject? player1Look;
+    public GameObject? player2Look;
+
+    protected override void OnEnable()
+    {
+        var second = IngameFormation.formationChangeRequestID == 2;
+        player1Look?.SetActive(!second);
+        player2Look?.SetActive(second);
+    }
+}
