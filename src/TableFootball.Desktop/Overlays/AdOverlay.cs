@@ -21,8 +21,12 @@ public static class AdOverlay
 
     public static void Draw(AdSdk sdk, OverlayCanvas canvas, OverlayPointer pointer)
     {
-        foreach (var banner in sdk.Banners)
-            Banner(canvas, banner);
+        var banners = sdk.Banners;
+        for (var i = 0; i < banners.Count; i++)
+        {
+            if (banners[i].OnScreen)
+                Banner(canvas, banners[i]);
+        }
         if (sdk.Showing is not { } advert)
             return;
         canvas.Picture(Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);

@@ -140,17 +140,17 @@ public class MyAdManagerTests
     public void The_top_banner_loads_and_shows_until_hidden()
     {
         var host = AdvertHost.Menu();
+        IEnumerable<BannerView> OnScreen() => host.Sdk().Banners.Where(b => b.OnScreen);
         AdvertHost.Ads.ShowTopBanner();
-        Assert.Empty(host.Sdk().Banners);
+        Assert.Empty(OnScreen());
         host.UntilLoaded();
-        var banner = Assert.Single(host.Sdk().Banners);
+        var banner = Assert.Single(OnScreen());
         Assert.Equal((new AdSize(300, 100), AdPosition.Top), (banner.Size, banner.Position));
         AdvertHost.Ads.ShowTopBanner();
         host.UntilLoaded();
-        Assert.Single(host.Sdk().Banners);
+        Assert.Single(OnScreen());
         AdvertHost.Ads.HideBanner();
-        host.Step();
-        Assert.Empty(host.Sdk().Banners);
+        Assert.Empty(OnScreen());
     }
 
     /// <summary>Every kind of request: the first loads, a replacement after a close and after a reward,

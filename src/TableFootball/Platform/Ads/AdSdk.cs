@@ -16,8 +16,10 @@ public sealed class AdSdk
     public const string ClockObjectName = "AdSdk";
 
     private static readonly Predicate<Advert> IsDestroyed = a => a.State == AdState.Destroyed;
+    private static readonly Predicate<BannerView> IsDestroyedBanner = a => a.State == AdState.Destroyed;
 
     private readonly List<Advert> adverts = [];
+    private readonly List<BannerView> banners = [];
     private readonly List<AdLoad> loads = [];
     private readonly App app;
     private double showingSince;
@@ -46,8 +48,8 @@ public sealed class AdSdk
     /// <summary>Every load request received, oldest first.</summary>
     public IReadOnlyList<AdLoad> Loads => loads;
 
-    /// <summary>The banners on the screen now.</summary>
-    public IEnumerable<BannerView> Banners => adverts.OfType<BannerView>().Where(b => b.OnScreen);
+    /// <summary>The banners that have not been destroyed; those <see cref="BannerView.OnScreen"/> are drawn.</summary>
+    public IReadOnlyList<BannerView> Banners => banners;
 
     /// <summary>
     /// The app's SDK, made and registered on first use: a new app gets the stand-in together with the
@@ -84,6 +86,7 @@ public sealed class AdSdk
     {
         var now = Now;
         adverts.RemoveAll(IsDestroyed);
+        banners.RemoveAll(IsDestroyedBanner);
         // Handlers may create adverts while this runs; new ones are still loading, so they are skipped.
         for (var i = 0; i < adverts.Count; i++)
         {
@@ -148,7 +151,10 @@ public sealed class AdSdk
     {
         adverts.Add(advert);
         if (advert is BannerView banner)
+        {
             banner.Creative = creatives++;
+            banners.Add(banner);
+        }
         return advert;
     }
 }
