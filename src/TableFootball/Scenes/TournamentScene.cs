@@ -6,9 +6,10 @@ namespace TableFootball.Scenes;
 
 /// <summary>
 /// The Tournament screen: the bracket of eight teams as a tree, quarter-finals in two columns at the
-/// left and right edges, the semi-finals inside them, the final and the champion under the trophy in
-/// the middle; lines join every slot to the slot its winner moves on to. Under the bracket the board
-/// with the player's next match, and the main button.
+/// left and right edges, the semi-finals inside them, the two finalists side by side below the middle
+/// and the champion above them under the trophy; lines join every slot to the slot its winner moves
+/// on to, so each finalist has a line of its own up to the champion. Under the bracket the board with
+/// the player's next match and the prize, and the main button.
 /// </summary>
 public static class TournamentScene
 {
@@ -80,7 +81,7 @@ public static class TournamentScene
         SceneKit.Sprite(app, "Trophy", Textures.Icon(IconKind.Trophy), 592, 152, 96, 96, SceneKit.WidgetZ);
         var levelD = new[] { Slot(app, "TeamD0", ChampionX, ChampionRow, look, names, [], champion: true) };
 
-        var board = Board(app, flags, names);
+        var board = Board(app, flags, names, roundCaption);
         // The prize note covers the board's prize figure once the final is won.
         var winCoins = Ui.PricePill(app, "WinCoins", "+" + TournamentManager.Prize, 776, 542, 112, 32, z: SceneKit.LabelZ - 0.2f);
         winCoins.SetActive(false);
@@ -106,7 +107,6 @@ public static class TournamentScene
             m.btnStartText = btnStartText;
             m.btnExit = btnExit;
             m.winCoins = winCoins;
-            m.roundCaption = roundCaption;
             m.board = board;
         });
     }
@@ -193,7 +193,7 @@ public static class TournamentScene
     }
 
     /// <summary>The board: the next match flag against flag with the prize beside it, or a message.</summary>
-    private static TournamentBoard Board(App app, Texture[] flags, string[] names)
+    private static TournamentBoard Board(App app, Texture[] flags, string[] names, TextLabel roundCaption)
     {
         const float x = 352, y = 512, w = 576, h = 72;
         var panel = Ui.Panel(app, "Board", x, y, w, h);
@@ -225,6 +225,7 @@ public static class TournamentScene
         {
             b.availableFlags = flags;
             b.teamNames = names;
+            b.roundCaption = roundCaption;
             b.matchRow = matchRow;
             b.playerFlag = playerFlag.Require<Renderer>();
             b.playerName = playerName;
@@ -233,8 +234,8 @@ public static class TournamentScene
             b.messageRow = messageRow;
             b.messageTitle = messageTitle;
             b.messageLine = messageLine;
-            b.neutralColour = Palette.Text;
-            b.happyColour = Palette.Gold;
+            b.plainColour = Palette.Text;
+            b.brightColour = Palette.Gold;
             b.sadColour = Palette.DangerText;
         });
     }

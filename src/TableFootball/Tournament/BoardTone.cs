@@ -1,9 +1,9 @@
 namespace TableFootball.Tournament;
 
-/// <summary>The tone of a message on the tournament board.</summary>
-public enum BoardMood
+/// <summary>The tone of a line on the tournament screen: bright while the player is in or has won, sad once out.</summary>
+public enum BoardTone
 {
-    Neutral,
-    Happy,
+    Plain,
+    Bright,
     Sad,
 }

@@ -3,13 +3,16 @@ using TableFootball.Platform;
 namespace TableFootball.Tournament;
 
 /// <summary>
-/// The board under the bracket: the player's next match, flag against flag, or a message when the
-/// tournament has ended for the player.
+/// What the screen says about the player's tournament: the round it stands at under the title, and
+/// the board under the bracket with the player's next match, flag against flag, or a message once
+/// the tournament has ended for the player.
 /// </summary>
 public sealed class TournamentBoard : Component
 {
     public Texture[] availableFlags = [];
     public string[] teamNames = [];
+
+    public TextLabel roundCaption = null!;
 
     public GameObject matchRow = null!;
     public Renderer playerFlag = null!;
@@ -21,9 +24,15 @@ public sealed class TournamentBoard : Component
     public TextLabel messageTitle = null!;
     public TextLabel messageLine = null!;
 
-    public Rgba neutralColour = Rgba.White;
-    public Rgba happyColour = Rgba.White;
+    public Rgba plainColour = Rgba.White;
+    public Rgba brightColour = Rgba.White;
     public Rgba sadColour = Rgba.White;
+
+    public void ShowRound(string caption, BoardTone tone)
+    {
+        roundCaption.text = caption;
+        roundCaption.color = ColourOf(tone);
+    }
 
     public void ShowNextMatch(int player, int opponent)
     {
@@ -33,19 +42,21 @@ public sealed class TournamentBoard : Component
         ShowTeam(opponentFlag, opponentName, opponent);
     }
 
-    public void ShowMessage(string title, string line, BoardMood mood)
+    public void ShowMessage(string title, string line, BoardTone tone)
     {
         matchRow.SetActive(false);
         messageRow.SetActive(true);
         messageTitle.text = title;
-        messageTitle.color = mood switch
-        {
-            BoardMood.Happy => happyColour,
-            BoardMood.Sad => sadColour,
-            _ => neutralColour,
-        };
+        messageTitle.color = ColourOf(tone);
         messageLine.text = line;
     }
+
+    private Rgba ColourOf(BoardTone tone) => tone switch
+    {
+        BoardTone.Bright => brightColour,
+        BoardTone.Sad => sadColour,
+        _ => plainColour,
+    };
 
     private void ShowTeam(Renderer flag, TextLabel name, int team)
     {

@@ -31,10 +31,7 @@ public sealed class TournamentManager : TapController
     public GameObject btnExit = null!;
     public GameObject winCoins = null!;
 
-    /// <summary>Names the round the screen stands at; optional scene content.</summary>
-    public TextLabel? roundCaption;
-
-    /// <summary>The player's next match or how the tournament ended; optional scene content.</summary>
+    /// <summary>The round, the player's next match or how the tournament ended; optional scene content.</summary>
     public TournamentBoard? board;
 
     private int playerTeam;
@@ -140,7 +137,7 @@ public sealed class TournamentManager : TapController
             Store.SetInt(StoreKeys.Indexed(StoreKeys.TournamentTeamsPrefix, i), team);
         }
         OfferStart("Start");
-        ShowRound("QUARTER-FINALS");
+        board?.ShowRound("QUARTER-FINALS", BoardTone.Bright);
         board?.ShowNextMatch(playerTeam, others[0]);
     }
 
@@ -185,11 +182,14 @@ public sealed class TournamentManager : TapController
         OfferStart(won ? "Finish" : "Oh No!!");
         btnExit.SetActive(false);
         winCoins.SetActive(won);
-        ShowRound(won ? "CHAMPIONS" : "RUNNERS-UP");
         if (won)
-            board?.ShowMessage("YOU WON THE CUP!", "The prize is yours", BoardMood.Happy);
-        else
-            board?.ShowMessage("SO CLOSE!", "Beaten in the final", BoardMood.Sad);
+        {
+            board?.ShowRound("CHAMPIONS", BoardTone.Bright);
+            board?.ShowMessage("YOU WON THE CUP!", "The prize is yours", BoardTone.Bright);
+            return;
+        }
+        board?.ShowRound("RUNNERS-UP", BoardTone.Sad);
+        board?.ShowMessage("SO CLOSE!", "Beaten in the final", BoardTone.Sad);
     }
 
     /// <summary>The main button: the player's next match, or the end of the tournament.</summary>
@@ -254,8 +254,8 @@ public sealed class TournamentManager : TapController
     {
         btnStart.SetActive(false);
         btnExit.SetActive(true);
-        ShowRound("TOURNAMENT OVER");
-        board?.ShowMessage("THIS TOURNAMENT IS OVER", "Quit to start a new one", BoardMood.Neutral);
+        board?.ShowRound("TOURNAMENT OVER", BoardTone.Plain);
+        board?.ShowMessage("THIS TOURNAMENT IS OVER", "Quit to start a new one", BoardTone.Plain);
     }
 
     private int[] ShowLevelA()
@@ -330,14 +330,14 @@ public sealed class TournamentManager : TapController
         if (PlayerWonLastMatch())
         {
             OfferStart("Continue");
-            ShowRound(nextRoundName);
+            board?.ShowRound(nextRoundName, BoardTone.Bright);
             board?.ShowNextMatch(nextRound[0], nextRound[1]);
             return;
         }
         OfferStart("Exit");
         btnExit.SetActive(false);
-        ShowRound(outCaption);
-        board?.ShowMessage("KNOCKED OUT", "Better luck in the next tournament", BoardMood.Sad);
+        board?.ShowRound(outCaption, BoardTone.Sad);
+        board?.ShowMessage("KNOCKED OUT", "Better luck in the next tournament", BoardTone.Sad);
     }
 
     /// <summary>A slot shows its team by its flag; slots of the later rounds are switched on as they fill.</summary>
@@ -353,12 +353,6 @@ public sealed class TournamentManager : TapController
     {
         btnStartText.Require<TextLabel>().text = caption;
         btnStart.Require<Collider>().enabled = true;
-    }
-
-    private void ShowRound(string caption)
-    {
-        if (roundCaption is not null)
-            roundCaption.text = caption;
     }
 
     private bool PlayerWonLastMatch() => Store.GetInt(StoreKeys.TorunamentMatchResult, 0) == 1;
