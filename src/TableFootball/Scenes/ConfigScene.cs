@@ -54,7 +54,7 @@ public static class ConfigScene
         var time = TimeGroup(app);
         var note = TournamentNote(app);
 
-        Ui.Button(app, "Btn-Start", "START", 490, 616, 300, 80);
+        Ui.Button(app, "Btn-Start", "START", 490, 616, 300, 80, icon: Textures.Icon(IconKind.Play));
         var showLocked = Ui.Text(app, "ShowLocked", " ", 1036, 656, 28, Palette.DangerText);
 
         var controller = app.CreateObject("ConfigController");
@@ -79,6 +79,9 @@ public static class ConfigScene
             (p.modeLine, p.p2Header, p.coins, p.tournamentNote) = (modeLine, p2.Header, coins.value, note);
             p.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
             (p.p1TeamName, p.p2TeamName) = (p1.Name, p2.Name);
+            p.p1FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => Textures.FormationDiagram(f))];
+            p.p2FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => Textures.FormationDiagram(f, true))];
+            (p.p1FormationPicture, p.p2FormationPicture) = (f1.Picture, f2.Picture);
             p.stadiumNames = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumName)];
             p.stadiumName = stads.Name;
             p.stadiumDots = stads.Dots;
@@ -119,7 +122,7 @@ public static class ConfigScene
     }
 
     /// <summary>A player's formation well: arrows, the formation's diagram, its lock sign and its name.</summary>
-    private static (GameObject Group, GameObject Lock, GameObject Label) FormationGroup(App app, string player, float pivotX)
+    private static (GameObject Group, GameObject Lock, GameObject Label, Renderer Picture) FormationGroup(App app, string player, float pivotX)
     {
         var group = SceneKit.Empty(app, player + "FormationSel", Pivot(app, pivotX, FormationPivotY));
         var x = pivotX + PanelFromPivotX + 16;
@@ -130,12 +133,13 @@ public static class ConfigScene
             72, 108, 72, parent: group.transform, arrowW: 44, arrowH: 56);
         var diagram = selector.picture!;
         diagram.name = player + "-FormationPicture";
+        diagram.Require<Renderer>().material.mainTexture = Textures.FormationDiagram(0, player == "p2");
         var lockSign = Ui.LockSign(app, player == "p1" ? "f1Lock" : "f2Lock", x + (PanelW - 32 - 108) / 2f, y + 36, 108, 72,
             parent: diagram.transform);
         lockSign.SetActive(false);
         var label = Ui.Text(app, player + "FormationLabel", FormationNames[0], x + (PanelW - 32) / 2f, y + 122, 16,
             parent: group.transform);
-        return (group, lockSign, label.Owner);
+        return (group, lockSign, label.Owner, diagram.Require<Renderer>());
     }
 
     /// <summary>The stadium card: the stadium's picture between arrows, its lock sign, name and place dots.</summary>
@@ -191,10 +195,10 @@ public static class ConfigScene
         const float x = 244;
         const float y = 444;
         var note = Ui.Panel(app, "TournamentNote", x, y, CardW, 148, header: "TOURNAMENT");
-        Ui.Text(app, "TournamentNote-Line1", "8 TEAMS  KNOCK-OUT", x + CardW / 2f, y + 62, 20, parent: note.transform);
-        Ui.Text(app, "TournamentNote-Line2", "WIN 3 MATCHES TO LIFT THE CUP", x + CardW / 2f, y + 92, 14, Palette.TextSecondary,
+        Ui.Text(app, "TournamentNote-Line1", "8 TEAMS  KNOCK-OUT", x + CardW / 2f, y + 58, 20, parent: note.transform);
+        Ui.Text(app, "TournamentNote-Line2", "WIN 3 MATCHES TO LIFT THE CUP", x + CardW / 2f, y + 86, 14, Palette.TextSecondary,
             parent: note.transform);
-        Ui.PricePill(app, "TournamentNote-Prize", "PRIZE +" + TournamentManager.Prize, x + CardW / 2f - 80, y + 108,
+        Ui.PricePill(app, "TournamentNote-Prize", "PRIZE +" + TournamentManager.Prize, x + CardW / 2f - 80, y + 102,
             160, 28, parent: note.transform);
         note.SetActive(false);
         return note;

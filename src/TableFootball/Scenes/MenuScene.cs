@@ -15,6 +15,7 @@ public static class MenuScene
     private const float CardW = 268;
     private const float CardH = 272;
     private const float CardTop = 184;
+    private const float BandGloss = 26;
 
     private static readonly float[] CardX = [72, 364, 656, 948];
 
@@ -23,10 +24,10 @@ public static class MenuScene
         Ui.Background(app);
         var wins = Ui.WinCounter(app, 32, 24);
         var coins = Ui.CoinCounter(app, 224, 24);
-        Ui.IconButton(app, "Btn-03", null, 1196, 24, 52, 52, fallbackText: "X");
+        Ui.IconButton(app, "Btn-03", Textures.Icon(IconKind.Quit), 1196, 24, 52, 52);
         Logo(app);
         ModeCards(app);
-        Ui.Button(app, "Btn-01", "SHOP", 332, 516, 296, 76);
+        Ui.Button(app, "Btn-01", "SHOP", 332, 516, 296, 76, icon: Textures.Icon(IconKind.Cart));
         FreeCoinsButton(app);
         Links(app);
         var controller = app.CreateObject("MenuController");
@@ -66,24 +67,29 @@ public static class MenuScene
     private static void ModeCard(App app, int index, string title, string caption, Rgba colour)
     {
         var x = CardX[index];
-        var card = SceneKit.Button(app, "gameMode_" + (index + 1), null, x, CardY, CardW, CardH, SceneKit.WidgetZ);
-        card.Require<Renderer>().material.color = Palette.Panel;
-        var top = SceneKit.Sprite(app, card.name + "-Top", null, x, CardY, CardW, CardTop, SceneKit.WidgetZ - 0.02f,
-            card.transform, colour);
+        var card = SceneKit.Button(app, "gameMode_" + (index + 1), Textures.Panel((int)CardW, (int)CardH, colour, 20), x, CardY,
+            CardW, CardH, SceneKit.WidgetZ);
+        // The band's gloss covers its upper half; the colour carries on below it, over the band's lower edge.
+        var top = SceneKit.Sprite(app, card.name + "-Top", Textures.Solid(colour), x + 4, CardY + BandGloss, CardW - 8,
+            CardTop - BandGloss, SceneKit.WidgetZ - 0.02f, card.transform);
         var cx = x + CardW / 2f;
         var cy = CardY + CardTop / 2f;
+        SceneKit.Sprite(app, card.name + "-Glow", Textures.Pill(150, 150, Rgba.White.WithAlpha(0.12f)), cx - 75, cy - 75, 150, 150,
+            SceneKit.WidgetZ - 0.03f, top.transform);
         switch (index)
         {
             case 0:
-                Versus(app, top.transform, cx, cy, 2, Palette.Player2, "VS");
+                Versus(app, top.transform, cx, cy, Textures.Unit(0, Palette.Player1), null, "VS");
+                Medallion(app, top.transform, cx + 54, cy, 84, Palette.BlueLip, Palette.Player2, Textures.Icon(IconKind.Cpu));
                 break;
             case 1:
-                Versus(app, top.transform, cx, cy, 3, Palette.Player2, "");
+                Versus(app, top.transform, cx, cy, Textures.Unit(0, Palette.Player1), Textures.Unit(3, Palette.Player2), "");
                 Badge(app, top.transform, cx - 78, cy - 42, "1", Palette.Player1);
                 Badge(app, top.transform, cx + 78, cy - 42, "2", Palette.Player2Dark);
                 break;
             case 2:
-                Bracket(app, top.transform, cx, cy);
+                Medallion(app, top.transform, cx, cy, 116, Palette.InkOnGold.WithAlpha(0.85f), Palette.GoldLip,
+                    Textures.Icon(IconKind.Trophy));
                 break;
             default:
                 Goal(app, top.transform, cx, cy);
@@ -94,42 +100,34 @@ public static class MenuScene
     }
 
     /// <summary>Two discs face to face, player 1's on the left, with an optional word between them.</summary>
-    private static void Versus(App app, Transform parent, float cx, float cy, int rightTeam, Rgba rightSide, string word)
+    private static void Versus(App app, Transform parent, float cx, float cy, Texture left, Texture? right, string word)
     {
         const float disc = 92;
-        SceneKit.Sprite(app, "Disc-Left", Textures.Unit(0, Palette.Player1), cx - 100, cy - disc / 2f, disc, disc,
-            SceneKit.WidgetZ - 0.04f, parent);
-        SceneKit.Sprite(app, "Disc-Right", Textures.Unit(rightTeam, rightSide), cx + 8, cy - disc / 2f, disc, disc,
-            SceneKit.WidgetZ - 0.04f, parent);
+        SceneKit.Sprite(app, "Disc-Left", left, cx - 100, cy - disc / 2f, disc, disc, SceneKit.WidgetZ - 0.04f, parent);
+        if (right is not null)
+            SceneKit.Sprite(app, "Disc-Right", right, cx + 8, cy - disc / 2f, disc, disc, SceneKit.WidgetZ - 0.04f, parent);
         if (word.Length > 0)
             Ui.PricePill(app, "Versus", word, cx - 24, cy - 14, 48, 28, parent: parent, z: SceneKit.WidgetZ - 0.08f);
     }
 
-    private static void Badge(App app, Transform parent, float cx, float cy, string text, Rgba colour)
+    /// <summary>An icon on a round plate with a coloured rim.</summary>
+    private static void Medallion(App app, Transform parent, float cx, float cy, float size, Rgba face, Rgba rim, Texture icon)
     {
-        var badge = SceneKit.Sprite(app, "Badge-" + text, null, cx - 14, cy - 14, 28, 28, SceneKit.WidgetZ - 0.08f, parent,
-            colour);
-        Ui.Text(app, badge.name + "-Label", text, cx, cy, 16, parent: badge.transform, z: SceneKit.WidgetZ - 0.1f);
+        var plate = SceneKit.Sprite(app, "Medallion", Textures.Pill((int)size, (int)size, rim), cx - size / 2f, cy - size / 2f,
+            size, size, SceneKit.WidgetZ - 0.04f, parent);
+        var inner = size - 8;
+        SceneKit.Sprite(app, "Medallion-Face", Textures.Pill((int)inner, (int)inner, face), cx - inner / 2f, cy - inner / 2f,
+            inner, inner, SceneKit.WidgetZ - 0.05f, plate.transform);
+        var iconSize = size * 0.6f;
+        SceneKit.Sprite(app, "Medallion-Icon", icon, cx - iconSize / 2f, cy - iconSize / 2f, iconSize, iconSize,
+            SceneKit.WidgetZ - 0.06f, plate.transform);
     }
 
-    /// <summary>A small knock-out tree: four slots, two, one.</summary>
-    private static void Bracket(App app, Transform parent, float cx, float cy)
+    private static void Badge(App app, Transform parent, float cx, float cy, string text, Rgba colour)
     {
-        var ink = Palette.InkOnGold.WithAlpha(0.55f);
-        var bright = Rgba.White.WithAlpha(0.9f);
-        for (var i = 0; i < 4; i++)
-            Line(app, parent, cx - 96, cy - 63 + i * 36, 44, 18, bright);
-        for (var i = 0; i < 2; i++)
-        {
-            Line(app, parent, cx - 52, cy - 54 + i * 72 - 2, 14, 4, ink);
-            Line(app, parent, cx - 40, cy - 54 + i * 72 - 18, 4, 36, ink);
-            Line(app, parent, cx - 36, cy - 54 + i * 72 - 9, 44, 18, bright);
-        }
-        Line(app, parent, cx + 8, cy - 18, 14, 4, ink);
-        Line(app, parent, cx + 20, cy - 18, 4, 36, ink);
-        Line(app, parent, cx + 24, cy - 2, 14, 4, ink);
-        Line(app, parent, cx + 38, cy - 14, 58, 28, Palette.InkOnGold);
-        Ui.Text(app, "Bracket-Cup", "CUP", cx + 67, cy, 14, Palette.Gold, parent: parent, z: SceneKit.WidgetZ - 0.1f);
+        var badge = SceneKit.Sprite(app, "Badge-" + text, Textures.Pill(28, 28, colour), cx - 14, cy - 14, 28, 28,
+            SceneKit.WidgetZ - 0.08f, parent);
+        Ui.Text(app, badge.name + "-Label", text, cx, cy, 16, parent: badge.transform, z: SceneKit.WidgetZ - 0.1f);
     }
 
     /// <summary>A goal frame with its net and a ball on the spot.</summary>
@@ -149,12 +147,13 @@ public static class MenuScene
     }
 
     private static void Line(App app, Transform parent, float x, float y, float w, float h, Rgba colour) =>
-        SceneKit.Sprite(app, "Art", null, x, y, w, h, SceneKit.WidgetZ - 0.06f, parent, colour);
+        SceneKit.Sprite(app, "Art", Textures.Solid(colour), x, y, w, h, SceneKit.WidgetZ - 0.06f, parent);
 
     /// <summary>The rewarded-advert button with its beating "+50" tag.</summary>
     private static void FreeCoinsButton(App app)
     {
-        var button = Ui.Button(app, "FreeCoins_Btn", "FREE COINS", 652, 516, 296, 76, UiButtonStyle.Reward);
+        var button = Ui.Button(app, "FreeCoins_Btn", "FREE COINS", 652, 516, 296, 76, UiButtonStyle.Reward,
+            Textures.Icon(IconKind.Video));
         var tag = Ui.PricePill(app, "FreeCoins-Tag", "+" + MenuController.RewardCoins, 892, 502, 72, 28,
             parent: button.transform, z: SceneKit.WidgetZ - 0.1f);
         tag.AddComponent<HeartBeatAnimationEffect>();
@@ -162,9 +161,9 @@ public static class MenuScene
 
     private static void Links(App app)
     {
-        Ui.Button(app, "RateUs_Btn", "RATE", 338, 640, 114, 44, UiButtonStyle.Ghost);
-        Ui.Button(app, "Share_Btn", "SHARE", 467, 640, 126, 44, UiButtonStyle.Ghost);
-        Ui.Button(app, "PrivacyPolicy_Btn", "PRIVACY", 608, 640, 142, 44, UiButtonStyle.Ghost);
-        Ui.Button(app, "MoreGames_Btn", "MORE GAMES", 764, 640, 178, 44, UiButtonStyle.Ghost);
+        Ui.Button(app, "RateUs_Btn", "RATE", 338, 640, 114, 44, UiButtonStyle.Ghost, Textures.Icon(IconKind.Star));
+        Ui.Button(app, "Share_Btn", "SHARE", 467, 640, 126, 44, UiButtonStyle.Ghost, Textures.Icon(IconKind.Share));
+        Ui.Button(app, "PrivacyPolicy_Btn", "PRIVACY", 608, 640, 142, 44, UiButtonStyle.Ghost, Textures.Icon(IconKind.Shield));
+        Ui.Button(app, "MoreGames_Btn", "MORE GAMES", 764, 640, 178, 44, UiButtonStyle.Ghost, Textures.Icon(IconKind.Play));
     }
 }

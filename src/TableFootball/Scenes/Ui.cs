@@ -1,5 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Content;
+using TableFootball.Frontend;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
@@ -14,6 +15,9 @@ public static class Ui
 {
     public const float Margin = 32;
 
+    /// <summary>The height of a panel's header band.</summary>
+    public const float BandHeight = 52;
+
     /// <summary>Depth steps between a widget and the parts drawn on it (nearer is smaller).</summary>
     private const float Layer = 0.02f;
 
@@ -22,8 +26,8 @@ public static class Ui
 
     /// <summary>The screen's background: the navy gradient with its faint diagonal bands.</summary>
     public static GameObject Background(App app) =>
-        SceneKit.Sprite(app, "Background", null, 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, SceneKit.BackgroundZ,
-            tint: Palette.BackgroundTop);
+        SceneKit.Sprite(app, "Background", Textures.Background(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,
+            SceneKit.BackgroundZ);
 
     /// <summary>The screen title centred at the top, with an optional spaced subtitle under it.</summary>
     public static TextLabel Title(App app, string text, string? subtitle = null, float y = 48)
@@ -48,24 +52,23 @@ public static class Ui
     }
 
     /// <summary>
-    /// A button with a label and an optional icon before it. The returned object is the tappable one.
-    /// The font size follows the button's height unless given.
+    /// A button with a label and an optional icon before it. The returned object is the tappable one;
+    /// it lights up under the mouse. The font size follows the button's height unless given.
     /// </summary>
     public static GameObject Button(App app, string name, string text, float x, float y, float w, float h,
         UiButtonStyle style = UiButtonStyle.Primary, Texture? icon = null, Transform? parent = null,
         float z = SceneKit.WidgetZ, float? fontSize = null)
     {
         var look = LookOf(style);
-        var lip = style == UiButtonStyle.Ghost ? 0 : LipOf(h);
-        var button = SceneKit.Button(app, name, null, x, y, w, h, z, parent);
-        Tint(button, look.Lip);
-        Face(app, button, look, x, y, w, h - lip, z);
+        var button = SceneKit.Button(app, name, Face(look, w, h), x, y, w, h, z, parent);
+        if (style != UiButtonStyle.Locked)
+            button.AddComponent<ButtonHover>(b => (b.normal, b.hover) = (Face(look, w, h), Face(look.Lighter(), w, h)));
         var size = fontSize ?? FontSizeFor(h);
         var textWidth = text.Length * size * CapWidth;
         var iconSize = icon is null ? 0 : size * 1.05f;
         var gap = icon is null || text.Length == 0 ? 0 : size * 0.4f;
         var left = x + (w - textWidth - iconSize - gap) / 2f;
-        var middle = y + (h - lip) / 2f;
+        var middle = y + FaceMiddle(style, h);
         if (icon is not null)
             SceneKit.Sprite(app, name + "-Icon", icon, left, middle - iconSize / 2f, iconSize, iconSize, z - 2 * Layer,
                 button.transform, look.Text);
@@ -78,62 +81,50 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A square button that shows only an icon (quit, pause, arrows).</summary>
-    public static GameObject IconButton(App app, string name, Texture? icon, float x, float y, float w, float h,
-        UiButtonStyle style = UiButtonStyle.Secondary, Transform? parent = null, float z = SceneKit.WidgetZ,
-        string fallbackText = "")
+    /// <summary>A button that shows only an icon (quit, pause, arrows), centred on its face.</summary>
+    public static GameObject IconButton(App app, string name, Texture icon, float x, float y, float w, float h,
+        UiButtonStyle style = UiButtonStyle.Secondary, Transform? parent = null, float z = SceneKit.WidgetZ)
     {
-        var button = Button(app, name, icon is null ? fallbackText : "", x, y, w, h, style, null, parent, z);
-        if (icon is not null)
-        {
-            var side = MathF.Min(w, h) * 0.5f;
-            var lip = LipOf(h);
-            SceneKit.Sprite(app, name + "-Icon", icon, x + (w - side) / 2f, y + (h - lip - side) / 2f, side, side,
-                z - 2 * Layer, button.transform, LookOf(style).Text);
-        }
+        var button = Button(app, name, "", x, y, w, h, style, null, parent, z);
+        var side = MathF.Min(w, h) * 0.46f;
+        SceneKit.Sprite(app, name + "-Icon", icon, x + (w - side) / 2f, y + FaceMiddle(style, h) - side / 2f, side, side,
+            z - 2 * Layer, button.transform, LookOf(style).Text);
         return button;
     }
 
     /// <summary>The back button of a screen, top left.</summary>
     public static GameObject BackButton(App app, string name = "Btn-Back", float x = Margin, float y = 24, float w = 160,
         float h = 56) =>
-        Button(app, name, "BACK", x, y, w, h, UiButtonStyle.Secondary);
+        Button(app, name, "BACK", x, y, w, h, UiButtonStyle.Secondary, Textures.Icon(IconKind.Back));
 
     /// <summary>A panel with an optional header band in a side or mode colour carrying a title.</summary>
     public static GameObject Panel(App app, string name, float x, float y, float w, float h, Rgba? band = null,
         string? header = null, Transform? parent = null, float z = SceneKit.PanelZ)
     {
-        var border = SceneKit.Sprite(app, name, null, x, y, w, h, z, parent, Palette.Border);
-        SceneKit.Sprite(app, name + "-Face", null, x + 2, y + 2, w - 4, h - 4, z - Layer, border.transform, Palette.Panel);
-        if (band is { } bandColour)
-            SceneKit.Sprite(app, name + "-Band", null, x, y, w, BandHeight, z - 2 * Layer, border.transform, bandColour);
-        if (header is not null)
-        {
-            var headerY = y + (band is null ? 24 : BandHeight / 2f);
-            if (band is null)
-                Caption(app, name + "-Header", header, x + w / 2f, headerY, 15, parent: border.transform, z: z - 3 * Layer);
-            else
-                Text(app, name + "-Header", header, x + w / 2f, headerY, 22, parent: border.transform, z: z - 3 * Layer);
-        }
-        return border;
+        var panel = SceneKit.Sprite(app, name, Textures.Panel((int)w, (int)h, band), x, y, w, h, z, parent);
+        if (header is null)
+            return panel;
+        if (band is null)
+            Caption(app, name + "-Header", header, x + w / 2f, y + 24, 14, parent: panel.transform, z: z - 3 * Layer);
+        else
+            Text(app, name + "-Header", header, x + w / 2f, y + 1 + BandHeight / 2f, 22, parent: panel.transform,
+                z: z - 3 * Layer);
+        return panel;
     }
-
-    /// <summary>The height of a panel's header band.</summary>
-    public const float BandHeight = 52;
 
     /// <summary>A sunken dark area inside a panel (formation well, picture frame).</summary>
     public static GameObject Well(App app, string name, float x, float y, float w, float h, Transform? parent = null,
         float z = SceneKit.PanelZ - 0.1f) =>
-        SceneKit.Sprite(app, name, null, x, y, w, h, z, parent, Palette.Well);
+        SceneKit.Sprite(app, name, Textures.Well((int)w, (int)h), x, y, w, h, z, parent);
 
     /// <summary>The coin counter plate; with a name for the plus button, a green "+" that leads to more coins.</summary>
     public static UiCounter CoinCounter(App app, float x, float y, float w = 212, string? plusButtonName = null,
         Transform? parent = null) =>
-        Counter(app, "Coins", Palette.Gold, "", x, y, w, plusButtonName, parent);
+        Counter(app, "Coins", IconKind.Coin, "", x, y, w, plusButtonName, parent);
 
     /// <summary>The win counter plate: a trophy, the number and "WINS".</summary>
     public static UiCounter WinCounter(App app, float x, float y, float w = 176, Transform? parent = null) =>
-        Counter(app, "Wins", Palette.Gold, "WINS", x, y, w, null, parent);
+        Counter(app, "Wins", IconKind.Trophy, "WINS", x, y, w, null, parent);
 
     /// <summary>
     /// Two arrow buttons at the left and right ends of the rectangle, vertically centred, and between
@@ -146,17 +137,17 @@ public static class Ui
     {
         var group = SceneKit.Empty(app, groupName, SceneKit.Centre(app, x, y, w, h, z), parent);
         var arrowY = y + (h - arrowH) / 2f;
-        var left = IconButton(app, leftName, null, x, arrowY, arrowW, arrowH, parent: group.transform, z: z,
-            fallbackText: "<");
-        var right = IconButton(app, rightName, null, x + w - arrowW, arrowY, arrowW, arrowH, parent: group.transform, z: z,
-            fallbackText: ">");
+        var left = IconButton(app, leftName, Textures.Icon(IconKind.ArrowLeft), x, arrowY, arrowW, arrowH,
+            parent: group.transform, z: z);
+        var right = IconButton(app, rightName, Textures.Icon(IconKind.ArrowRight), x + w - arrowW, arrowY, arrowW, arrowH,
+            parent: group.transform, z: z);
         GameObject? picture = null;
         var labelY = y + h / 2f;
         if (pictureW > 0 && pictureH > 0)
         {
             var pictureTop = y + (h - pictureH) / 2f - (labelText is null ? 0 : labelSize * 0.9f);
             picture = SceneKit.Sprite(app, groupName + "-Picture", null, x + (w - pictureW) / 2f, pictureTop, pictureW,
-                pictureH, z, group.transform);
+                pictureH, z + Layer, group.transform);
             labelY = pictureTop + pictureH + labelSize * 1.1f;
         }
         var label = labelText is null
@@ -172,46 +163,56 @@ public static class Ui
     public static GameObject Bar(App app, string name, float x, float y, float w, float h, Rgba colour, int segments = 10,
         Transform? parent = null, float z = SceneKit.WidgetZ, Rgba? gapColour = null)
     {
-        var track = SceneKit.Sprite(app, name + "-Track", null, x, y, w, h, z, parent, Palette.Well);
+        var track = SceneKit.Sprite(app, name + "-Track", Textures.Solid(Palette.Well), x, y, w, h, z, parent);
         var pivot = SceneKit.Empty(app, name, SceneKit.Centre(app, x, y, 0, h, z - Layer), track.transform);
         SceneKit.SetWorldScale(pivot, SceneKit.SizeOf(app, w, h));
         var fill = SceneKit.Empty(app, name + "-Fill", pivot.transform.position, pivot.transform);
         fill.transform.localPosition = new Vec3(0.5f, 0, 0);
         fill.transform.localScale = Vec3.one;
-        fill.AddComponent<Renderer>(r => r.material.color = colour);
-        var gap = gapColour ?? Palette.Panel;
+        fill.AddComponent<Renderer>(r => r.material.mainTexture = Textures.Solid(colour));
+        var gap = Textures.Solid(gapColour ?? Palette.Panel);
         for (var i = 1; i < segments; i++)
-            SceneKit.Sprite(app, name + "-Gap", null, x + w * i / segments - 2, y, 4, h, z - 2 * Layer, track.transform, gap);
+            SceneKit.Sprite(app, name + "-Gap", gap, x + w * i / segments - 2, y, 4, h, z - 2 * Layer, track.transform);
         return pivot;
     }
 
     /// <summary>
-    /// A lock sign over a picture: a dark veil, the lock in a dark circle and, if given, a gold price
-    /// pill under it. Shown and hidden as one object.
+    /// A lock sign over a picture: a dark veil, the lock in a dark circle and, if given, a gold tag
+    /// under it (a price, or where to buy). Shown and hidden as one object.
     /// </summary>
-    public static GameObject LockSign(App app, string name, float x, float y, float w, float h, string? price = null,
+    public static GameObject LockSign(App app, string name, float x, float y, float w, float h, string? tag = null,
         Transform? parent = null, float z = SceneKit.WidgetZ - 0.2f)
     {
-        var veil = SceneKit.Sprite(app, name, null, x, y, w, h, z, parent, Palette.Dim.WithAlpha(0.66f));
-        var circle = MathF.Min(64, h * 0.5f);
-        var circleTop = y + (h - circle) / 2f - (price is null ? 0 : 14);
-        SceneKit.Sprite(app, name + "-Circle", null, x + (w - circle) / 2f, circleTop, circle, circle, z - Layer,
-            veil.transform, Palette.Dim);
-        Text(app, name + "-Glyph", "LOCK", x + w / 2f, circleTop + circle / 2f, circle * 0.22f, Palette.TextSecondary,
-            parent: veil.transform, z: z - 2 * Layer);
-        if (price is not null)
-            PricePill(app, name + "-Price", price, x + w / 2f - 54, circleTop + circle + 6, 108, 28, parent: veil.transform,
+        var veil = SceneKit.Sprite(app, name, Textures.Dim(0.66f), x, y, w, h, z, parent);
+        var circle = MathF.Round(MathF.Min(64, h * 0.55f));
+        var circleTop = y + (h - circle) / 2f - (tag is null ? 0 : 16);
+        var disc = SceneKit.Sprite(app, name + "-Circle", Textures.Pill((int)circle, (int)circle, Palette.Dim),
+            x + (w - circle) / 2f, circleTop, circle, circle, z - Layer, veil.transform);
+        var icon = circle * 0.5f;
+        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(IconKind.Lock), x + (w - icon) / 2f, circleTop + (circle - icon) / 2f,
+            icon, icon, z - 2 * Layer, disc.transform);
+        if (tag is not null)
+            PricePill(app, name + "-Tag", tag, x + w / 2f - 54, circleTop + circle + 6, 108, 28, parent: veil.transform,
                 z: z - 2 * Layer);
         return veil;
     }
 
-    /// <summary>A gold pill with a price or short tag; a price the player cannot pay shows in red text.</summary>
+    /// <summary>
+    /// A gold pill with a price or short tag and an optional icon before it; a price the player cannot
+    /// pay shows in red text.
+    /// </summary>
     public static GameObject PricePill(App app, string name, string text, float x, float y, float w, float h,
-        bool tooDear = false, Transform? parent = null, float z = SceneKit.WidgetZ)
+        bool tooDear = false, Transform? parent = null, float z = SceneKit.WidgetZ, Texture? icon = null)
     {
-        var pill = SceneKit.Sprite(app, name, null, x, y, w, h, z, parent, Palette.Gold);
-        var label = Text(app, name + "-Label", text, x + w / 2f, y + h / 2f, h * 0.6f,
-            tooDear ? Palette.TooDear : Palette.InkOnGold, parent: pill.transform, z: z - Layer);
+        var pill = SceneKit.Sprite(app, name, Textures.Pill((int)w, (int)h, Palette.Gold), x, y, w, h, z, parent);
+        var size = h * 0.58f;
+        var iconSize = icon is null ? 0 : h * 0.72f;
+        var textX = x + w / 2f + (icon is null ? 0 : iconSize / 2f + 2);
+        if (icon is not null)
+            SceneKit.Sprite(app, name + "-Icon", icon, textX - text.Length * size * CapWidth / 2f - iconSize - 4,
+                y + (h - iconSize) / 2f, iconSize, iconSize, z - Layer, pill.transform);
+        var label = Text(app, name + "-Label", text, textX, y + h / 2f, size, tooDear ? Palette.TooDear : Palette.InkOnGold,
+            parent: pill.transform, z: z - Layer);
         label.shadow = false;
         return pill;
     }
@@ -219,35 +220,33 @@ public static class Ui
     /// <summary>A text with a blank between its letters, for spaced headings.</summary>
     public static string Spaced(string text) => string.Join(' ', text.ToCharArray());
 
-    private static UiCounter Counter(App app, string name, Rgba iconColour, string unit, float x, float y, float w,
+    private static UiCounter Counter(App app, string name, IconKind icon, string unit, float x, float y, float w,
         string? plusButtonName, Transform? parent)
     {
-        const float h = 52;
-        var plate = SceneKit.Sprite(app, name + "Plate", null, x, y, w, h, SceneKit.WidgetZ, parent, Palette.Border);
-        SceneKit.Sprite(app, name + "Plate-Face", null, x + 2, y + 2, w - 4, h - 4, SceneKit.WidgetZ - Layer,
-            plate.transform, Palette.Well);
-        SceneKit.Sprite(app, name + "Plate-Icon", null, x + 8, y + 8, 36, 36, SceneKit.WidgetZ - 2 * Layer, plate.transform,
-            iconColour);
+        const int h = 52;
+        var plate = SceneKit.Sprite(app, name + "Plate", Textures.Pill((int)w, h, Palette.Border), x, y, w, h,
+            SceneKit.WidgetZ, parent);
+        SceneKit.Sprite(app, name + "Plate-Face", Textures.Pill((int)w - 4, h - 4, Palette.Well), x + 2, y + 2, w - 4, h - 4,
+            SceneKit.WidgetZ - Layer, plate.transform);
+        SceneKit.Sprite(app, name + "Plate-Icon", Textures.Icon(icon), x + 8, y + 7, 38, 38, SceneKit.WidgetZ - 2 * Layer,
+            plate.transform);
         var value = Text(app, name + "Value", "0", x + 56, y + h / 2f, 22, align: TextAlign.Left, parent: plate.transform);
         if (unit.Length > 0)
-            Caption(app, name + "Unit", unit, x + w - 16, y + h / 2f + 1, 13, align: TextAlign.Right, parent: plate.transform);
+            Caption(app, name + "Unit", unit, x + w - 18, y + h / 2f + 1, 12, align: TextAlign.Right, parent: plate.transform);
         if (plusButtonName is not null)
-            IconButton(app, plusButtonName, null, x + w - 48, y + 6, 40, 40, UiButtonStyle.Reward, plate.transform,
-                fallbackText: "+");
+            Button(app, plusButtonName, "+", x + w - 46, y + 6, 40, 40, UiButtonStyle.Reward, parent: plate.transform,
+                fontSize: 26);
         return new UiCounter(plate, value);
     }
 
-    private static void Face(App app, GameObject button, Look look, float x, float y, float w, float h, float z)
-    {
-        var face = SceneKit.Sprite(app, button.name + "-Face", null, x, y, w, h, z - Layer, button.transform, look.Face);
-        if (look.Border is { } border)
-        {
-            Tint(button, border);
-            face.transform.localScale = Vec3.Scale(face.transform.localScale, new Vec3((w - 4) / w, (h - 4) / h, 1));
-        }
-    }
+    /// <summary>The picture of a button face in a style.</summary>
+    private static Texture Face(Look look, float w, float h) => look.Ghost
+        ? Textures.Ghost((int)w, (int)h)
+        : Textures.Button((int)w, (int)h, look.Face, look.Lip, look.Gloss);
 
-    private static void Tint(GameObject o, Rgba colour) => o.Require<Renderer>().material.color = colour;
+    /// <summary>The vertical middle of a button's face, from its top: the lip and shadow sit below it.</summary>
+    private static float FaceMiddle(UiButtonStyle style, float h) =>
+        style == UiButtonStyle.Ghost ? h / 2f : (h - 5 - LipOf(h)) / 2f;
 
     private static float LipOf(float h) => h >= 56 ? 6 : 4;
 
@@ -262,14 +261,20 @@ public static class Ui
 
     private static Look LookOf(UiButtonStyle style) => style switch
     {
-        UiButtonStyle.Primary => new Look(Palette.Gold, Palette.GoldLip, Palette.InkOnGold, null),
-        UiButtonStyle.Blue => new Look(Palette.Blue, Palette.BlueLip, Palette.Text, null),
-        UiButtonStyle.Reward => new Look(Palette.Success, Palette.SuccessLip, Palette.Text, null),
-        UiButtonStyle.Danger => new Look(Palette.Danger, Palette.DangerLip, Palette.Text, null),
-        UiButtonStyle.Secondary => new Look(Palette.Neutral, Palette.NeutralLip, Palette.Text, null),
-        UiButtonStyle.Ghost => new Look(Palette.Well, Palette.Well, Palette.TextSecondary, Palette.Border),
-        _ => new Look(Palette.Locked, Palette.LockedLip, Palette.LockedText, null),
+        UiButtonStyle.Primary => new Look(Palette.Gold, Palette.GoldLip, Palette.InkOnGold),
+        UiButtonStyle.Blue => new Look(Palette.Blue, Palette.BlueLip, Palette.Text),
+        UiButtonStyle.Reward => new Look(Palette.Success, Palette.SuccessLip, Palette.Text),
+        UiButtonStyle.Danger => new Look(Palette.Danger, Palette.DangerLip, Palette.Text),
+        UiButtonStyle.Secondary => new Look(Palette.Neutral, Palette.NeutralLip, Palette.Text),
+        UiButtonStyle.Ghost => new Look(Palette.Well, Palette.Well, Palette.TextSecondary, Ghost: true),
+        _ => new Look(Palette.Locked, Palette.LockedLip, Palette.LockedText, Gloss: false),
     };
 
-    private readonly record struct Look(Rgba Face, Rgba Lip, Rgba Text, Rgba? Border);
+    private readonly record struct Look(Rgba Face, Rgba Lip, Rgba Text, bool Gloss = true, bool Ghost = false)
+    {
+        /// <summary>The hover face: 12% lighter; a ghost turns into a neutral button.</summary>
+        public Look Lighter() => Ghost
+            ? new Look(Palette.Neutral, Palette.NeutralLip, Palette.Text)
+            : this with { Face = Face.Shade(1.12f), Lip = Lip.Shade(1.12f) };
+    }
 }
