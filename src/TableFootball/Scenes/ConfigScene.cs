@@ -61,6 +61,7 @@ public static class ConfigScene
         controller.AddComponent<AudioSource>();
         var config = controller.AddComponent<ConfigController>(c =>
         {
+            c.tapSfx = Sounds.Tap;
             c.showLocked = showLocked;
             (c.p1Lock, c.p2Lock, c.f1Lock, c.f2Lock, c.stadLock) = (p1.Lock, p2.Lock, f1.Lock, f2.Lock, stads.Lock);
             (c.p1TeamSel, c.p2TeamSel, c.p1FormationSel, c.p2FormationSel) = (p1.Group, p2.Group, f1.Group, f2.Group);

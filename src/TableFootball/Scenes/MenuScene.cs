@@ -34,6 +34,7 @@ public static class MenuScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<MenuController>(c =>
         {
+            c.tapSfx = Sounds.Tap;
             c.scoreText = coins.value;
             c.playerWins = wins.value.Owner;
         });

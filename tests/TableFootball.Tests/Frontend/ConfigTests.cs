@@ -129,6 +129,7 @@ public class ConfigTests
         var host = Config();
         Press(host, "p1-FBR", 2);
         var start = host.Find("Btn-Start").transform.localScale;
+        var clicks = host.Sounds.Count;
         host.Tap("Btn-Start");
         Assert.Equal("Locked !", Text(host, "ShowLocked"));
         host.Advance(0.5f);
@@ -140,7 +141,7 @@ public class ConfigTests
         Assert.Equal(" ", Text(host, "ShowLocked"));
         Assert.False(host.Store.HasKey(StoreKeys.PlayerFormation));
         Assert.Equal(SceneNames.Config, host.Scene);
-        Assert.DoesNotContain(host.Sounds, s => s.objectName == "ConfigController");
+        Assert.Equal(clicks, host.Sounds.Count);
     }
 
     [Fact]

@@ -50,9 +50,13 @@ public class TapTests
         var host = Menu();
         host.Tap("gameMode_2");
         host.Advance(0.4f);
+        var clicks = host.Sounds.Count;
+        var scale = host.Find("gameMode_4").transform.localScale;
         host.Tap("gameMode_4");
         Assert.Equal(0, host.Store.GetInt(StoreKeys.GameMode));
         Assert.Equal(1, host.Store.GetInt(StoreKeys.IsPenalty));
+        Assert.Equal(clicks + 1, host.Sounds.Count);
+        Assert.NotEqual(scale, host.Find("gameMode_4").transform.localScale);
         host.Advance(0.6f);
         Assert.Equal(SceneNames.Config, host.Scene);
         host.Advance(1f);
