@@ -15,7 +15,7 @@ public static class CommandLine
     public const int Failed = 1;
     public const int Usage = 2;
 
-    private static readonly Func<GameOptions, CommandContext, Command>[] Subcommands = [];
+    private static readonly Func<GameOptions, CommandContext, Command>[] Subcommands = [SimulateCommand.Create];
 
     public static int Run(string[] args, CommandContext context)
     {

@@ -19,22 +19,33 @@ internal static class CrowdSynth
         var buffer = Synth.Buffer(length);
         Murmur(buffer, random, 0, length, 1, 0.35f, length * 0.55f, seed);
         (float F1, float F2, float F3)[] vowels = [Oh, Eh, Ah];
-        foreach (var vowel in vowels)
+        var seeds = vowels.Select(_ => random.Next()).ToArray();
+        // Shouts on one vowel share one pair of formants: each group is summed, filtered once, and
+        // made on its own thread from its own seed, so the result does not depend on scheduling.
+        var groups = new float[vowels.Length][];
+        Parallel.For(0, vowels.Length, g => groups[g] = ShoutGroup(new Random(seeds[g]), buffer.Length, length, voices / vowels.Length, vowels[g]));
+        foreach (var group in groups)
         {
-            // Shouts on one vowel share one pair of formants: filter their sum once.
-            var source = new float[buffer.Length];
-            for (var v = 0; v < voices / vowels.Length; v++)
-            {
-                var start = (float)random.NextDouble() * 0.45f;
-                var duration = 1.2f + (float)random.NextDouble() * (length - start - 1.3f);
-                Shout(source, random, start, duration, 190 + (float)random.NextDouble() * 300);
-            }
-            var f1 = Biquad.BandPass(vowel.F1, 2.5f);
-            var f2 = Biquad.BandPass(vowel.F2, 3.5f);
             for (var i = 0; i < buffer.Length; i++)
-                buffer[i] += 0.05f * (f1.Process(source[i]) + 0.6f * f2.Process(source[i]));
+                buffer[i] += group[i];
         }
         return buffer;
+    }
+
+    private static float[] ShoutGroup(Random random, int samples, float length, int voices, (float F1, float F2, float F3) vowel)
+    {
+        var source = new float[samples];
+        for (var v = 0; v < voices; v++)
+        {
+            var start = (float)random.NextDouble() * 0.45f;
+            var duration = 1.2f + (float)random.NextDouble() * (length - start - 1.3f);
+            Shout(source, random, start, duration, 190 + (float)random.NextDouble() * 300);
+        }
+        var f1 = Biquad.BandPass(vowel.F1, 2.5f);
+        var f2 = Biquad.BandPass(vowel.F2, 3.5f);
+        for (var i = 0; i < samples; i++)
+            source[i] = 0.05f * (f1.Process(source[i]) + 0.6f * f2.Process(source[i]));
+        return source;
     }
 
     /// <summary>"Oh, oh-oh, oh, oh, oh": a sung chant on "oh" at 140 beats a minute.</summary>
@@ -128,24 +139,14 @@ internal static class CrowdSynth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sing(float[] buffer, Random random, (float Start, float Length, int Semitone, (float F1, float F2, float F3) Vowel)[] notes, float baseHz, int singers, float level)
     {
+        var seeds = Enumerable.Range(0, singers).Select(_ => random.Next()).ToArray();
+        var voices = new float[singers][];
+        Parallel.For(0, singers, s => voices[s] = Singer(new Random(seeds[s]), buffer.Length, notes, baseHz, s % 3 == 0 ? 0.5f : 1));
         var source = new float[buffer.Length];
-        for (var s = 0; s < singers; s++)
+        foreach (var voice in voices)
         {
-            var tuning = MathF.Pow(2, ((float)random.NextDouble() - 0.5f) * 0.5f / 12) * (s % 3 == 0 ? 0.5f : 1);
-            var late = (float)random.NextDouble() * 0.05f;
-            var wobble = 4.5f + 2 * (float)random.NextDouble();
-            foreach (var (start, length, semitone, _) in notes)
-            {
-                var hz = baseHz * tuning * MathF.Pow(2, semitone / 12f);
-                var from = Synth.At(start + late);
-                var count = Math.Min(source.Length - from, Synth.At(length));
-                var phase = (float)random.NextDouble();
-                var vibrato = new Phasor(wobble);
-                var envelope = new Envelope(length, 0.04f, 0.12f);
-                var step = hz / Synth.Rate;
-                for (var i = 0; i < count; i++)
-                    source[from + i] += envelope.At(i * Synth.Period) * Synth.Buzz(ref phase, step * (1 + 0.01f * vibrato.Next()));
-            }
+            for (var i = 0; i < source.Length; i++)
+                source[i] += voice[i];
         }
         var f1 = Biquad.BandPass(notes[0].Vowel.F1, 2.5f);
         var f2 = Biquad.BandPass(notes[0].Vowel.F2, 3.5f);
@@ -166,6 +167,29 @@ internal static class CrowdSynth
             var x = source[i];
             buffer[i] += level * 0.06f * (f1.Process(x) + 0.55f * f2.Process(x) + 0.2f * f3.Process(x));
         }
+    }
+
+    /// <summary>One singer's raw voice through the tune, with its own tuning, lateness and vibrato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] Singer(Random random, int samples, (float Start, float Length, int Semitone, (float F1, float F2, float F3) Vowel)[] notes, float baseHz, float octave)
+    {
+        var source = new float[samples];
+        var tuning = MathF.Pow(2, ((float)random.NextDouble() - 0.5f) * 0.5f / 12) * octave;
+        var late = (float)random.NextDouble() * 0.05f;
+        var wobble = 4.5f + 2 * (float)random.NextDouble();
+        foreach (var (start, length, semitone, _) in notes)
+        {
+            var hz = baseHz * tuning * MathF.Pow(2, semitone / 12f);
+            var from = Synth.At(start + late);
+            var count = Math.Min(source.Length - from, Synth.At(length));
+            var phase = (float)random.NextDouble();
+            var vibrato = new Phasor(wobble);
+            var envelope = new Envelope(length, 0.04f, 0.12f);
+            var step = hz / Synth.Rate;
+            for (var i = 0; i < count; i++)
+                source[from + i] += envelope.At(i * Synth.Period) * Synth.Buzz(ref phase, step * (1 + 0.01f * vibrato.Next()));
+        }
+        return source;
     }
 
     private static (float F1, float F2, float F3) VowelAt((float Start, float Length, int Semitone, (float F1, float F2, float F3) Vowel)[] notes, float t)

@@ -119,6 +119,7 @@ public sealed class Painter : IDisposable
     {
         var bytes = new byte[Width * Height * 4];
         ForRows(0, Height, Width * Height, y => ConvertRow(y, bytes));
+        ForRows(0, Height, Width * Height, y => BleedRow(y, bytes));
         return new Texture(name, Width, Height, bytes);
     }
 
@@ -250,8 +251,20 @@ public sealed class Painter : IDisposable
 
     private void Blend(int x, int y, Rgba c, float cover)
     {
-        var a = c.A / 255f * cover;
-        BlendPremultiplied(x, y, c.R / 255f * a, c.G / 255f * a, c.B / 255f * a, a);
+        const float perByte = 1 / 255f;
+        var a = c.A * perByte * cover;
+        var i = (y * Width + x) * 4;
+        if (a >= 1)
+        {
+            // Opaque and fully covered: what was there no longer shows.
+            pixels[i] = c.R * perByte;
+            pixels[i + 1] = c.G * perByte;
+            pixels[i + 2] = c.B * perByte;
+            pixels[i + 3] = 1;
+            return;
+        }
+        var k = a * perByte;
+        BlendPremultiplied(x, y, c.R * k, c.G * k, c.B * k, a);
     }
 
     private void BlendPremultiplied(int x, int y, float r, float g, float b, float a)
@@ -302,13 +315,7 @@ public sealed class Painter : IDisposable
             var i = (y * Width + x) * 4;
             var a = pixels[i + 3];
             if (a * 255 < 0.5f)
-            {
-                var c = NeighbourColour(x, y);
-                bytes[i] = c.R;
-                bytes[i + 1] = c.G;
-                bytes[i + 2] = c.B;
                 continue;
-            }
             var k = 255 / a;
             bytes[i] = ToByte(pixels[i] * k);
             bytes[i + 1] = ToByte(pixels[i + 1] * k);
@@ -317,24 +324,33 @@ public sealed class Painter : IDisposable
         }
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
-
-    private Rgba NeighbourColour(int x, int y)
+    /// <summary>
+    /// Gives each fully transparent pixel the colour of a drawn neighbour, so that filtering at
+    /// sprite edges does not pull in black fringes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BleedRow(int y, byte[] bytes)
     {
-        float r = 0, g = 0, b = 0, a = 0;
-        for (var j = Math.Max(0, y - 1); j <= Math.Min(Height - 1, y + 1); j++)
+        var stride = Width * 4;
+        for (var x = 0; x < Width; x++)
         {
-            for (var i = Math.Max(0, x - 1); i <= Math.Min(Width - 1, x + 1); i++)
-            {
-                var k = (j * Width + i) * 4;
-                r += pixels[k];
-                g += pixels[k + 1];
-                b += pixels[k + 2];
-                a += pixels[k + 3];
-            }
+            var i = y * stride + x * 4;
+            if (bytes[i + 3] != 0)
+                continue;
+            var from = x > 0 && bytes[i - 1] != 0 ? i - 4
+                : x < Width - 1 && bytes[i + 7] != 0 ? i + 4
+                : y > 0 && bytes[i - stride + 3] != 0 ? i - stride
+                : y < Height - 1 && bytes[i + stride + 3] != 0 ? i + stride
+                : -1;
+            if (from < 0)
+                continue;
+            bytes[i] = bytes[from];
+            bytes[i + 1] = bytes[from + 1];
+            bytes[i + 2] = bytes[from + 2];
         }
-        return a <= 0 ? Rgba.Clear : Rgba.FromFloats(r / a, g / a, b / a, 0);
     }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 
     private sealed class ClipScope(Painter owner) : IDisposable
     {

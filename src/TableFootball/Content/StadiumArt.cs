@@ -56,10 +56,28 @@ internal static class StadiumArt
     private static void Draw(Painter p, int index, float ox, float oy, float unit)
     {
         var area = Shape.Rect(ox, oy, WidthUnits * unit, HeightUnits * unit);
-        p.Fill(area, GrassPaint(index, ox, oy, unit));
+        p.Fill(area, Sampled(GrassPaint(index, ox, oy, unit), ox, oy, WidthUnits * unit, HeightUnits * unit, MathF.Max(1, unit / 30)));
         p.Fill(Markings(ox, oy, unit), Palette.PitchLine);
         if (Trims[index] is { } trim)
             p.Stroke(area.Grow(-unit * 0.05f * (index == 4 ? 1.5f : 1)), unit * 0.1f, trim);
+    }
+
+    /// <summary>
+    /// The paint worked out once per cell of <paramref name="cell"/> px (a logical pixel, the
+    /// grain's own size) over the area, then looked up: a 2× picture costs a quarter of the work.
+    /// </summary>
+    private static Func<float, float, Rgba> Sampled(Func<float, float, Rgba> paint, float ox, float oy, float w, float h, float cell)
+    {
+        var cols = (int)MathF.Ceiling(w / cell) + 1;
+        var rows = (int)MathF.Ceiling(h / cell) + 1;
+        var cells = new Rgba[cols * rows];
+        Parallel.For(0, rows, r =>
+        {
+            for (var c = 0; c < cols; c++)
+                cells[r * cols + c] = paint(ox + (c + 0.5f) * cell, oy + (r + 0.5f) * cell);
+        });
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
+            cells[Math.Clamp((int)((py - oy) / cell), 0, rows - 1) * cols + Math.Clamp((int)((px - ox) / cell), 0, cols - 1)];
     }
 
     /// <summary>

@@ -55,8 +55,16 @@ public sealed class BallManager : Component
             checkForShootToGoal();
     }
 
-    /// <summary>The ball stays on the playing plane whatever moved it this frame.</summary>
-    protected override void LateUpdate() => transform.position = transform.position with { z = planeDepth };
+    /// <summary>
+    /// The ball stays on the playing plane whatever moved it this frame. Written only when it left the
+    /// plane: writing a place moves the physics body, which would keep a resting ball from sleeping.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var p = transform.position;
+        if (p.z != planeDepth)
+            transform.position = p with { z = planeDepth };
+    }
 
     /// <summary>A fast ball rolls long; a nearly stopped one comes to rest quickly.</summary>
     public void manageBallFriction()

@@ -64,8 +64,9 @@ public sealed class playerController : Component
         gameController = SceneParts.Tagged(this, Tags.GameController);
         manager = gameController.Require<GlobalGameManager>();
         ring = selectionCircle.Require<Renderer>();
-        arrow = arrowPlane.Require<Renderer>();
-        shotRing = shootCircle.Require<Renderer>();
+        // The pictures may sit on children of the markers, so they keep their proportions at any scale.
+        arrow = arrowPlane.GetComponentInChildren<Renderer>() ?? throw missingPicture(arrowPlane);
+        shotRing = shootCircle.GetComponentInChildren<Renderer>() ?? throw missingPicture(shootCircle);
         body = Owner.Require<Rigidbody>();
         pwr = 0.1f;
         currentDistance = 0;
@@ -176,6 +177,9 @@ public sealed class playerController : Component
         else if (GlobalGameManager.gameMode == 1)
             StartRoutine(manager.managePostShoot(tag));
     }
+
+    private static InvalidOperationException missingPicture(GameObject marker) =>
+        new($"The aiming marker '{marker.name}' needs a renderer on itself or a child.");
 
     private bool onTurn() =>
         (GlobalGameManager.playersTurn && tag == Tags.Player) || (GlobalGameManager.opponentsTurn && tag == Tags.Player2);

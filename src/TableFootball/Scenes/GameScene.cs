@@ -1,9 +1,67 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Opponent;
 using TableFootball.Platform;
+using TableFootball.Teams;
 
 namespace TableFootball.Scenes;
 
-/// <summary>The Game screen. Until its screen is built it shows its name only.</summary>
+/// <summary>
+/// The match: the pitch, both goals, five units for each of "Player", "Player_2" and "Opponent" (the
+/// match manager hides the side not in play), the ball, the aiming markers, the match manager and
+/// both team set-ups, the match display, the goal banner and the end-of-match panel, then the
+/// in-match controls over them.
+/// </summary>
 public static class GameScene
 {
-    public static void Build(App app) => SceneKit.PlaceholderTitle(app, "Game");
+    public static void Build(App app)
+    {
+        MatchScenePitch.PlaceCamera(app);
+        var stadium = MatchScenePitch.Stadium(app, 0);
+        MatchScenePitch.Walls(app);
+        MatchScenePitch.Goals(app);
+
+        var manager = Manager(app);
+        TeamSetUps(app, stadium);
+        MatchSceneSides.Ball(app, new Vec3(0, -0.81f, MatchSceneSides.PlaneZ), Sounds.BallHitsPost);
+        MatchSceneSides.Markers(app);
+        MatchSceneSides.Units(app, Tags.Player, Palette.Player1, 0, MatchSceneSides.FormationPlaces(0, 1), Sounds.UnitHitsBall);
+        MatchSceneSides.Units(app, Tags.Player2, Palette.Player2, 1, MatchSceneSides.FormationPlaces(0, -1), Sounds.UnitHitsBall);
+        MatchSceneSides.Units(app, Tags.Opponent, Palette.Player2, 1, MatchSceneSides.FormationPlaces(0, -1), Sounds.UnitHitsBall);
+
+        MatchSceneHud.Build(app, manager);
+        MatchSceneEndPanel.Build(app, manager);
+        manager.goalPlane = MatchSceneBanner.Build(app);
+        MatchControls.Build(app);
+    }
+
+    /// <summary>The object tagged "GameController" with the match manager and its audio source.</summary>
+    public static GlobalGameManager Manager(App app)
+    {
+        var controller = app.CreateObject("GameController", Tags.GameController);
+        controller.AddComponent<AudioSource>();
+        return controller.AddComponent<GlobalGameManager>(m =>
+        {
+            m.startWistle = Sounds.StartWhistle;
+            m.finishWistle = Sounds.FinalWhistle;
+            m.goalSfx = [.. Sounds.GoalSounds];
+            m.goalHappenedSfx = [.. Sounds.GoalCheers];
+            m.crowdChants = [.. Sounds.CrowdChants];
+        });
+    }
+
+    /// <summary>The human sides' set-up ("playerAI") and the computer ("opponentAI"), with their pictures.</summary>
+    public static void TeamSetUps(App app, Renderer stadium)
+    {
+        app.CreateObject("PlayerAI", Tags.PlayerAI).AddComponent<PlayerAI>(p =>
+        {
+            p.stadTexture = stadium;
+            p.avaiableStads = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.Stadium)];
+            p.availableFlags = Textures.UnitFlags(Palette.Player1);
+            p.availableFlagsPlayer2 = Textures.UnitFlags(Palette.Player2);
+        });
+        app.CreateObject("OpponentAI", Tags.OpponentAI).AddComponent<OpponentAI>(o =>
+            o.availableFlags = Textures.UnitFlags(Palette.Player2));
+    }
 }

@@ -16,6 +16,9 @@ public sealed class PlayerAI : Component
     public Renderer? stadTexture;
     public Texture[] avaiableStads = [];
     public Texture[] availableFlags = [];
+
+    /// <summary>Player 2's team pictures, in player 2's side colour; without them player 2 wears <see cref="availableFlags"/>.</summary>
+    public Texture[] availableFlagsPlayer2 = [];
     public bool canChangeFormation;
 
     private Action? formationDone;
@@ -55,13 +58,13 @@ public sealed class PlayerAI : Component
         if (stadTexture is not null && stadBG < avaiableStads.Length)
             stadTexture.material.mainTexture = avaiableStads[stadBG];
         playerTeam = FindGameObjectsWithTag(Tags.Player);
-        prepare(playerTeam, "PlayerUnit-", playerFlag);
+        prepare(playerTeam, "PlayerUnit-", availableFlags, playerFlag);
         if (GlobalGameManager.gameMode != 1)
             return;
         player2Formation = StoredIndex.Read(Store, Log, StoreKeys.Player2Formation, 0, FormationManager.formations);
         player2Flag = StoredIndex.Read(Store, Log, StoreKeys.Player2Flag, 1, availableFlags.Length);
         player2Team = FindGameObjectsWithTag(Tags.Player2);
-        prepare(player2Team, "Player2Unit-", player2Flag);
+        prepare(player2Team, "Player2Unit-", availableFlagsPlayer2.Length > 0 ? availableFlagsPlayer2 : availableFlags, player2Flag);
     }
 
     /// <summary>
@@ -91,15 +94,15 @@ public sealed class PlayerAI : Component
         canChangeFormation = false;
     }
 
-    private void prepare(GameObject[] team, string namePrefix, int flag)
+    private static void prepare(GameObject[] team, string namePrefix, Texture[] pictures, int flag)
     {
         for (var i = 0; i < team.Length; i++)
         {
             team[i].name = namePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (team[i].GetComponent<playerController>() is { } control)
                 control.unitIndex = i + 1;
-            if (flag < availableFlags.Length)
-                UnitLook.Dress(team[i], availableFlags[flag]);
+            if (flag < pictures.Length)
+                UnitLook.Dress(team[i], pictures[flag]);
         }
     }
 }

@@ -1,0 +1,50 @@
+using System.CommandLine;
+using TableFootball.Hosting;
+
+namespace TableFootball.Desktop.Commands;
+
+/// <summary>
+/// `simulate`: plays whole matches without a window, a bot on the human side (both sides in a
+/// two-player match), and prints one line per match and a closing line with the speed.
+/// </summary>
+public static class SimulateCommand
+{
+    /// <summary>The seed when none is given: a simulation repeats unless asked otherwise.</summary>
+    private const int DefaultSeed = 1;
+
+    public static Command Create(GameOptions options, CommandContext context)
+    {
+        var matches = new Option<int>("--matches")
+        {
+            Description = "How many matches to play",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1,
+        };
+        matches.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1)
+                r.AddError("--matches must be at least 1.");
+        });
+        var mode = new Option<string>("--mode")
+        {
+            Description = "cpu: a bot against the computer; two-player: a bot on each side",
+            HelpName = "MODE",
+            DefaultValueFactory = _ => "cpu",
+        };
+        mode.AcceptOnlyFromAmong("cpu", "two-player");
+
+        var command = new Command("simulate", "Play matches headless with a bot and print their results and speed");
+        command.Options.Add(matches);
+        command.Options.Add(mode);
+        command.SetAction(parsed =>
+        {
+            var seed = parsed.GetResult(options.Seed) is null ? DefaultSeed : parsed.GetValue(options.Seed);
+            var played = parsed.GetValue(mode) == "two-player" ? SimulationMode.TwoPlayer : SimulationMode.Cpu;
+            var closing = MatchSimulation.Run(parsed.GetValue(matches), seed, played,
+                (number, report) => context.Output.WriteLine(report.Describe(number)));
+            context.Output.WriteLine(closing);
+            return 0;
+        });
+        return command;
+    }
+}

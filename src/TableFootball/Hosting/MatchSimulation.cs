@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Hosting;
+
+/// <summary>
+/// Plays whole matches headless, the human side (or both, in a two-player match) played by a
+/// <see cref="PointerBot"/>. Every match is seeded from the run's seed and its number, so the same
+/// seed gives the same results.
+/// </summary>
+public static class MatchSimulation
+{
+    /// <summary>Time allowed past the match length before a run is given up as stuck, in seconds.</summary>
+    private const float Overtime = 60;
+
+    /// <summary>Plays one match of stored length 180 s and reports it.</summary>
+    public static MatchReport Play(int seed, SimulationMode mode)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
+        store.SetInt(StoreKeys.GameTime, 0);
+        var host = GameSetup.Headless(seed, store);
+        host.Load(SceneNames.Game);
+        var bot = mode == SimulationMode.TwoPlayer
+            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
+            : new PointerBot(host, seed, Tags.Player);
+        var limit = GlobalGameManager.gameTimer + Overtime;
+        while (!GlobalGameManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
+        {
+            bot.BeforeFrame();
+            host.Step();
+        }
+        return new MatchReport(GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals,
+            GlobalGameManager.playerShoots, GlobalGameManager.opponentShoots,
+            GlobalGameManager.playerPasses, GlobalGameManager.opponentPasses,
+            GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate,
+            host.App.Time.timeSinceLevelLoad);
+    }
+
+    /// <summary>The seed of match <paramref name="index"/> (0-based) of a run.</summary>
+    public static int MatchSeed(int seed, int index) => unchecked(seed * 7919 + index);
+
+    /// <summary>
+    /// Plays <paramref name="matches"/> matches, handing each report over as it is done, and returns the
+    /// closing line. The pictures every match scene uses are made once, before the clock starts.
+    /// </summary>
+    public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report)
+    {
+        Warm();
+        var played = 0f;
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < matches; i++)
+        {
+            var result = Play(MatchSeed(seed, i), mode);
+            played += result.Seconds;
+            report(i + 1, result);
+        }
+        var seconds = wall.Elapsed.TotalSeconds;
+        var speed = seconds > 0 ? played / seconds : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"simulated {matches} matches: {played:F0} s of play in {seconds:F2} s ({speed:F0}× real time)");
+    }
+
+    /// <summary>Builds the match scene once, so the pictures (made once per process) are not timed.</summary>
+    public static void Warm() => GameSetup.Headless().Load(SceneNames.Game);
+}

@@ -1,0 +1,57 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Match;
+
+/// <summary>
+/// A side's name plate on the match display: its team's flag and name, and while the side is on
+/// turn the side-coloured plate, the "YOUR TURN" tag and its running shot clock, red when nearly out;
+/// the idle side's clock stays full but dimmed.
+/// </summary>
+public sealed class MatchPlate : Component
+{
+    /// <summary>Below this share of its length a running shot clock turns red.</summary>
+    private const float lowClock = 0.25f;
+
+    /// <summary>1 for the first side, 2 for the second.</summary>
+    public int side = 1;
+
+    public Texture[] flags = [];
+    public string[] teamNames = [];
+    public Renderer flag = null!;
+    public TextLabel teamName = null!;
+    public Renderer plate = null!;
+    public Rgba idleTint = Rgba.White;
+    public Rgba turnTint = Rgba.White;
+    public GameObject turnTag = null!;
+    public GameObject clock = null!;
+    public Renderer clockFill = null!;
+    public Rgba clockColour = Rgba.White;
+    public Rgba idleClockColour = Rgba.White;
+    public Rgba lowClockColour = Rgba.White;
+
+    private bool shownOnTurn = true;
+
+    protected override void Start()
+    {
+        var team = side == 1 ? SideTeams.first(Store, Log, flags.Length) : SideTeams.second(Store, Log, flags.Length);
+        if (team < flags.Length)
+            flag.material.mainTexture = flags[team];
+        if (team < teamNames.Length)
+            teamName.text = teamNames[team];
+    }
+
+    protected override void Update()
+    {
+        var sideOnTurn = side == 1 ? GlobalGameManager.playersTurn : GlobalGameManager.opponentsTurn;
+        var onTurn = sideOnTurn && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+        if (onTurn != shownOnTurn)
+        {
+            shownOnTurn = onTurn;
+            plate.material.color = onTurn ? turnTint : idleTint;
+            turnTag.SetActive(onTurn);
+        }
+        clockFill.material.color = !onTurn ? idleClockColour
+            : clock.transform.localScale.x < lowClock ? lowClockColour
+            : clockColour;
+    }
+}

@@ -1,0 +1,40 @@
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Platform;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// The goal banner template (kept switched off; the match manager slides a copy across after each
+/// goal): the band in the scorer's colour with GOAL!, and under it the scorer's flag, team and the
+/// new score. Laid out with the template at x 0, so screen places are the copy's places at rest.
+/// </summary>
+public static class MatchSceneBanner
+{
+    private const float BannerZ = -2f;
+    private const float Layer = 0.05f;
+
+    public static GameObject Build(App app)
+    {
+        var root = SceneKit.Empty(app, "GoalPlane", new Common.Vec3(0, 0, BannerZ));
+        SceneKit.Sprite(app, GoalBanner.BandName, Textures.GoalBanner(Palette.Player1), -60, 294, 1400, 220, BannerZ,
+            root.transform);
+        SceneKit.Sprite(app, GoalBanner.FlagName, null, 488, 436, 48, 32, BannerZ - Layer, root.transform);
+        Ui.Text(app, GoalBanner.TeamName, "", 548, 452, 22, align: TextAlign.Left, parent: root.transform,
+            z: BannerZ - 2 * Layer);
+        SceneKit.Sprite(app, "GoalScorePill", Textures.Pill(104, 32, Palette.Dim.WithAlpha(0.55f)), 676, 436, 104, 32,
+            BannerZ - Layer, root.transform);
+        var score = Ui.Text(app, GoalBanner.ScoreName, "", 728, 452, 20, Palette.Gold, parent: root.transform,
+            z: BannerZ - 2 * Layer);
+        score.shadow = false;
+        root.AddComponent<GoalBanner>(b =>
+        {
+            b.flags = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
+            b.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            b.firstSideBand = Textures.GoalBanner(Palette.Player1);
+            b.secondSideBand = Textures.GoalBanner(Palette.Player2);
+        });
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,96 @@
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Platform;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// The end-of-match panel over a dimmed pitch: the result picture, both flags and the score, the
+/// coin notes, the statistics and the restart, menu and continue-tournament buttons (the in-match
+/// controls answer them by name). The match manager hides it when the match is set up.
+/// </summary>
+public static class MatchSceneEndPanel
+{
+    private const float VeilZ = SceneKit.ModalZ + 0.1f;
+    private const float PanelZ = SceneKit.ModalZ;
+    private const float WidgetZ = SceneKit.ModalWidgetZ;
+    private const float LabelZ = SceneKit.ModalLabelZ;
+    private const float Layer = 0.02f;
+
+    private static readonly (string caption, float y)[] Rows = [("PASSES", 444), ("SHOTS", 484), ("SHOTS TO GOAL", 524)];
+
+    public static void Build(App app, GlobalGameManager manager)
+    {
+        // The veil takes every press, so nothing under the panel can be flicked once the match is over.
+        var root = SceneKit.Button(app, "GameStatusPlane", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,
+            VeilZ);
+        var panel = root.transform;
+        SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(640, 588, null, 28), 320, 84, 640, 588, PanelZ, panel);
+        var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(4), 320, -6, 640, 240, WidgetZ, panel);
+
+        var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);
+        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.transform);
+        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 220, 96, 64, WidgetZ, summary.transform);
+        var p1Goals = Number(app, "Summary-P1Goals", 574, 252, 72, summary.transform);
+        Label(app, "Summary-Colon", ":", 640, 248, 48, Palette.TextHint, summary.transform);
+        var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.transform);
+        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 302, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
+
+        manager.winCoins = CoinNote(app, "WinCoins", "+50 COINS", Palette.Success, Palette.SuccessText, panel);
+        manager.lostCoins = CoinNote(app, "LostCoins", "-50 COINS", Palette.Danger, Palette.DangerText, panel);
+
+        SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.transform);
+        Ui.Caption(app, "Summary-StatsTitle", "STATISTICS", 640, 406, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
+        var stats = new TextLabel[Rows.Length, 2];
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var (caption, y) = Rows[i];
+            SceneKit.Sprite(app, $"Summary-Row{i}-Rule", Textures.Solid(Palette.Border), 440, y + 17, 400, 1, WidgetZ, summary.transform);
+            Ui.Caption(app, $"Summary-Row{i}-Caption", caption, 640, y, 13, parent: summary.transform, z: LabelZ);
+            stats[i, 0] = Number(app, $"Summary-Row{i}-P1", 400, y, 26, summary.transform);
+            stats[i, 1] = Number(app, $"Summary-Row{i}-P2", 880, y, 26, summary.transform);
+        }
+        summary.AddComponent<GameSummaryManager>(s =>
+        {
+            s.availableFlags = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
+            s.uiP1Flag = p1Flag.Require<Renderer>();
+            s.uiP2Flag = p2Flag.Require<Renderer>();
+            s.uiP1Goals = p1Goals;
+            s.uiP2Goals = p2Goals;
+            s.uiP1Pass = stats[0, 0];
+            s.uiP2Pass = stats[0, 1];
+            s.uiP1Shoots = stats[1, 0];
+            s.uiP2Shoots = stats[1, 1];
+            s.uiP1ShootsToGate = stats[2, 0];
+            s.uiP2ShootsToGate = stats[2, 1];
+        });
+
+        Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Restart),
+            panel, WidgetZ);
+        Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
+            WidgetZ);
+        manager.continueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
+            UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
+
+        manager.gameStatusPlane = root;
+        manager.statusTextureObject = picture.Require<Renderer>();
+        manager.statusModes = [.. Enumerable.Range(0, Textures.ResultCount).Select(Textures.ResultPicture)];
+    }
+
+    /// <summary>A coin note, hidden until the match's result shows it.</summary>
+    private static GameObject CoinNote(App app, string name, string text, Rgba face, Rgba ink, Transform parent)
+    {
+        var note = SceneKit.Sprite(app, name, Textures.Pill(208, 40, face.WithAlpha(0.22f)), 536, 324, 208, 40, WidgetZ, parent);
+        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(IconKind.Coin), 548, 330, 28, 28, WidgetZ - Layer, note.transform);
+        Label(app, name + "-Label", text, 654, 344, 20, ink, note.transform);
+        note.SetActive(false);
+        return note;
+    }
+
+    private static TextLabel Number(App app, string name, float x, float y, float size, Transform parent) =>
+        Label(app, name, "0", x, y, size, Palette.Text, parent);
+
+    private static TextLabel Label(App app, string name, string text, float x, float y, float size, Rgba colour,
+        Transform parent) =>
+        Ui.Text(app, name, text, x, y, size, colour, parent: parent, z: LabelZ);
+}

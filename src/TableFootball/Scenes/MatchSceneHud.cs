@@ -1,0 +1,107 @@
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Platform;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// The match display above the pitch: a name plate for each side with its flag, team, turn tag and
+/// shot clock, the score box and the clock pill. The plates leave room at their inner ends for the
+/// in-match formation buttons.
+/// </summary>
+public static class MatchSceneHud
+{
+    private const float PlateY = 20;
+    private const float PlateW = 420;
+    private const float PlateH = 56;
+    private const float FirstPlateX = 96;
+    private const float SecondPlateX = 764;
+    private const float ClockY = 82;
+    private const float ClockH = 8;
+    private const float Layer = 0.02f;
+
+    private static readonly Rgba FirstTurnTint = Rgba.Hex("#FFC2AE");
+    private static readonly Rgba SecondTurnTint = Rgba.Hex("#B8E6FF");
+
+    /// <summary>Places the display and hands its clock, score, names and bars to the match manager.</summary>
+    public static void Build(App app, GlobalGameManager manager)
+    {
+        var first = Plate(app, 1, FirstPlateX, Palette.Player1, FirstTurnTint);
+        var second = Plate(app, 2, SecondPlateX, Palette.Player2, SecondTurnTint);
+        manager.playerOneName = first.name;
+        manager.playerTwoName = second.name;
+        manager.p1TimeBar = first.clock;
+        manager.p2TimeBar = second.clock;
+
+        SceneKit.Sprite(app, "ScoreBox", Textures.Panel(200, 64, null, 14), 540, 12, 200, 64, SceneKit.PanelZ);
+        manager.playerGoalsText = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
+        Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).shadow = false;
+        manager.opponentGoalsText = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
+        SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
+        manager.timeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
+        manager.timeText.shadow = false;
+    }
+
+    /// <summary>
+    /// One side's plate: flag at the outer end, the side's name (the label the match manager writes)
+    /// with the team's name under it, the turn tag towards the inner end, and the shot clock under the
+    /// plate, draining towards the outer end (its pivot sits at the inner end).
+    /// </summary>
+    private static (TextLabel name, GameObject clock) Plate(App app, int side, float x, Rgba colour, Rgba turnTint)
+    {
+        var outerLeft = side == 1;
+        var prefix = side == 1 ? "P1" : "P2";
+        var plate = SceneKit.Sprite(app, prefix + "-Plate", Textures.Panel((int)PlateW, (int)PlateH, null, 14), x, PlateY,
+            PlateW, PlateH, SceneKit.PanelZ);
+        var flagX = outerLeft ? x + 10 : x + PlateW - 70;
+        var flag = SceneKit.Sprite(app, prefix + "-Flag", null, flagX, PlateY + 7, 60, 40, SceneKit.PanelZ - Layer,
+            plate.transform);
+        var textX = outerLeft ? flagX + 74 : flagX - 14;
+        var align = outerLeft ? TextAlign.Left : TextAlign.Right;
+        var name = Ui.Text(app, prefix + "-Name", "", textX, PlateY + 20, 22, align: align, parent: plate.transform);
+        var team = Ui.Text(app, prefix + "-Team", "", textX, PlateY + 41, 13, Palette.TextSecondary, align,
+            plate.transform);
+        team.shadow = false;
+
+        var tagX = outerLeft ? x + PlateW - 150 : x + 64;
+        var turnTag = SceneKit.Sprite(app, prefix + "-TurnTag", Textures.Pill(88, 22, colour), tagX, PlateY + 14, 88, 22,
+            SceneKit.WidgetZ, plate.transform);
+        var tagText = Ui.Text(app, prefix + "-TurnTag-Label", "YOUR TURN", tagX + 44, PlateY + 25, 11,
+            parent: turnTag.transform);
+        tagText.shadow = false;
+
+        var (clock, fill) = ShotClock(app, prefix, x, outerLeft);
+        plate.AddComponent<MatchPlate>(p =>
+        {
+            p.side = side;
+            p.flags = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
+            p.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            p.flag = flag.Require<Renderer>();
+            p.teamName = team;
+            p.plate = plate.Require<Renderer>();
+            p.turnTint = turnTint;
+            p.turnTag = turnTag;
+            p.clock = clock;
+            p.clockFill = fill;
+            p.clockColour = colour;
+            p.idleClockColour = colour.WithAlpha(0.3f);
+            p.lowClockColour = Palette.Danger;
+        });
+        return (name, clock);
+    }
+
+    /// <summary>
+    /// The shot clock: a dark track and a fill hung from a pivot at the inner end. The pivot's x scale
+    /// is the clock's running length, placed at 1 (a full clock lasts exactly the side's shot time).
+    /// </summary>
+    private static (GameObject pivot, Renderer fill) ShotClock(App app, string prefix, float x, bool outerLeft)
+    {
+        SceneKit.Sprite(app, prefix + "-ClockTrack", Textures.Bar((int)PlateW, (int)ClockH, Palette.Well), x, ClockY,
+            PlateW, ClockH, SceneKit.PanelZ);
+        var innerEnd = outerLeft ? x + PlateW : x;
+        var pivot = SceneKit.Empty(app, prefix + "-ShotClock", SceneKit.Centre(app, innerEnd, ClockY, 0, ClockH, SceneKit.WidgetZ));
+        var fill = SceneKit.Sprite(app, prefix + "-ShotClock-Fill", Textures.Bar((int)PlateW, (int)ClockH, Rgba.White),
+            outerLeft ? x : innerEnd, ClockY, PlateW, ClockH, SceneKit.WidgetZ, pivot.transform);
+        return (pivot, fill.Require<Renderer>());
+    }
+}

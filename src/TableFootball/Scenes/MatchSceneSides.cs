@@ -1,0 +1,184 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Opponent;
+using TableFootball.Platform;
+using TableFootball.Play;
+using TableFootball.Teams;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// The movers of both match scenes: the units of each side, the ball, and the four aiming markers.
+/// Physics values are measured starting points (shared/FEEL), kept because they play well with the
+/// game's own impulses and drags.
+/// </summary>
+public static class MatchSceneSides
+{
+    public const float PlaneZ = -0.5f;
+
+    /// <summary>A unit is a disc of diameter 2; its z scale is its size, which the computer's aim reads.</summary>
+    public const float UnitSize = 2;
+
+    // 0.5 kg with a drag of 3: a full flick (impulse about 35) sends a lone unit some 23 units in
+    // 2.4 s, across most of the pitch, and it stops well within the 3.5 s a shot's turn lasts.
+    private const float UnitMass = 0.503f;
+    private const float UnitDrag = 3;
+    private const float UnitAngularDrag = 3;
+
+    // Lively discs: any contact with a unit bounces with 0.8; units slide with little friction.
+    private const float UnitBounciness = 0.8f;
+    private const float UnitFriction = 0.2f;
+
+    // The ball is 1.56 × a unit's mass: struck by a full flick it leaves at about two thirds of the
+    // unit's speed, so a hard shot runs some 27 units and a short flick stays short. Its spin from a
+    // wall fades fast (angular drag 10) instead of curling back.
+    private const float BallRadius = 0.5f;
+    private const float BallMass = 0.785f;
+    private const float BallStartDrag = 0.9f;
+    private const float BallAngularDrag = 10;
+    private const float BallBounciness = 0.5f;
+    private const float BallFriction = 0.6f;
+
+    // Pictures: the disc fills 0.42 of its texture's width, the ball 0.36, and the rings are drawn
+    // at the disc's scale, so their quads are sized from those shares.
+    private const float DiscShare = 0.42f;
+    private const float BallShare = 0.36f;
+    private const float RingTextureShare = 160f / 128f;
+
+    // Depths: rings just behind the discs, the arrow in front of everything on the pitch.
+    private const float RingLocalZ = 0.03f;
+    private const float ArrowZ = -1.5f;
+
+    // The arrow picture keeps its 256 × 56 proportions; at full power (scale 3.9) it is about
+    // 8 units long, and its tail stays near the unit as it grows.
+    private const float ArrowLength = 2.03f;
+    private const float ArrowTail = 0.1f;
+
+    // The shot ring grows from under the disc (scale 1) to a halo about twice the disc's radius.
+    private const float ShotRingShare = 0.5f;
+
+    /// <summary>
+    /// Five units of one side at the given places. Human units ("Player", "Player_2") get the
+    /// drag-to-shoot control, computer units ("Opponent") their own controller; all can keep goal.
+    /// </summary>
+    public static GameObject[] Units(App app, string tag, Rgba sideColour, int team, IReadOnlyList<Vec3> places,
+        AudioClip? ballHit)
+    {
+        var units = new GameObject[places.Count];
+        for (var i = 0; i < places.Count; i++)
+            units[i] = Unit(app, $"{tag}-{i + 1}", tag, sideColour, team, places[i], ballHit);
+        return units;
+    }
+
+    /// <summary>The places of a formation for a side: x mirrored for the side defending positive x.</summary>
+    public static Vec3[] FormationPlaces(int formation, int dir)
+    {
+        var places = new Vec3[5];
+        for (var k = 0; k < places.Length; k++)
+        {
+            var p = FormationManager.getPositionInFormation(formation, k);
+            places[k] = p with { x = p.x * dir };
+        }
+        return places;
+    }
+
+    public static GameObject Ball(App app, Vec3 place, AudioClip? postHit)
+    {
+        var ball = app.CreateObject("Ball", Tags.Ball);
+        ball.transform.position = place with { z = PlaneZ };
+        Picture(ball, "Ball-Picture", Textures.Ball(), 2 * BallRadius / (2 * BallShare), 0);
+        ball.AddComponent<Rigidbody>(b =>
+        {
+            b.mass = BallMass;
+            b.drag = BallStartDrag;
+            b.angularDrag = BallAngularDrag;
+            b.isBullet = true;
+        });
+        ball.AddComponent<Collider>(c =>
+        {
+            c.shape = ColliderShape.Circle;
+            c.radius = BallRadius;
+            c.bounciness = BallBounciness;
+            c.friction = BallFriction;
+        });
+        ball.AddComponent<AudioSource>();
+        ball.AddComponent<BallManager>(m => m.ballHitPost = postHit);
+        return ball;
+    }
+
+    /// <summary>The pointer marker (follows the pointer), the mirror marker, the aim arrow and the shot ring.</summary>
+    public static void Markers(App app)
+    {
+        var pointer = app.CreateObject("MouseHelperBegin", Tags.MouseHelperBegin);
+        pointer.transform.position = new Vec3(0, 0, PlaneZ);
+        pointer.AddComponent<mouseFollow>();
+        var mirror = app.CreateObject("MouseHelperEnd", Tags.MouseHelperEnd);
+        mirror.transform.position = new Vec3(0, 0, PlaneZ);
+
+        var arrow = app.CreateObject("HelperArrow", Tags.HelperArrow);
+        arrow.transform.position = new Vec3(0, 0, ArrowZ);
+        var arrowPicture = Picture(arrow, "HelperArrow-Picture", Textures.AimArrow(), 1, 0);
+        arrowPicture.transform.localScale = new Vec3(ArrowLength, ArrowLength * 56f / 256f, 1);
+        arrowPicture.transform.localPosition = new Vec3(ArrowTail - ArrowLength / 2, 0, 0);
+
+        var ring = app.CreateObject("ShootCircle", Tags.ShootCircle);
+        ring.transform.position = new Vec3(0, 0, PlaneZ + 0.05f);
+        Picture(ring, "ShootCircle-Picture", Textures.ShotRing(), ShotRingShare, 0);
+    }
+
+    private static GameObject Unit(App app, string name, string tag, Rgba sideColour, int team, Vec3 place, AudioClip? ballHit)
+    {
+        var unit = app.CreateObject(name, tag);
+        unit.transform.position = place with { z = PlaneZ };
+        // Turned so that its own forward is −y and its right +x: the aim arrow's turn is then the
+        // angle from +x to the drag, which lays the arrow along the shot line.
+        unit.transform.eulerAngles = new Vec3(90, 0, 0);
+        unit.transform.localScale = new Vec3(UnitSize, UnitSize, UnitSize);
+        // The disc picture comes first among the unit's pictures: the team set-up dresses it.
+        Picture(unit, name + "-Disc", Textures.Unit(team, sideColour), 1 / (2 * DiscShare), 0);
+        var ring = Picture(unit, name + "-Ring", Textures.SelectionRing(sideColour), RingTextureShare / (2 * DiscShare), RingLocalZ);
+        ring.Require<Renderer>().enabled = false;
+        unit.AddComponent<Rigidbody>(b =>
+        {
+            b.mass = UnitMass;
+            b.drag = UnitDrag;
+            b.angularDrag = UnitAngularDrag;
+            b.freezeRotation = true;
+            b.isBullet = true;
+        });
+        unit.AddComponent<Collider>(c =>
+        {
+            c.shape = ColliderShape.Circle;
+            c.radius = 0.5f;
+            c.bounciness = UnitBounciness;
+            c.friction = UnitFriction;
+        });
+        unit.AddComponent<AudioSource>();
+        if (tag == Tags.Opponent)
+        {
+            unit.AddComponent<OpponentUnitController>(c =>
+            {
+                c.selectionCircle = ring;
+                c.unitsBallHit = ballHit;
+            });
+        }
+        else
+        {
+            unit.AddComponent<playerController>(c => c.selectionCircle = ring);
+            unit.AddComponent<playerColliderManager>(c => c.unitsBallHit = ballHit);
+        }
+        unit.AddComponent<GoalKeeperController>();
+        return unit;
+    }
+
+    /// <summary>A child picture of <paramref name="size"/> times its parent's scale, a little behind or in front.</summary>
+    private static GameObject Picture(GameObject parent, string name, Texture texture, float size, float localZ)
+    {
+        var picture = parent.app.CreateObject(name);
+        picture.transform.SetParent(parent.transform);
+        picture.transform.localPosition = new Vec3(0, 0, localZ);
+        picture.transform.localScale = new Vec3(size, size, 1);
+        picture.AddComponent<Renderer>(r => r.material.mainTexture = texture);
+        return picture;
+    }
+}
