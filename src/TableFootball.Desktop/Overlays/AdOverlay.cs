@@ -29,7 +29,8 @@ public static class AdOverlay
         }
         if (sdk.Showing is not { } advert)
             return;
-        canvas.Picture(Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
+        // Lighter than a modal's dim: the game behind, often already dimmed by its pause panel, still shows.
+        canvas.Picture(Textures.Dim(0.55f), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
         canvas.Picture(Textures.Panel((int)CardW, (int)CardH), CardX, CardY, CardW, CardH);
         var house = HouseAdverts.For(advert.Creative);
         Creative(canvas, house, CreativeX, CreativeY, CreativeW, CreativeH);
