@@ -39,7 +39,12 @@ public static class CoinsScene
             Palette.TextHint);
         var controller = app.CreateObject("MoneyController");
         controller.AddComponent<AudioSource>();
-        controller.AddComponent<MoneyController>(m => m.playerMoney = coins.value.Owner);
+        controller.AddComponent<MoneyController>(m =>
+        {
+            m.coinsCheckout = Sounds.CoinsCheckout;
+            m.tapSfx = Sounds.Tap;
+            m.playerMoney = coins.value.Owner;
+        });
     }
 
     /// <summary>A pack card: its band, a heap of coins, the number it adds and a TAKE bar.</summary>

@@ -61,6 +61,7 @@ public static class ShopItemScreen
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ShopController>(c =>
         {
+            c.coinsCheckout = Sounds.CoinsCheckout;
             c.playerMoney = coins.value.Owner;
             c.totalItemsForSale = items;
             c.tooDearCaption = Palette.TooDear;

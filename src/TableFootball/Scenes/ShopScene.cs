@@ -48,6 +48,7 @@ public static class ShopScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ShopManager>(m =>
         {
+            m.tapSfx = Sounds.Tap;
             m.scoreText = coins.value;
             m.playerMoney = coins.value.Owner;
         });

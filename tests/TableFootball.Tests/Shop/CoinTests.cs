@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -23,6 +24,7 @@ public class CoinTests
         var host = OpenCoins(-20);
         host.Tap(pack);
         Assert.Equal(coins - 20, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal([Sounds.CoinsCheckout.Name], host.Sounds.Select(s => s.clip));
         var loads = host.App.Scenes.LoadCount;
         host.Advance(1.6f);
         Assert.Equal(loads + 1, host.App.Scenes.LoadCount);
@@ -50,5 +52,6 @@ public class CoinTests
         Assert.Equal(SceneNames.Coins, host.Scene);
         host.Advance(0.15f);
         Assert.Equal(SceneNames.Menu, host.Scene);
+        Assert.Equal(Sounds.Tap.Name, host.Sounds[0].clip);
     }
 }

@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -35,6 +36,7 @@ public class ShopTests
         host.Tap(item);
         Assert.Equal(0, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(1, host.Store.GetInt(StoreKeys.ShopItem(index)));
+        Assert.Equal([Sounds.CoinsCheckout.Name], host.Sounds.Select(s => s.clip));
         host.Advance(1.6f);
         Assert.Equal(scene, host.Scene);
         Assert.Equal("0", Balance(host));
@@ -129,6 +131,7 @@ public class ShopTests
         Assert.Equal(SceneNames.Shop, host.Scene);
         host.Advance(0.15f);
         Assert.Equal(expected, host.Scene);
+        Assert.Equal([Sounds.Tap.Name], host.Sounds.Select(s => s.clip));
     }
 
     [Fact]
