@@ -37,7 +37,12 @@ public sealed class IngameFormation : Component
 
     protected override void Start() => showUnlockedFormations();
 
-    protected override void OnEnable() => fetchFormations();
+    /// <summary>The label is set here too, so the panel never shows the previous player for a frame.</summary>
+    protected override void OnEnable()
+    {
+        fetchFormations();
+        showRequester();
+    }
 
     protected override void Update()
     {
