@@ -157,7 +157,8 @@ public static class ConfigScene
         var picture = selector.picture!;
         picture.name = "Stadium";
         picture.Require<Renderer>().material.mainTexture = Textures.StadiumThumb(0);
-        var lockSign = Ui.LockSign(app, "stadLock", x + 24, y + 48, 320, 180, "SHOP", picture.transform);
+        // The veil lies under the arrows, which overlap the picture's edges.
+        var lockSign = Ui.LockSign(app, "stadLock", x + 24, y + 48, 320, 180, "SHOP", picture.transform, SceneKit.WidgetZ + 0.01f);
         lockSign.SetActive(false);
         var name = Ui.Text(app, "Stadium-Name", Textures.StadiumName(0), x + CardW / 2f, y + 258, 22, parent: group.transform);
         var dots = new Renderer[Textures.StadiumCount];
