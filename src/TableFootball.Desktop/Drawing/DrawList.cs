@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TableFootball.Platform;
 
 namespace TableFootball.Desktop.Drawing;
@@ -8,9 +9,12 @@ namespace TableFootball.Desktop.Drawing;
 /// </summary>
 public sealed class DrawList
 {
+    private static readonly Comparison<DrawItem> Order = DrawOrder.Instance.Compare;
+
     private readonly List<DrawItem> items = [];
 
-    public IReadOnlyList<DrawItem> Items => items;
+    /// <summary>A span, so that walking it allocates no enumerator.</summary>
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
 
     public void Collect(App app)
     {
@@ -29,6 +33,7 @@ public sealed class DrawList
                     items.Add(new DrawItem(c, o.transform.position.z, i, j));
             }
         }
-        items.Sort(DrawOrder.Instance);
+        // Sorting a span with a cached delegate: List.Sort with a comparer makes a new delegate each call.
+        CollectionsMarshal.AsSpan(items).Sort(Order);
     }
 }

@@ -28,7 +28,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
 
     private readonly DrawList drawList = new();
 
-    public void Draw(App app, Letterbox box, Notice notice, string devStatus, double now)
+    public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now)
     {
         ClearBackground(Color.Black);
         var (x, y, width, height) = box.PixelRect();
@@ -46,7 +46,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
         Overlays.GameOverlays.Draw(app, box, textures, font);
         GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
-            DrawDevView(app, devStatus);
+            DrawDevView(app, frames.RateText);
         DrawNotice(notice, now);
         EndBlendMode();
         EndMode2D();

@@ -4,7 +4,8 @@ namespace TableFootball.Desktop.Window;
 
 /// <summary>
 /// Frames presented and the rate over the last half second. The rate is counted here because the
-/// window library's own figure is wrong unless it is read every frame.
+/// window library's own figure is wrong unless it is read every frame. Its text is made only when
+/// read and changed, so counting allocates nothing while the development view is off.
 /// </summary>
 public sealed class FrameCounter
 {
@@ -12,9 +13,24 @@ public sealed class FrameCounter
 
     private double windowStart;
     private int windowFrames;
+    private double rate;
+    private double shownRate = double.NaN;
+    private string rateText = "";
 
     public long Frames { get; private set; }
-    public string RateText { get; private set; } = "";
+
+    public string RateText
+    {
+        get
+        {
+            if (rate != shownRate)
+            {
+                shownRate = rate;
+                rateText = string.Create(CultureInfo.InvariantCulture, $"{rate:0} fps");
+            }
+            return rateText;
+        }
+    }
 
     public void Presented(double now)
     {
@@ -22,7 +38,7 @@ public sealed class FrameCounter
         windowFrames++;
         if (now - windowStart < Window)
             return;
-        RateText = string.Create(CultureInfo.InvariantCulture, $"{windowFrames / (now - windowStart):0} fps");
+        rate = Math.Round(windowFrames / (now - windowStart));
         windowStart = now;
         windowFrames = 0;
     }

@@ -28,6 +28,9 @@ public sealed class WindowHost : IDisposable
     private const int TargetFps = 60;
     private const int BackgroundFps = 15;
 
+    /// <summary>The frame after which a scene is taken to be warmed up, for the allocation figure.</summary>
+    private const int SteadyFrom = 120;
+
     private readonly HostSettings settings;
     private readonly Stopwatch sinceMain;
     private readonly LogFile log;
@@ -43,6 +46,7 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
     private double firstFrameShownAt;
+    private long allocatedAtSteady;
     private bool paused;
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile bool stopSignalled;
@@ -116,6 +120,12 @@ public sealed class WindowHost : IDisposable
         var seconds = clock.Elapsed.TotalSeconds - firstFrameShownAt;
         App.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
+        if (frames.Frames > SteadyFrom)
+        {
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (double)(frames.Frames - SteadyFrom);
+            App.Log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"frames: {perFrame:0} bytes allocated a frame after frame {SteadyFrom}, by the game and the window together"));
+        }
     }
 
     /// <summary>
@@ -134,7 +144,7 @@ public sealed class WindowHost : IDisposable
         if (!paused)
             App.RunFrame(frameTime);
         BeginDrawing();
-        renderer.Draw(App, box, notice, frames.RateText, now);
+        renderer.Draw(App, box, notice, frames, now);
         frameDrawn = true;
         try
         {
@@ -150,6 +160,8 @@ public sealed class WindowHost : IDisposable
         frames.Presented(clock.Elapsed.TotalSeconds);
         if (frames.Frames == 1)
             LogStartup();
+        if (frames.Frames == SteadyFrom)
+            allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Writes the frame just drawn to a PNG file; only from <see cref="Frame"/>'s after-draw step.</summary>

@@ -73,6 +73,6 @@ public sealed class DrawListTests
     {
         var list = new DrawList();
         list.Collect(app);
-        return [.. list.Items.Select(i => i.Component.name == withKinds ? $"{i.Component.name}:{i.Component.GetType().Name}" : i.Component.name)];
+        return [.. list.Items.ToArray().Select(i => i.Component.name == withKinds ? $"{i.Component.name}:{i.Component.GetType().Name}" : i.Component.name)];
     }
 }
