@@ -43,14 +43,15 @@ internal static class HornSynth
         var from = Synth.At(start);
         var count = Math.Min(buffer.Length - from, Synth.At(length));
         var tone = Biquad.LowPass(brightness, 0.9f);
+        // A short note cannot carry a long release: it would never reach full loudness.
+        var envelope = new Envelope(length, attack, MathF.Min(release, length * 0.35f));
         var phase = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)Synth.Rate;
             var f = hz * (1 + vibrato * MathF.Min(t / 0.3f, 1) * MathF.Sin(2 * MathF.PI * 5.5f * t)) * (1 - 0.03f * MathF.Exp(-t / 0.02f));
             phase += f / Synth.Rate;
-            var env = Synth.Envelope(t, length, attack, release);
-            buffer[from + i] += env * tone.Process(Synth.Saw(phase, f, harmonics));
+            buffer[from + i] += envelope.At(t) * tone.Process(Synth.Saw(phase, f, harmonics));
         }
     }
 }

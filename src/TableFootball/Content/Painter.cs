@@ -64,46 +64,6 @@ public sealed class Painter : IDisposable
         return new ClipScope(this);
     }
 
-    /// <summary>
-    /// Composites another canvas into the rectangle (x, y, w, h), averaging enough bilinear samples
-    /// per pixel that shrinking does not alias.
-    /// </summary>
-    public void Draw(Painter source, float x, float y, float w, float h, float opacity = 1)
-    {
-        var box = ClipBox(new Bounds(x, y, x + w, y + h));
-        if (box.IsEmpty)
-            return;
-        var sx = source.Width / w;
-        var sy = source.Height / h;
-        var nx = Math.Max(1, (int)MathF.Ceiling(sx));
-        var ny = Math.Max(1, (int)MathF.Ceiling(sy));
-        var x0 = (int)MathF.Floor(box.X0);
-        var x1 = (int)MathF.Ceiling(box.X1);
-        var y0 = (int)MathF.Floor(box.Y0);
-        var y1 = (int)MathF.Ceiling(box.Y1);
-        ForRows(y0, y1, (x1 - x0) * (y1 - y0) * nx * ny, row => DrawRow(source, x, y, sx, sy, nx, ny, x0, x1, row, opacity));
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void DrawRow(Painter source, float x, float y, float sx, float sy, int nx, int ny, int x0, int x1, int row, float opacity)
-    {
-        Span<float> sum = stackalloc float[4];
-        for (var col = x0; col < x1; col++)
-        {
-            var clip = ClipCoverage(col + 0.5f, row + 0.5f) * opacity;
-            if (clip <= 0)
-                continue;
-            sum.Clear();
-            for (var j = 0; j < ny; j++)
-            {
-                for (var i = 0; i < nx; i++)
-                    source.SampleAdd((col - x + (i + 0.5f) / nx) * sx, (row - y + (j + 0.5f) / ny) * sy, sum);
-            }
-            var k = clip / (nx * ny);
-            BlendPremultiplied(col, row, sum[0] * k, sum[1] * k, sum[2] * k, sum[3] * k);
-        }
-    }
-
     public Rgba GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
@@ -277,26 +237,6 @@ public sealed class Painter : IDisposable
         pixels[i + 1] = g + pixels[i + 1] * keep;
         pixels[i + 2] = b + pixels[i + 2] * keep;
         pixels[i + 3] = a + pixels[i + 3] * keep;
-    }
-
-    /// <summary>Adds the bilinear premultiplied sample at (x, y) in this canvas's pixels to <paramref name="sum"/>.</summary>
-    private void SampleAdd(float x, float y, Span<float> sum)
-    {
-        var fx = Math.Clamp(x - 0.5f, 0, Width - 1);
-        var fy = Math.Clamp(y - 0.5f, 0, Height - 1);
-        var ix = Math.Min((int)fx, Math.Max(Width - 2, 0));
-        var iy = Math.Min((int)fy, Math.Max(Height - 2, 0));
-        var tx = fx - ix;
-        var ty = fy - iy;
-        var dx = Width > 1 ? 4 : 0;
-        var dy = Height > 1 ? Width * 4 : 0;
-        var i = (iy * Width + ix) * 4;
-        for (var k = 0; k < 4; k++)
-        {
-            var top = pixels[i + k] + (pixels[i + dx + k] - pixels[i + k]) * tx;
-            var bottom = pixels[i + dy + k] + (pixels[i + dy + dx + k] - pixels[i + dy + k]) * tx;
-            sum[k] += top + (bottom - top) * ty;
-        }
     }
 
     public void Dispose()

@@ -23,8 +23,6 @@ internal static class ResultArt
         ("DRAW", Palette.TextSecondary, Palette.Neutral, false),
     ];
 
-    public static int Count => Results.Length;
-
     public static Texture Result(int index, float k)
     {
         var (word, face, lip, trophy) = Results[index];

@@ -47,9 +47,9 @@ public static class Sounds
     /// <summary>Crowd chants: a sung "oh" tune (4.3 s), a clapping pattern with a shout (4.3 s) and "o-le" (4.1 s).</summary>
     public static IReadOnlyList<AudioClip> CrowdChants =>
     [
-        Made.Get("chant.oh", n => Synth.Clip(n, CrowdSynth.OhChant(401))),
-        Made.Get("chant.claps", n => Synth.Clip(n, CrowdSynth.ClapChant(402))),
-        Made.Get("chant.ole", n => Synth.Clip(n, CrowdSynth.OleChant(403))),
+        Made.Get("chant.oh", n => Synth.Clip(n, ChantSynth.Oh(401))),
+        Made.Get("chant.claps", n => Synth.Clip(n, ChantSynth.Claps(402))),
+        Made.Get("chant.ole", n => Synth.Clip(n, ChantSynth.Ole(403))),
     ];
 
     /// <summary>A menu tap, 0.07 s.</summary>

@@ -12,8 +12,8 @@ namespace TableFootball.Content;
 /// </summary>
 internal static class StadiumArt
 {
-    public const float WidthUnits = 40;
-    public const float HeightUnits = 20;
+    private const float WidthUnits = 40;
+    private const float HeightUnits = 20;
 
     public static readonly string[] Names = ["CLASSIC PARK", "SUNSET BOWL", "NIGHT DOME", "FROST ARENA", "ROYAL STADIUM"];
 

@@ -12,7 +12,13 @@ public static class Textures
     /// <summary>Texture pixels per logical screen pixel.</summary>
     public const int Scale = 2;
 
+    /// <summary>Texture pixels per world unit (30 logical px a unit).</summary>
+    public const int PixelsPerUnit = 30 * Scale;
+
     public const int TeamCount = 16;
+    public const int StadiumCount = 5;
+    public const int ResultCount = 5;
+    public const int FormationCount = 5;
 
     private static readonly ContentCache<(string Kind, int A, int B, int C, int D), Texture> Made = new();
 
@@ -31,11 +37,6 @@ public static class Textures
 
     /// <summary>The ball, 64 × 64 px; the ball is centred, radius 23 px.</summary>
     public static Texture Ball() => Made.Get(("ball", 0, 0, 0, 0), _ => DiscArt.Ball(64));
-
-    public const int StadiumCount = 5;
-
-    /// <summary>Texture pixels per world unit (30 logical px a unit).</summary>
-    public const int PixelsPerUnit = 30 * Scale;
 
     public static string StadiumName(int index) => StadiumArt.Names[Check(index, StadiumCount, "Stadiums")];
 
@@ -85,7 +86,7 @@ public static class Textures
     /// 4 down, gloss. The body fills the width less 2 px a side and the height less 5 px at the bottom.
     /// </summary>
     public static Texture Button(int w, int h, Rgba face, Rgba lip, bool gloss = true) =>
-        Made.Get(("button", w, h, Pack(face), Pack(lip) ^ (gloss ? 1 : 0)), _ => UiArt.Button(w, h, face, lip, gloss, Scale));
+        Made.Get((gloss ? "button" : "button.flat", w, h, Pack(face), Pack(lip)), _ => UiArt.Button(w, h, face, lip, gloss, Scale));
 
     /// <summary>A locked button (locked colours, no gloss, no icon: put <see cref="IconKind.Lock"/> beside its text).</summary>
     public static Texture ButtonLocked(int w, int h) => Button(w, h, Palette.Locked, Palette.LockedLip, false);
@@ -99,7 +100,7 @@ public static class Textures
     /// header band 52 px high.
     /// </summary>
     public static Texture Panel(int w, int h, Rgba? headerBand = null, int radius = 20) =>
-        Made.Get(("panel", w, h, headerBand is { } c ? Pack(c) : 0, radius * 2 + (headerBand is null ? 0 : 1)),
+        Made.Get((headerBand is null ? "panel" : "panel.band", w, h, headerBand is { } c ? Pack(c) : 0, radius),
             _ => UiArt.Panel(w, h, headerBand, radius, Scale));
 
     /// <summary>A pill of w × h logical px, radius h/2.</summary>
@@ -136,8 +137,6 @@ public static class Textures
     public static Texture GoalBanner(Rgba sideColour) =>
         Made.Get(("banner", Pack(sideColour), 0, 0, 0), _ => BannerArt.Goal(sideColour, Scale));
 
-    public const int ResultCount = 5;
-
     /// <summary>
     /// A result picture, 1280 × 480 px (640 × 240 logical), medallion centred at (320, 100) logical:
     /// 0 YOU WIN, 1 YOU LOSE, 2 PLAYER 1 WINS, 3 PLAYER 2 WINS, 4 DRAW.
@@ -150,8 +149,6 @@ public static class Textures
 
     /// <summary>The logo's logical size (its texture is twice as large).</summary>
     public static (int Width, int Height) LogoSize => LogoArt.Size;
-
-    public const int FormationCount = 5;
 
     /// <summary>
     /// One's own half with the formation's five places, 240 × 160 px: goal on the left and orange
