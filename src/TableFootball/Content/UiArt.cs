@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -79,14 +80,14 @@ internal static class UiArt
     {
         using var p = new Painter(w, h);
         var gradient = Painter.VerticalGradient(Palette.BackgroundTop, Palette.BackgroundBottom, 0, h);
-        p.Fill(Shape.Rect(0, 0, w, h), gradient);
         var slope = MathF.Tan(30 * MathF.PI / 180);
         const float period = 320;
         const float band = 80;
-        p.Fill(Shape.Rect(0, 0, w, h), (x, y) =>
+        var bandAlpha = Palette.BackgroundBand.A / 255f;
+        p.Fill(Shape.Rect(0, 0, w, h), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
-            var u = (x + y * slope) % period;
-            return u < band ? Palette.BackgroundBand : Rgba.Clear;
+            var c = gradient(x, y);
+            return (x + y * slope) % period < band ? Rgba.Lerp(c, Rgba.White, bandAlpha) : c;
         });
         return p.ToTexture("background");
     }
