@@ -196,7 +196,8 @@ public static class TournamentScene
     private static TournamentBoard Board(App app, Texture[] flags, string[] names, TextLabel roundCaption)
     {
         const float x = 352, y = 512, w = 576, h = 72;
-        var panel = Ui.Panel(app, "Board", x, y, w, h);
+        // The panel picture keeps a margin for its shadow, so it is drawn a little larger than the board.
+        var panel = Ui.Panel(app, "Board", x - 4, y - 3, w + 8, h + 14);
 
         var matchRow = SceneKit.Empty(app, "BoardMatch", SceneKit.Centre(app, x, y, w, h, SceneKit.WidgetZ));
         Ui.Caption(app, "BoardMatchCaption", "NEXT MATCH", x + 24, y + 18, 11, align: TextAlign.Left, parent: matchRow.transform);
