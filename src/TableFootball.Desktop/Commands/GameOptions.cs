@@ -12,13 +12,7 @@ namespace TableFootball.Desktop.Commands;
 /// </summary>
 public sealed class GameOptions
 {
-    public Option<string> DataDir { get; } = new("--data-dir")
-    {
-        Description = "Folder of the saved settings (" + DataFolders.StoreFileName + ") and the log (" + Services.LogFile.FileName + ")",
-        HelpName = "DIR",
-        Recursive = true,
-        DefaultValueFactory = _ => DataFolders.DataHome(),
-    };
+    public Option<string> DataDir { get; } = DataDirOption();
 
     public Option<string> Scene { get; } = SceneOption();
 
@@ -83,6 +77,23 @@ public sealed class GameOptions
 
     /// <summary>Whether the data folder was named on the command line rather than defaulted.</summary>
     public bool DataDirGiven(ParseResult parsed) => parsed.GetResult(DataDir) is { Implicit: false };
+
+    private static Option<string> DataDirOption()
+    {
+        var option = new Option<string>("--data-dir")
+        {
+            Description = "Folder of the saved settings (" + DataFolders.StoreFileName + ") and the log (" + Services.LogFile.FileName + ")",
+            HelpName = "DIR",
+            Recursive = true,
+            DefaultValueFactory = _ => DataFolders.DataHome(),
+        };
+        option.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
+                result.AddError("--data-dir needs a folder name.");
+        });
+        return option;
+    }
 
     private static Option<string> SceneOption()
     {

@@ -33,8 +33,22 @@ public static class SmokeCommand
         }
         finally
         {
-            if (temporary is not null)
-                Directory.Delete(temporary, recursive: true);
+            RemoveTemporary(temporary, context.Error);
+        }
+    }
+
+    /// <summary>A temporary folder that cannot be removed is left behind with a word, not turned into a failure.</summary>
+    private static void RemoveTemporary(string? folder, TextWriter error)
+    {
+        if (folder is null)
+            return;
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"smoke: could not remove {folder}: {e.Message}");
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class CommandLineTests
     [InlineData("--scene Nowhere", "There is no scene 'Nowhere'. Scenes: Menu, Config, Game,")]
     [InlineData("--font /no/such/font.ttf", "File does not exist: '/no/such/font.ttf'.")]
     [InlineData("--data-dir", "Required argument missing for option: '--data-dir'.")]
+    [InlineData("--data-dir \"\"", "--data-dir needs a folder name.")]
     public void A_bad_command_line_gets_one_error_line_and_the_usage(string args, string message)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: ":0"));
@@ -62,6 +63,6 @@ public sealed class CommandLineTests
             name => name == "DISPLAY" ? display : null,
             _ => reachable,
             Stopwatch.StartNew());
-        return CommandLine.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), context);
+        return CommandLine.Run([.. args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "\"\"" ? "" : a)], context);
     }
 }
