@@ -1,0 +1,128 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Opponent;
+using TableFootball.Teams;
+
+namespace TableFootball.Tests.Match;
+
+public class AftermathTests
+{
+    /// <summary>Banner 0.5 + 0.75 + 0.5 s, 1 s with the ball on its spot, 3 s of re-forming.</summary>
+    private const float Celebration = 5.75f;
+
+    [Fact]
+    public void A_goal_a_second_after_the_shot_leaves_the_turn_to_the_goal_and_the_side_that_conceded_kicks_off()
+    {
+        var run = GameRun.Start();
+        run.Advance(GameRun.GlideSeconds);
+        run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
+        run.Advance(1);
+
+        run.BallInto(Tags.OpponentGoalTrigger);
+        var scored = run.Now;
+        Assert.Equal(1, GlobalGameManager.playerGoals);
+        Assert.Single(run.SoundsOf(Sounds.GoalCheers));
+        Assert.NotNull(BannerCopy(run));
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 10));
+        Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
+        Assert.False(GlobalGameManager.goalHappened);
+        Assert.Null(BannerCopy(run));
+        Assert.Equal(2, run.SoundsOf([Sounds.StartWhistle]).Count());
+    }
+
+    [Fact]
+    public void After_a_goal_the_ball_is_back_on_its_spot_and_both_teams_re_form()
+    {
+        var run = GameRun.Start(5, (StoreKeys.PlayerFormation, 3));
+        run.Advance(GameRun.GlideSeconds);
+        foreach (var unit in run.Units(Tags.Player))
+            GameRun.Place(unit, unit.transform.position + new Vec3(3, 1, 0));
+        run.Store.SetInt(StoreKeys.PlayerFormation, 1);
+
+        run.BallInto(Tags.PlayerGoalTrigger);
+        run.WaitForKickOff();
+
+        Assert.Equal(new Vec3(0, -0.81f, -0.5f), run.Ball.transform.position with { z = -0.5f }, Near);
+        var human = run.Units(Tags.Player);
+        for (var k = 0; k < human.Length; k++)
+            Assert.Equal(FormationManager.getPositionInFormation(1, k), human[k].transform.position, Near);
+        var computer = OpponentAI.myTeam;
+        var formation = Enumerable.Range(0, FormationManager.formations).Single(f =>
+            Enumerable.Range(0, 5).All(k => Near.Equals(Mirrored(f, k), computer[k].transform.position)));
+        Assert.InRange(formation, 0, 4);
+    }
+
+    [Fact]
+    public void A_ball_that_rolls_in_after_the_turn_has_passed_still_counts_and_the_side_that_conceded_kicks_off()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(GameRun.GlideSeconds);
+        run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
+        run.Advance(4);
+        Assert.True(GlobalGameManager.opponentsTurn);
+
+        run.BallInto(Tags.OpponentGoalTrigger);
+        run.WaitForKickOff();
+
+        Assert.Equal(1, GlobalGameManager.playerGoals);
+        Assert.True(GlobalGameManager.opponentsTurn);
+    }
+
+    [Fact]
+    public void An_own_goal_counts_for_the_other_side_and_the_first_side_kicks_off()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(GameRun.GlideSeconds);
+
+        run.BallInto(Tags.PlayerGoalTrigger);
+        Assert.Equal(1, GlobalGameManager.opponentGoals);
+        Assert.Equal(1, GlobalGameManager.round);
+        run.WaitForKickOff();
+
+        Assert.True(GlobalGameManager.playersTurn);
+    }
+
+    [Fact]
+    public void A_second_goal_trigger_during_the_celebration_counts_for_nothing()
+    {
+        var run = GameRun.Start();
+        run.BallInto(Tags.OpponentGoalTrigger);
+        GameRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position);
+        run.Advance(0.5f);
+
+        Assert.Equal((1, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+    }
+
+    [Fact]
+    public void The_eleventh_goal_ends_the_match_after_the_banner_and_the_re_forming_instead_of_a_kick_off()
+    {
+        var run = GameRun.Start();
+        run.Score([.. Enumerable.Repeat(Tags.Player, 10)]);
+        Assert.False(GlobalGameManager.gameIsFinished);
+        run.WaitForKickOff();
+        var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
+
+        run.BallInto(Tags.OpponentGoalTrigger);
+        var scored = run.Now;
+        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 10));
+
+        Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
+        Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());
+        Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
+        Assert.True(run.Manager.gameStatusPlane.activeSelf);
+        Assert.Contains("Player 1 is the winner!!", run.Host.Log);
+    }
+
+    private static readonly VecComparer Near = new();
+
+    private static Vec3 Mirrored(int formation, int k)
+    {
+        var p = FormationManager.getPositionInFormation(formation, k);
+        return p with { x = -p.x };
+    }
+
+    private static Platform.GameObject? BannerCopy(GameRun run) =>
+        run.App.Objects.FirstOrDefault(o => o.name == "GoalPlane" && o.activeInHierarchy && !o.IsDestroyed);
+}

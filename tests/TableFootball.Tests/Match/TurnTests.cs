@@ -1,0 +1,92 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Opponent;
+using TableFootball.Play;
+
+namespace TableFootball.Tests.Match;
+
+public class TurnTests
+{
+    [Fact]
+    public void A_side_that_never_shoots_loses_the_turn_when_its_clock_runs_out_and_both_clocks_refill()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        var manager = run.Manager;
+
+        run.RunUntil(() => run.Now >= 10, 11);
+        Assert.InRange(manager.p1TimeBar.transform.localScale.x, 0.49f, 0.51f);
+        Assert.Equal(1f, manager.p2TimeBar.transform.localScale.x);
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 11));
+        Assert.InRange(run.Now, 20f, 20.1f);
+        Assert.Equal(1f, manager.p1TimeBarCurrentScale);
+        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        Assert.Equal("opponent", GlobalGameManager.whosTurn);
+        Assert.True(playerController.canShoot);
+
+        // Without a stored "Player2Flag" the second side's clock is team 0's, 15 + 5 s.
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 22));
+        Assert.InRange(run.Now - 20, 20f, 20.1f);
+    }
+
+    [Fact]
+    public void A_shot_stops_both_clocks_where_they_are_and_the_next_turn_starts_full()
+    {
+        var run = GameRun.Start();
+        var manager = run.Manager;
+        run.Advance(5);
+
+        run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
+        var stopped = manager.p1TimeBar.transform.localScale.x;
+        run.Advance(3);
+
+        Assert.Equal(stopped, manager.p1TimeBar.transform.localScale.x);
+        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(GlobalGameManager.playersTurn);
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 1));
+        Assert.Equal(1f, manager.p1TimeBar.transform.localScale.x);
+        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        Assert.False(GlobalGameManager.shootHappened);
+    }
+
+    [Fact]
+    public void The_turn_passes_three_and_a_half_seconds_after_a_shot_and_the_computer_flicks_a_second_into_its_turn()
+    {
+        var run = GameRun.Start();
+        run.Advance(GameRun.GlideSeconds);
+        run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
+        var shot = run.Now;
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
+        Assert.InRange(run.Now - shot, 3.5f, 3.5f + 2 / 30f);
+        Assert.False(playerController.canShoot);
+        var turn = run.Now;
+        run.Host.Step();
+        Assert.False(OpponentAI.opponentCanShoot);
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 2));
+        Assert.InRange(run.Now - turn, 1f, 1f + 2 / 30f);
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 4));
+        Assert.True(playerController.canShoot);
+        Assert.Equal(1, GlobalGameManager.round);
+    }
+
+    [Fact]
+    public void During_a_goal_the_clocks_stand_still_and_an_ending_after_shot_wait_opens_no_turn()
+    {
+        var run = GameRun.Start();
+        var manager = run.Manager;
+        run.Advance(GameRun.GlideSeconds);
+        run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
+        run.Advance(1);
+
+        run.BallInto(Tags.OpponentGoalTrigger);
+        var bars = (manager.p1TimeBar.transform.localScale.x, manager.p2TimeBar.transform.localScale.x);
+        run.Advance(3);
+
+        Assert.True(GlobalGameManager.goalHappened);
+        Assert.True(GlobalGameManager.playersTurn);
+        Assert.False(GlobalGameManager.opponentsTurn);
+        Assert.Equal(bars, (manager.p1TimeBar.transform.localScale.x, manager.p2TimeBar.transform.localScale.x));
+    }
+}

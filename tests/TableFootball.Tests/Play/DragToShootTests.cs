@@ -1,0 +1,188 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+using TableFootball.Tests.Match;
+
+namespace TableFootball.Tests.Play;
+
+public class DragToShootTests
+{
+    // The first side's unit 3 stands at (−4.5, 1.25) in formation 0, where screen and world points
+    // convert exactly along x, so a pull along x is exactly its length.
+    private const int Unit = 3;
+
+    /// <summary>Team 0 has power 7 (× 1.14), team 3 power 3 (× 1.06), team 4 power 9 (× 1.18).</summary>
+    [Theory]
+    [InlineData(0, 1.0f, 13.68f, "pass")]
+    [InlineData(0, 2.0f, 27.36f, "shot")]
+    [InlineData(0, 3.5f, 36 * 1.14f * 0.85f, "shot")]
+    [InlineData(0, 0.75f, 10.26f, "pass")]
+    [InlineData(0, 0.74f, 0f, "cancel")]
+    [InlineData(0, 1.74f, 23.8032f, "pass")]
+    [InlineData(0, 1.77f, 24.2136f, "shot")]
+    [InlineData(0, 2.92f, 39.9456f, "shot")]
+    [InlineData(0, 2.93f, 40.0824f * 0.85f, "shot")]
+    [InlineData(3, 3.5f, 38.16f, "shot")]
+    [InlineData(4, 3.5f, 36 * 1.18f * 0.85f, "shot")]
+    public void A_release_flicks_with_the_drag_the_team_power_and_the_cut(int team, float drag, float power, string counted)
+    {
+        var run = GameRun.Start((StoreKeys.PlayerFlag, team));
+        run.Advance(GameRun.GlideSeconds);
+        var unit = run.Unit(Tags.Player, Unit);
+
+        run.Drag(unit, new Vec3(-drag, 0, 0));
+
+        Assert.Equal(drag, run.LastNumberAfter("currentDistance: "), 4);
+        Assert.Equal(counted == "shot" ? 1 : 0, GlobalGameManager.playerShoots);
+        Assert.Equal(counted == "pass" ? 1 : 0, GlobalGameManager.playerPasses);
+        if (counted == "cancel")
+        {
+            Assert.Empty(run.LogAfter("shoot power: "));
+            Assert.True(playerController.canShoot);
+            Assert.False(GlobalGameManager.shootHappened);
+            return;
+        }
+        Assert.Equal(power, run.LastNumberAfter("shoot power: "), 3);
+        Assert.False(playerController.canShoot);
+        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(unit.Require<Rigidbody>().velocity.x > 0, "the unit flies away from the pointer");
+    }
+
+    [Fact]
+    public void While_aiming_the_arrow_lies_on_the_far_side_no_farther_than_the_longest_drag_and_the_mirror_follows_the_pointer()
+    {
+        var run = GameRun.Start();
+        run.Advance(GameRun.GlideSeconds);
+        var unit = run.Unit(Tags.Player, Unit);
+        var u = unit.transform.position;
+        var (x, y) = run.Host.ScreenPointOf(u);
+        var (px, py) = run.Host.ScreenPointOf(u + new Vec3(-5, 0, 0));
+
+        run.Host.Input.Press(x, y);
+        run.Host.Step();
+        run.Host.Input.MoveTo(px, py);
+        run.Host.Step();
+
+        var arrow = run.App.FindWithTag(Tags.HelperArrow)!.transform;
+        var ring = run.App.FindWithTag(Tags.ShootCircle)!.transform;
+        var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.transform.position;
+        Assert.Equal(u.x + 3, arrow.position.x, 4);
+        Assert.Equal(-1.5f, arrow.position.z);
+        Assert.Equal(u.x + 5, mirror.x, 4);
+        Assert.Equal(-0.5f, mirror.z);
+        var s = 2.2f * MathF.Log2(0.5f * 3 + 1);
+        Assert.Equal(1 + s, arrow.localScale.x, 4);
+        Assert.Equal(1 + 3 * s, ring.localScale.x, 4);
+        Assert.True(arrow.gameObject.GetComponentInChildren<Renderer>()!.enabled);
+    }
+
+    /// <summary>The arrow picture's tip points to −x at rotation 0; turned, it must point along the shot.</summary>
+    [Theory]
+    [InlineData(-2, 0)]
+    [InlineData(2, 0)]
+    [InlineData(0, 2)]
+    [InlineData(0, -2)]
+    [InlineData(-1.5, 1.5)]
+    [InlineData(1.2, -1.6)]
+    public void The_arrow_points_along_the_shot(float pullX, float pullY)
+    {
+        var run = GameRun.Start();
+        run.Advance(GameRun.GlideSeconds);
+        var unit = run.Unit(Tags.Player, Unit);
+        var u = unit.transform.position;
+        var (x, y) = run.Host.ScreenPointOf(u);
+        var (px, py) = run.Host.ScreenPointOf(u + new Vec3(pullX, pullY, 0));
+
+        run.Host.Input.Press(x, y);
+        run.Host.Step();
+        run.Host.Input.MoveTo(px, py);
+        run.Host.Step();
+
+        var r = run.App.FindWithTag(Tags.HelperArrow)!.transform.eulerAngles.z * MathF.PI / 180;
+        var tip = new Vec3(-MathF.Cos(r), -MathF.Sin(r), 0);
+        var shot = new Vec3(-pullX, -pullY, 0).normalized;
+        Assert.Equal(0, Vec3.Angle(tip, shot), 1);
+    }
+
+    [Fact]
+    public void With_the_pointer_exactly_on_the_unit_the_mirror_marker_keeps_its_place_and_nothing_becomes_NaN()
+    {
+        var run = GameRun.Start();
+        run.Advance(GameRun.GlideSeconds);
+        var unit = run.Unit(Tags.Player, Unit);
+        var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.transform;
+        var before = mirror.position;
+        var (x, y) = run.Host.ScreenPointOf(unit.transform.position);
+
+        run.Host.Input.Press(x, y);
+        run.Host.Step(3);
+
+        Assert.Equal(before, mirror.position);
+        foreach (var tag in new[] { Tags.HelperArrow, Tags.ShootCircle, Tags.MouseHelperEnd })
+        {
+            var t = run.App.FindWithTag(tag)!.transform;
+            Assert.True(Finite(t.position) && Finite(t.localScale) && Finite(t.eulerAngles), tag);
+        }
+        run.Host.Input.Release();
+        run.Host.Step();
+        Assert.True(playerController.canShoot);
+        Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+
+    [Fact]
+    public void After_a_flick_no_unit_aims_or_fires_until_the_next_turn()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(GameRun.GlideSeconds);
+        run.Drag(run.Unit(Tags.Player, Unit), new Vec3(-2, 0, 0));
+        var arrow = run.App.FindWithTag(Tags.HelperArrow)!.GetComponentInChildren<Renderer>()!;
+
+        run.Drag(run.Unit(Tags.Player, 1), new Vec3(0, 2.5f, 0));
+
+        Assert.False(arrow.enabled);
+        Assert.Equal(1, GlobalGameManager.playerShoots);
+    }
+
+    [Fact]
+    public void In_two_player_mode_player_2_flicks_only_on_its_turn_and_counts_for_the_second_side()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(GameRun.GlideSeconds);
+        var second = run.Unit(Tags.Player2, 1);
+
+        run.Drag(second, new Vec3(2.5f, 0, 0));
+        Assert.Equal(0, GlobalGameManager.opponentShoots);
+        Assert.True(playerController.canShoot);
+
+        run.Drag(run.Unit(Tags.Player, Unit), new Vec3(-1, 0, 0));
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 4));
+        Assert.True(playerController.canShoot);
+        run.Advance(2);
+        run.Drag(second, new Vec3(2.5f, 0, 0));
+
+        Assert.Equal(1, GlobalGameManager.opponentShoots);
+        Assert.Equal(1, GlobalGameManager.playerPasses);
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 4));
+        Assert.Equal(1, GlobalGameManager.round);
+    }
+
+    [Fact]
+    public void The_selection_rings_show_the_side_on_turn_and_go_off_during_a_goal()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(GameRun.GlideSeconds);
+        bool RingOn(string tag) => run.Unit(tag, 0).Require<playerController>().selectionCircle.Require<Renderer>().enabled;
+
+        Assert.True(RingOn(Tags.Player));
+        Assert.False(RingOn(Tags.Player2));
+        run.BallInto(Tags.OpponentGoalTrigger);
+        run.Host.Step();
+        Assert.False(RingOn(Tags.Player));
+        run.WaitForKickOff();
+        run.Host.Step();
+        Assert.True(RingOn(Tags.Player2));
+    }
+
+    private static bool Finite(Vec3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
+}
