@@ -37,7 +37,11 @@ public static class ScreenTap
             return false;
         }
         ray = app.Camera.ScreenPointToRay(x, y);
-        return app.Physics.CameraRaycast(ray, out hit) && !string.IsNullOrEmpty(hit.gameObject.name);
+        return TryCast(app, ray, out hit);
     }
+
+    /// <summary>The named object nearest the camera under a ray; an object without a name counts as none.</summary>
+    public static bool TryCast(App app, Ray ray, out RaycastHit hit) =>
+        app.Physics.CameraRaycast(ray, out hit) && !string.IsNullOrEmpty(hit.gameObject.name);
 
 }

@@ -43,11 +43,19 @@ public abstract class TapController : Component
         CheckBackKey();
     }
 
-    /// <summary>One tap check. An idle frame starts no routine: its first step would end at once.</summary>
+    /// <summary>
+    /// One tap check. An idle frame starts no routine, since its first step would end at once; the
+    /// ray and the hit keep the last tap's.
+    /// </summary>
     protected void CheckTap()
     {
-        if (canTap && ScreenTap.TryHit(App, out ray, out hitInfo))
-            StartRoutine(tapManager());
+        if (!canTap || !ScreenTap.TryGetPoint(Input, out var x, out var y))
+            return;
+        ray = Camera.ScreenPointToRay(x, y);
+        if (!ScreenTap.TryCast(App, ray, out var hit))
+            return;
+        hitInfo = hit;
+        StartRoutine(tapManager());
     }
 
     /// <summary>The back key is read whether or not taps are accepted.</summary>
