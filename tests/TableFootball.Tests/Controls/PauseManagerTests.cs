@@ -1,0 +1,163 @@
+using TableFootball.Common;
+using TableFootball.Controls;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Platform.Ads;
+
+namespace TableFootball.Tests.Controls;
+
+public class PauseManagerTests
+{
+    [Theory]
+    [InlineData("PauseBtn", "PauseBtn")]
+    [InlineData("PauseBtn", "ResumeBtn")]
+    [InlineData("P", "P")]
+    [InlineData("Escape", "Escape")]
+    [InlineData("P", "PauseBtn")]
+    public void An_input_pauses_and_the_same_or_the_resume_button_resumes(string pauseWith, string resumeWith)
+    {
+        var match = MatchHost.Start();
+
+        match.Press(pauseWith);
+        AssertPaused(match);
+
+        match.Press(resumeWith);
+        AssertRunning(match);
+    }
+
+    [Fact]
+    public void P_toggles_on_the_press_and_Escape_on_the_release()
+    {
+        var match = MatchHost.Start();
+
+        match.Host.Input.KeyDown(Key.Escape);
+        match.Host.Step();
+        Assert.Equal(Page.PLAY, match.Pause.currentPage);
+        match.Host.Input.KeyUp(Key.Escape);
+        match.Host.Step();
+        Assert.Equal(Page.PAUSE, match.Pause.currentPage);
+
+        match.Host.Input.KeyDown(Key.P);
+        match.Host.Step();
+        Assert.Equal(Page.PLAY, match.Pause.currentPage);
+    }
+
+    [Fact]
+    public void Every_pause_asks_the_advert_manager_for_an_interstitial()
+    {
+        var match = MatchHost.StartAfterMenu();
+        var sdk = match.App.GetService<AdSdk>()!;
+        int Interstitials() => sdk.Loads.Count(l => l.Advert is InterstitialAd);
+
+        for (var pause = 0; pause < 3; pause++)
+        {
+            var before = Interstitials();
+            match.Press("PauseBtn");
+            Assert.Equal(before + 1, Interstitials());
+            // Adverts load on real time, which runs on while the match is paused.
+            match.Host.Advance(AdSdk.LoadSeconds + 0.1f);
+            match.Press("ResumeBtn");
+        }
+    }
+
+    [Fact]
+    public void While_paused_no_physics_clock_or_timed_wait_moves_but_the_buttons_answer()
+    {
+        var match = MatchHost.Start();
+        var manager = match.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
+        // The crowd waits 15 to 34 s of game time after each chant before the next may start.
+        Assert.False(manager.canPlayCrowdChants);
+        match.Press("PauseBtn");
+        var physicsSteps = match.App.Physics.StepCount;
+        var gameTime = match.App.Time.time;
+        var clock = manager.timeText.text;
+
+        match.Host.Advance(40f);
+
+        Assert.Equal(physicsSteps, match.App.Physics.StepCount);
+        Assert.Equal(gameTime, match.App.Time.time);
+        Assert.Equal(clock, manager.timeText.text);
+        Assert.False(manager.canPlayCrowdChants);
+
+        match.Press("ResumeBtn");
+        Assert.True(match.Host.RunUntil(() => manager.canPlayCrowdChants, 35f));
+        Assert.True(match.App.Physics.StepCount > physicsSteps);
+        Assert.NotEqual(clock, manager.timeText.text);
+    }
+
+    [Theory]
+    [InlineData("RestartBtn", SceneNames.Game)]
+    [InlineData("R", SceneNames.Game)]
+    [InlineData("MenuBtn", SceneNames.Menu)]
+    public void Leaving_from_the_pause_resumes_first(string input, string scene)
+    {
+        var match = MatchHost.Start();
+        var loads = match.App.Scenes.LoadCount;
+        match.Press("P");
+
+        match.Press(input);
+
+        Assert.Equal(loads + 1, match.App.Scenes.LoadCount);
+        Assert.Equal(scene, match.Host.Scene);
+        Assert.Equal(1f, match.App.Time.timeScale);
+        Assert.Equal(1f, match.App.Audio.masterVolume);
+        Assert.Equal("Unpause", LastPauseLine(match));
+    }
+
+    [Theory]
+    [InlineData("ContinueTournamentBtn", SceneNames.Tournament)]
+    [InlineData("RestartBtn", SceneNames.Game)]
+    [InlineData("MenuBtn", SceneNames.Menu)]
+    public void The_end_of_match_panel_leads_on(string button, string scene)
+    {
+        var match = MatchHost.Start((StoreKeys.IsTournament, 1));
+        Assert.True(match.Host.RunUntil(() => GlobalGameManager.gameIsFinished, 200f));
+        match.Host.Step();
+
+        match.Press(button);
+
+        Assert.Equal(scene, match.Host.Scene);
+        Assert.Equal(1f, match.App.Time.timeScale);
+    }
+
+    [Fact]
+    public void Done_closes_the_formation_panel_and_keeps_the_pause_which_closes_it_when_it_ends()
+    {
+        var match = MatchHost.Start();
+        match.Press("P");
+        match.Press("P1-newFormationButton");
+        Assert.True(match.FormationPanel.activeSelf);
+
+        match.Press("BtnDone");
+        Assert.False(match.FormationPanel.activeSelf);
+        AssertPaused(match);
+
+        match.Press("P1-newFormationButton");
+        match.Press("P");
+        Assert.False(match.FormationPanel.activeSelf);
+        AssertRunning(match);
+    }
+
+    private static void AssertPaused(MatchHost match)
+    {
+        Assert.True(match.Pause.isPaused);
+        Assert.Equal(Page.PAUSE, match.Pause.currentPage);
+        Assert.Equal(0f, match.App.Time.timeScale);
+        Assert.Equal(0f, match.App.Audio.masterVolume);
+        Assert.True(match.PausePanel.activeSelf);
+        Assert.Equal("Game is Paused...", LastPauseLine(match));
+    }
+
+    private static void AssertRunning(MatchHost match)
+    {
+        Assert.False(match.Pause.isPaused);
+        Assert.Equal(Page.PLAY, match.Pause.currentPage);
+        Assert.Equal(1f, match.App.Time.timeScale);
+        Assert.Equal(1f, match.App.Audio.masterVolume);
+        Assert.False(match.PausePanel.activeSelf);
+        Assert.Equal("Unpause", LastPauseLine(match));
+    }
+
+    private static string LastPauseLine(MatchHost match) =>
+        match.Host.Log.Last(l => l is "Unpause" or "Game is Paused...");
+}
