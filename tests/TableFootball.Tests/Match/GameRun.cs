@@ -103,10 +103,24 @@ internal sealed class GameRun
     /// </summary>
     public void ScoreLateAndFinish(params string[] scorers)
     {
-        var start = GlobalGameManager.gameTimer - scorers.Length * 6f - 1f;
-        RunUntil(() => Now >= start && !GlobalGameManager.goalHappened, GlobalGameManager.gameTimer);
+        HoldBallUntil(GlobalGameManager.gameTimer - scorers.Length * 6f - 1f);
         Score(scorers);
         Assert.True(RunUntil(() => GlobalGameManager.gameIsFinished, 30), "the match did not end");
+    }
+
+    /// <summary>
+    /// Plays on until the time, the ball held still in a corner far from both goals so that the
+    /// computer's flicks cannot score meanwhile.
+    /// </summary>
+    public void HoldBallUntil(float time)
+    {
+        var corner = new Vec3(-16.5f, 7f, -0.5f);
+        RunUntil(() =>
+        {
+            if (!GlobalGameManager.goalHappened)
+                Place(Ball, corner);
+            return Now >= time && !GlobalGameManager.goalHappened;
+        }, GlobalGameManager.gameTimer);
     }
 
     /// <summary>The first side gives up its turn at once with a short pass of its deepest unit.</summary>
@@ -118,11 +132,13 @@ internal sealed class GameRun
 
     public int Count(string logLine) => Host.Log.Count(l => l == logLine);
 
-    public IEnumerable<string> LogAfter(string prefix) =>
-        Host.Log.Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Select(l => l[prefix.Length..]);
+    /// <summary>What follows <paramref name="marker"/> in each log line that has it.</summary>
+    public IEnumerable<string> LogAfter(string marker) =>
+        Host.Log.Where(l => l.Contains(marker, StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..]);
 
-    public float LastNumberAfter(string prefix) =>
-        float.Parse(LogAfter(prefix).Last(), CultureInfo.InvariantCulture);
+    public float LastNumberAfter(string marker) =>
+        float.Parse(LogAfter(marker).Last(), CultureInfo.InvariantCulture);
 
     public IEnumerable<SoundEvent> SoundsOf(IEnumerable<AudioClip> clips)
     {

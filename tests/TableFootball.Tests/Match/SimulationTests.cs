@@ -1,0 +1,27 @@
+using System.Text.RegularExpressions;
+using TableFootball.Hosting;
+
+namespace TableFootball.Tests.Match;
+
+public partial class SimulationTests
+{
+    [Theory]
+    [InlineData(SimulationMode.Cpu)]
+    [InlineData(SimulationMode.TwoPlayer)]
+    public void The_same_seed_plays_the_same_matches_and_the_bot_plays_them_through_the_pointer(SimulationMode mode)
+    {
+        var first = new List<MatchReport>();
+        var second = new List<MatchReport>();
+
+        var closing = MatchSimulation.Run(2, 11, mode, (_, r) => first.Add(r));
+        MatchSimulation.Run(2, 11, mode, (_, r) => second.Add(r));
+
+        Assert.Equal(first, second);
+        Assert.All(first, r => Assert.True(r.PlayerShots + r.PlayerPasses > 10, "the bot flicks every turn"));
+        Assert.All(first, r => Assert.InRange(r.Seconds, 1, 180 + 1 / 30f));
+        Assert.Matches(ClosingLine(), closing);
+    }
+
+    [GeneratedRegex(@"^simulated 2 matches: \d+ s of play in \d+\.\d\d s \(\d+× real time\)$")]
+    private static partial Regex ClosingLine();
+}

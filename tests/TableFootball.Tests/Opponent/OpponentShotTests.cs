@@ -1,0 +1,172 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Opponent;
+using TableFootball.Platform;
+using TableFootball.Tests.Match;
+
+namespace TableFootball.Tests.Opponent;
+
+public class OpponentShotTests
+{
+    private const string PowerLine = " shot the ball with a power of ";
+
+    [Fact]
+    public void The_shooter_is_the_candidate_nearest_the_ball_more_than_1_5_behind_it_ties_going_to_the_later_one()
+    {
+        var run = Staged(0, new Vec3(4, -0.75f, 0),
+            new Vec3(5.5f, -0.75f, 0), new Vec3(8, 2.25f, 0), new Vec3(8, -3.75f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0));
+
+        var computer = run.Computer;
+        Assert.Same(OpponentAI.myTeam[2], computer.bestShooter);
+        Assert.InRange(run.LastNumberAfter("distanceCoef: "), 1f, 2.5f);
+        Assert.Single(run.Host.Log, l => l.StartsWith("Opponent-Player-3" + PowerLine, StringComparison.Ordinal));
+        Assert.Equal(1, GlobalGameManager.opponentShoots);
+    }
+
+    [Fact]
+    public void With_no_unit_behind_the_ball_any_unit_shoots_and_the_log_value_comes_from_2_to_4()
+    {
+        var run = Staged(0, new Vec3(16, -0.75f, 0),
+            new Vec3(17, 4, 0), new Vec3(17, -6, 0), new Vec3(12, 2, 0), new Vec3(12, -4, 0), new Vec3(8, -0.75f, 0));
+
+        Assert.Contains(run.Computer.bestShooter, OpponentAI.myTeam);
+        Assert.InRange(run.LastNumberAfter("distanceCoef: "), 2f, 4f);
+        Assert.Equal(1, GlobalGameManager.opponentShoots);
+    }
+
+    /// <summary>The shooter stands 2 behind the ball with a lateral gap dy; units are 2 across (z scale 2).</summary>
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(1f, 0.8f)]
+    [InlineData(2f, 1f)]
+    [InlineData(3f, 1.25f)]
+    [InlineData(4f, 1.6f)]
+    [InlineData(-1f, -0.8f)]
+    [InlineData(-3f, -1.25f)]
+    public void Beside_the_ball_the_aim_moves_to_its_far_side_by_the_band_of_the_lateral_gap(float dy, float offset)
+    {
+        var ball = new Vec3(4, -0.75f, -0.5f);
+        var shooter = new Vec3(6, -0.75f + dy, -0.5f);
+        var run = Staged(0, ball, shooter, new Vec3(1, 5, 0), new Vec3(1, -6, 0), new Vec3(-1, 2, 0), new Vec3(-1, -3, 0));
+
+        var aim = ball - new Vec3(0, offset, 0);
+        Assert.Equal(aim - shooter, run.Computer.directionToTarget, new VecComparer());
+        Assert.Equal(dy, run.LastNumberAfter("Y differential for shooter is: "), 4);
+    }
+
+    [Fact]
+    public void A_shooter_in_line_with_the_ball_and_the_goal_aims_at_the_balls_centre_whatever_the_gap()
+    {
+        var ball = new Vec3(4, 3.25f, -0.5f);
+        var goal = GoalCentre();
+        var shooter = ball + (ball - goal) * 0.25f;
+        var run = Staged(0, ball, shooter, new Vec3(1, -6, 0), new Vec3(-1, -3, 0), new Vec3(1, 7, 0), new Vec3(-2, 0, 0));
+
+        Assert.Equal(ball - shooter, run.Computer.directionToTarget, new VecComparer());
+        Assert.InRange(run.LastNumberAfter("straightAngleDifferential: "), 0f, 0.01f);
+        Assert.InRange(run.LastNumberAfter("Y differential for shooter is: "), 0.99f, 1.01f);
+    }
+
+    /// <summary>Length 40 × (1 + power ÷ 50), always 40 or more, so always cut by 0.82.</summary>
+    [Theory]
+    [InlineData(3, 42.4f)]
+    [InlineData(2, 43.2f)]
+    [InlineData(1, 44.0f)]
+    [InlineData(0, 45.6f)]
+    [InlineData(8, 46.4f)]
+    [InlineData(4, 47.2f)]
+    public void The_impulse_is_40_times_the_team_factor_of_the_second_sides_stored_team_then_cut(int team, float beforeCut)
+    {
+        var run = Staged(team, new Vec3(4, -0.75f, 0),
+            new Vec3(8, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(0, 2, 0));
+
+        Assert.Equal(beforeCut * 0.82f, run.LastNumberAfter(PowerLine), 3);
+        Assert.Equal(1, GlobalGameManager.opponentShoots);
+    }
+
+    [Fact]
+    public void An_aim_on_the_shooters_own_place_gives_no_impulse_and_counts_as_a_pass()
+    {
+        var place = new Vec3(6, -0.75f, 0);
+        var run = Staged(0, place, Enumerable.Repeat(place, 5).ToArray(), collidersOff: true);
+
+        Assert.Equal(0f, run.LastNumberAfter(PowerLine));
+        Assert.Equal(1, GlobalGameManager.opponentPasses);
+        Assert.Equal(0, GlobalGameManager.opponentShoots);
+    }
+
+    [Fact]
+    public void In_a_penalty_shoot_out_the_computer_waits_longer_and_every_flick_has_length_38()
+    {
+        var run = GameRun.Start((StoreKeys.IsPenalty, 1));
+        Assert.True(GlobalGameManager.isPenaltyKick);
+        run.Advance(GameRun.GlideSeconds);
+        run.Drag(run.Unit(Tags.Player, 0), new Vec3(-2, 0, 0));
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
+        var turn = run.Now;
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots == 1, 7));
+
+        Assert.InRange(run.Now - turn, 3.5f, 6.1f);
+        Assert.Equal(38f, run.LastNumberAfter(PowerLine), 3);
+        Assert.Equal("90 : 00", run.Manager.timeText.text);
+    }
+
+    [Fact]
+    public void The_computers_rings_show_on_its_turn_except_during_a_goal_and_its_units_sound_on_the_ball()
+    {
+        var run = GameRun.Start();
+        run.Advance(GameRun.GlideSeconds);
+        bool RingOn() => OpponentAI.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().enabled;
+        Assert.False(RingOn());
+
+        run.PassTheTurn();
+        run.Host.Step();
+        Assert.True(RingOn());
+        run.Advance(1.5f);
+        Assert.Contains(run.SoundsOf([Sounds.UnitHitsBall]), s => s.objectName.StartsWith("Opponent-Player-", StringComparison.Ordinal));
+
+        run.BallInto(Tags.PlayerGoalTrigger);
+        run.Host.Step();
+        Assert.False(RingOn());
+    }
+
+    [Fact]
+    public void In_the_development_view_the_computer_draws_its_sight_lines_every_frame_after_a_shot()
+    {
+        var run = GameRun.Start();
+        run.App.Dev.Enabled = true;
+        run.Advance(GameRun.GlideSeconds);
+        run.PassTheTurn();
+        run.Advance(1.1f);
+        run.Host.Step();
+
+        Assert.True(run.App.Dev.Lines.Count >= 8);
+    }
+
+    /// <summary>
+    /// Opens the computer's turn with the ball and its five units (in team order) put where the test
+    /// says; the computer flicks a second later, reading those places.
+    /// </summary>
+    private static GameRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false)
+    {
+        var run = GameRun.Start((StoreKeys.Player2Flag, secondTeam));
+        run.Advance(GameRun.GlideSeconds);
+        run.PassTheTurn();
+        if (collidersOff)
+        {
+            foreach (var o in OpponentAI.myTeam.Append(run.Ball))
+                o.Require<Collider>().enabled = false;
+        }
+        GameRun.Place(run.Ball, ball);
+        for (var i = 0; i < units.Length; i++)
+            GameRun.Place(OpponentAI.myTeam[i], units[i]);
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 1.5f));
+        return run;
+    }
+
+    private static GameRun Staged(int secondTeam, Vec3 ball, params Vec3[] units) => Staged(secondTeam, ball, units, false);
+
+    private static Vec3 GoalCentre() => new(-19, -0.75f, -0.5f);
+}

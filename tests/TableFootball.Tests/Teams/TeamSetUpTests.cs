@@ -1,0 +1,115 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Opponent;
+using TableFootball.Platform;
+using TableFootball.Play;
+using TableFootball.Teams;
+using TableFootball.Tests.Match;
+
+namespace TableFootball.Tests.Teams;
+
+public class TeamSetUpTests
+{
+    [Theory]
+    [InlineData(Tags.Player, "PlayerUnit-")]
+    [InlineData(Tags.Player2, "Player2Unit-")]
+    [InlineData(Tags.Opponent, "Opponent-Player-")]
+    public void Units_are_named_and_numbered_in_list_order(string side, string prefix)
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, side == Tags.Opponent ? 0 : 1));
+
+        var units = run.Units(side);
+        Assert.Equal(Enumerable.Range(1, 5).Select(i => prefix + i), units.Select(u => u.name));
+        var numbers = units.Select(u => u.GetComponent<playerController>()?.unitIndex ?? u.Require<OpponentUnitController>().unitIndex);
+        Assert.Equal(Enumerable.Range(1, 5), numbers);
+    }
+
+    [Fact]
+    public void Each_side_glides_into_its_stored_formation_in_a_second_with_colliders_off_on_the_way()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFormation, 3), (StoreKeys.Player2Formation, 4));
+        var first = run.Units(Tags.Player);
+        var second = run.Units(Tags.Player2);
+        run.Advance(0.5f);
+        Assert.False(first[0].Require<Collider>().enabled);
+
+        run.RunUntil(() => run.Now >= 1f, 2);
+        for (var k = 0; k < 5; k++)
+        {
+            Assert.Equal(FormationManager.getPositionInFormation(3, k), first[k].transform.position);
+            var p = FormationManager.getPositionInFormation(4, k);
+            Assert.Equal(p with { x = -p.x }, second[k].transform.position);
+        }
+        run.Advance(GameRun.GlideSeconds - 1);
+        Assert.True(first[0].Require<Collider>().enabled);
+        Assert.True(second[4].Require<Collider>().enabled);
+        Assert.True(run.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().canChangeFormation);
+    }
+
+    [Fact]
+    public void The_computer_lines_up_mirrored_on_its_own_half()
+    {
+        var run = GameRun.Start((StoreKeys.OpponentFormation, 3));
+        run.Advance(GameRun.GlideSeconds);
+
+        var units = OpponentAI.myTeam;
+        Assert.Equal(new Vec3(14, -0.75f, -0.5f), units[0].transform.position);
+        Assert.All(units.Skip(1), u => Assert.Equal(11f, u.transform.position.x));
+    }
+
+    [Fact]
+    public void Each_side_wears_its_teams_picture_and_the_stadium_is_the_stored_one()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFlag, 6), (StoreKeys.StadBG, 2));
+
+        Assert.Same(Textures.Unit(6, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
+        Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Player2, 4)));
+        Assert.Same(Textures.Stadium(2), run.App.Find("Stadium")!.Require<Renderer>().material.mainTexture);
+    }
+
+    [Fact]
+    public void Without_stored_teams_the_computer_wears_team_1_and_the_first_side_team_0()
+    {
+        var run = GameRun.Start();
+
+        Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
+        Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Opponent, 0)));
+    }
+
+    [Theory]
+    [InlineData(StoreKeys.PlayerFlag, 99)]
+    [InlineData(StoreKeys.PlayerFormation, 7)]
+    [InlineData(StoreKeys.StadBG, -3)]
+    [InlineData(StoreKeys.OpponentFlag, 16)]
+    public void A_stored_index_outside_its_list_falls_back_to_the_keys_default_and_says_so(string key, int value)
+    {
+        var run = GameRun.Start((key, value));
+        run.Advance(GameRun.GlideSeconds);
+
+        Assert.Contains(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
+        Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
+        Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Opponent, 0)));
+        Assert.Equal(FormationManager.getPositionInFormation(0, 1), run.Unit(Tags.Player, 1).transform.position);
+    }
+
+    [Fact]
+    public void After_a_goal_the_team_walks_at_speed_0_6_into_the_formation_stored_at_that_moment()
+    {
+        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(GameRun.GlideSeconds);
+        run.Store.SetInt(StoreKeys.Player2Formation, 2);
+        run.BallInto(Tags.OpponentGoalTrigger);
+
+        // The walk starts 2.75 s after the goal: the banner's 1.75 s, then a second with the ball on its spot.
+        run.Advance(2.75f + 1 / 0.6f + 0.1f);
+
+        var second = run.Units(Tags.Player2);
+        for (var k = 0; k < 5; k++)
+        {
+            var p = FormationManager.getPositionInFormation(2, k);
+            Assert.Equal(p with { x = -p.x }, second[k].transform.position);
+        }
+    }
+
+    private static Texture? Disc(GameObject unit) => unit.GetComponentInChildren<Renderer>()!.material.mainTexture;
+}
