@@ -15,7 +15,11 @@ namespace TableFootball.Tournament;
 public sealed class TournamentManager : TapController
 {
     public const int TeamsInBracket = 8;
+
+    /// <summary>Coins for a won final.</summary>
     public const int Prize = 500;
+
+    /// <summary>Seconds between a button's press and its action, so the press pulse is seen.</summary>
     public const float ButtonWait = 0.5f;
 
     /// <summary>Tournament matches the player has played so far (0 to 3), copied from the store when the screen opens.</summary>
