@@ -1,22 +1,15 @@
 using TableFootball.Platform;
+using TableFootball.Teams;
 
 namespace TableFootball.Content;
 
 /// <summary>
 /// A small picture of one's own half (x −18..0 along the pitch, y −9..9 across it) with the five
-/// unit places of a formation as dots. The places repeat the team set-up's formation table; the
-/// diagram only shows them.
+/// unit places of a formation as dots, read from the team set-up's formation table.
 /// </summary>
 internal static class FormationArt
 {
-    public static readonly (float X, float Y)[][] Places =
-    [
-        [(-15, 0), (-10, 5), (-10, -5), (-4.5f, 2), (-4.5f, -2)],
-        [(-14, 0), (-9.5f, 0), (-7, 3.5f), (-7, -3.5f), (-3, 0)],
-        [(-15, 0), (-11, 3.5f), (-11, -3.5f), (-6, 0), (-3, 0)],
-        [(-14, 0), (-11, 5.5f), (-11, 2), (-11, -2), (-11, -5.5f)],
-        [(-15, 0), (-12.5f, 2.5f), (-9, 4.5f), (-5, 5.5f), (-1.5f, 5.5f)],
-    ];
+    public static readonly string[] Names = ["BOX", "DIAMOND", "STACK", "WALL", "CHAIN"];
 
     /// <summary>
     /// The diagram, goal on the left with first-side (orange) dots, or mirrored with the goal on the
@@ -47,8 +40,10 @@ internal static class FormationArt
             p.Fill(lines, Rgba.White.WithAlpha(0.65f));
         }
         var dot = flipped ? Palette.Player2 : Palette.Player1;
-        foreach (var (px, py) in Places[formation])
+        for (var unit = 0; unit < 5; unit++)
         {
+            var place = FormationManager.getPositionInFormation(formation, unit);
+            var (px, py) = (place.x, place.y - FormationManager.yFixer);
             var c = Shape.Circle(X(px), Y(py), 10 * k);
             p.Shadow(c, 1 * k, 2 * k, 3 * k, Rgba.Black.WithAlpha(0.35f));
             p.Fill(c, Rgba.White);

@@ -38,6 +38,9 @@ public static class Textures
     /// <summary>The ball, 64 × 64 px; the ball is centred, radius 23 px.</summary>
     public static Texture Ball() => Made.Get(("ball", 0, 0, 0, 0), _ => DiscArt.Ball(64));
 
+    /// <summary>The names of the five formations, in formation order, as every screen shows them.</summary>
+    public static string FormationName(int formation) => FormationArt.Names[Check(formation, FormationCount, "Formations")];
+
     public static string StadiumName(int index) => StadiumArt.Names[Check(index, StadiumCount, "Stadiums")];
 
     /// <summary>The colour around the stadium's run-off, for the backdrop behind the pitch.</summary>

@@ -34,7 +34,6 @@ public static class ConfigScene
     private const float TeamPivotY = 208;
     private const float FormationPivotY = 463;
 
-    private static readonly string[] FormationNames = ["2-2 BOX", "1-2-1 DIAMOND", "STACK", "WALL", "CHAIN"];
     private static readonly string[] MatchTimes = ["3 MIN", "5 MIN", "8 MIN"];
 
     public static void Build(App app)
@@ -68,7 +67,7 @@ public static class ConfigScene
             (c.timeSel, c.stads) = (time.Group, stads.Group);
             c.availableTeams = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
             c.availableStads = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumThumb)];
-            c.availableFormations = FormationNames;
+            c.availableFormations = [.. Enumerable.Range(0, Textures.FormationCount).Select(Textures.FormationName)];
             c.availableTimes = MatchTimes;
             (c.stadium, c.p1Team, c.p2Team) = (stads.Picture, p1.Flag, p2.Flag);
             (c.p1PowerBar, c.p1TimeBar, c.p2PowerBar, c.p2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
@@ -138,7 +137,7 @@ public static class ConfigScene
         var lockSign = Ui.LockSign(app, player == "p1" ? "f1Lock" : "f2Lock", x + (PanelW - 32 - 108) / 2f, y + 36, 108, 72,
             parent: diagram.transform);
         lockSign.SetActive(false);
-        var label = Ui.Text(app, player + "FormationLabel", FormationNames[0], x + (PanelW - 32) / 2f, y + 122, 16,
+        var label = Ui.Text(app, player + "FormationLabel", Textures.FormationName(0), x + (PanelW - 32) / 2f, y + 122, 16,
             parent: group.transform);
         return (group, lockSign, label.Owner, diagram.Require<Renderer>());
     }

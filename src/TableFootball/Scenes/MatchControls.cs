@@ -43,7 +43,6 @@ public static class MatchControls
     private const float DiagramH = 96;
 
     /// <summary>Captions of the five formations; the last three as the shop sells them.</summary>
-    private static readonly string[] FormationNames = ["BOX", "DIAMOND", "STACK", "WALL", "CHAIN"];
 
     public static void Build(App app)
     {
@@ -155,7 +154,7 @@ public static class MatchControls
         var button = SceneKit.Button(app, IngameFormation.FormationButtonNames[formation],
             Textures.Button(ButtonW, ButtonH, Palette.Neutral, Palette.NeutralLip), x, ButtonRowY, ButtonW, ButtonH,
             FormationWidgetZ, panel);
-        Ui.Text(app, button.name + "-Label", FormationNames[formation], x + ButtonW / 2f, ButtonRowY + 134, 20,
+        Ui.Text(app, button.name + "-Label", Textures.FormationName(formation), x + ButtonW / 2f, ButtonRowY + 134, 20,
             parent: button.transform, z: FormationArtZ);
         return button;
     }

@@ -12,15 +12,15 @@ public static class ShopFormationScene
 {
     public static readonly ShopOffer[] Offers =
     [
-        Formation(1, 300, 2, "STACK"),
-        Formation(2, 500, 3, "WALL"),
-        Formation(3, 700, 4, "CHAIN"),
+        Formation(1, 300, 2),
+        Formation(2, 500, 3),
+        Formation(3, 700, 4),
     ];
 
     public static void Build(App app) => ShopItemScreen.Build(app, "FORMATIONS", "NEW WAYS TO LINE UP", Offers);
 
-    private static ShopOffer Formation(int item, int price, int formation, string name) =>
-        new(item, price, name, "UNLOCKS FORMATION " + (formation + 1), (app, well, card) =>
+    private static ShopOffer Formation(int item, int price, int formation) =>
+        new(item, price, Textures.FormationName(formation), "UNLOCKS FORMATION " + (formation + 1), (app, well, card) =>
         {
             const float w = 270;
             const float h = 180;
