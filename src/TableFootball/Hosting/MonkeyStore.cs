@@ -1,0 +1,29 @@
+using TableFootball.Platform;
+
+namespace TableFootball.Hosting;
+
+/// <summary>
+/// The monkey's in-memory store. It counts whole-store wipes, since a wipe is the one thing that
+/// may legitimately take a bought item away.
+/// </summary>
+public sealed class MonkeyStore : IStore
+{
+    private readonly MemoryStore inner = new();
+
+    /// <summary>How many times every key was deleted at once.</summary>
+    public int Wipes { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+    public bool HasKey(string key) => inner.HasKey(key);
+
+    public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+    public void DeleteKey(string key) => inner.DeleteKey(key);
+
+    public void DeleteAll()
+    {
+        Wipes++;
+        inner.DeleteAll();
+    }
+}
