@@ -1,4 +1,5 @@
 using System.Collections;
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Match;
@@ -9,7 +10,8 @@ namespace TableFootball.Match;
 /// </summary>
 public sealed class PenaltyController : Component
 {
-    private const int kicks = 10;
+    /// <summary>Kicks in a shoot-out, five per side; the match ends 0.2 s after the last one's result.</summary>
+    public const int kicks = 10;
 
     /// <summary>The kick about to be taken, from 1; odd kicks are the first side's.</summary>
     public static int penaltyRound;
@@ -46,12 +48,8 @@ public sealed class PenaltyController : Component
         Log.Write("Penalty Round: 1");
         p1ResultArray = [];
         p2ResultArray = [];
-        for (var i = 0; i < player1Lights.Count; i++)
-        {
-            paint(player1Lights[i], 0);
-            if (i < player2Lights.Count)
-                paint(player2Lights[i], 0);
-        }
+        foreach (var light in player1Lights.Concat(player2Lights))
+            paint(light, 0);
     }
 
     /// <summary>Only a goal for the kicking side can be scored: the kicker's own goal is off.</summary>
@@ -67,9 +65,9 @@ public sealed class PenaltyController : Component
     {
         penaltyRound++;
         Log.Write($"Penalty Round: {penaltyRound}");
-        if (side == Common.Tags.Player)
+        if (side == Tags.Player)
             p1ResultArray.Add(result);
-        else if (side is Common.Tags.Player2 or Common.Tags.Opponent)
+        else if (side is Tags.Player2 or Tags.Opponent)
             p2ResultArray.Add(result);
         repaint(player1Lights, p1ResultArray);
         repaint(player2Lights, p2ResultArray);
@@ -80,7 +78,10 @@ public sealed class PenaltyController : Component
         Owner.Require<GlobalGameManager>().manageGameFinishState();
     }
 
-    /// <summary>Results beyond the last light have no light to show on and are left out.</summary>
+    /// <summary>
+    /// Results beyond the last light have no light to show on and are left out: ten kicks never
+    /// give a side more results than its five lights, but a shorter row of lights must not fail.
+    /// </summary>
     private void repaint(List<GameObject> lights, List<int> results)
     {
         for (var i = 0; i < results.Count && i < lights.Count; i++)

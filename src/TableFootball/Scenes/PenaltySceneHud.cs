@@ -1,0 +1,125 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// What the shoot-out adds to the match display: a row of five result lights under each side's
+/// plate, the "KICK n OF 5" caption, the "SHOOTING" and "KEEPER" tags, and a gold ring round the
+/// keeping unit; the shoot-out controller on the match manager's object; and the shot clocks of the
+/// match display put away, since a kicker has all the time it wants.
+/// </summary>
+public static class PenaltySceneHud
+{
+    private const float LightSize = 26;
+    private const float LightGap = 30;
+    private const float LightsY = 81;
+    private const float RowW = 164;
+    private const float RowH = 30;
+    private const float FirstRowX = 96;
+    private const float SecondRowX = 1184 - RowW;
+    private const float Layer = 0.02f;
+
+    // The turn tag of each plate, where the keeping side's plate shows its "KEEPER" tag instead.
+    private const float TagY = 34;
+    private const float TagW = 88;
+    private const float TagH = 22;
+    private const float FirstTagX = 366;
+    private const float SecondTagX = 828;
+
+    private const float CaptionX = 572;
+    private const float CaptionY = 124;
+    private const float CaptionW = 136;
+    private const float CaptionH = 26;
+
+    /// <summary>The keeper's ring is drawn like the turn ring: a 160 px picture at the disc's scale (a 128 px picture, disc 0.42 of it).</summary>
+    private const float KeeperRingShare = 160f / 128f / (2 * 0.42f);
+
+    private const float KeeperRingLocalZ = 0.03f;
+
+    public static void Build(App app, GlobalGameManager manager, GameObject[] units, GameObject playerGoalTrigger,
+        GameObject opponentGoalTrigger)
+    {
+        PutShotClocksAway(app);
+        var player1Lights = Lights(app, "P1", FirstRowX);
+        var player2Lights = Lights(app, "P2", SecondRowX);
+        var penalty = manager.Owner.AddComponent<PenaltyController>(p =>
+        {
+            p.player1Lights = player1Lights;
+            p.player2Lights = player2Lights;
+            p.resultMat = [.. Enumerable.Range(0, 3).Select(state => new Material { mainTexture = Textures.Light(state) })];
+            p.playerGoalTrigger = playerGoalTrigger;
+            p.opponentGoalTrigger = opponentGoalTrigger;
+        });
+
+        var now = SceneKit.Sprite(app, "Penalty-NowLight", Textures.Light(3), 0, 0, LightSize, LightSize,
+            SceneKit.WidgetZ - 2 * Layer);
+        SceneKit.Sprite(app, "Penalty-KickPill", Textures.Pill((int)CaptionW, (int)CaptionH, Palette.ModePenalties), CaptionX,
+            CaptionY, CaptionW, CaptionH, SceneKit.WidgetZ);
+        var caption = Ui.Text(app, "Penalty-Kick", "", CaptionX + CaptionW / 2, CaptionY + CaptionH / 2, 13);
+
+        var keepers = units.Select(u => u.Require<GoalKeeperController>()).ToList();
+        var rings = units.Select(KeeperRing).ToList();
+        app.CreateObject("PenaltyBoard").AddComponent<PenaltyBoard>(b =>
+        {
+            b.penalty = penalty;
+            b.kickCaption = caption;
+            b.nowMarker = now;
+            b.player1KeeperTag = KeeperTag(app, "P1", FirstTagX);
+            b.player2KeeperTag = KeeperTag(app, "P2", SecondTagX);
+            b.keepers = keepers;
+            b.keeperRings = rings;
+        });
+    }
+
+    /// <summary>The bars stay as the scene placed them and never run, so they are not shown; the turn tag says who shoots.</summary>
+    private static void PutShotClocksAway(App app)
+    {
+        foreach (var side in new[] { "P1", "P2" })
+        {
+            app.Find(side + "-ClockTrack")?.SetActive(false);
+            app.Find(side + "-ShotClock")?.SetActive(false);
+            if (app.Find(side + "-TurnTag-Label")?.GetComponent<TextLabel>() is { } turnTag)
+                turnTag.text = "SHOOTING";
+        }
+    }
+
+    /// <summary>A side's five lights in kick order, left to right, on a strip under its plate.</summary>
+    private static List<GameObject> Lights(App app, string side, float rowX)
+    {
+        SceneKit.Sprite(app, side + "-LightRow", Textures.Pill((int)RowW, (int)RowH, Palette.Panel), rowX, LightsY, RowW, RowH,
+            SceneKit.PanelZ);
+        var first = rowX + (RowW - (PenaltyController.kicks / 2 - 1) * LightGap - LightSize) / 2;
+        var top = LightsY + (RowH - LightSize) / 2;
+        return [.. Enumerable.Range(0, PenaltyController.kicks / 2).Select(i =>
+            SceneKit.Sprite(app, $"{side}-Light-{i + 1}", Textures.Light(0), first + i * LightGap, top, LightSize, LightSize,
+                SceneKit.WidgetZ))];
+    }
+
+    private static GameObject KeeperTag(App app, string side, float x)
+    {
+        var tag = SceneKit.Sprite(app, side + "-KeeperTag", Textures.Pill((int)TagW, (int)TagH, Palette.Well), x, TagY, TagW, TagH,
+            SceneKit.WidgetZ);
+        Ui.Text(app, side + "-KeeperTag-Label", "KEEPER", x + TagW / 2, TagY + TagH / 2, 11, Palette.TextSecondary,
+            parent: tag.transform).shadow = false;
+        tag.SetActive(false);
+        return tag;
+    }
+
+    /// <summary>A gold ring round the unit, just behind its disc; the board shows it while the unit keeps goal.</summary>
+    private static Renderer KeeperRing(GameObject unit)
+    {
+        var ring = unit.app.CreateObject(unit.name + "-KeeperRing");
+        ring.transform.SetParent(unit.transform);
+        ring.transform.localPosition = new Vec3(0, 0, KeeperRingLocalZ);
+        ring.transform.localScale = new Vec3(KeeperRingShare, KeeperRingShare, 1);
+        return ring.AddComponent<Renderer>(r =>
+        {
+            r.material.mainTexture = Textures.SelectionRing(Palette.Gold);
+            r.enabled = false;
+        });
+    }
+}
