@@ -1,0 +1,93 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Play;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Penalty;
+
+public class GoalKeeperTests
+{
+    [Fact]
+    public void The_keeper_stands_still_for_three_seconds_then_sweeps_along_its_line_crossing_the_middle_every_move()
+    {
+        var run = PenaltyRun.Start();
+        var keeper = run.Computer;
+        var spot = keeper.transform.position;
+
+        Assert.True(run.RunUntil(() => keeper.transform.position != spot, 10));
+        Assert.InRange(run.App.Time.time, 3f, 3f + 3 / 60f);
+
+        var sides = new List<int>();
+        while (run.Now < 13)
+        {
+            run.Host.Step();
+            var p = keeper.transform.position;
+            Assert.Equal(13f, p.x);
+            Assert.InRange(p.y, -4f, 4f);
+            if (run.Keeper(keeper).canMove)
+                sides.Add(Math.Sign(p.y));
+        }
+        // A move lasts 1 ÷ 1.2 s and the next starts on the following frame: some 12 moves in 10 s,
+        // each ending on the other side of y = 0 from where it began.
+        var ends = sides.Where(s => s != 0).ToList();
+        Assert.InRange(ends.Count, 10, 13);
+        Assert.All(ends.Zip(ends.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_keeper_standing_exactly_on_the_middle_of_its_line_moves_to_the_lower_half(int seed)
+    {
+        var run = PenaltyRun.Start(seed);
+        var keeper = run.Computer;
+        run.RunUntil(() => run.App.Time.time >= 2.9f);
+        PenaltyRun.Place(keeper, new Vec3(13, 0, -0.5f));
+
+        Assert.True(run.RunUntil(() => !run.Keeper(keeper).canMove, 1));
+        Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
+
+        Assert.True(keeper.transform.position.y <= 0);
+    }
+
+    [Fact]
+    public void Roles_swap_after_every_kick_and_only_the_keeper_glides()
+    {
+        var run = PenaltyRun.Start();
+        Assert.True(run.Keeper(run.Computer).isGoalkeeper);
+        Assert.False(run.Keeper(run.Human).isGoalkeeper);
+
+        run.HumanKicks(goal: false);
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && PenaltyRun.OnSpot(run.Computer), 5));
+        Assert.True(run.Keeper(run.Human).isGoalkeeper);
+        Assert.False(run.Keeper(run.Computer).isGoalkeeper);
+        run.Host.Advance(1);
+        Assert.Equal(13f, run.Human.transform.position.x);
+        Assert.NotEqual(GlobalGameManager.penaltyKickGKPosition.y, run.Human.transform.position.y);
+        Assert.True(PenaltyRun.OnSpot(run.Computer), "the kicker waits on its spot");
+
+        run.ComputerKicks(goal: true);
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.goalHappened, 10));
+        Assert.True(run.Keeper(run.Computer).isGoalkeeper);
+        Assert.False(run.Keeper(run.Human).isGoalkeeper);
+        Assert.True(PenaltyRun.OnSpot(run.Human), "the kicker waits on its spot");
+    }
+
+    [Fact]
+    public void In_a_normal_match_the_keeper_component_never_moves_its_unit()
+    {
+        var host = GameSetup.Headless(1);
+        host.Load(SceneNames.Penalty);
+        host.Load(SceneNames.Game);
+        host.Advance(1.2f);
+        var units = host.App.FindGameObjectsWithTag(Tags.Opponent);
+        var places = units.Select(u => u.transform.position).ToList();
+
+        host.Advance(8);
+
+        Assert.Equal(places, units.Select(u => u.transform.position));
+        Assert.All(units, u => Assert.False(u.Require<GoalKeeperController>().enabled));
+        Assert.All(units, u => Assert.True(u.Require<GoalKeeperController>().canMove));
+    }
+}
