@@ -12,8 +12,9 @@ namespace TableFootball.Hosting;
 /// <summary>
 /// The rules a monkey run checks after every frame: within one match scene neither score goes
 /// down and the match ends at most once; the coin balance moves only by one of the game's own
-/// amounts at a time; a bought shop item stays bought; and an advert never keeps the input
-/// blocked for long. Each broken rule is handed to <c>violation</c> in words, once per breach.
+/// amounts at a time and a bought shop item stays bought (unless the whole store was wiped); and
+/// an advert never keeps the input blocked for long. Each broken rule is handed to
+/// <c>violation</c> in words, once per breach.
 /// </summary>
 public sealed class MonkeyInvariants
 {
@@ -72,9 +73,11 @@ public sealed class MonkeyInvariants
     /// <summary>Checks the state the frame (or a scene load) left behind.</summary>
     public void AfterFrame()
     {
+        var wiped = store.Wipes != wipes;
+        wipes = store.Wipes;
         CheckScores();
-        CheckCoins();
-        CheckBoughtItems();
+        CheckCoins(wiped);
+        CheckBoughtItems(wiped);
         CheckInputBlock();
     }
 
@@ -112,23 +115,21 @@ public sealed class MonkeyInvariants
         opponentGoals = o;
     }
 
-    private void CheckCoins()
+    /// <summary>A wipe may take the balance anywhere; otherwise it moves by one game amount at most.</summary>
+    private void CheckCoins(bool wiped)
     {
         var now = store.GetInt(StoreKeys.PlayerMoney);
         var step = (long)now - money;
-        if (step != 0 && !coinSteps.Contains(step))
+        if (!wiped && step != 0 && !coinSteps.Contains(step))
             violation(string.Create(CultureInfo.InvariantCulture,
                 $"\"{StoreKeys.PlayerMoney}\" went from {money} to {now} ({step:+0;-0}) in one frame in {host.Scene}"));
         money = now;
     }
 
-    private void CheckBoughtItems()
+    private void CheckBoughtItems(bool wiped)
     {
-        if (store.Wipes != wipes)
-        {
-            wipes = store.Wipes;
+        if (wiped)
             bought.Clear();
-        }
         foreach (var offer in Offers)
         {
             var key = StoreKeys.ShopItem(offer.ItemIndex);

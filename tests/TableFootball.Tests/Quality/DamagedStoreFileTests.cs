@@ -1,0 +1,68 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+using TableFootball.Tests.Store;
+
+namespace TableFootball.Tests.Quality;
+
+/// <summary>
+/// A store file that is not a store (garbage, or a real one cut short) is moved aside, the player is
+/// told once, and the game starts on a fresh store that keeps what it writes.
+/// </summary>
+public sealed class DamagedStoreFileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string StorePath => Path.Join(folder.Path, DataFolders.StoreFileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void The_game_starts_on_a_fresh_store_and_says_so_once(string damage)
+    {
+        var damaged = Damage(damage);
+
+        var opened = SqliteStore.Open(StorePath);
+        using (var store = opened.Store)
+        {
+            Assert.NotNull(opened.Notice);
+            Assert.Contains(opened.MovedTo!, opened.Notice);
+            Assert.Equal(damaged, File.ReadAllBytes(opened.MovedTo!));
+
+            var host = GameSetup.Headless(5, store);
+            host.Load(GameSetup.StartScene);
+            host.Advance(2);
+            host.Tap("gameMode_2");
+            Assert.True(host.RunUntil(() => host.Scene == SceneNames.Config, 3));
+        }
+
+        var reopened = SqliteStore.Open(StorePath);
+        using var again = reopened.Store;
+        Assert.Null(reopened.Notice);
+        Assert.Equal(1, again.GetInt(StoreKeys.GameMode, -1));
+    }
+
+    /// <summary>Writes the damaged file and returns its bytes.</summary>
+    private byte[] Damage(string damage)
+    {
+        if (damage == "truncated")
+        {
+            using (var store = SqliteStore.Open(StorePath).Store)
+            {
+                for (var i = 0; i < 2000; i++)
+                    store.SetInt(StoreKeys.ShopItem(i), i);
+            }
+            using var file = File.OpenWrite(StorePath);
+            file.SetLength(file.Length / 2 + 100);
+        }
+        else
+        {
+            var bytes = new byte[8192];
+            new Random(7).NextBytes(bytes);
+            File.WriteAllBytes(StorePath, bytes);
+        }
+        return File.ReadAllBytes(StorePath);
+    }
+}
