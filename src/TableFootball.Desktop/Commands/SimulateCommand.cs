@@ -27,11 +27,11 @@ public static class SimulateCommand
         });
         var mode = new Option<string>("--mode")
         {
-            Description = "cpu: a bot against the computer; two-player: a bot on each side",
+            Description = "cpu: a bot against the computer; two-player: a bot on each side; penalty: a bot in a shoot-out",
             HelpName = "MODE",
             DefaultValueFactory = _ => "cpu",
         };
-        mode.AcceptOnlyFromAmong("cpu", "two-player");
+        mode.AcceptOnlyFromAmong("cpu", "two-player", "penalty");
 
         var command = new Command("simulate", "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
@@ -40,8 +40,10 @@ public static class SimulateCommand
         {
             var seed = parsed.GetResult(options.Seed) is null ? DefaultSeed : parsed.GetValue(options.Seed);
             var played = parsed.GetValue(mode) == "two-player" ? SimulationMode.TwoPlayer : SimulationMode.Cpu;
-            var closing = MatchSimulation.Run(parsed.GetValue(matches), seed, played,
-                (number, report) => context.Output.WriteLine(report.Describe(number)));
+            Action<int, MatchReport> print = (number, report) => context.Output.WriteLine(report.Describe(number));
+            var closing = parsed.GetValue(mode) == "penalty"
+                ? PenaltySimulation.Run(parsed.GetValue(matches), seed, print)
+                : MatchSimulation.Run(parsed.GetValue(matches), seed, played, print);
             context.Output.WriteLine(closing);
             return 0;
         });

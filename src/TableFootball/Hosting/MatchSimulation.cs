@@ -28,7 +28,12 @@ public static class MatchSimulation
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
             : new PointerBot(host, seed, Tags.Player);
-        var limit = GlobalGameManager.gameTimer + Overtime;
+        return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
+    }
+
+    /// <summary>Plays the loaded match with the bot until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
+    public static MatchReport PlayOut(HeadlessHost host, PointerBot bot, float limit)
+    {
         while (!GlobalGameManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
         {
             bot.BeforeFrame();
@@ -51,11 +56,17 @@ public static class MatchSimulation
     public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report)
     {
         Warm();
+        return Run(matches, seed, matchSeed => Play(matchSeed, mode), report);
+    }
+
+    /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed; nothing is warmed.</summary>
+    public static string Run(int matches, int seed, Func<int, MatchReport> play, Action<int, MatchReport> report)
+    {
         var played = 0f;
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < matches; i++)
         {
-            var result = Play(MatchSeed(seed, i), mode);
+            var result = play(MatchSeed(seed, i));
             played += result.Seconds;
             report(i + 1, result);
         }
