@@ -20,8 +20,8 @@ public sealed class MatchPlate : Component
     public Renderer flag = null!;
     public TextLabel teamName = null!;
     public Renderer plate = null!;
-    public Rgba idleTint = Rgba.White;
-    public Rgba turnTint = Rgba.White;
+    public Texture? idlePlate;
+    public Texture? turnPlate;
     public GameObject turnTag = null!;
     public GameObject clock = null!;
     public Renderer clockFill = null!;
@@ -29,7 +29,7 @@ public sealed class MatchPlate : Component
     public Rgba idleClockColour = Rgba.White;
     public Rgba lowClockColour = Rgba.White;
 
-    private bool shownOnTurn = true;
+    private bool? shownOnTurn;
 
     protected override void Start()
     {
@@ -47,7 +47,7 @@ public sealed class MatchPlate : Component
         if (onTurn != shownOnTurn)
         {
             shownOnTurn = onTurn;
-            plate.material.color = onTurn ? turnTint : idleTint;
+            plate.material.mainTexture = onTurn ? turnPlate : idlePlate;
             turnTag.SetActive(onTurn);
         }
         clockFill.material.color = !onTurn ? idleClockColour

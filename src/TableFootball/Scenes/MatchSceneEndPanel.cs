@@ -25,7 +25,8 @@ public static class MatchSceneEndPanel
         var root = SceneKit.Button(app, "GameStatusPlane", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,
             VeilZ);
         var panel = root.transform;
-        SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(640, 588, null, 28), 320, 84, 640, 588, PanelZ, panel);
+        // The panel picture's border and shadow reach 4 px past the card's sides and 10 px below it.
+        SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ, panel);
         var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(4), 320, -6, 640, 240, WidgetZ, panel);
 
         var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);

@@ -20,20 +20,25 @@ public static class MatchSceneHud
     private const float ClockH = 8;
     private const float Layer = 0.02f;
 
-    private static readonly Rgba FirstTurnTint = Rgba.Hex("#FFC2AE");
-    private static readonly Rgba SecondTurnTint = Rgba.Hex("#B8E6FF");
+    // A panel picture's body is 8 px narrower and 11 px lower than the picture (border and shadow).
+    private const int PanelMarginX = 4;
+    private const int PanelMarginTop = 1;
+    private const int PanelExtraH = 11;
+
+    /// <summary>How strongly a plate on turn is tinted with its side's colour.</summary>
+    private const float TurnTint = 0.24f;
 
     /// <summary>Places the display and hands its clock, score, names and bars to the match manager.</summary>
     public static void Build(App app, GlobalGameManager manager)
     {
-        var first = Plate(app, 1, FirstPlateX, Palette.Player1, FirstTurnTint);
-        var second = Plate(app, 2, SecondPlateX, Palette.Player2, SecondTurnTint);
+        var first = Plate(app, 1, FirstPlateX, Palette.Player1);
+        var second = Plate(app, 2, SecondPlateX, Palette.Player2);
         manager.playerOneName = first.name;
         manager.playerTwoName = second.name;
         manager.p1TimeBar = first.clock;
         manager.p2TimeBar = second.clock;
 
-        SceneKit.Sprite(app, "ScoreBox", Textures.Panel(200, 64, null, 14), 540, 12, 200, 64, SceneKit.PanelZ);
+        PanelSprite(app, "ScoreBox", null, 540, 12, 200, 64, SceneKit.PanelZ);
         manager.playerGoalsText = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
         Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).shadow = false;
         manager.opponentGoalsText = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
@@ -47,12 +52,11 @@ public static class MatchSceneHud
     /// with the team's name under it, the turn tag towards the inner end, and the shot clock under the
     /// plate, draining towards the outer end (its pivot sits at the inner end).
     /// </summary>
-    private static (TextLabel name, GameObject clock) Plate(App app, int side, float x, Rgba colour, Rgba turnTint)
+    private static (TextLabel name, GameObject clock) Plate(App app, int side, float x, Rgba colour)
     {
         var outerLeft = side == 1;
         var prefix = side == 1 ? "P1" : "P2";
-        var plate = SceneKit.Sprite(app, prefix + "-Plate", Textures.Panel((int)PlateW, (int)PlateH, null, 14), x, PlateY,
-            PlateW, PlateH, SceneKit.PanelZ);
+        var plate = PanelSprite(app, prefix + "-Plate", null, x, PlateY, PlateW, PlateH, SceneKit.PanelZ);
         var flagX = outerLeft ? x + 10 : x + PlateW - 70;
         var flag = SceneKit.Sprite(app, prefix + "-Flag", null, flagX, PlateY + 7, 60, 40, SceneKit.PanelZ - Layer,
             plate.transform);
@@ -79,7 +83,8 @@ public static class MatchSceneHud
             p.flag = flag.Require<Renderer>();
             p.teamName = team;
             p.plate = plate.Require<Renderer>();
-            p.turnTint = turnTint;
+            p.idlePlate = plate.Require<Renderer>().material.mainTexture;
+            p.turnPlate = PanelPicture(PlateW, PlateH, colour.WithAlpha(TurnTint));
             p.turnTag = turnTag;
             p.clock = clock;
             p.clockFill = fill;
@@ -89,6 +94,14 @@ public static class MatchSceneHud
         });
         return (name, clock);
     }
+
+    /// <summary>A panel picture whose body covers the rectangle (its border and shadow reach past it).</summary>
+    private static GameObject PanelSprite(App app, string name, Rgba? band, float x, float y, float w, float h, float z) =>
+        SceneKit.Sprite(app, name, PanelPicture(w, h, band), x - PanelMarginX, y - PanelMarginTop, w + 2 * PanelMarginX,
+            h + PanelExtraH, z);
+
+    private static Texture PanelPicture(float w, float h, Rgba? band) =>
+        Textures.Panel((int)w + 2 * PanelMarginX, (int)h + PanelExtraH, band, 14);
 
     /// <summary>
     /// The shot clock: a dark track and a fill hung from a pivot at the inner end. The pivot's x scale
