@@ -35,8 +35,8 @@ internal static class Program
         Print($"allocated per frame, whole frame, steady state (mean): {match.MeanBytes:F1} B");
         Print($"allocated per frame, whole frame (median): {match.MedianBytes:F0} B");
         Print($"allocated per frame, physics engine alone, units moving as in a match (mean): {physics.MeanBytes:F1} B");
-        Print($"allocated per frame, game code (whole frame less physics, mean): {Math.Max(0, match.MeanBytes - physics.MeanBytes):F1} B");
-        Print($"frames of the match that allocated anything: {match.AllocatingShare * 100:F1} %");
+        Print($"allocated per frame, game code: frames of the match without a physics step (mean): {match.MeanBytesWithoutPhysics:F1} B");
+        Print($"frames of the match without a physics step that allocated anything: {match.AllocatingWithoutPhysics * 100:F1} % (shots, turn changes, log lines)");
 
         var speeds = new double[SpeedRuns];
         for (var i = 0; i < SpeedRuns; i++)
@@ -106,22 +106,28 @@ internal static class Program
     {
         var ms = new double[MeasuredFrames];
         var bytes = new long[MeasuredFrames];
+        // One frame in six takes no physics step (0.02 s steps in 1/60 s frames): in those frames
+        // only the game's code and the engine's frame loop run, which isolates their allocations.
+        var withoutPhysics = new List<long>();
         var clock = new Stopwatch();
         for (var i = 0; i < MeasuredFrames && !GlobalGameManager.gameIsFinished; i++)
         {
             beforeFrame();
+            var steps = host.App.Physics.StepCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
             clock.Stop();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             ms[i] = clock.Elapsed.TotalMilliseconds;
+            if (host.App.Physics.StepCount == steps)
+                withoutPhysics.Add(bytes[i]);
         }
-        var allocating = bytes.Count(b => b > 0) / (double)MeasuredFrames;
         var mean = bytes.Average();
         Array.Sort(ms);
         Array.Sort(bytes);
-        return new FrameFigures(ms[MeasuredFrames / 2], ms[MeasuredFrames * 99 / 100], mean, bytes[MeasuredFrames / 2], allocating);
+        return new FrameFigures(ms[MeasuredFrames / 2], ms[MeasuredFrames * 99 / 100], mean, bytes[MeasuredFrames / 2],
+            withoutPhysics.Average(), withoutPhysics.Count(b => b > 0) / (double)withoutPhysics.Count);
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
