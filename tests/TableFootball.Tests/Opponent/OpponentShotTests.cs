@@ -68,6 +68,24 @@ public class OpponentShotTests
         Assert.InRange(run.LastNumberAfter("Y differential for shooter is: "), 0.99f, 1.01f);
     }
 
+    /// <summary>
+    /// The shooter stands level with the goal centre, the ball 3 away at an angle from the line to
+    /// the goal; the lateral gap (about 0.52) alone would move the aim by 0.8.
+    /// </summary>
+    [Theory]
+    [InlineData(9.9f, 0f)]
+    [InlineData(10.1f, 0.8f)]
+    public void Within_10_degrees_of_the_line_to_the_goal_the_aim_is_the_balls_centre(float degrees, float offset)
+    {
+        var shooter = new Vec3(6, GoalCentre().y, -0.5f);
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+        var ball = shooter - new Vec3(3 * cos, 3 * sin, 0);
+        var run = Staged(0, ball, shooter, new Vec3(1, 5, 0), new Vec3(1, -6, 0), new Vec3(-1, 2, 0), new Vec3(-1, -3, 0));
+
+        Assert.Equal(degrees, run.LastNumberAfter("straightAngleDifferential: "), 2);
+        Assert.Equal(ball - new Vec3(0, offset, 0) - shooter, run.Computer.directionToTarget, new VecComparer());
+    }
+
     /// <summary>Length 40 × (1 + power ÷ 50), always 40 or more, so always cut by 0.82.</summary>
     [Theory]
     [InlineData(3, 42.4f)]
