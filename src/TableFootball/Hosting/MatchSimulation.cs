@@ -17,17 +17,13 @@ public static class MatchSimulation
     /// <summary>Time allowed past the match length before a run is given up as stuck, in seconds.</summary>
     private const float Overtime = 60;
 
+    /// <summary>Seconds of a throwaway match played before a run is timed.</summary>
+    private const float WarmUpSeconds = 30;
+
     /// <summary>Plays one match of stored length 180 s and reports it.</summary>
     public static MatchReport Play(int seed, SimulationMode mode)
     {
-        var store = new MemoryStore();
-        store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
-        store.SetInt(StoreKeys.GameTime, 0);
-        var host = GameSetup.Headless(seed, store);
-        host.Load(SceneNames.Game);
-        var bot = mode == SimulationMode.TwoPlayer
-            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
-            : new PointerBot(host, seed, Tags.Player);
+        var (host, bot) = Start(seed, mode);
         return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
     }
 
@@ -47,15 +43,15 @@ public static class MatchSimulation
     }
 
     /// <summary>The seed of match <paramref name="index"/> (0-based) of a run.</summary>
-    public static int MatchSeed(int seed, int index) => unchecked(seed * 7919 + index);
+    private static int MatchSeed(int seed, int index) => unchecked(seed * 7919 + index);
 
     /// <summary>
     /// Plays <paramref name="matches"/> matches, handing each report over as it is done, and returns the
-    /// closing line. The pictures every match scene uses are made once, before the clock starts.
+    /// closing line. The clock starts after the warm-up (<see cref="Warm"/>).
     /// </summary>
     public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report)
     {
-        Warm();
+        Warm(mode);
         return Run(matches, seed, matchSeed => Play(matchSeed, mode), report);
     }
 
@@ -76,6 +72,27 @@ public static class MatchSimulation
             $"simulated {matches} matches: {played:F0} s of play in {seconds:F2} s ({speed:F0}× real time)");
     }
 
-    /// <summary>Builds the match scene once, so the pictures (made once per process) are not timed.</summary>
-    public static void Warm() => GameSetup.Headless().Load(SceneNames.Game);
+    /// <summary>
+    /// Plays half a minute of a throwaway match, so that making the pictures (once per process) and
+    /// compiling the game's code for the first time are not counted as simulation.
+    /// </summary>
+    public static void Warm(SimulationMode mode = SimulationMode.Cpu)
+    {
+        var (host, bot) = Start(0, mode);
+        PlayOut(host, bot, WarmUpSeconds);
+    }
+
+    /// <summary>A match of stored length 180 s loaded, with its bot.</summary>
+    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
+        store.SetInt(StoreKeys.GameTime, 0);
+        var host = GameSetup.Headless(seed, store);
+        host.Load(SceneNames.Game);
+        var bot = mode == SimulationMode.TwoPlayer
+            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
+            : new PointerBot(host, seed, Tags.Player);
+        return (host, bot);
+    }
 }
