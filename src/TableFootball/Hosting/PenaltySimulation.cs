@@ -17,21 +17,34 @@ public static class PenaltySimulation
     /// </summary>
     private const float Limit = 300;
 
+    /// <summary>Seconds of a throwaway shoot-out played before a run is timed.</summary>
+    private const float WarmUpSeconds = 30;
+
     /// <summary>Plays one shoot-out as the main menu starts it, against the computer, and reports it.</summary>
     public static MatchReport Play(int seed)
+    {
+        var (host, bot) = Start(seed);
+        return MatchSimulation.PlayOut(host, bot, Limit);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="matches"/> shoot-outs, handing each report over as it is done, and returns
+    /// the closing line. A throwaway shoot-out first makes the pictures and compiles the code, untimed.
+    /// </summary>
+    public static string Run(int matches, int seed, Action<int, MatchReport> report)
+    {
+        var (host, bot) = Start(0);
+        MatchSimulation.PlayOut(host, bot, WarmUpSeconds);
+        return MatchSimulation.Run(matches, seed, Play, report);
+    }
+
+    private static (HeadlessHost host, PointerBot bot) Start(int seed)
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, 0);
         store.SetInt(StoreKeys.IsPenalty, 1);
         var host = GameSetup.Headless(seed, store);
         host.Load(SceneNames.Penalty);
-        return MatchSimulation.PlayOut(host, new PointerBot(host, seed, Tags.Player), Limit);
-    }
-
-    /// <summary>Plays <paramref name="matches"/> shoot-outs, handing each report over as it is done, and returns the closing line.</summary>
-    public static string Run(int matches, int seed, Action<int, MatchReport> report)
-    {
-        GameSetup.Headless().Load(SceneNames.Penalty);
-        return MatchSimulation.Run(matches, seed, Play, report);
+        return (host, new PointerBot(host, seed, Tags.Player));
     }
 }

@@ -7,7 +7,8 @@ namespace TableFootball.Match;
 /// <summary>
 /// What the shoot-out display shows beside the result lights: which kick of five is being taken,
 /// a gold ring over that kick's light, the "KEEPER" tag on the keeping side's plate and a gold ring
-/// round the unit that keeps goal. Nothing is shown as live once the match is over.
+/// round the unit that keeps goal. The keeper is not shown while a goal is celebrated or once the
+/// match is over.
 /// </summary>
 public sealed class PenaltyBoard : Component
 {
@@ -40,7 +41,7 @@ public sealed class PenaltyBoard : Component
         player1KeeperTag.SetActive(keeping && !firstSideKicks);
         player2KeeperTag.SetActive(keeping && firstSideKicks);
         for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
-            keeperRings[i].enabled = live && keepers[i].isGoalkeeper;
+            keeperRings[i].enabled = keeping && keepers[i].isGoalkeeper;
     }
 
     /// <summary>Kicks alternate, so kick n of a side is penalty round 2n − 1 (first side) or 2n (second side).</summary>

@@ -24,8 +24,11 @@ public sealed class GoalKeeperController : Component
     /// <summary>Seconds of game time before the first move.</summary>
     public float startDelay = 3;
 
+    private Collider? unitCollider;
+
     protected override void Start()
     {
+        unitCollider = Owner.GetComponent<Collider>();
         if (!GlobalGameManager.isPenaltyKick)
             enabled = false;
         StartRoutine(waitBeforeFirstMove());
@@ -34,7 +37,8 @@ public sealed class GoalKeeperController : Component
     protected override void Update()
     {
         checkIsGoalKeeper();
-        if (isGoalkeeper && canMove && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished)
+        if (isGoalkeeper && canMove && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished &&
+            !carriedToItsPlace())
             StartRoutine(moveGoalkeeper());
     }
 
@@ -52,6 +56,8 @@ public sealed class GoalKeeperController : Component
         var t = 0f;
         do
         {
+            if (carriedToItsPlace())
+                break;
             t += Time.deltaTime * moveSpeed;
             transform.position = new Vec3(destination.x, Smooth.Step(start.y, destination.y, t), destination.z);
             yield return null;
@@ -66,6 +72,13 @@ public sealed class GoalKeeperController : Component
         var r = MathF.Abs(Random.Range(-reach, reach));
         return new Vec3(goalLineX, p.y >= 0 ? -r : r, p.z);
     }
+
+    /// <summary>
+    /// After each kick the team set-up walks the unit to its place for the next one, its collider off
+    /// meanwhile. The keeper gives way to that walk, ending its move and starting none: both setting
+    /// the unit's place each frame would throw it across the pitch and back.
+    /// </summary>
+    private bool carriedToItsPlace() => unitCollider is { enabled: false };
 
     private IEnumerator waitBeforeFirstMove()
     {

@@ -12,16 +12,19 @@ namespace TableFootball.Scenes;
 /// </summary>
 public static class PenaltyScene
 {
-    /// <summary>The close-up: 1.8 × the match's 30 logical px a unit.</summary>
-    private const float PixelsPerUnit = 54;
+    /// <summary>
+    /// The close-up: 1.6 × the match's 30 logical px a unit, as close as it gets with the whole net in
+    /// the window and room left of the kicker (x 0, at screen x 264) for a full-power pull of 3 units.
+    /// </summary>
+    private const float PixelsPerUnit = 48;
 
     /// <summary>Where the goal line (x 18) sits on the screen.</summary>
-    private const float GoalLineScreenX = 1140;
+    private const float GoalLineScreenX = 1128;
 
-    /// <summary>The window through which the pitch shows, in logical px.</summary>
-    private const int WindowX = 40;
+    /// <summary>The window through which the pitch shows, in logical px: it ends with the run-off behind the goal.</summary>
+    private const int WindowX = 56;
     private const int WindowY = 116;
-    private const int WindowW = 1200;
+    private const int WindowW = 1168;
     private const int WindowH = 588;
 
     /// <summary>The pitch y at the window's middle: the keeper's reach (y −4..4 and its disc) fits in.</summary>

@@ -75,6 +75,30 @@ public class GoalKeeperTests
     }
 
     [Fact]
+    public void After_a_miss_both_units_walk_to_their_new_places_without_the_keeper_throwing_them_about()
+    {
+        var run = PenaltyRun.Start();
+        run.Host.Advance(4);
+        Assert.False(run.Keeper(run.Computer).canMove, "the keeper is in a move when the kick ends");
+        run.HumanKicks(goal: false);
+
+        var last = (human: run.Human.transform.position, computer: run.Computer.transform.position);
+        var longestStep = 0f;
+        var walked = run.Now + 1.5f;
+        while (run.Now < walked)
+        {
+            run.Host.Step();
+            var now = (human: run.Human.transform.position, computer: run.Computer.transform.position);
+            longestStep = MathF.Max(longestStep, MathF.Max(Vec3.Distance(now.human, last.human), Vec3.Distance(now.computer, last.computer)));
+            last = now;
+        }
+        // The walk covers at most some 26 units in 1 s with a smooth start and stop: under 0.7 a frame.
+        Assert.InRange(longestStep, 0.05f, 0.7f);
+        Assert.True(PenaltyRun.OnSpot(run.Computer));
+        Assert.Equal(13f, run.Human.transform.position.x);
+    }
+
+    [Fact]
     public void In_a_normal_match_the_keeper_component_never_moves_its_unit()
     {
         var host = GameSetup.Headless(1);
