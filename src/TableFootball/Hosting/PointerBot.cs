@@ -36,9 +36,6 @@ public sealed class PointerBot
         this.sides = sides;
     }
 
-    /// <summary>Flicks made so far.</summary>
-    public int Flicks { get; private set; }
-
     /// <summary>Sets the pointer for the next frame; call once before each frame.</summary>
     public void BeforeFrame()
     {
@@ -89,7 +86,6 @@ public sealed class PointerBot
         drag = new Drag(u, u - direction * length, frames);
         var (x, y) = host.ScreenPointOf(u);
         host.Input.Press(x, y);
-        Flicks++;
     }
 
     /// <summary>The unit nearest the contact point among those behind the ball; any unit nearest the ball otherwise.</summary>

@@ -30,12 +30,12 @@ public static class MatchSceneEndPanel
         var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(4), 320, -6, 640, 240, WidgetZ, panel);
 
         var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);
-        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.transform);
-        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 220, 96, 64, WidgetZ, summary.transform);
-        var p1Goals = Number(app, "Summary-P1Goals", 574, 252, 72, summary.transform);
-        Label(app, "Summary-Colon", ":", 640, 248, 48, Palette.TextHint, summary.transform);
-        var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.transform);
-        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 302, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
+        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 228, 96, 64, WidgetZ, summary.transform);
+        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 228, 96, 64, WidgetZ, summary.transform);
+        var p1Goals = Number(app, "Summary-P1Goals", 574, 260, 72, summary.transform);
+        Label(app, "Summary-Colon", ":", 640, 256, 48, Palette.TextHint, summary.transform);
+        var p2Goals = Number(app, "Summary-P2Goals", 706, 260, 72, summary.transform);
+        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 308, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
 
         manager.winCoins = CoinNote(app, "WinCoins", "+50 COINS", Palette.Success, Palette.SuccessText, panel);
         manager.lostCoins = CoinNote(app, "LostCoins", "-50 COINS", Palette.Danger, Palette.DangerText, panel);
