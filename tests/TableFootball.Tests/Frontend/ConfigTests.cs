@@ -89,9 +89,9 @@ public class ConfigTests
         Press(host, "p1-FBL");
         Assert.Equal("CHAIN", Text(host, "p1FormationLabel"));
         Press(host, "p1-FBR");
-        Assert.Equal("2-2 BOX", Text(host, "p1FormationLabel"));
+        Assert.Equal(Textures.FormationName(0), Text(host, "p1FormationLabel"));
         Press(host, "p2-FBR", 5);
-        Assert.Equal("2-2 BOX", Text(host, "p2FormationLabel"));
+        Assert.Equal(Textures.FormationName(0), Text(host, "p2FormationLabel"));
 
         Press(host, "durationBtnLeft");
         Assert.Equal("8 MIN", Text(host, "gameTimeLabel"));
