@@ -1,0 +1,61 @@
+using TableFootball.Common;
+using TableFootball.Hosting;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Play;
+
+public class PitchPhysicsTests
+{
+    [Theory]
+    [InlineData(SimulationMode.Cpu, 4)]
+    [InlineData(SimulationMode.TwoPlayer, 9)]
+    public void In_a_whole_match_nothing_leaves_the_pitch_or_its_goal_boxes(SimulationMode mode, int seed)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
+        var host = GameSetup.Headless(seed, store);
+        host.Load(SceneNames.Game);
+        var bot = mode == SimulationMode.TwoPlayer
+            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
+            : new PointerBot(host, seed, Tags.Player);
+        var movers = host.App.Objects.Where(o => o.activeInHierarchy && o.GetComponent<Rigidbody>() is not null).ToArray();
+        var worst = 0f;
+
+        while (!GlobalGameManager.gameIsFinished)
+        {
+            bot.BeforeFrame();
+            host.Step();
+            foreach (var o in movers)
+                worst = MathF.Max(worst, Outside(o));
+        }
+
+        Assert.True(worst < 0.01f, $"a body's edge went {worst} units past a wall");
+        Assert.True(GlobalGameManager.playerShoots + GlobalGameManager.opponentShoots > 20);
+    }
+
+    /// <summary>
+    /// How far a body is past a wall: its centre must lie on the field or in a goal box, and its edge
+    /// must not cut into a touch line, a goal line beside a mouth, or the back of a goal box. Near
+    /// a post a disc may lean over the goal line beside the mouth, so only its centre is checked there.
+    /// </summary>
+    private static float Outside(GameObject o)
+    {
+        const float far = 100;
+        var p = o.transform.position;
+        var r = o.Require<Collider>().WorldRadius;
+        var x = MathF.Abs(p.x);
+        var inField = x <= MatchScenePitch.FieldHalfLength && p.y >= MatchScenePitch.FieldBottom && p.y <= MatchScenePitch.FieldTop;
+        var inBox = x <= MatchScenePitch.FieldHalfLength + MatchScenePitch.GoalDepth &&
+            p.y >= MatchScenePitch.MouthBottom && p.y <= MatchScenePitch.MouthTop;
+        if (!inField && !inBox)
+            return far;
+        var past = MathF.Max(p.y + r - MatchScenePitch.FieldTop, MatchScenePitch.FieldBottom - (p.y - r));
+        if (p.y - r >= MatchScenePitch.MouthBottom && p.y + r <= MatchScenePitch.MouthTop)
+            past = MathF.Max(past, x + r - (MatchScenePitch.FieldHalfLength + MatchScenePitch.GoalDepth));
+        else if (p.y - r >= MatchScenePitch.MouthTop || p.y + r <= MatchScenePitch.MouthBottom)
+            past = MathF.Max(past, x + r - MatchScenePitch.FieldHalfLength);
+        return MathF.Max(0, past);
+    }
+}
