@@ -9,7 +9,7 @@ namespace TableFootball.Scenes;
 
 /// <summary>
 /// The movers of both match scenes: the units of each side, the ball, and the four aiming markers.
-/// Physics values are measured starting points (shared/FEEL), kept because they play well with the
+/// Physics values were measured with throw-away flick trials and kept because they play well with the
 /// game's own impulses and drags.
 /// </summary>
 public static class MatchSceneSides
