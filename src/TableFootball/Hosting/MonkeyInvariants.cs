@@ -23,7 +23,8 @@ public sealed class MonkeyInvariants
     /// <summary>Far longer than any advert of the stand-in SDK stays up without a player, in frames.</summary>
     private const int LongestBlockFrames = (int)(10 / HeadlessHost.FrameTime);
 
-    private static readonly ShopOffer[] Offers =
+    /// <summary>Everything the shop sells, as its scenes offer it.</summary>
+    public static readonly ShopOffer[] Offers =
         [.. ShopFormationScene.Offers, .. ShopTeamScene.Offers, .. ShopStadsScene.Offers];
 
     private readonly HeadlessHost host;

@@ -62,10 +62,10 @@ public sealed class MonkeyRunner
     private void FillStart(MonkeyStore store)
     {
         store.SetInt(StoreKeys.PlayerMoney, random.Next(0, 3000));
-        foreach (var item in new[] { 1, 2, 3, 11, 12, 13, 101, 102, 103 })
+        foreach (var offer in MonkeyInvariants.Offers)
         {
             if (random.Next(4) == 0)
-                store.SetInt(StoreKeys.ShopItem(item), 1);
+                store.SetInt(StoreKeys.ShopItem(offer.ItemIndex), 1);
         }
     }
 
