@@ -15,8 +15,8 @@ namespace TableFootball.Bench;
 /// </summary>
 internal static class Program
 {
-    private const int WarmUpMatches = 3;
-    private const int SpeedRuns = 7;
+    private const int WarmUpMatches = 8;
+    private const int SpeedRuns = 9;
     private const int MeasuredFrames = 6000;
 
     // A match's flicks come about every 4.5 s (3.5 s after a shot and a moment to aim).
