@@ -138,6 +138,7 @@ public static class MatchSceneSides
         Picture(unit, name + "-Disc", Textures.Unit(team, sideColour), 1 / (2 * DiscShare), 0);
         var ring = Picture(unit, name + "-Ring", Textures.SelectionRing(sideColour), RingTextureShare / (2 * DiscShare), RingLocalZ);
         ring.Require<Renderer>().enabled = false;
+        ring.AddComponent<SelectionRingPulse>();
         unit.AddComponent<Rigidbody>(b =>
         {
             b.mass = UnitMass;
