@@ -13,7 +13,6 @@ namespace TableFootball.Frontend;
 public sealed class MenuController : TapController, IRewardReceiver
 {
     /// <summary>Coins a watched rewarded advert pays.</summary>
-    public const int RewardCoins = 50;
 
     private static bool canTapAll;
 
@@ -46,7 +45,7 @@ public sealed class MenuController : TapController, IRewardReceiver
     /// <summary>Pays the rewarded-advert prize; the advert manager calls it once the reward is earned.</summary>
     public void GetReward()
     {
-        var coins = Store.GetInt(StoreKeys.PlayerMoney) + RewardCoins;
+        var coins = Store.GetInt(StoreKeys.PlayerMoney) + MyAdManager.RewardCoins;
         Store.SetInt(StoreKeys.PlayerMoney, coins);
         ShowCoins(coins);
         Log.Write("get reward");

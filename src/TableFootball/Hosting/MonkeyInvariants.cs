@@ -1,6 +1,5 @@
 using System.Globalization;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Scenes;
 using TableFootball.Services;
@@ -60,8 +59,6 @@ public sealed class MonkeyInvariants
             ShopItemScreen.CoinsPerWin,
             -ShopItemScreen.CoinsPerWin,
             TournamentManager.Prize,
-            MenuController.RewardCoins,
-            ShopManager.RewardCoins,
             MyAdManager.RewardCoins,
         };
         foreach (var pack in new[] { "coinPack_1", "coinPack_2", "coinPack_3" })

@@ -1,5 +1,6 @@
 using TableFootball.Content;
 using TableFootball.Platform;
+using TableFootball.Services;
 using TableFootball.Shop;
 
 namespace TableFootball.Scenes;
@@ -38,7 +39,7 @@ public static class ShopScene
         Category(app, "shopItem_3", "STADIUMS", "3 NEW GROUNDS", ShopStadsScene.Offers, Palette.ModePenalties,
             left + 2 * (CardW + CardGap), StadiumsPicture);
         var rowW = (3 * CardW + CardGap) / 2f;
-        Ui.Button(app, "FreeCoins_Btn1", "WATCH A VIDEO  +" + ShopManager.RewardCoins, left, RowTop, rowW, RowH,
+        Ui.Button(app, "FreeCoins_Btn1", "WATCH A VIDEO  +" + MyAdManager.RewardCoins, left, RowTop, rowW, RowH,
             UiButtonStyle.Reward, Textures.Icon(IconKind.Video), fontSize: 26);
         Ui.Button(app, "CoinPacks_Btn", "GET COINS", left + rowW + CardGap, RowTop, rowW, RowH, UiButtonStyle.Primary,
             Textures.Icon(IconKind.Gift), fontSize: 26);

@@ -2,6 +2,7 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.Services;
 
 namespace TableFootball.Shop;
 
@@ -10,7 +11,7 @@ namespace TableFootball.Shop;
 /// screen reloads 1.5 s later to show the new balance. A pack tapped again after its pulse pays
 /// again. The screen has no back key; its back button returns to the main menu.
 /// </summary>
-public sealed class MoneyController : TapController
+public sealed class MoneyController : TapController, IRewardReceiver
 {
     public AudioClip? coinsCheckout;
     public GameObject? playerMoney;
@@ -21,6 +22,15 @@ public sealed class MoneyController : TapController
         availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
         if (playerMoney is not null)
             playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+    }
+
+    /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later pack keeps it.</summary>
+    public void GetReward()
+    {
+        availableMoney += MyAdManager.RewardCoins;
+        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
+        Log.Write("get reward");
     }
 
     /// <summary>The coins each pack adds.</summary>

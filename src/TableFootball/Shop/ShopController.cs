@@ -2,6 +2,7 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.Services;
 
 namespace TableFootball.Shop;
 
@@ -12,7 +13,7 @@ namespace TableFootball.Shop;
 /// is never charged again, not even by a second tap in the 1.5 s before that reload. This screen has
 /// no click sound.
 /// </summary>
-public sealed class ShopController : TapController
+public sealed class ShopController : TapController, IRewardReceiver
 {
     /// <summary>The bought look: opaque green.</summary>
     public static readonly Rgba BoughtColour = new(0, 255, 0);
@@ -35,6 +36,15 @@ public sealed class ShopController : TapController
         ShowBalance();
         foreach (var item in totalItemsForSale)
             MarkItem(item);
+    }
+
+    /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later purchase keeps it.</summary>
+    public void GetReward()
+    {
+        availableMoney += MyAdManager.RewardCoins;
+        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        ShowBalance();
+        Log.Write("get reward");
     }
 
     protected override IEnumerator OnTap(string hitName)

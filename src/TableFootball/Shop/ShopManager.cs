@@ -13,7 +13,6 @@ namespace TableFootball.Shop;
 public sealed class ShopManager : TapController, IRewardReceiver
 {
     /// <summary>The rewarded advert's prize, in coins.</summary>
-    public const int RewardCoins = 50;
 
     public TextLabel? scoreText;
     public GameObject? playerMoney;
@@ -36,7 +35,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
 
     public void GetReward()
     {
-        var coins = Store.GetInt(StoreKeys.PlayerMoney) + RewardCoins;
+        var coins = Store.GetInt(StoreKeys.PlayerMoney) + MyAdManager.RewardCoins;
         Store.SetInt(StoreKeys.PlayerMoney, coins);
         ShowScore(coins);
         Log.Write("get reward");

@@ -46,6 +46,23 @@ public class MyAdManagerTests
         Assert.Equal(2, host.Log.Count(l => l == "get reward"));
     }
 
+    [Theory]
+    [InlineData(SceneNames.Coins, "coinPack_1", 100, 100 + 50 + 200)]
+    [InlineData(SceneNames.ShopFormation, "shopItem_1", 1000, 1000 + 50 - 300)]
+    public void A_reward_paid_on_a_screen_with_its_own_copy_of_the_balance_survives_the_next_tap(
+        string scene, string button, int coins, int expected)
+    {
+        var store = AdvertHost.ConsentOffered();
+        store.SetInt(StoreKeys.PlayerMoney, coins);
+        var host = AdvertHost.Menu(store);
+        host.Load(scene);
+        host.UntilLoaded();
+        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Step();
+        host.Tap(button);
+        Assert.Equal(expected, host.Coins());
+    }
+
     [Fact]
     public void Without_a_screen_that_shows_coins_the_reward_is_still_stored()
     {
