@@ -52,7 +52,7 @@ public sealed class PenaltyController : Component
             paint(light, 0);
     }
 
-    /// <summary>Only a goal for the kicking side can be scored: the kicker's own goal is off.</summary>
+    /// <summary>Only the kicking side can score: the trigger that would score for the keeping side is off.</summary>
     protected override void Update()
     {
         var firstSideKicks = penaltyRound % 2 != 0;
