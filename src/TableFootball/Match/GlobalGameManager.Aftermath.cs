@@ -75,6 +75,7 @@ public sealed partial class GlobalGameManager
         stopBall();
         ball.transform.position = isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition;
         yield return Wait.Seconds(1f);
+        setBallTrail(true);
         reformTeams();
         yield return Wait.Seconds(3f);
 
@@ -87,7 +88,9 @@ public sealed partial class GlobalGameManager
         {
             goalHappened = false;
             roundTurnManager();
-            playSfx(startWistle);
+            // The clock may have ended the match during the celebration: no kick-off whistle then.
+            if (!gameIsFinished)
+                playSfx(startWistle);
         }
     }
 
@@ -121,11 +124,19 @@ public sealed partial class GlobalGameManager
             StartRoutine(penalty.updateResultArray(side, result));
     }
 
+    /// <summary>The ball's trail goes off first, so the jump back to its spot draws no streak.</summary>
     private void stopBall()
     {
+        setBallTrail(false);
         var body = ball.Require<Rigidbody>();
         body.velocity = Vec3.zero;
         body.angularVelocity = Vec3.zero;
+    }
+
+    private void setBallTrail(bool on)
+    {
+        if (ball.GetComponent<TrailRenderer>() is { } trail)
+            trail.emitting = on;
     }
 
     /// <summary>Both sides walk back: into their stored formations, the computer into a random one.</summary>

@@ -177,6 +177,9 @@ public sealed class PhysicsWorld
             return;
         var p = t.position;
         body.SetTransform(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f));
+        // A resting body put somewhere new must look for contacts there (a ball put back into a goal).
+        if (body.BodyType == BodyType.Dynamic)
+            body.Awake = true;
         bodyVersions[owner] = t.Version;
     }
 

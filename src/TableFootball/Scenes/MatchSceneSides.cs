@@ -101,6 +101,13 @@ public static class MatchSceneSides
             c.bounciness = BallBounciness;
             c.friction = BallFriction;
         });
+        // A short white streak shows a struck ball's path; it fades within a third of a second.
+        ball.AddComponent<TrailRenderer>(t =>
+        {
+            t.time = 0.3f;
+            t.width = 2 * BallRadius * 0.8f;
+            t.color = Rgba.White.WithAlpha(0.35f);
+        });
         ball.AddComponent<AudioSource>();
         ball.AddComponent<BallManager>(m => m.ballHitPost = postHit);
         return ball;

@@ -88,4 +88,20 @@ public class MatchEndTests
         Assert.Equal(1, run.Store.GetInt(StoreKeys.PlayerWins));
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
     }
+
+    [Fact]
+    public void A_match_ended_by_the_clock_during_a_goal_celebration_blows_no_kick_off_whistle_afterwards()
+    {
+        var run = GameRun.Start();
+        run.HoldBallUntil(176);
+        var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
+
+        run.BallInto(Tags.OpponentGoalTrigger);
+        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 6));
+        Assert.True(GlobalGameManager.goalHappened, "the clock ended the match during the celebration");
+        run.Advance(8);
+
+        Assert.False(GlobalGameManager.goalHappened, "the celebration ran to its end");
+        Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());
+    }
 }
