@@ -23,9 +23,10 @@ public sealed class GameSummaryManager : Component
 
     public void showSummary()
     {
-        uiP1Flag.material.mainTexture = flag(StoreKeys.PlayerFlag);
+        uiP1Flag.material.mainTexture = flag(StoreKeys.PlayerFlag, 0);
         var secondSideKey = Store.GetInt(StoreKeys.IsTournament) != 0 ? StoreKeys.OpponentFlag : StoreKeys.Player2Flag;
-        uiP2Flag.material.mainTexture = flag(secondSideKey);
+        // Without a stored team the second side plays in team 1's colours, so its flag is team 1's too.
+        uiP2Flag.material.mainTexture = flag(secondSideKey, 1);
         uiP1Goals.SetNumber(GlobalGameManager.playerGoals);
         uiP2Goals.SetNumber(GlobalGameManager.opponentGoals);
         uiP1Pass.SetNumber(GlobalGameManager.playerPasses);
@@ -36,6 +37,6 @@ public sealed class GameSummaryManager : Component
         uiP2ShootsToGate.SetNumber(GlobalGameManager.opponentShootToGate);
     }
 
-    private Texture? flag(string key) =>
-        availableFlags.Count == 0 ? null : availableFlags[StoredIndex.Read(Store, Log, key, 0, availableFlags.Count)];
+    private Texture? flag(string key, int absentTeam) =>
+        availableFlags.Count == 0 ? null : availableFlags[StoredIndex.Read(Store, Log, key, absentTeam, availableFlags.Count)];
 }

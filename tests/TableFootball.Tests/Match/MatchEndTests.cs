@@ -68,6 +68,18 @@ public class MatchEndTests
     }
 
     [Fact]
+    public void Without_stored_teams_the_statistics_show_the_flag_the_computer_wore()
+    {
+        var run = GameRun.Start();
+        run.ScoreLateAndFinish(Tags.Player);
+        run.Host.Step();
+
+        var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null).Require<GameSummaryManager>();
+        Assert.Same(Textures.Flag(0), summary.uiP1Flag.material.mainTexture);
+        Assert.Same(Textures.Flag(1), summary.uiP2Flag.material.mainTexture);
+    }
+
+    [Fact]
     public void When_the_clock_runs_out_during_the_celebration_of_the_eleventh_goal_the_end_still_happens_once()
     {
         var run = GameRun.Start((StoreKeys.PlayerMoney, 10));
