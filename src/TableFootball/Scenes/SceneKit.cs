@@ -115,13 +115,5 @@ public static class SceneKit
             Ratio(worldScale.z, parentScale.z));
     }
 
-    /// <summary>The look of a screen that is not built yet: its name on a dark background.</summary>
-    public static void PlaceholderTitle(App app, string title)
-    {
-        Sprite(app, "Background", null, 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, BackgroundZ,
-            tint: Rgba.Hex("#14263F"));
-        Label(app, "Title", title, Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f, 48, LabelZ);
-    }
-
     private static float Ratio(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 }
