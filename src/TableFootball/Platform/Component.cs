@@ -79,8 +79,6 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => App.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine routine) => routine.Stop();
-
     public void StopAllRoutines() => App.Routines.StopAll(this);
 
     /// <summary>Calls the named operation of this component (no arguments) after a delay in game time.</summary>

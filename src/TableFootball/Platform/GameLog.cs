@@ -6,11 +6,11 @@ namespace TableFootball.Platform;
 /// </summary>
 public sealed class GameLog
 {
+    /// <summary>How many recent lines are kept for reading back; older ones are dropped.</summary>
+    private const int KeepLimit = 10_000;
+
     private readonly List<Action<string>> sinks = [];
     private readonly List<string> kept = [];
-
-    /// <summary>How many recent lines are kept for reading back; older ones are dropped.</summary>
-    public int KeepLimit { get; set; } = 10_000;
 
     public IReadOnlyList<string> Lines => kept;
 

@@ -93,20 +93,6 @@ public static class SceneKit
         });
     }
 
-    /// <summary>A text label on an object of its own, as a child centred on another object.</summary>
-    public static TextLabel ChildLabel(GameObject parent, string text, float size, Rgba? color = null, float dz = -0.1f)
-    {
-        var o = Empty(parent.app, parent.name + "-Label", parent.transform.position with { z = parent.transform.position.z + dz },
-            parent.transform);
-        SetWorldScale(o, Vec3.one);
-        return o.AddComponent<TextLabel>(l =>
-        {
-            l.text = text;
-            l.fontSize = size;
-            l.color = color ?? Rgba.White;
-        });
-    }
-
     /// <summary>Gives an object a world scale whatever its parent's scale.</summary>
     public static void SetWorldScale(GameObject o, Vec3 worldScale)
     {
