@@ -58,6 +58,9 @@ public sealed class GameOptions
     /// <summary>Prints the registered scenes, one a line, for scripts that check the smoke run's screenshots.</summary>
     public Option<bool> ListScenes { get; } = new("--list-scenes") { Hidden = true };
 
+    /// <summary>The window benchmarks (hidden).</summary>
+    public BenchmarkCommand Benchmarks { get; } = new();
+
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
     public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Uncapped];

@@ -19,36 +19,17 @@ public static class SmokeCommand
             context.Error.WriteLine(problem);
             return CommandLine.Usage;
         }
-        var temporary = dataDirGiven ? null : Directory.CreateTempSubdirectory("tablefootball-smoke-").FullName;
+        using var data = new ScratchDataFolder(settings.DataDir, dataDirGiven, "smoke", context.Error);
         try
         {
             Directory.CreateDirectory(folder.FullName);
-            VisitScenes(settings with { DataDir = temporary ?? settings.DataDir, RunInBackground = true }, folder.FullName, context);
+            VisitScenes(settings with { DataDir = data.Path, RunInBackground = true }, folder.FullName, context);
             return 0;
         }
         catch (Exception e)
         {
             context.Error.WriteLine(e);
             return CommandLine.Failed;
-        }
-        finally
-        {
-            RemoveTemporary(temporary, context.Error);
-        }
-    }
-
-    /// <summary>A temporary folder that cannot be removed is left behind with a word, not turned into a failure.</summary>
-    private static void RemoveTemporary(string? folder, TextWriter error)
-    {
-        if (folder is null)
-            return;
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException e)
-        {
-            error.WriteLine($"smoke: could not remove {folder}: {e.Message}");
         }
     }
 

@@ -3,29 +3,34 @@ using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Drawing;
 
-/// <summary>Puts premultiplied pictures on the graphics card with their mipmaps, filtered smoothly and clamped at the edges.</summary>
+/// <summary>
+/// Puts premultiplied pictures on the graphics card with their mipmaps, clamped at the edges and
+/// filtered bilinearly from the nearest mipmap level. The pictures are made at twice the logical
+/// size, so in a window of the logical size a level matches the screen pixel for pixel; blending two
+/// levels as well (trilinear) would cost the software renderer about a quarter of a frame's drawing
+/// for no visible gain.
+/// </summary>
 public static unsafe class GpuTextures
 {
-    /// <summary>
-    /// Uploads a picture whose premultiplied first level the caller has put at the start of
-    /// <paramref name="chain"/> (at least <see cref="MipChain.Bytes"/> long); the other levels are made here.
-    /// </summary>
-    public static Texture2D Load(byte[] chain, int width, int height)
+    /// <summary>Uploads the chain, the full picture or (<paramref name="full"/> false) its levels from half size down.</summary>
+    public static Texture2D Load(PixelChain chain, bool full = true)
     {
-        MipChain.Build(chain, width, height);
-        Texture2D texture;
-        fixed (byte* p = chain)
+        var (width, height, levels) = (chain.Width, chain.Height, MipChain.Levels(chain.Width, chain.Height));
+        var data = chain.Data;
+        if (!full)
         {
-            texture = LoadTextureFromImage(new Image
-            {
-                Data = p,
-                Width = width,
-                Height = height,
-                Mipmaps = MipChain.Levels(width, height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+            data += width * height * 4;
+            (width, height, levels) = (Math.Max(1, width / 2), Math.Max(1, height / 2), levels - 1);
         }
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = LoadTextureFromImage(new Image
+        {
+            Data = data,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

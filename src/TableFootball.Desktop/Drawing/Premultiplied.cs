@@ -17,9 +17,10 @@ public static class Premultiplied
     /// <summary>The colour with its alpha scaled by <paramref name="opacity"/> (0 to 1), premultiplied.</summary>
     public static Color Of(Rgba c, float opacity) => Of(c with { A = (byte)MathF.Round(c.A * Math.Clamp(opacity, 0, 1)) });
 
-    /// <summary>Premultiplies RGBA pixels into <paramref name="target"/> (the same length).</summary>
-    public static void Pixels(ReadOnlySpan<byte> source, Span<byte> target)
+    /// <summary>Premultiplies RGBA pixels into <paramref name="target"/> (the same length); true when every pixel is fully opaque.</summary>
+    public static bool Pixels(ReadOnlySpan<byte> source, Span<byte> target)
     {
+        var opaque = true;
         for (var i = 0; i + 3 < source.Length; i += 4)
         {
             var a = source[i + 3];
@@ -27,6 +28,8 @@ public static class Premultiplied
             target[i + 1] = Channel(source[i + 1], a);
             target[i + 2] = Channel(source[i + 2], a);
             target[i + 3] = a;
+            opaque &= a == 255;
         }
+        return opaque;
     }
 }

@@ -11,8 +11,12 @@ namespace TableFootball.Desktop.Drawing;
 /// Draws a frame: the 1280×720 logical screen scaled into the window by a 2-D camera and clipped by
 /// a scissor rectangle (drawing straight to the window keeps multisampling), black bars around it,
 /// the objects far to near, the adverts and share sheet over them, then the development lines and
-/// the notice on top. All colours are
-/// premultiplied (see <see cref="Premultiplied"/>).
+/// the notice on top. All colours are premultiplied (see <see cref="Premultiplied"/>). The window is
+/// often drawn by a software renderer, which pays for every pixel filled and for every batch, so
+/// opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
+/// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
+/// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
+/// pixel of the result. Nothing here allocates once the frame's arrays have grown.
 /// </summary>
 public sealed class SceneRenderer(TextureCache textures, TextFont font)
 {
@@ -27,6 +31,20 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
     private static readonly Rgba DevText = new(255, 230, 90);
 
     private readonly DrawList drawList = new();
+    private readonly Box[] parts = new Box[4];
+    private Placed[] placed = [];
+    private PictureNeed[] needs = [];
+    private Texture2D[] gpu = [];
+    private bool[] opaque = [];
+    private PlacedLabel[] labels = [];
+    private Box[] solids = [];
+    private Box[] bounds = [];
+    private long[] keys = [];
+    private int[] holes = [];
+    private int[] order = [];
+    private int[] passed = [];
+    private bool[] taken = [];
+    private bool blending = true;
 
     public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now)
     {
@@ -35,15 +53,21 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
         BeginScissorMode(x, y, width, height);
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
         BeginBlendMode(BlendMode.AlphaPremultiply);
+        textures.WindowScale = box.Scale;
         drawList.Collect(app);
-        foreach (var item in drawList.Items)
+        var items = drawList.Items;
+        Place(app.Camera, items, box.Scale);
+        Occlusion.FindHoles(solids.AsSpan(0, items.Length), holes);
+        var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
+        for (var i = 0; i < count; i++)
         {
-            if (item.Component is Renderer renderer)
-                DrawRenderer(app.Camera, renderer);
-            else if (item.Component is TextLabel label)
-                DrawLabel(app.Camera, label);
+            var index = order[i];
+            if (items[index].Component is TextLabel)
+                DrawLabel(labels[index]);
+            else
+                DrawPlaced(index);
         }
-        Overlays.GameOverlays.Draw(app, box, textures, font);
+        SetBlending(true);
         GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
             DrawDevView(app, frames.RateText);
@@ -54,38 +78,163 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
         textures.EndFrame();
     }
 
-    private void DrawRenderer(Camera camera, Renderer renderer)
+    /// <summary>
+    /// Where each item goes this frame: its place, its bounds on the screen, its batch key (the picture
+    /// drawn from and whether it blends), and for solid pictures the rectangle that hides what is under
+    /// it. The pictures missing from the card are uploaded together first.
+    /// </summary>
+    private void Place(Camera camera, ReadOnlySpan<DrawItem> items, float windowScale)
     {
-        var material = renderer.material;
-        if (material.color.A == 0)
-            return;
-        var t = renderer.transform;
-        var centre = camera.WorldToScreenPoint(t.position);
-        var scale = t.lossyScale;
-        var ppu = camera.PixelsPerUnit;
-        var w = MathF.Abs(scale.x) * ppu;
-        var h = MathF.Abs(scale.y) * ppu;
-        var place = new Rectangle(centre.x, centre.y, w, h);
-        var origin = new Vector2(w / 2f, h / 2f);
-        // World angles turn counter-clockwise with y up; the screen's y runs down, so they flip.
-        var degrees = -t.eulerAngles.z;
-        var tint = Premultiplied.Of(material.color);
-        if (material.mainTexture is null)
+        Grow(items.Length);
+        var needed = 0;
+        for (var i = 0; i < items.Length; i++)
         {
-            DrawRectanglePro(place, origin, degrees, tint);
-            return;
+            if (items[i].Component is not Renderer renderer)
+                continue;
+            var p = placed[i] = Placed.Of(camera, renderer, windowScale);
+            if (p.Picture is { } picture)
+                needs[needed++] = new PictureNeed(picture, p.Full);
         }
-        var gpu = textures.Get(material.mainTexture);
-        // A negative scale mirrors the picture: a negative source size flips it.
-        var source = new Rectangle(0, 0, scale.x < 0 ? -gpu.Width : gpu.Width, scale.y < 0 ? -gpu.Height : gpu.Height);
-        DrawTexturePro(gpu, source, place, origin, degrees, tint);
+        textures.UploadMissing(needs.AsSpan(0, needed));
+        for (var i = 0; i < items.Length; i++)
+        {
+            solids[i] = default;
+            if (items[i].Component is TextLabel label)
+                PlaceLabel(i, camera, label);
+            else
+                PlacePicture(i);
+        }
     }
 
-    private void DrawLabel(Camera camera, TextLabel label)
+    private void Grow(int count)
+    {
+        if (placed.Length >= count)
+            return;
+        var size = Math.Max(count, placed.Length * 2);
+        (placed, needs, gpu, opaque, labels) = (new Placed[size], new PictureNeed[size], new Texture2D[size], new bool[size], new PlacedLabel[size]);
+        (solids, bounds, keys, holes) = (new Box[size], new Box[size], new long[size], new int[size]);
+        (order, passed, taken) = (new int[size], new int[size], new bool[size]);
+    }
+
+    private void PlacePicture(int i)
+    {
+        var p = placed[i];
+        if (!p.Visible)
+        {
+            keys[i] = Batching.Nothing;
+            return;
+        }
+        uint texture;
+        if (p.Picture is { } picture)
+        {
+            gpu[i] = textures.Get(picture, p.Full, out opaque[i]);
+            opaque[i] &= p.Tint.A == 255;
+            texture = gpu[i].Id;
+        }
+        else
+        {
+            opaque[i] = p.Tint.A == 255;
+            texture = GetShapesTexture().Id;
+        }
+        keys[i] = ((long)texture << 1) | (opaque[i] ? 1L : 0L);
+        var solid = opaque[i] && p.Degrees == 0;
+        var upright = p.Upright(solid);
+        if (solid)
+            solids[i] = upright;
+        bounds[i] = p.Degrees == 0 ? upright : Turned(p.Centred, p.Degrees);
+    }
+
+    /// <summary>The upright box around a rectangle turned about its centre.</summary>
+    private static Box Turned(Rectangle centred, float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        var (sin, cos) = (MathF.Abs(MathF.Sin(radians)), MathF.Abs(MathF.Cos(radians)));
+        var halfW = (centred.Width * cos + centred.Height * sin) / 2f + 1;
+        var halfH = (centred.Width * sin + centred.Height * cos) / 2f + 1;
+        return new Box(centred.X - halfW, centred.Y - halfH, centred.X + halfW, centred.Y + halfH);
+    }
+
+    private void DrawPlaced(int index)
+    {
+        var p = placed[index];
+        SetBlending(!opaque[index]);
+        var texture = p.Picture is null ? (Texture2D?)null : gpu[index];
+        if (holes[index] >= 0)
+            DrawAround(p, texture, solids[index], solids[holes[index]]);
+        else if (texture is { } t)
+            DrawTexturePro(t, Source(p, t), p.Centred, p.Origin, p.Degrees, p.Tint);
+        else
+            DrawRectanglePro(p.Centred, p.Origin, p.Degrees, p.Tint);
+    }
+
+    /// <summary>The whole picture; a negative size mirrors it.</summary>
+    private static Rectangle Source(Placed p, Texture2D texture) =>
+        new(0, 0, p.MirroredX ? -texture.Width : texture.Width, p.MirroredY ? -texture.Height : texture.Height);
+
+    /// <summary>A solid picture's parts around the hole that a nearer solid picture will fill.</summary>
+    private void DrawAround(Placed p, Texture2D? texture, Box whole, Box hole)
+    {
+        var (u0, u1, v0, v1) = (0f, 1f, 0f, 1f);
+        if (p.MirroredX)
+            (u0, u1) = (u1, u0);
+        if (p.MirroredY)
+            (v0, v1) = (v1, v0);
+        var id = texture is { } t ? t.Id : Rlgl.GetTextureIdDefault();
+        var count = Occlusion.Around(whole, hole, parts);
+        for (var i = 0; i < count; i++)
+        {
+            var part = parts[i];
+            Quad(id, part,
+                Lerp(u0, u1, (part.Left - whole.Left) / (whole.Right - whole.Left)),
+                Lerp(v0, v1, (part.Top - whole.Top) / (whole.Bottom - whole.Top)),
+                Lerp(u0, u1, (part.Right - whole.Left) / (whole.Right - whole.Left)),
+                Lerp(v0, v1, (part.Bottom - whole.Top) / (whole.Bottom - whole.Top)),
+                p.Tint);
+        }
+    }
+
+    /// <summary>An upright textured quad with exact corners, drawn as the window library draws a picture.</summary>
+    private static void Quad(uint texture, Box at, float u0, float v0, float u1, float v1, Color tint)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(at.Left, at.Top);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(at.Left, at.Bottom);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(at.Right, at.Bottom);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(at.Right, at.Top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary>Blending is switched only between runs of opaque and other drawing, since each switch ends a batch.</summary>
+    private void SetBlending(bool on)
+    {
+        if (blending == on)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    private void PlaceLabel(int i, Camera camera, TextLabel label)
     {
         var size = label.fontSize * label.transform.lossyScale.y;
         if (label.text.Length == 0 || size <= 0 || label.color.A == 0)
+        {
+            keys[i] = Batching.Nothing;
             return;
+        }
         var at = camera.WorldToScreenPoint(label.transform.position);
         var extent = font.Measure(label.text, size);
         var left = label.align switch
@@ -95,9 +244,20 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
             _ => at.x - extent.X / 2f,
         };
         var topLeft = new Vector2(left, at.y - extent.Y / 2f);
-        if (label.shadow)
-            font.Draw(label.text, topLeft + new Vector2(0, ShadowOffset), size, Premultiplied.Of(Rgba.Black, ShadowOpacity * label.color.A / 255f));
-        font.Draw(label.text, topLeft, size, Premultiplied.Of(label.color));
+        var shadow = label.shadow ? Premultiplied.Of(Rgba.Black, ShadowOpacity * label.color.A / 255f) : default;
+        labels[i] = new PlacedLabel(label.text, topLeft, size, Premultiplied.Of(label.color), shadow);
+        keys[i] = (long)font.TextureId << 1;
+        // Glyphs may reach a little beyond the measured line (their padding, overhangs), and the shadow lies below it.
+        var margin = size * 0.25f + 2;
+        bounds[i] = new Box(left - margin, topLeft.Y - margin, left + extent.X + margin, topLeft.Y + extent.Y + ShadowOffset + margin);
+    }
+
+    private void DrawLabel(PlacedLabel label)
+    {
+        SetBlending(true);
+        if (label.Shadow.A > 0)
+            font.Draw(label.Text, label.TopLeft + new Vector2(0, ShadowOffset), label.Size, label.Shadow);
+        font.Draw(label.Text, label.TopLeft, label.Size, label.Tint);
     }
 
     private void DrawDevView(App app, string status)

@@ -12,43 +12,32 @@ namespace TableFootball.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class TextFont : IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at.</summary>
-    public const int RasterSize = 96;
-
-    /// <summary>Printable ASCII and the few other characters the game's texts use.</summary>
-    private static readonly int[] Codepoints =
-        [.. Enumerable.Range(32, 95), 0xD7 /* × */, 0xE9 /* é */, 0x2013 /* – */, 0x2605 /* ★ */,
-         0x2713 /* ✓ */, 0x2715 /* ✕ */];
+    public const string BuiltInSource = "raylib's built-in font";
 
     private readonly bool builtIn;
     private Font font;
     private byte[] utf8 = new byte[256];
 
-    private TextFont(Font loaded, bool builtIn, string source)
+    private TextFont(Font font, bool builtIn, string source)
     {
-        font = loaded;
+        this.font = font;
         this.builtIn = builtIn;
         Source = source;
-        font.Texture = PremultipliedAtlas(loaded.Texture);
-        if (!builtIn)
-            UnloadTexture(loaded.Texture);
     }
 
-    /// <summary>The file the glyphs came from, or "raylib's built-in font".</summary>
+    /// <summary>The file the glyphs came from, or <see cref="BuiltInSource"/>.</summary>
     public string Source { get; }
 
-    /// <summary>The first of the candidate files that loads as a font, else the window library's own font.</summary>
-    public static TextFont Load(IEnumerable<string> candidates)
+    /// <summary>The atlas on the card, which every glyph is drawn from.</summary>
+    public uint TextureId => font.Texture.Id;
+
+    /// <summary>The rasterised font on the card, else (no font file) the window library's own font.</summary>
+    public static TextFont Load(FontAtlas? atlas)
     {
-        foreach (var file in candidates)
-        {
-            if (!File.Exists(file))
-                continue;
-            var loaded = LoadFontEx(file, RasterSize, Codepoints, Codepoints.Length);
-            if (IsFontValid(loaded) && loaded.GlyphCount > 0)
-                return new TextFont(loaded, builtIn: false, file);
-        }
-        return new TextFont(GetFontDefault(), builtIn: true, "raylib's built-in font");
+        if (atlas is null)
+            return BuiltIn();
+        using (atlas)
+            return new TextFont(atlas.ToFont(GpuTextures.Load(atlas.Pixels)), builtIn: false, atlas.Source);
     }
 
     public Vector2 Measure(string text, float size)
@@ -84,27 +73,20 @@ public sealed unsafe class TextFont : IDisposable
         return utf8;
     }
 
-    /// <summary>A copy of the glyph atlas in premultiplied RGBA with mipmaps, to match how the window draws.</summary>
-    private static Texture2D PremultipliedAtlas(Texture2D atlas)
+    /// <summary>The built-in font with a premultiplied copy of its atlas, to match how the window draws.</summary>
+    private static TextFont BuiltIn()
     {
-        var image = LoadImageFromTexture(atlas);
+        var font = GetFontDefault();
+        var image = LoadImageFromTexture(font.Texture);
         try
         {
-            if (image.Format != PixelFormat.UncompressedGrayAlpha)
-                ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-            var chain = new byte[MipChain.Bytes(image.Width, image.Height)];
-            var grayAlpha = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-            for (var i = 0; i < grayAlpha.Length / 2; i++)
-            {
-                var value = Premultiplied.Channel(grayAlpha[i * 2], grayAlpha[i * 2 + 1]);
-                chain[i * 4] = chain[i * 4 + 1] = chain[i * 4 + 2] = value;
-                chain[i * 4 + 3] = grayAlpha[i * 2 + 1];
-            }
-            return GpuTextures.Load(chain, image.Width, image.Height);
+            using var chain = FontAtlas.ChainOf(ref image);
+            font.Texture = GpuTextures.Load(chain);
         }
         finally
         {
             UnloadImage(image);
         }
+        return new TextFont(font, builtIn: true, BuiltInSource);
     }
 }

@@ -9,57 +9,125 @@ namespace TableFootball.Desktop.Drawing;
 /// <summary>
 /// The game's pictures on the graphics card: each uploaded once (premultiplied, with mipmaps, so
 /// pictures drawn smaller than their pixels stay smooth), anew when its pixels are replaced, and
-/// unloaded when nothing has drawn it for <see cref="UnusedFramesBeforeUnload"/> frames, so loading
-/// scenes over and over does not fill the card.
+/// unloaded once the game's picture itself has been collected. The game's content is made once per
+/// process, so its copies stay on the card and a scene shown again uploads nothing; a picture made
+/// for one occasion (a screen capture, a shared image) takes its copy with it when it goes.
+/// <para>
+/// The pictures are made at twice the logical size, for large windows. While a picture is drawn at
+/// most about 0.7 times its size in window pixels, the card samples it from half size down only, so
+/// only those levels are uploaded, a quarter of the bytes (the same pixels on the screen); the full
+/// picture follows once a draw needs it (a larger window).
+/// </para>
+/// Pictures can be made ready on other threads (<see cref="Prepare"/>), several at once, leaving
+/// only the uploads to the window's thread.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    public const int UnusedFramesBeforeUnload = 600;
+    /// <summary>
+    /// The card takes the full picture's first level for a draw at more than 1/√2 of its size (the
+    /// nearest level by detail); a little below that already counts, to be safe with turned pictures.
+    /// </summary>
+    public const float FullDetailFrom = 0.68f;
+
     private const int SweepEveryFrames = 60;
 
     private readonly Dictionary<int, CachedTexture> entries = [];
-    private readonly List<int> unused = [];
-    private byte[] staging = [];
+    private readonly List<int> gone = [];
+    private readonly List<PictureNeed> missing = [];
     private long frame;
 
     public int Count => entries.Count;
 
-    public Texture2D Get(Texture texture)
+    /// <summary>Window pixels per logical pixel this frame; the renderer sets it.</summary>
+    public float WindowScale { get; set; } = 1;
+
+    /// <summary>Whether a picture drawn at this size in window pixels needs its full detail.</summary>
+    public static bool NeedsFull(Texture picture, float windowWidth, float windowHeight) =>
+        picture.Width < 2 || picture.Height < 2 ||
+        windowWidth >= picture.Width * FullDetailFrom || windowHeight >= picture.Height * FullDetailFrom;
+
+    /// <summary>The pictures made ready for the card, in parallel; any thread. Pass them to <see cref="Upload"/>.</summary>
+    public static PreparedPicture[] Prepare(IReadOnlyList<PictureNeed> needs)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, texture.Id);
-        if (Unsafe.IsNullRef(ref entry))
-        {
-            var gpu = Upload(texture);
-            entries.Add(texture.Id, new CachedTexture(gpu, texture.Version, frame));
-            return gpu;
-        }
-        if (entry.Version != texture.Version)
-        {
-            UnloadTexture(entry.Gpu);
-            entries.Remove(texture.Id);
-            return Get(texture);
-        }
-        entry.LastUsed = frame;
-        return entry.Gpu;
+        var prepared = new PreparedPicture[needs.Count];
+        Parallel.For(0, needs.Count, i => prepared[i] = new PreparedPicture(needs[i].Picture, PixelChain.Of(needs[i].Picture), needs[i].Full));
+        return prepared;
     }
 
-    /// <summary>Called once a frame after drawing.</summary>
+    /// <summary>Adds a draw's need for a picture to a list of needs, once per picture, full detail if any draw needs it.</summary>
+    public static void AddNeed(List<PictureNeed> needs, Texture picture, bool full)
+    {
+        for (var i = 0; i < needs.Count; i++)
+        {
+            if (needs[i].Picture == picture)
+            {
+                needs[i] = needs[i] with { Full = needs[i].Full || full };
+                return;
+            }
+        }
+        needs.Add(new PictureNeed(picture, full));
+    }
+
+    /// <summary>The picture on the card for a draw of this size in logical pixels.</summary>
+    public Texture2D Get(Texture texture, float width, float height) => Get(texture, NeedsFull(texture, width * WindowScale, height * WindowScale), out _);
+
+    public Texture2D Get(Texture texture, bool full, out bool opaque)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, texture.Id);
+        if (!Unsafe.IsNullRef(ref entry) && Covers(entry, texture, full))
+        {
+            opaque = entry.Opaque;
+            return entry.Gpu;
+        }
+        using var chain = PixelChain.Of(texture);
+        var added = Add(texture, chain, full);
+        opaque = added.Opaque;
+        return added.Gpu;
+    }
+
+    /// <summary>
+    /// Makes ready in parallel the pictures a frame needs that the card lacks, then uploads them: a new
+    /// scene's first frame then spends little more than the uploads.
+    /// </summary>
+    public void UploadMissing(ReadOnlySpan<PictureNeed> needs)
+    {
+        missing.Clear();
+        foreach (var need in needs)
+        {
+            if (!IsCurrent(need.Picture, need.Full))
+                AddNeed(missing, need.Picture, need.Full);
+        }
+        if (missing.Count > 1)
+            Upload(Prepare(missing));
+    }
+
+    /// <summary>Uploads pictures made ready by <see cref="Prepare"/> and frees their pixels.</summary>
+    public void Upload(PreparedPicture[] prepared)
+    {
+        foreach (var (picture, chain, full) in prepared)
+        {
+            using (chain)
+            {
+                if (!IsCurrent(picture, full))
+                    Add(picture, chain, full);
+            }
+        }
+    }
+
+    /// <summary>Called once a frame after drawing; now and then unloads the copies of pictures that have gone.</summary>
     public void EndFrame()
     {
         frame++;
         if (frame % SweepEveryFrames != 0)
             return;
-        unused.Clear();
+        gone.Clear();
         foreach (var (id, entry) in entries)
         {
-            if (frame - entry.LastUsed > UnusedFramesBeforeUnload)
-                unused.Add(id);
+            if (!entry.Picture.TryGetTarget(out _))
+                gone.Add(id);
         }
-        foreach (var id in unused)
-        {
-            UnloadTexture(entries[id].Gpu);
-            entries.Remove(id);
-        }
+        foreach (var id in gone)
+            Remove(id);
     }
 
     public void Dispose()
@@ -69,12 +137,24 @@ public sealed class TextureCache : IDisposable
         entries.Clear();
     }
 
-    private Texture2D Upload(Texture texture)
+    private static bool Covers(CachedTexture entry, Texture picture, bool full) =>
+        entry.Version == picture.Version && (entry.Full || !full);
+
+    private bool IsCurrent(Texture picture, bool full) => entries.TryGetValue(picture.Id, out var entry) && Covers(entry, picture, full);
+
+    private CachedTexture Add(Texture picture, PixelChain chain, bool full)
     {
-        var bytes = MipChain.Bytes(texture.Width, texture.Height);
-        if (staging.Length < bytes)
-            staging = new byte[bytes];
-        Premultiplied.Pixels(texture.Pixels, staging);
-        return GpuTextures.Load(staging, texture.Width, texture.Height);
+        Remove(picture.Id);
+        full |= NeedsFull(picture, 0, 0);
+        var entry = new CachedTexture(GpuTextures.Load(chain, full), picture.Version, full, chain.Opaque,
+            new WeakReference<Texture>(picture));
+        entries.Add(picture.Id, entry);
+        return entry;
+    }
+
+    private void Remove(int id)
+    {
+        if (entries.Remove(id, out var entry))
+            UnloadTexture(entry.Gpu);
     }
 }

@@ -30,8 +30,8 @@ public static class AdOverlay
         if (sdk.Showing is not { } advert)
             return;
         // Lighter than a modal's dim: the game behind, often already dimmed by its pause panel, still shows.
-        canvas.Picture(Textures.Dim(0.55f), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
-        canvas.Picture(Textures.Panel((int)CardW, (int)CardH), CardX, CardY, CardW, CardH);
+        canvas.Picture(canvas.Pictures.Dim(0.55f), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
+        canvas.Picture(canvas.Pictures.Panel((int)CardW, (int)CardH), CardX, CardY, CardW, CardH);
         var house = HouseAdverts.For(advert.Creative);
         Creative(canvas, house, CreativeX, CreativeY, CreativeW, CreativeH);
         Footer(canvas, house);
@@ -65,7 +65,7 @@ public static class AdOverlay
         }
         var hover = pointer.OverCircle(RingX, RingY, RingOuter + 6);
         canvas.Ring(RingX, RingY, RingInner, RingOuter, hover ? Palette.Gold : Palette.Text);
-        canvas.Picture(Textures.Icon(IconKind.Close), RingX - 10, RingY - 10, 20, 20);
+        canvas.Picture(canvas.Pictures.Icon(IconKind.Close), RingX - 10, RingY - 10, 20, 20);
         if ((hover && pointer.Released) || pointer.Back)
             sdk.CloseShowing();
     }
@@ -90,7 +90,7 @@ public static class AdOverlay
         canvas.Text(tag, 303, 155, 12, Palette.TextSecondary);
         if (note is not null)
         {
-            canvas.Picture(Textures.Icon(IconKind.Coin), 338, 145, 20, 20);
+            canvas.Picture(canvas.Pictures.Icon(IconKind.Coin), 338, 145, 20, 20);
             canvas.Text(note, 364, 155, 14, Palette.Gold, TextAlign.Left);
         }
     }
@@ -103,7 +103,7 @@ public static class AdOverlay
         if (house.Stadium is { } stadium)
         {
             canvas.Rounded(x + w - 368, y + 30, 344, 200, 10, Rgba.White.WithAlpha(0.85f));
-            canvas.PictureCropped(Textures.Stadium(stadium), x + w - 365, y + 33, 338, 194);
+            canvas.PictureCropped(canvas.Pictures.Stadium(stadium), x + w - 365, y + 33, 338, 194);
         }
         for (var i = 0; i < house.Teams.Length; i++)
             Flag(canvas, house.Teams[i], x + w - 350 + i % 2 * 164, y + 36 + i / 2 * 108);
@@ -128,7 +128,7 @@ public static class AdOverlay
     private static void Flag(OverlayCanvas canvas, int team, float x, float y)
     {
         canvas.Rounded(x - 3, y - 3, 150, 100, 10, Rgba.White.WithAlpha(0.85f));
-        canvas.Picture(Textures.Flag(team), x, y, 144, 94);
+        canvas.Picture(canvas.Pictures.Flag(team), x, y, 144, 94);
     }
 
     /// <summary>A banner at the top: the art in small, the tag and the headline beside it.</summary>
@@ -139,11 +139,11 @@ public static class AdOverlay
         var h = banner.Size.Height;
         var x = (Camera.ScreenWidth - w) / 2f;
         var y = banner.Position == AdPosition.Top ? 0 : Camera.ScreenHeight - h;
-        canvas.Picture(Textures.Panel(w, h, null, 14), x, y, w, h);
+        canvas.Picture(canvas.Pictures.BannerPanel(w, h), x, y, w, h);
         if (house.Stadium is { } stadium)
-            canvas.PictureCropped(Textures.StadiumThumb(stadium), x + 10, y + 10, 108, h - 24);
+            canvas.PictureCropped(canvas.Pictures.StadiumThumb(stadium), x + 10, y + 10, 108, h - 24);
         else if (house.Teams.Length > 0)
-            canvas.Picture(Textures.Flag(house.Teams[0]), x + 14, y + 20, 96, 64);
+            canvas.Picture(canvas.Pictures.Flag(house.Teams[0]), x + 14, y + 20, 96, 64);
         canvas.Rounded(x + w - 40, y + 8, 30, 16, 5, Palette.Well);
         canvas.Text("AD", x + w - 25, y + 16, 10, Palette.TextSecondary);
         canvas.Text(house.Tag, x + 130, y + 34, 11, Readable(house.Accent), TextAlign.Left);

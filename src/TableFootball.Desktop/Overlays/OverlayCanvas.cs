@@ -15,9 +15,12 @@ public sealed class OverlayCanvas(TextureCache textures, TextFont font)
 {
     private const int CircleSegments = 48;
 
+    /// <summary>The content's pictures, kept once asked for.</summary>
+    public OverlayPictures Pictures { get; } = new();
+
     public void Picture(Texture picture, float x, float y, float w, float h, float opacity = 1)
     {
-        var gpu = textures.Get(picture);
+        var gpu = textures.Get(picture, w, h);
         DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0,
             Premultiplied.Of(Rgba.White, opacity));
     }
@@ -25,7 +28,8 @@ public sealed class OverlayCanvas(TextureCache textures, TextFont font)
     /// <summary>The middle of a picture that fills the rectangle without stretching (cropped to its shape).</summary>
     public void PictureCropped(Texture picture, float x, float y, float w, float h)
     {
-        var gpu = textures.Get(picture);
+        var whole = MathF.Max(w / picture.Width, h / picture.Height);
+        var gpu = textures.Get(picture, picture.Width * whole, picture.Height * whole);
         var scale = MathF.Max(w / gpu.Width, h / gpu.Height);
         var sw = w / scale;
         var sh = h / scale;

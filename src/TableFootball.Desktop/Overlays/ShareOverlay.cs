@@ -35,10 +35,10 @@ public sealed class ShareOverlay
         }
         if (sheet != shown)
             Begin(sheet, service.SavedPath, now);
-        canvas.Picture(Textures.Dim(0.6f), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
+        canvas.Picture(canvas.Pictures.Dim(0.6f), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
         var rise = (float)Math.Clamp((now - shownAt) / SlideSeconds, 0, 1);
         var dy = (1 - Smooth(rise)) * SheetH;
-        canvas.Picture(Textures.Panel((int)SheetW, (int)SheetH), SheetX, SheetY + dy, SheetW, SheetH);
+        canvas.Picture(canvas.Pictures.Panel((int)SheetW, (int)SheetH), SheetX, SheetY + dy, SheetW, SheetH);
         canvas.Rounded(608, SheetY + 12 + dy, 64, 6, 3, Palette.Border);
         canvas.Text("SHARE", 640, SheetY + 46 + dy, 28, Palette.Text);
         Message(canvas, sheet, SheetY + 76 + dy);
@@ -73,7 +73,7 @@ public sealed class ShareOverlay
     /// <summary>The thumbnail of the sheet's picture, the text, the link and where the picture went.</summary>
     private void Message(OverlayCanvas canvas, ShareSheet sheet, float y)
     {
-        canvas.Picture(Textures.Well(760, 100), 260, y, 760, 100);
+        canvas.Picture(canvas.Pictures.Well(760, 100), 260, y, 760, 100);
         if (sheet.Image is { } image)
         {
             canvas.Rounded(270, y + 10, 148, 84, 6, Rgba.White.WithAlpha(0.9f));
@@ -96,7 +96,7 @@ public sealed class ShareOverlay
         canvas.Circle(cx, cy, TargetR, hover ? colour.Shade(1.12f) : colour);
         if (hover)
             canvas.Ring(cx, cy, TargetR - 2, TargetR, Rgba.White.WithAlpha(0.6f));
-        canvas.Picture(Textures.Icon(icon), cx - 16, cy - 16, 32, 32);
+        canvas.Picture(canvas.Pictures.Icon(icon), cx - 16, cy - 16, 32, 32);
         canvas.Text(label, cx, cy + TargetR + 18, 13, Palette.TextSecondary);
         return hover && pointer.Released;
     }

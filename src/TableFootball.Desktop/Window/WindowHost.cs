@@ -7,7 +7,6 @@ using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Window;
@@ -20,12 +19,6 @@ namespace TableFootball.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const string Title = "TableFootball";
-    public const int StartWidth = 1280;
-    public const int StartHeight = 720;
-    public const int MinWidth = 640;
-    public const int MinHeight = 360;
-    private const int TargetFps = 60;
     private const int BackgroundFps = 15;
 
     /// <summary>The frame after which a scene is taken to be warmed up, for the allocation figure.</summary>
@@ -46,13 +39,17 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
     private double firstFrameShownAt;
-    private long allocatedAtSteady;
     private bool paused;
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile bool stopSignalled;
     private bool frameDrawn;
     private bool windowOpen;
 
+    /// <summary>
+    /// Opens the window and starts the game in its start scene. Everything that needs no window (the
+    /// font's glyphs, the store, the sound device, the app and its first scene with their pictures)
+    /// is made on other threads while the window opens; then the font and the pictures are uploaded.
+    /// </summary>
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
     {
@@ -61,49 +58,46 @@ public sealed class WindowHost : IDisposable
         stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM)];
         Directory.CreateDirectory(settings.DataDir);
         log = new LogFile(settings.DataDir, settings.Verbose ? Console.Error : null);
-        // The store file opens on another thread while the window starts, which takes longer.
-        var storeOpening = Task.Run(() => SqliteStore.Open(Path.Join(settings.DataDir, DataFolders.StoreFileName)));
-        StoreOpenResult opened;
+        platform = new DesktopPlatformServices(CaptureScreen);
+        GameWindow.SetLogLevel(settings.Verbose);
+        var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
+        var starting = GameStart.Begin(settings, input, platform, log,
+            () => fontMaking.GetAwaiter().GetResult()?.Source ?? TextFont.BuiltInSource);
+        GameStart started;
         try
         {
-            OpenWindow();
-            font = TextFont.Load(FontFiles.Candidates(settings.FontFile));
+            GameWindow.Open(settings.Verbose, settings.Uncapped);
+            windowOpen = true;
+            font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
             renderer = new SceneRenderer(textures, font);
-            audio = RaylibAudio.Open();
-            opened = storeOpening.GetAwaiter().GetResult();
-            store = opened.Store;
-            platform = new DesktopPlatformServices(CaptureScreen);
-            App = GameSetup.CreateApp(new AppOptions
-            {
-                Store = store,
-                Scenes = GameSetup.Scenes(),
-                Input = input,
-                Audio = audio is null ? new SilentAudioBackend() : audio,
-                Platform = platform,
-                Seed = settings.Seed,
-                DevelopmentView = settings.DevelopmentView,
-            });
+            started = starting.GetAwaiter().GetResult();
         }
         catch
         {
-            store ??= OpenedOrNull(storeOpening);
+            DisposeStarted(fontMaking, starting);
             Dispose();
             throw;
         }
-        App.Log.AddSink(log.Write);
-        platform.Log = App.Log.Write;
-        App.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"start: seed {settings.Seed}, data folder {settings.DataDir}, font {font.Source}"));
-        if (audio is null)
-            App.Log.Write(RaylibAudio.NoDeviceLine);
-        if (opened.Notice is { } moved)
-        {
-            App.Log.Write(moved);
+        using (started)
+            textures.Upload(started.Pictures);
+        (store, audio, App) = (started.Opened.Store, started.Audio, started.App);
+        if (started.Opened.Notice is { } moved)
             ShowNotice(moved);
-        }
     }
 
     public App App { get; }
+
+    /// <summary>Where the frames' time went, for the frame-rate benchmark.</summary>
+    public FrameSplit Split { get; } = new();
+
+    /// <summary>What the frames allocated, from frame <see cref="SteadyFrom"/> on or since the benchmark reset it.</summary>
+    public FrameAllocations Allocations { get; } = new();
+
+    /// <summary>The startup figure, once the first frame has been shown.</summary>
+    public string? StartupLine { get; private set; }
+
+    /// <summary>Pictures on the graphics card now.</summary>
+    public int TexturesOnCard => textures.Count;
 
     /// <summary>True once the player closed the window, the game asked to quit or the process was told to stop.</summary>
     public bool Closing => stopSignalled || WindowShouldClose() || platform.QuitRequested;
@@ -114,18 +108,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Plays until the window is closed or the game quits.</summary>
     public void Run()
     {
-        App.Scenes.LoadNow(settings.Scene);
         while (!Closing)
             Frame();
         var seconds = clock.Elapsed.TotalSeconds - firstFrameShownAt;
         App.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
         if (frames.Frames > SteadyFrom)
-        {
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (double)(frames.Frames - SteadyFrom);
-            App.Log.Write(string.Create(CultureInfo.InvariantCulture,
-                $"frames: {perFrame:0} bytes allocated a frame after frame {SteadyFrom}, by the game and the window together"));
-        }
+            App.Log.Write($"frames: after frame {SteadyFrom}, {Allocations.Describe()} (the game and the window together)");
     }
 
     /// <summary>
@@ -134,6 +123,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Frame(Action? afterDraw = null)
     {
+        Allocations.BeginFrame();
         HandleWindowKeys();
         var box = Letterbox.For(GetScreenWidth(), GetScreenHeight());
         input.Letterbox = box;
@@ -141,8 +131,10 @@ public sealed class WindowHost : IDisposable
         var now = clock.Elapsed.TotalSeconds;
         var frameTime = now - lastFrameAt;
         lastFrameAt = now;
+        var started = Stopwatch.GetTimestamp();
         if (!paused)
             App.RunFrame(frameTime);
+        var updated = Stopwatch.GetTimestamp();
         BeginDrawing();
         renderer.Draw(App, box, notice, frames, now);
         frameDrawn = true;
@@ -156,12 +148,15 @@ public sealed class WindowHost : IDisposable
         {
             frameDrawn = false;
         }
+        var drawn = Stopwatch.GetTimestamp();
         EndDrawing();
+        Split.Add(updated - started, drawn - updated, Stopwatch.GetTimestamp() - drawn);
         frames.Presented(clock.Elapsed.TotalSeconds);
         if (frames.Frames == 1)
             LogStartup();
+        Allocations.EndFrame();
         if (frames.Frames == SteadyFrom)
-            allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
+            Allocations.Reset();
     }
 
     /// <summary>Writes the frame just drawn to a PNG file; only from <see cref="Frame"/>'s after-draw step.</summary>
@@ -200,24 +195,19 @@ public sealed class WindowHost : IDisposable
         stopSignalled = true;
     });
 
-    private static SqliteStore? OpenedOrNull(Task<StoreOpenResult> opening)
+    /// <summary>After a failed start, waits for the other threads' work and frees what they made.</summary>
+    private static void DisposeStarted(Task<FontAtlas?> fontMaking, Task<GameStart> starting)
     {
-        ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
-        return opening.IsCompletedSuccessfully ? opening.Result.Store : null;
-    }
-
-    private void OpenWindow()
-    {
-        SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(StartWidth, StartHeight, Title);
-        windowOpen = true;
-        if (!IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
-        SetWindowMinSize(MinWidth, MinHeight);
-        // Escape is the game's back key; only the close button closes the window.
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.Uncapped ? 0 : TargetFps);
+        ((IAsyncResult)fontMaking).AsyncWaitHandle.WaitOne();
+        ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+        if (starting.IsCompletedSuccessfully)
+        {
+            starting.Result.Dispose();
+            starting.Result.Audio?.Dispose();
+            starting.Result.Opened.Store.Dispose();
+        }
+        if (fontMaking.IsCompletedSuccessfully)
+            fontMaking.Result?.Dispose();
     }
 
     private void HandleWindowKeys()
@@ -237,15 +227,14 @@ public sealed class WindowHost : IDisposable
         paused = value;
         if (audio is not null)
             audio.Muted = value;
-        SetTargetFPS(value ? BackgroundFps : settings.Uncapped ? 0 : TargetFps);
+        SetTargetFPS(value ? BackgroundFps : settings.Uncapped ? 0 : GameWindow.TargetFps);
     }
 
     private void LogStartup()
     {
         firstFrameShownAt = clock.Elapsed.TotalSeconds;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        App.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"startup: first frame shown {sinceStart.TotalMilliseconds:0} ms after the process started, {sinceMain.Elapsed.TotalMilliseconds:0} ms after Main"));
+        StartupLine = StartupFigure.Line(sinceMain);
+        App.Log.Write(StartupLine);
     }
 
     /// <summary>

@@ -17,6 +17,9 @@ public sealed class CommandLineTests
     [InlineData("--font /no/such/font.ttf", "File does not exist: '/no/such/font.ttf'.")]
     [InlineData("--data-dir", "Required argument missing for option: '--data-dir'.")]
     [InlineData("--data-dir \"\"", "--data-dir needs a folder name.")]
+    [InlineData("--cycle-scenes 5", "--cycle-scenes needs at least 10 loads.")]
+    [InlineData("--frame-rate 0", "--frame-rate needs a positive number of seconds.")]
+    [InlineData("--frame-rate 2 --show-advert popup", "Argument 'popup' not recognized.")]
     public void A_bad_command_line_gets_one_error_line_and_the_usage(string args, string message)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: ":0"));
@@ -32,7 +35,8 @@ public sealed class CommandLineTests
     {
         Assert.Equal(0, Run("--help", display: null));
         Assert.Contains("--data-dir <DIR>", output.ToString());
-        Assert.DoesNotContain("--uncapped", output.ToString());
+        foreach (var hidden in new[] { "--uncapped", "--bare-window", "--bare-loop", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
+            Assert.DoesNotContain(hidden, output.ToString());
         output.GetStringBuilder().Clear();
         // The version printed is the entry assembly's: the test host's here, the game's when it runs.
         Assert.Equal(0, Run("--version", display: null));
@@ -43,6 +47,8 @@ public sealed class CommandLineTests
     [InlineData("")]
     [InlineData("--scene Game --seed 3")]
     [InlineData("--smoke /tmp/never-written")]
+    [InlineData("--bare-window")]
+    [InlineData("--cycle-scenes 20")]
     public void Without_a_display_the_window_commands_say_so(string args)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: null));

@@ -1,0 +1,38 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TableFootball.Desktop.Window;
+
+/// <summary>
+/// The window every windowed mode opens, the game's and the bare one the benchmarks set it against:
+/// its size, title, flags and frame-rate cap.
+/// </summary>
+public static class GameWindow
+{
+    public const string Title = "TableFootball";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int TargetFps = 60;
+
+    /// <summary>How much the window library says on standard output; set before any of it runs, on any thread.</summary>
+    public static void SetLogLevel(bool verbose) => SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+
+    /// <summary>Opens the window; throws when it did not open (no OpenGL).</summary>
+    public static void Open(bool verbose, bool uncapped)
+    {
+        SetLogLevel(verbose);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(StartWidth, StartHeight, Title);
+        if (!IsWindowReady())
+        {
+            CloseWindow();
+            throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
+        }
+        SetWindowMinSize(MinWidth, MinHeight);
+        // Escape is the game's back key; only the close button closes the window.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(uncapped ? 0 : TargetFps);
+    }
+}
