@@ -15,6 +15,14 @@ public sealed class Painter : IDisposable
     private const int ParallelArea = 32 * 1024;
     private const int Tile = 8;
 
+    /// <summary>
+    /// Canvases are pooled in one pool for all threads, one of each size step: the shared pool keeps
+    /// returned arrays per thread as well, so pictures painted on several threads (a window host
+    /// builds its first scene beside the opening window) would each keep a canvas of their own, and
+    /// the largest are tens of megabytes.
+    /// </summary>
+    private static readonly ArrayPool<float> Canvases = ArrayPool<float>.Create(1 << 26, 1);
+
     private float[] pixels;
     private readonly List<Shape> clips = [];
 
@@ -24,7 +32,7 @@ public sealed class Painter : IDisposable
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive width and height.");
         Width = width;
         Height = height;
-        pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        pixels = Canvases.Rent(width * height * 4);
         Array.Clear(pixels, 0, width * height * 4);
     }
 
@@ -243,7 +251,7 @@ public sealed class Painter : IDisposable
     {
         if (pixels.Length == 0)
             return;
-        ArrayPool<float>.Shared.Return(pixels);
+        Canvases.Return(pixels);
         pixels = [];
     }
 
