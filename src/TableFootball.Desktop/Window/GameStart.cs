@@ -1,4 +1,5 @@
 using System.Globalization;
+using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
@@ -37,6 +38,8 @@ internal sealed class GameStart : IDisposable
         Func<string> fontSource) => Task.Run(() =>
     {
         var storeOpening = Task.Run(() => SqliteStore.Open(Path.Join(settings.DataDir, DataFolders.StoreFileName)));
+        // Every scene draws the screen's background, a large picture: it is painted beside the scene's others.
+        _ = Task.Run(Textures.Background);
         RaylibAudio? audio = null;
         try
         {
