@@ -68,6 +68,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
                 DrawPlaced(index);
         }
         SetBlending(true);
+        TrailDrawing.Draw(app);
         GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
             DrawDevView(app, frames.RateText);

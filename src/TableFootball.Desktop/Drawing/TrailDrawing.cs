@@ -1,0 +1,47 @@
+using System.Numerics;
+using TableFootball.Platform;
+using static Raylib_cs.Raylib;
+
+namespace TableFootball.Desktop.Drawing;
+
+/// <summary>
+/// Draws the objects' trails as lines from the newest point back, narrowing and fading with age.
+/// They are drawn after the objects, so a trail lies over what the ball passed, as a streak would.
+/// </summary>
+public static class TrailDrawing
+{
+    public static void Draw(App app)
+    {
+        var objects = app.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy || o.IsDestroyed)
+                continue;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is TrailRenderer { enabled: true, PointCount: > 1 } trail)
+                    DrawTrail(app.Camera, trail);
+            }
+        }
+    }
+
+    private static void DrawTrail(Camera camera, TrailRenderer trail)
+    {
+        var widthPx = trail.width * camera.PixelsPerUnit;
+        var (newest, _) = trail.GetPoint(0);
+        var from = camera.WorldToScreenPoint(newest);
+        for (var k = 1; k < trail.PointCount; k++)
+        {
+            var (point, age) = trail.GetPoint(k);
+            var to = camera.WorldToScreenPoint(point);
+            var left = 1f - Math.Clamp(age / trail.time, 0f, 1f);
+            if (left <= 0)
+                break;
+            DrawLineEx(new Vector2(from.x, from.y), new Vector2(to.x, to.y), MathF.Max(1f, widthPx * left),
+                Premultiplied.Of(trail.color, left));
+            from = to;
+        }
+    }
+}
