@@ -12,13 +12,18 @@ public sealed class DrawList
     private static readonly Comparison<DrawItem> Order = DrawOrder.Instance.Compare;
 
     private readonly List<DrawItem> items = [];
+    private readonly List<TrailRenderer> trails = [];
 
     /// <summary>A span, so that walking it allocates no enumerator.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
 
+    /// <summary>The trails of the active objects, drawn after the objects.</summary>
+    public ReadOnlySpan<TrailRenderer> Trails => CollectionsMarshal.AsSpan(trails);
+
     public void Collect(App app)
     {
         items.Clear();
+        trails.Clear();
         var objects = app.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -31,6 +36,8 @@ public sealed class DrawList
                 var c = components[j];
                 if (c is (Renderer or TextLabel) and { enabled: true })
                     items.Add(new DrawItem(c, o.transform.position.z, i, j));
+                else if (c is TrailRenderer { enabled: true, PointCount: > 1 } trail)
+                    trails.Add(trail);
             }
         }
         // Sorting a span with a cached delegate: List.Sort with a comparer makes a new delegate each call.

@@ -68,7 +68,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
                 DrawPlaced(index);
         }
         SetBlending(true);
-        TrailDrawing.Draw(app);
+        TrailDrawing.Draw(app.Camera, drawList.Trails);
         GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
             DrawDevView(app, frames.RateText);

@@ -10,21 +10,10 @@ namespace TableFootball.Desktop.Drawing;
 /// </summary>
 public static class TrailDrawing
 {
-    public static void Draw(App app)
+    public static void Draw(Camera camera, ReadOnlySpan<TrailRenderer> trails)
     {
-        var objects = app.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.activeInHierarchy || o.IsDestroyed)
-                continue;
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                if (components[j] is TrailRenderer { enabled: true, PointCount: > 1 } trail)
-                    DrawTrail(app.Camera, trail);
-            }
-        }
+        foreach (var trail in trails)
+            DrawTrail(camera, trail);
     }
 
     private static void DrawTrail(Camera camera, TrailRenderer trail)

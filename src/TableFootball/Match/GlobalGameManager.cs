@@ -127,12 +127,7 @@ public sealed partial class GlobalGameManager : Component
         playerGoals = 0;
         opponentGoals = 0;
         gameTime = 0;
-        playerPasses = 0;
-        playerShoots = 0;
-        playerShootToGate = 0;
-        opponentPasses = 0;
-        opponentShoots = 0;
-        opponentShootToGate = 0;
+        zeroStatistics();
         whosTurn = null;
     }
 
@@ -284,6 +279,12 @@ public sealed partial class GlobalGameManager : Component
         seconds = 0;
         minutes = 0;
         canPlayCrowdChants = true;
+        zeroStatistics();
+    }
+
+    /// <summary>The six statistics counters, at the class's set-up and at every match's creation.</summary>
+    private static void zeroStatistics()
+    {
         playerPasses = 0;
         playerShoots = 0;
         playerShootToGate = 0;
