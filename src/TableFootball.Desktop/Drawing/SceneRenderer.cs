@@ -48,15 +48,19 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
 
     public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now)
     {
-        ClearBackground(Color.Black);
-        var (x, y, width, height) = box.PixelRect();
-        BeginScissorMode(x, y, width, height);
-        BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         textures.WindowScale = box.Scale;
         drawList.Collect(app);
         var items = drawList.Items;
         Place(app.Camera, items, box.Scale);
+
+        // Clearing costs a software renderer as much as filling the screen with a picture, and a
+        // screen under a solid picture (a match's stands) is painted over to the last pixel anyway.
+        var (x, y, width, height) = box.PixelRect();
+        if ((x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight()) || !CoveredBySolid(items.Length))
+            ClearBackground(Color.Black);
+        BeginScissorMode(x, y, width, height);
+        BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
+        BeginBlendMode(BlendMode.AlphaPremultiply);
         Occlusion.FindHoles(solids.AsSpan(0, items.Length), holes);
         var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
         for (var i = 0; i < count; i++)
@@ -105,6 +109,18 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
             else
                 PlacePicture(i);
         }
+    }
+
+    /// <summary>Whether one solid picture covers the whole logical screen (what it leaves out is filled by nearer solid ones).</summary>
+    private bool CoveredBySolid(int count)
+    {
+        var screen = new Box(0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
+        for (var i = 0; i < count; i++)
+        {
+            if (solids[i].Solid && solids[i].Contains(screen))
+                return true;
+        }
+        return false;
     }
 
     private void Grow(int count)
