@@ -47,8 +47,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
-    /// font's glyphs, the store, the sound device, the app and its first scene with their pictures)
-    /// is made on other threads while the window opens; then the font and the pictures are uploaded.
+    /// game's code compiled, the font's glyphs, the store, the sound device, the app and its first
+    /// scene with their pictures) is made on other threads while the window opens; then the font and
+    /// the pictures are uploaded.
     /// </summary>
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
@@ -60,6 +61,7 @@ public sealed class WindowHost : IDisposable
         log = new LogFile(settings.DataDir, settings.Verbose ? Console.Error : null);
         platform = new DesktopPlatformServices(CaptureScreen);
         GameWindow.SetLogLevel(settings.Verbose);
+        _ = CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(App).Assembly);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
         var starting = GameStart.Begin(settings, input, platform, log,
             () => fontMaking.GetAwaiter().GetResult()?.Source ?? TextFont.BuiltInSource);
