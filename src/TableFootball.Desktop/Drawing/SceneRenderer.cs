@@ -9,16 +9,19 @@ namespace TableFootball.Desktop.Drawing;
 
 /// <summary>
 /// Draws a frame: the 1280×720 logical screen scaled into the window by a 2-D camera and clipped by
-/// a scissor rectangle (drawing straight to the window keeps multisampling), black bars around it,
-/// the objects far to near, the adverts and share sheet over them, then the development lines and
-/// the notice on top. All colours are premultiplied (see <see cref="Premultiplied"/>). The window is
-/// often drawn by a software renderer, which pays for every pixel filled and for every batch, so
-/// opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
+/// a scissor rectangle, black bars around it, the objects far to near, the ball's trail, the adverts
+/// and share sheet over them, then the development lines and the notice on top. All colours are
+/// premultiplied (see <see cref="Premultiplied"/>). The window is often drawn by a software renderer,
+/// which pays for every pixel filled and for every batch. So the objects are kept painted in a layer
+/// (see <see cref="SceneLayer"/>) where only what changed since the last frame is painted again (see
+/// <see cref="SceneChanges"/>), and the window shows the layer as one opaque picture, with what
+/// moves every frame drawn over it straight to the window, which keeps multisampling for its edges.
+/// Opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
 /// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
 /// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
 /// pixel of the result. Nothing here allocates once the frame's arrays have grown.
 /// </summary>
-public sealed class SceneRenderer(TextureCache textures, TextFont font)
+public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDisposable
 {
     private const float ShadowOffset = 2f;
     private const float ShadowOpacity = 0.27f;
@@ -31,6 +34,9 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
     private static readonly Rgba DevText = new(255, 230, 90);
 
     private readonly DrawList drawList = new();
+    private readonly SceneLayer layer = new();
+    private readonly SceneChanges changes = new();
+    private readonly DirtyRegions dirty = new(new Box(0, 0, Camera.ScreenWidth, Camera.ScreenHeight));
     private readonly Box[] parts = new Box[4];
     private Placed[] placed = [];
     private PictureNeed[] needs = [];
@@ -44,7 +50,9 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
     private int[] order = [];
     private int[] passed = [];
     private bool[] taken = [];
+    private ItemLook[] looks = [];
     private bool blending = true;
+    private bool layerStale = true;
 
     public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now)
     {
@@ -52,35 +60,107 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
         drawList.Collect(app);
         var items = drawList.Items;
         Place(app.Camera, items, box.Scale);
-
-        // Clearing costs a software renderer as much as filling the screen with a picture, and a
-        // screen under a solid picture (a match's stands) is painted over to the last pixel anyway.
-        var (x, y, width, height) = box.PixelRect();
-        if ((x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight()) || !CoveredBySolid(items.Length))
-            ClearBackground(Color.Black);
-        BeginScissorMode(x, y, width, height);
-        BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         Occlusion.FindHoles(solids.AsSpan(0, items.Length), holes);
         var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
-        for (var i = 0; i < count; i++)
+        var (x, y, width, height) = box.PixelRect();
+        changes.Find(Looks(items), dirty, wholeAnyway: layer.Fit(width, height));
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        // A frame that changed all over is drawn straight to the window, which costs no more than
+        // painting the layer and showing it; the layer is then painted whole on the next frame that
+        // changes less. So the first frame of a scene is shown as soon as it can be.
+        var direct = dirty.Whole;
+        if (!direct)
         {
-            var index = order[i];
-            if (items[index].Component is TextLabel)
-                DrawLabel(labels[index]);
-            else
-                DrawPlaced(index);
+            if (layerStale)
+                dirty.AddWhole();
+            Repaint(items, count, box.Scale);
         }
+        layerStale = direct;
+        // Clearing costs a software renderer as much as filling the screen with a picture, so a
+        // screen under a solid picture (a match's stands) is not cleared first.
+        var bars = (x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight());
+        if (bars || (direct && !CoveredBySolid(dirty.Screen, items.Length)))
+            ClearBackground(Color.Black);
+        if (!direct)
+        {
+            SetBlending(false);
+            layer.Show(x, y);
+            SetBlending(true);
+        }
+        BeginScissorMode(x, y, width, height);
+        BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
+        if (direct)
+            DrawItems(items, count, dirty.Screen);
         SetBlending(true);
         TrailDrawing.Draw(app.Camera, drawList.Trails);
         GameOverlays.Draw(app, box, textures, font);
         if (app.Dev.Enabled)
             DrawDevView(app, frames.RateText);
         DrawNotice(notice, now);
-        EndBlendMode();
         EndMode2D();
         EndScissorMode();
+        EndBlendMode();
         textures.EndFrame();
+    }
+
+    public void Dispose() => layer.Dispose();
+
+    /// <summary>
+    /// Paints the changed regions of the scene layer again: each region's items in drawing order, on
+    /// black unless a solid picture covers the region. Each region is widened to whole pixels and one
+    /// more, for the filtering at the edges of what moved.
+    /// </summary>
+    private void Repaint(ReadOnlySpan<DrawItem> items, int count, float scale)
+    {
+        layer.BeginPainting();
+        BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, scale));
+        foreach (var region in dirty.Boxes)
+        {
+            var left = Math.Max(0, (int)MathF.Floor(region.Left * scale) - 1);
+            var top = Math.Max(0, (int)MathF.Floor(region.Top * scale) - 1);
+            var right = Math.Min(layer.Width, (int)MathF.Ceiling(region.Right * scale) + 1);
+            var bottom = Math.Min(layer.Height, (int)MathF.Ceiling(region.Bottom * scale) + 1);
+            if (right <= left || bottom <= top)
+                continue;
+            var painted = new Box(left / scale, top / scale, right / scale, bottom / scale);
+            BeginScissorMode(left, top, right - left, bottom - top);
+            if (!CoveredBySolid(painted, items.Length))
+                ClearBackground(Color.Black);
+            DrawItems(items, count, painted);
+            SetBlending(true);
+            EndScissorMode();
+        }
+        EndMode2D();
+        SceneLayer.EndPainting();
+    }
+
+    /// <summary>The items that reach into a region, in the order to draw them.</summary>
+    private void DrawItems(ReadOnlySpan<DrawItem> items, int count, Box region)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var index = order[i];
+            if (!bounds[index].Overlaps(region))
+                continue;
+            if (items[index].Component is TextLabel)
+                DrawLabel(labels[index]);
+            else
+                DrawPlaced(index);
+        }
+    }
+
+    /// <summary>What each item looks like this frame, to compare with the last.</summary>
+    private ReadOnlySpan<ItemLook> Looks(ReadOnlySpan<DrawItem> items)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            var component = items[i].Component;
+            looks[i] = keys[i] == Batching.Nothing ? ItemLook.Nothing(component)
+                : component is TextLabel ? ItemLook.Of(component, labels[i], bounds[i])
+                : ItemLook.Of(component, placed[i], placed[i].Picture is null ? 0 : gpu[i].Id,
+                    holes[i] >= 0 ? solids[holes[i]] : default, bounds[i]);
+        }
+        return looks.AsSpan(0, items.Length);
     }
 
     /// <summary>
@@ -111,13 +191,12 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
         }
     }
 
-    /// <summary>Whether one solid picture covers the whole logical screen (what it leaves out is filled by nearer solid ones).</summary>
-    private bool CoveredBySolid(int count)
+    /// <summary>Whether one solid picture covers the whole region (what it leaves out is filled by nearer solid ones).</summary>
+    private bool CoveredBySolid(Box region, int count)
     {
-        var screen = new Box(0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
         for (var i = 0; i < count; i++)
         {
-            if (solids[i].Solid && solids[i].Contains(screen))
+            if (solids[i].Solid && solids[i].Contains(region))
                 return true;
         }
         return false;
@@ -130,7 +209,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font)
         var size = Math.Max(count, placed.Length * 2);
         (placed, needs, gpu, opaque, labels) = (new Placed[size], new PictureNeed[size], new Texture2D[size], new bool[size], new PlacedLabel[size]);
         (solids, bounds, keys, holes) = (new Box[size], new Box[size], new long[size], new int[size]);
-        (order, passed, taken) = (new int[size], new int[size], new bool[size]);
+        (order, passed, taken, looks) = (new int[size], new int[size], new bool[size], new ItemLook[size]);
     }
 
     private void PlacePicture(int i)

@@ -178,6 +178,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        renderer?.Dispose();
         textures.Dispose();
         font?.Dispose();
         audio?.Dispose();
