@@ -79,16 +79,19 @@ public sealed class Painter : IDisposable
         return a <= 0 ? Rgba.Clear : Rgba.FromFloats(pixels[i] / a, pixels[i + 1] / a, pixels[i + 2] / a, a);
     }
 
+    /// <summary>The straight-alpha texture (see <see cref="ToPixels"/>).</summary>
+    public Texture ToTexture(string name) => new(name, Width, Height, ToPixels());
+
     /// <summary>
-    /// The straight-alpha texture. Fully transparent pixels take the colour of their neighbours so that
+    /// The straight-alpha pixels. Fully transparent pixels take the colour of their neighbours so that
     /// filtering at sprite edges does not pull in black fringes.
     /// </summary>
-    public Texture ToTexture(string name)
+    public byte[] ToPixels()
     {
         var bytes = new byte[Width * Height * 4];
         ForRows(0, Height, Width * Height, y => ConvertRow(y, bytes));
         ForRows(0, Height, Width * Height, y => BleedRow(y, bytes));
-        return new Texture(name, Width, Height, bytes);
+        return bytes;
     }
 
     /// <summary>

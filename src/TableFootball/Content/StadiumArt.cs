@@ -35,9 +35,13 @@ internal static class StadiumArt
     /// <summary>The run-off picture at <paramref name="unit"/> px per world unit.</summary>
     public static Texture Stadium(int index, float unit)
     {
-        using var p = new Painter((int)(WidthUnits * unit), (int)(HeightUnits * unit));
-        Draw(p, index, 0, 0, unit);
-        return p.ToTexture($"stadium.{Names[index]}");
+        var (width, height) = ((int)(WidthUnits * unit), (int)(HeightUnits * unit));
+        return new Texture($"stadium.{Names[index]}", width, height, () =>
+        {
+            using var p = new Painter(width, height);
+            Draw(p, index, 0, 0, unit);
+            return p.ToPixels();
+        });
     }
 
     /// <summary>A set-up screen preview: the pitch on its surround colour.</summary>

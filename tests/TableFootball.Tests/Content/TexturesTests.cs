@@ -26,6 +26,27 @@ public sealed class TexturesTests
     }
 
     [Fact]
+    public void A_picture_painted_on_first_read_is_painted_once_however_many_threads_read_it()
+    {
+        var paintings = 0;
+        var texture = new Texture("late", 2, 1, () =>
+        {
+            Interlocked.Increment(ref paintings);
+            Thread.Sleep(20);
+            return [1, 2, 3, 255, 4, 5, 6, 255];
+        });
+        Assert.Equal(0, paintings);
+
+        var reads = Enumerable.Range(0, 8).AsParallel().Select(_ => texture.Pixels).ToArray();
+
+        Assert.Equal(1, paintings);
+        Assert.All(reads, pixels => Assert.Same(reads[0], pixels));
+        Assert.Equal(new Rgba(4, 5, 6, 255), texture.GetPixel(1, 0));
+        var wrong = new Texture("wrong", 2, 2, () => new byte[4]);
+        Assert.Throws<ArgumentException>(() => wrong.Pixels);
+    }
+
+    [Fact]
     public void The_logo_texture_is_twice_its_logical_size()
     {
         var (w, h) = Textures.LogoSize;
