@@ -4,7 +4,8 @@ namespace TableFootball.Content;
 
 /// <summary>
 /// Makes each value once per process on first use, even when several threads ask at the same time,
-/// so repeated scene loads share the same textures and clips.
+/// so repeated scene loads share the same textures and clips. Asking for a value already made
+/// allocates nothing.
 /// </summary>
 internal sealed class ContentCache<TKey, TValue>
     where TKey : notnull
@@ -12,5 +13,5 @@ internal sealed class ContentCache<TKey, TValue>
     private readonly ConcurrentDictionary<TKey, Lazy<TValue>> made = new();
 
     public TValue Get(TKey key, Func<TKey, TValue> make) =>
-        made.GetOrAdd(key, k => new Lazy<TValue>(() => make(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        made.GetOrAdd(key, static (k, make) => new Lazy<TValue>(() => make(k), LazyThreadSafetyMode.ExecutionAndPublication), make).Value;
 }

@@ -47,6 +47,22 @@ public sealed class TexturesTests
     }
 
     [Fact]
+    public void Asking_again_for_a_picture_already_made_allocates_nothing()
+    {
+        Textures.Ball();
+        Textures.Flag(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Textures.Ball();
+            Textures.Flag(3);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_logo_texture_is_twice_its_logical_size()
     {
         var (w, h) = Textures.LogoSize;
