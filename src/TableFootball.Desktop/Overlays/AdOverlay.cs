@@ -11,7 +11,8 @@ namespace TableFootball.Desktop.Overlays;
 /// </summary>
 public static class AdOverlay
 {
-    private const float CardX = 260, CardY = 124, CardW = 760, CardH = 472;
+    internal const float CardW = 760, CardH = 472;
+    private const float CardX = 260, CardY = 124;
     private const float CreativeX = 280, CreativeY = 188, CreativeW = 720, CreativeH = 280;
     private const float RingX = 980, RingY = 160, RingOuter = 22, RingInner = 18;
 

@@ -15,6 +15,7 @@ public sealed class GameOverlays
 {
     private readonly OverlayCanvas canvas;
     private readonly ShareOverlay share = new();
+    private readonly AdvertWarmUp warmUp = new();
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
     private GameOverlays(TextureCache textures, TextFont font) => canvas = new OverlayCanvas(textures, font);
@@ -33,7 +34,10 @@ public sealed class GameOverlays
         }
         var pointer = OverlayPointer.Read(box);
         if (ads is not null)
+        {
+            overlays.warmUp.Update(ads, textures);
             AdOverlay.Draw(ads, overlays.canvas, pointer);
+        }
         if (sharing is not null)
             overlays.share.Draw(app, sharing, overlays.canvas, pointer, overlays.clock.Elapsed.TotalSeconds);
     }

@@ -51,6 +51,9 @@ public sealed class AdSdk
     /// <summary>The banners that have not been destroyed; those <see cref="BannerView.OnScreen"/> are drawn.</summary>
     public IReadOnlyList<BannerView> Banners => banners;
 
+    /// <summary>The creative the next full-screen advert will show, so that a host can get its pictures ready.</summary>
+    public int NextCreative => creatives;
+
     /// <summary>
     /// The app's SDK, made and registered on first use: a new app gets the stand-in together with the
     /// object that drives it, kept across scene loads. Without a window the SDK runs unattended.
