@@ -27,9 +27,11 @@ public sealed class AdvertWarmUp
         if (preparing is not null || sdk.NextCreative == warmedFor)
             return;
         warmedFor = sdk.NextCreative;
-        var house = HouseAdverts.For(warmedFor);
-        preparing = Task.Run(() => TextureCache.Prepare(Needs(house)));
+        preparing = Prepare(HouseAdverts.For(warmedFor));
     }
+
+    /// <summary>A method of its own, so that the lambda's captured advert is allocated only when a warm-up starts.</summary>
+    private static Task<PreparedPicture[]> Prepare(HouseAdvert house) => Task.Run(() => TextureCache.Prepare(Needs(house)));
 
     private static List<PictureNeed> Needs(HouseAdvert house)
     {
