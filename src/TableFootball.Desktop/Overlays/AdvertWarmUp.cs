@@ -12,6 +12,13 @@ namespace TableFootball.Desktop.Overlays;
 /// </summary>
 public sealed class AdvertWarmUp
 {
+    /// <summary>
+    /// Nothing is painted in the first moments, which belong to showing the first frame; an advert
+    /// takes longer than this to load, and its pictures less to paint than it loads.
+    /// </summary>
+    private const double StartAfterSeconds = 0.5;
+
+    private readonly System.Diagnostics.Stopwatch running = System.Diagnostics.Stopwatch.StartNew();
     private int warmedFor = -1;
     private Task<PreparedPicture[]>? preparing;
 
@@ -24,7 +31,7 @@ public sealed class AdvertWarmUp
                 textures.Upload(done.Result);
             preparing = null;
         }
-        if (preparing is not null || sdk.NextCreative == warmedFor)
+        if (preparing is not null || sdk.NextCreative == warmedFor || running.Elapsed.TotalSeconds < StartAfterSeconds)
             return;
         warmedFor = sdk.NextCreative;
         preparing = Prepare(HouseAdverts.For(warmedFor));
