@@ -27,10 +27,7 @@ public static class CoinsScene
 
     public static void Build(App app)
     {
-        Ui.Background(app);
-        Ui.BackButton(app);
-        Ui.Title(app, "GET COINS", "FREE COIN PACKS");
-        var coins = Ui.CoinCounter(app, Camera.ScreenWidth - Ui.Margin - 212, 24);
+        var coins = Ui.ShopHeader(app, "GET COINS", "FREE COIN PACKS");
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
         Pack(app, 1, "HANDFUL", Palette.Neutral, 3, left);
         Pack(app, 2, "POUCH", Palette.Neutral, 6, left + CardW + CardGap);

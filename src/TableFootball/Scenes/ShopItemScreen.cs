@@ -47,10 +47,7 @@ public static class ShopItemScreen
 
     public static void Build(App app, string title, string subtitle, IReadOnlyList<ShopOffer> offers)
     {
-        Ui.Background(app);
-        Ui.BackButton(app);
-        Ui.Title(app, title, subtitle);
-        var coins = Ui.CoinCounter(app, Camera.ScreenWidth - Ui.Margin - 212, 24);
+        var coins = Ui.ShopHeader(app, title, subtitle);
         var items = new List<GameObject>();
         var left = (Camera.ScreenWidth - offers.Count * CardW - (offers.Count - 1) * CardGap) / 2f;
         for (var i = 0; i < offers.Count; i++)

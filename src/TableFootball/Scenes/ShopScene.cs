@@ -27,10 +27,7 @@ public static class ShopScene
 
     public static void Build(App app)
     {
-        Ui.Background(app);
-        Ui.BackButton(app);
-        Ui.Title(app, "SHOP", "SPEND YOUR COINS");
-        var coins = Ui.CoinCounter(app, Camera.ScreenWidth - Ui.Margin - 212, 24);
+        var coins = Ui.ShopHeader(app, "SHOP", "SPEND YOUR COINS");
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
         Category(app, "shopItem_1", "FORMATIONS", "3 NEW WAYS TO LINE UP", ShopFormationScene.Offers, Palette.Blue, left,
             FormationsPicture);

@@ -122,6 +122,18 @@ public static class Ui
         Transform? parent = null) =>
         Counter(app, "Coins", IconKind.Coin, "", x, y, w, plusButtonName, parent);
 
+    /// <summary>
+    /// The top of a shop screen: the background, the back button, the title and the balance at the
+    /// top right; returns the balance's counter.
+    /// </summary>
+    public static UiCounter ShopHeader(App app, string title, string subtitle)
+    {
+        Background(app);
+        BackButton(app);
+        Title(app, title, subtitle);
+        return CoinCounter(app, Camera.ScreenWidth - Margin - 212, 24);
+    }
+
     /// <summary>The win counter plate: a trophy, the number and "WINS".</summary>
     public static UiCounter WinCounter(App app, float x, float y, float w = 176, Transform? parent = null) =>
         Counter(app, "Wins", IconKind.Trophy, "WINS", x, y, w, null, parent);
