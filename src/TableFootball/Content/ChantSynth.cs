@@ -8,6 +8,18 @@ namespace TableFootball.Content;
 /// </summary>
 internal static class ChantSynth
 {
+    /// <summary>Peak of the sung "oh", as loud as a goal roar.</summary>
+    private const float OhPeak = 2.2f;
+
+    /// <summary>Peak of the claps and their "hey!", as loud as the other chants.</summary>
+    private const float ClapsPeak = 5;
+
+    /// <summary>Peak of "o-le", as loud as the other chants.</summary>
+    private const float OlePeak = 2.2f;
+
+    /// <summary>Samples between steps of a gliding vowel.</summary>
+    private const int GlideBlock = 64;
+
     /// <summary>"Oh, oh-oh, oh, oh, oh": a sung chant on "oh" at 140 beats a minute.</summary>
     public static float[] Oh(int seed)
     {
@@ -18,7 +30,7 @@ internal static class ChantSynth
         var buffer = Synth.Buffer(10 * beat);
         CrowdSynth.Murmur(buffer, random, 0.25f, 0.3f, 0.6f, seed);
         Sing(buffer, random, [.. tune.Select(n => new SungNote(n.Beat * beat, n.Beats * beat * 0.92f, n.Semitone, Formants.Oh))], 220, 16, 1);
-        return buffer;
+        return Synth.AtPeak(buffer, OhPeak);
     }
 
     /// <summary>Claps in a rising pattern (two, three, four, two) and a shouted "hey!".</summary>
@@ -26,10 +38,10 @@ internal static class ChantSynth
     {
         var random = new Random(seed);
         var buffer = Synth.Buffer(4.3f);
-        CrowdSynth.Murmur(buffer, random, 0.2f, 0.3f, 0.8f, seed);
+        CrowdSynth.Murmur(buffer, random, 0.35f, 0.3f, 0.8f, seed);
         CrowdSynth.Claps(buffer, random, [0, 0.5f, 1.25f, 1.5f, 1.75f, 2.25f, 2.5f, 2.75f, 3.0f, 3.5f, 3.75f], 34, 1);
-        Sing(buffer, random, [new SungNote(3.72f, 0.32f, 4, Formants.Eh)], 260, 20, 0.45f);
-        return buffer;
+        Hey(buffer, random, 3.72f, 20, 5);
+        return Synth.AtPeak(buffer, ClapsPeak);
     }
 
     /// <summary>"O-le, o-le, o-le-o-le": alternating vowels on a swinging tune, with claps on the strong syllables.</summary>
@@ -46,7 +58,7 @@ internal static class ChantSynth
         CrowdSynth.Murmur(buffer, random, 0.25f, 0.3f, 0.6f, seed);
         Sing(buffer, random, [.. tune.Select(n => new SungNote(n.Beat * beat, n.Beats * beat * 0.9f, n.Semitone, n.O ? Formants.Oh : Formants.Eh))], 196, 16, 1);
         CrowdSynth.Claps(buffer, random, [0.5f * beat, 2.5f * beat, 4.5f * beat, 6 * beat, 7.5f * beat], 24, 0.45f);
-        return buffer;
+        return Synth.AtPeak(buffer, OlePeak);
     }
 
     /// <summary>
@@ -66,23 +78,62 @@ internal static class ChantSynth
             for (var i = 0; i < source.Length; i++)
                 source[i] += voice[i];
         }
-        var vowel = notes[0].Vowel;
-        var f1 = Biquad.BandPass(vowel.F1, 2.5f);
-        var f2 = Biquad.BandPass(vowel.F2, 3.5f);
-        var f3 = Biquad.BandPass(vowel.F3, 5);
-        const int block = 64;
+        var mouth = new Mouth(notes[0].Vowel);
         for (var i = 0; i < source.Length; i++)
         {
-            if (i % block == 0)
-            {
-                // Glide a fraction of the way each block so vowels change like a mouth, not a switch.
-                vowel = vowel.Toward(VowelAt(notes, i * Synth.Period), 0.2f);
-                f1.SetBandPass(vowel.F1, 2.5f);
-                f2.SetBandPass(vowel.F2, 3.5f);
-                f3.SetBandPass(vowel.F3, 5);
-            }
-            var x = source[i];
-            buffer[i] += level * 0.06f * (f1.Process(x) + 0.55f * f2.Process(x) + 0.2f * f3.Process(x));
+            if (i % GlideBlock == 0)
+                mouth.Toward(VowelAt(notes, i * Synth.Period), 0.2f);
+            buffer[i] += level * 0.06f * mouth.Process(source[i]);
+        }
+    }
+
+    /// <summary>
+    /// The crowd shouting "hey!" together at <paramref name="time"/> s: each voice a breathy "h",
+    /// then a high, pressed voice that jumps up and falls away while the vowel closes from a wide
+    /// "e" to "i". Unlike singing it has no vibrato and no held note.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Hey(float[] buffer, Random random, float time, int voices, float level)
+    {
+        var from = Synth.At(time);
+        var source = new float[Math.Clamp(buffer.Length - from, 0, Synth.At(0.5f))];
+        var noise = new WhiteNoise(random);
+        for (var v = 0; v < voices; v++)
+        {
+            var late = (float)random.NextDouble() * 0.06f;
+            var hz = (290 + 150 * (float)random.NextDouble()) * (v % 3 == 0 ? 0.7f : 1);
+            var length = 0.3f + 0.1f * (float)random.NextDouble();
+            ShoutedVoice(source, ref noise, Synth.At(late), hz, length, (float)random.NextDouble());
+        }
+        var mouth = new Mouth(Formants.ShoutedEh);
+        var previous = 0f;
+        for (var i = 0; i < source.Length; i++)
+        {
+            if (i % GlideBlock == 0)
+                mouth.Toward(i * Synth.Period < 0.13f ? Formants.ShoutedEh : Formants.Ih, 0.06f);
+            // A shouting throat closes hard on every cycle: its upper harmonics fall off far less
+            // steeply than a singer's, which the difference from the sample before gives.
+            var pressed = source[i] - 0.85f * previous;
+            previous = source[i];
+            buffer[from + i] += level * 0.05f * mouth.Process(pressed);
+        }
+    }
+
+    /// <summary>One voice's "hey!" from sample <paramref name="from"/>: 30 ms of breath, then the voiced shout of <paramref name="length"/> s.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ShoutedVoice(float[] source, ref WhiteNoise noise, int from, float hz, float length, float phase)
+    {
+        const float breath = 0.03f;
+        var envelope = new Envelope(length, 0.015f, length * 0.3f);
+        var count = Math.Min(source.Length - from, Synth.At(breath + length));
+        for (var i = 0; i < count; i++)
+        {
+            var t = i * Synth.Period - breath;
+            var aspiration = t < 0 ? 0.6f * (1 + t / breath) : 0.25f * envelope.At(t);
+            var voiced = envelope.At(t);
+            // The pitch leaps in the first 40 ms and then falls by a quarter as the shout ends.
+            var glide = 1 + 0.12f * MathF.Min(MathF.Max(t, 0) / 0.04f, 1) - 0.25f * MathF.Max(t - 0.04f, 0) / length;
+            source[from + i] += aspiration * noise.Next() + voiced * Synth.Buzz(ref phase, hz * glide * Synth.Period);
         }
     }
 

@@ -8,6 +8,12 @@ namespace TableFootball.Content;
 /// </summary>
 internal static class CrowdSynth
 {
+    /// <summary>Peak of a goal roar, among the loudest sounds of the game.</summary>
+    private const float CheerPeak = 1.8f;
+
+    /// <summary>How far a clapper may be early or late, in seconds.</summary>
+    private const float ClapSpread = 0.05f;
+
     /// <summary>A goal roar of <paramref name="length"/> s that swells in 0.35 s and dies away over the second half.</summary>
     public static float[] Cheer(int seed, float length, int voices)
     {
@@ -25,7 +31,7 @@ internal static class CrowdSynth
             for (var i = 0; i < buffer.Length; i++)
                 buffer[i] += group[i];
         }
-        return buffer;
+        return Synth.AtPeak(buffer, CheerPeak);
     }
 
     /// <summary>The bed of a crowd over the whole buffer: noise through mouth-like bands with slow swells of loudness.</summary>
@@ -47,31 +53,37 @@ internal static class CrowdSynth
         }
     }
 
-    /// <summary>A crowd clapping together at each time (s), each clapper a little early or late.</summary>
+    /// <summary>
+    /// A crowd clapping together at each time (s), each clapper up to 30 ms early or late. The whole
+    /// crowd claps 30 ms after the time so that nobody's clap falls before the start of the buffer.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Claps(float[] buffer, Random random, float[] times, int clappers, float level)
     {
-        var length = Synth.At(0.03f);
+        var length = Synth.At(0.16f);
         var noise = new WhiteNoise(random);
         var decay = MathF.Exp(-1 / (Synth.Rate * 0.005f));
+        var echoDecay = MathF.Exp(-1 / (Synth.Rate * 0.04f));
         foreach (var time in times)
         {
             for (var c = 0; c < clappers; c++)
             {
-                var jitter = ((float)random.NextDouble() + (float)random.NextDouble() - 1) * 0.03f;
-                var from = Synth.At(MathF.Max(0, time + jitter));
-                var body = Biquad.BandPass(900 + (float)random.NextDouble() * 1600, 1.5f);
+                var from = Synth.At(time + ClapSpread * ((float)random.NextDouble() + (float)random.NextDouble()));
+                var body = Biquad.BandPass(1100 + (float)random.NextDouble() * 2000, 1.5f);
                 var gain = level * (0.6f + 0.4f * (float)random.NextDouble()) * 0.35f;
+                // The stands answer each clap with a soft, quickly dying echo.
+                var echo = gain * 0.2f;
                 for (var i = 0; i < length && from + i < buffer.Length; i++)
                 {
-                    buffer[from + i] += gain * body.Process(noise.Next());
+                    buffer[from + i] += (gain + echo) * body.Process(noise.Next());
                     gain *= decay;
+                    echo *= echoDecay;
                 }
             }
         }
     }
 
-    /// <summary>Shouts on one vowel: summed, then shaped by one pair of formants.</summary>
+    /// <summary>Shouts on one vowel: summed, then shaped by one mouth.</summary>
     private static float[] Shouts(Random random, int samples, float length, int voices, Formants vowel)
     {
         var source = new float[samples];
@@ -81,10 +93,9 @@ internal static class CrowdSynth
             var duration = 1.2f + (float)random.NextDouble() * (length - start - 1.3f);
             Shout(source, random, start, duration, 190 + (float)random.NextDouble() * 300);
         }
-        var f1 = Biquad.BandPass(vowel.F1, 2.5f);
-        var f2 = Biquad.BandPass(vowel.F2, 3.5f);
+        var mouth = new Mouth(vowel);
         for (var i = 0; i < samples; i++)
-            source[i] = 0.05f * (f1.Process(source[i]) + 0.6f * f2.Process(source[i]));
+            source[i] = 0.05f * mouth.Process(source[i]);
         return source;
     }
 

@@ -5,6 +5,12 @@ namespace TableFootball.Content;
 /// <summary>Goal sounds: the stadium air horn and a short brass fanfare.</summary>
 internal static class HornSynth
 {
+    /// <summary>Peak of the air horn, which celebrates a goal as loud as the crowd.</summary>
+    private const float AirHornPeak = -0.2f;
+
+    /// <summary>Peak of the fanfare, as loud as the air horn.</summary>
+    private const float FanfarePeak = -1.7f;
+
     /// <summary>An air horn: a bright detuned two-note chord, two short blasts and a long one.</summary>
     public static float[] AirHorn()
     {
@@ -15,7 +21,7 @@ internal static class HornSynth
             foreach (var hz in new[] { 466.2f, 587.3f, 470f })
                 Note(buffer, start, length, hz, 14, 0.01f, 0.08f, 3200, 0.002f);
         }
-        return buffer;
+        return Synth.AtPeak(buffer, AirHornPeak);
     }
 
     /// <summary>A brass fanfare: a rising arpeggio G C E and a held high G, in two detuned voices.</summary>
@@ -30,7 +36,7 @@ internal static class HornSynth
             Note(buffer, start + 0.004f, length, hz * 1.003f, 12, 0.03f, 0.25f, 2400, 0.004f);
             Note(buffer, start, length, hz / 2, 10, 0.03f, 0.25f, 1500, 0.004f);
         }
-        return buffer;
+        return Synth.AtPeak(buffer, FanfarePeak);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace TableFootball.Content;
 
 /// <summary>
 /// Every sound of the game, synthesised on first use and kept for the process: mono 16-bit at
-/// 44.1 kHz, peaks at −1 dBFS (the locked buzz softer). Each recipe uses its own seed, so the
+/// 44.1 kHz. Each recipe sets its own level by its role in the mix and uses its own seed, so the
 /// sounds are the same on every run.
 /// </summary>
 public static class Sounds
@@ -19,15 +19,10 @@ public static class Sounds
     public static AudioClip FinalWhistle =>
         Made.Get("whistle.final", n => Synth.Clip(n, WhistleSynth.Blasts(102, (0, 0.38f), (0.55f, 0.38f), (1.1f, 1.15f))));
 
-    /// <summary>A unit striking the ball: a short woody knock, 0.15 s.</summary>
-    public static AudioClip UnitHitsBall =>
-        Made.Get("hit.ball", n => Synth.Clip(n, ImpactSynth.Knock(201, 0.15f, 3000, (780, 1, 0.03f), (1560, 0.5f, 0.018f), (2710, 0.3f, 0.01f))));
+    /// <summary>A unit striking the ball: a short knock, a click with a body, 0.08 s.</summary>
+    public static AudioClip UnitHitsBall => Made.Get("hit.ball", n => Synth.Clip(n, ImpactSynth.Knock(201)));
 
-    /// <summary>Two units knocking together: a brighter plastic clack, 0.12 s.</summary>
-    public static AudioClip UnitHitsUnit =>
-        Made.Get("hit.unit", n => Synth.Clip(n, ImpactSynth.Knock(202, 0.12f, 4500, (1320, 1, 0.022f), (2350, 0.6f, 0.014f), (3900, 0.35f, 0.008f))));
-
-    /// <summary>The ball on a post: a metallic clang that rings for about a second.</summary>
+    /// <summary>The ball on a post: a short metallic clang that dies away within 0.8 s.</summary>
     public static AudioClip BallHitsPost => Made.Get("hit.post", n => Synth.Clip(n, ImpactSynth.Clang(203)));
 
     /// <summary>Goal horns: an air horn (1.9 s) and a brass fanfare (1.8 s).</summary>
@@ -53,11 +48,11 @@ public static class Sounds
     ];
 
     /// <summary>A menu tap, 0.07 s.</summary>
-    public static AudioClip Tap => Made.Get("ui.tap", n => Synth.Clip(n, UiSynth.Tap(), 0.7f));
+    public static AudioClip Tap => Made.Get("ui.tap", n => Synth.Clip(n, UiSynth.Tap()));
 
     /// <summary>The coin jingle of a purchase or a reward, 0.9 s.</summary>
-    public static AudioClip CoinsCheckout => Made.Get("ui.coins", n => Synth.Clip(n, UiSynth.Coins(501), 0.8f));
+    public static AudioClip CoinsCheckout => Made.Get("ui.coins", n => Synth.Clip(n, UiSynth.Coins(501)));
 
     /// <summary>The soft buzz of a locked item, 0.3 s.</summary>
-    public static AudioClip Locked => Made.Get("ui.locked", n => Synth.Clip(n, UiSynth.Locked(), 0.5f));
+    public static AudioClip Locked => Made.Get("ui.locked", n => Synth.Clip(n, UiSynth.Locked()));
 }

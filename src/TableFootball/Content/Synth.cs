@@ -11,8 +11,14 @@ internal static class Synth
     /// <summary>Seconds per sample.</summary>
     public const float Period = 1f / Rate;
 
-    /// <summary>Peak level of finished clips, just under full scale so nothing clips.</summary>
-    public const float Peak = 0.89f;
+    /// <summary>
+    /// The highest sample a finished clip may hold, −1.5 dBFS: the waveform between samples rises a
+    /// little above its samples, and it must stay under −1 dBFS for players' converters.
+    /// </summary>
+    public const float Ceiling = 0.84f;
+
+    /// <summary>The highest frequency a tone may reach, a little under the Nyquist limit.</summary>
+    public const float BandLimit = Rate * 0.45f;
 
     public static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
 
@@ -26,7 +32,7 @@ internal static class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Saw(float phase, float hz, int harmonics)
     {
-        var n = Math.Min(harmonics, (int)(Rate * 0.45f / MathF.Max(hz, 1)));
+        var n = Math.Min(harmonics, (int)(BandLimit / MathF.Max(hz, 1)));
         var (sin, cos) = MathF.SinCos(2 * MathF.PI * phase);
         // sin(h·θ) by the Chebyshev recurrence: one sine per sample however many harmonics.
         float previous = 0, current = sin, sum = sin;
@@ -49,10 +55,15 @@ internal static class Synth
         return 2 * phase - 1;
     }
 
-    /// <summary>A decaying sine partial added into the buffer from <paramref name="start"/> s.</summary>
+    /// <summary>
+    /// A decaying sine partial added into the buffer from <paramref name="start"/> s. One above the band
+    /// limit is left out: sampled, it would fold back as a lower tone that was never meant.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Partial(float[] buffer, float start, float hz, float amplitude, float decay)
     {
+        if (hz > BandLimit)
+            return;
         var from = At(start);
         var length = Math.Min(buffer.Length - from, At(decay * 7));
         for (var i = 0; i < length; i++)
@@ -62,18 +73,30 @@ internal static class Synth
         }
     }
 
-    /// <summary>Scales the buffer to <paramref name="peak"/>, fades the last 5 ms, and makes the clip.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static AudioClip Clip(string name, float[] buffer, float peak = Peak)
+    /// <summary>
+    /// Scales the buffer so its highest sample sits at <paramref name="decibels"/> dBFS: each recipe's
+    /// level in the mix. A level above the ceiling is brought back under it by the limiter.
+    /// </summary>
+    public static float[] AtPeak(float[] buffer, float decibels)
     {
-        var max = buffer.Max(MathF.Abs);
-        var gain = max > 0 ? peak / max : 0;
+        var max = buffer.Length == 0 ? 0 : buffer.Max(MathF.Abs);
+        var gain = max > 0 ? MathF.Pow(10, decibels / 20) / max : 0;
+        for (var i = 0; i < buffer.Length; i++)
+            buffer[i] *= gain;
+        return buffer;
+    }
+
+    /// <summary>Keeps the buffer's peaks under the ceiling, fades the last 5 ms, and makes the clip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static AudioClip Clip(string name, float[] buffer)
+    {
+        PeakLimiter.Apply(buffer, Ceiling);
         var fade = Math.Min(buffer.Length, At(0.005f));
         var samples = new short[buffer.Length];
         for (var i = 0; i < buffer.Length; i++)
         {
             var tail = Math.Min(1, (buffer.Length - 1 - i) / (float)fade);
-            samples[i] = (short)Math.Clamp(MathF.Round(buffer[i] * gain * tail * short.MaxValue), -short.MaxValue, short.MaxValue);
+            samples[i] = (short)Math.Clamp(MathF.Round(buffer[i] * tail * short.MaxValue), -short.MaxValue, short.MaxValue);
         }
         return new AudioClip(name, samples, Rate);
     }

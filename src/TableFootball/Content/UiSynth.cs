@@ -5,13 +5,22 @@ namespace TableFootball.Content;
 /// <summary>Sounds of the menus: a tap, the coin jingle and the soft buzz of something locked.</summary>
 internal static class UiSynth
 {
+    /// <summary>Peak of a tap, a small sound that the crowd and the coins stay above.</summary>
+    private const float TapPeak = -8.7f;
+
+    /// <summary>Peak of the coins, a reward heard in the menus, well under the match's sounds.</summary>
+    private const float CoinsPeak = -8.5f;
+
+    /// <summary>Peak of the locked buzz, as soft as the coins.</summary>
+    private const float LockedPeak = -14.6f;
+
     /// <summary>A tap: a short high blip over a tiny click.</summary>
     public static float[] Tap()
     {
         var buffer = Synth.Buffer(0.07f);
         Synth.Partial(buffer, 0, 1760, 1, 0.012f);
         Synth.Partial(buffer, 0, 3520, 0.25f, 0.006f);
-        return buffer;
+        return Synth.AtPeak(buffer, TapPeak);
     }
 
     /// <summary>Coins: quick rising metallic pings, each a small bell, with a shimmer after them.</summary>
@@ -35,7 +44,7 @@ internal static class UiSynth
             var t = i / (float)Synth.Rate - 0.2f;
             buffer[i] += 0.12f * MathF.Exp(-t / 0.15f) * shimmer.Process(noise.Next()) * (noise.Next() < -0.4f ? 1 : 0.2f);
         }
-        return buffer;
+        return Synth.AtPeak(buffer, CoinsPeak);
     }
 
     /// <summary>A soft low buzz in two short pulses.</summary>
@@ -53,6 +62,6 @@ internal static class UiSynth
             var env = Synth.Envelope(t, 0.11f, 0.01f, 0.03f) + Synth.Envelope(t - 0.16f, 0.11f, 0.01f, 0.03f);
             buffer[i] = soft.Process(square * env);
         }
-        return buffer;
+        return Synth.AtPeak(buffer, LockedPeak);
     }
 }

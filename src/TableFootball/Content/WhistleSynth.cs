@@ -8,6 +8,9 @@ namespace TableFootball.Content;
 /// </summary>
 internal static class WhistleSynth
 {
+    /// <summary>Peak of the blasts: the whistle cuts through by its pitch, so it sits a decibel under the crowd.</summary>
+    private const float PeakDb = -7.7f;
+
     /// <summary>Blasts as (start, length) in seconds.</summary>
     public static float[] Blasts(int seed, params (float Start, float Length)[] blasts)
     {
@@ -16,7 +19,7 @@ internal static class WhistleSynth
         var buffer = Synth.Buffer(end);
         foreach (var (start, length) in blasts)
             Blast(buffer, random, start, length);
-        return buffer;
+        return Synth.AtPeak(buffer, PeakDb);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
