@@ -11,7 +11,10 @@ internal static class ChantSynth
     /// <summary>Peak of the sung "oh", as loud as a goal roar.</summary>
     private const float OhPeak = 2.2f;
 
-    /// <summary>Peak of the claps and their "hey!", as loud as the other chants.</summary>
+    /// <summary>
+    /// Peak of the claps and their "hey!", pushed into the limiter: claps carry their loudness in
+    /// short bursts, and even so the chant stays a little under the sung ones.
+    /// </summary>
     private const float ClapsPeak = 5;
 
     /// <summary>Peak of "o-le", as loud as the other chants.</summary>

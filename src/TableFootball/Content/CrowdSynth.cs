@@ -54,8 +54,9 @@ internal static class CrowdSynth
     }
 
     /// <summary>
-    /// A crowd clapping together at each time (s), each clapper up to 30 ms early or late. The whole
-    /// crowd claps 30 ms after the time so that nobody's clap falls before the start of the buffer.
+    /// A crowd clapping together at each time (s), each clapper up to 50 ms early or late: a stand
+    /// full of people is never tight. The crowd is centred 50 ms after the time, so that nobody's clap
+    /// falls before the start of the buffer and piles up there.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Claps(float[] buffer, Random random, float[] times, int clappers, float level)
