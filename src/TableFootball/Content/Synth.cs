@@ -56,8 +56,9 @@ internal static class Synth
     }
 
     /// <summary>
-    /// A decaying sine partial added into the buffer from <paramref name="start"/> s. One above the band
-    /// limit is left out: sampled, it would fold back as a lower tone that was never meant.
+    /// A decaying sine partial added into the buffer from <paramref name="start"/> s, until it has
+    /// fallen by 78 dB, where stopping it makes no audible click. One above the band limit is left
+    /// out: sampled, it would fold back as a lower tone that was never meant.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Partial(float[] buffer, float start, float hz, float amplitude, float decay)
@@ -65,7 +66,7 @@ internal static class Synth
         if (hz > BandLimit)
             return;
         var from = At(start);
-        var length = Math.Min(buffer.Length - from, At(decay * 7));
+        var length = Math.Min(buffer.Length - from, At(decay * 9));
         for (var i = 0; i < length; i++)
         {
             var t = i / (float)Rate;
