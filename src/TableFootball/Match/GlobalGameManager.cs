@@ -86,6 +86,9 @@ public sealed partial class GlobalGameManager : Component
     public bool canPlayCrowdChants;
     public GameObject gameStatusPlane = null!;
     public GameObject continueTournamentBtn = null!;
+
+    /// <summary>The end panel's restart button; hidden once a tournament match's result is counted.</summary>
+    public GameObject? restartBtn;
     public Renderer statusTextureObject = null!;
     public List<Texture> statusModes = [];
     public GameObject winCoins = null!;

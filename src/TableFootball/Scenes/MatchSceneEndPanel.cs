@@ -66,7 +66,7 @@ public static class MatchSceneEndPanel
             s.uiP2ShootsToGate = stats[2, 1];
         });
 
-        Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Restart),
+        manager.restartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Restart),
             panel, WidgetZ);
         Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
             WidgetZ);

@@ -104,13 +104,14 @@ public class PauseManagerTests
         Assert.Equal("Unpause", LastPauseLine(match));
     }
 
+    /// <summary>A finished tournament match offers no restart; any other match may be played again.</summary>
     [Theory]
-    [InlineData("ContinueTournamentBtn", SceneNames.Tournament)]
-    [InlineData("RestartBtn", SceneNames.Game)]
-    [InlineData("MenuBtn", SceneNames.Menu)]
-    public void The_end_of_match_panel_leads_on(string button, string scene)
+    [InlineData("ContinueTournamentBtn", SceneNames.Tournament, 1)]
+    [InlineData("RestartBtn", SceneNames.Game, 0)]
+    [InlineData("MenuBtn", SceneNames.Menu, 1)]
+    public void The_end_of_match_panel_leads_on(string button, string scene, int tournament)
     {
-        var match = MatchHost.Start((StoreKeys.IsTournament, 1));
+        var match = MatchHost.Start((StoreKeys.IsTournament, tournament));
         Assert.True(match.Host.RunUntil(() => GlobalGameManager.gameIsFinished, 200f));
         match.Host.Step();
 
