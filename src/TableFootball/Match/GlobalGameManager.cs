@@ -101,6 +101,12 @@ public sealed partial class GlobalGameManager : Component
     public TextLabel playerOneName = null!;
     public TextLabel playerTwoName = null!;
 
+    /// <summary>The match lengths, seconds, that stored "GameTime" chooses from.</summary>
+    private static readonly float[] matchLengths = [180, 300, 480];
+
+    /// <summary>Against the computer (0) and two players on one device (1).</summary>
+    private const int gameModes = 2;
+
     private AudioSource audioSource = null!;
 
     [ClassWideReset]
@@ -147,16 +153,10 @@ public sealed partial class GlobalGameManager : Component
         Log.Write(Invariant($"P1 shoot time: {p1ShootTime} // P2 shoot time: {p2ShootTime}"));
         gameStatusPlane.SetActive(false);
         continueTournamentBtn.SetActive(false);
-        gameTimer = Store.GetInt(StoreKeys.GameTime) switch
-        {
-            0 => 180,
-            1 => 300,
-            2 => 480,
-            _ => gameTimer,
-        };
+        gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
         if (!isPenaltyKick)
             takeBarLengthsFromScene();
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        gameMode = StoredIndex.Read(Store, Log, StoreKeys.GameMode, 0, gameModes);
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
         ball = SceneParts.Tagged(this, Tags.Ball);
