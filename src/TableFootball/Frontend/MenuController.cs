@@ -48,8 +48,7 @@ public sealed class MenuController : TapController, IRewardReceiver
     /// <summary>Pays the rewarded-advert prize; the advert manager calls it once the reward is earned.</summary>
     public void GetReward()
     {
-        var coins = Store.GetInt(StoreKeys.PlayerMoney) + MyAdManager.RewardCoins;
-        Store.SetInt(StoreKeys.PlayerMoney, coins);
+        var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
         ShowCoins(coins);
         Log.Write("get reward");
     }

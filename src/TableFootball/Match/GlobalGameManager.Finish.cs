@@ -46,7 +46,7 @@ public sealed partial class GlobalGameManager
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
             winCoins.SetActive(true);
             Store.SetInt(StoreKeys.PlayerWins, wins + 1);
-            Store.SetInt(StoreKeys.PlayerMoney, coins + winCoinsAmount);
+            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, winCoinsAmount));
             if (inTournament)
                 recordTournamentMatch(won: true, coinsBefore: coins);
         }
@@ -57,7 +57,7 @@ public sealed partial class GlobalGameManager
             showResult(1);
             lostCoins.SetActive(true);
             winCoins.SetActive(false);
-            Store.SetInt(StoreKeys.PlayerMoney, coins - winCoinsAmount);
+            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, -winCoinsAmount));
             if (inTournament)
                 recordTournamentMatch(won: false, coinsBefore: coins);
         }

@@ -214,7 +214,7 @@ public sealed class TournamentManager : TapController
                 StartLaterMatch(StoreKeys.WinnersLevelBPrefix);
                 break;
             case 3 when won:
-                Store.SetInt(StoreKeys.PlayerMoney, Store.GetInt(StoreKeys.PlayerMoney, 0) + Prize);
+                Wallet.Pay(Store, Prize);
                 LeaveTournament();
                 break;
             case 1 or 2 or 3:
