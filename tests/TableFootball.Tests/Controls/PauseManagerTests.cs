@@ -43,19 +43,20 @@ public class PauseManagerTests
     }
 
     [Fact]
-    public void Every_pause_asks_the_advert_manager_for_an_interstitial()
+    public void Every_pause_shows_an_interstitial()
     {
         var match = MatchHost.StartAfterMenu();
         var sdk = match.App.GetService<AdSdk>()!;
-        int Interstitials() => sdk.Loads.Count(l => l.Advert is InterstitialAd);
+        // Watched by a player, so that each advert stays up until it is closed.
+        sdk.Unattended = false;
 
         for (var pause = 0; pause < 3; pause++)
         {
-            var before = Interstitials();
-            match.Press("PauseBtn");
-            Assert.Equal(before + 1, Interstitials());
             // Adverts load on real time, which runs on while the match is paused.
             match.Host.Advance(AdSdk.LoadSeconds + 0.1f);
+            match.Press("PauseBtn");
+            Assert.IsType<InterstitialAd>(sdk.Showing);
+            sdk.CloseShowing();
             match.Press("ResumeBtn");
         }
     }
