@@ -30,6 +30,12 @@ public static class StoreKeys
     public const string MatchResultsLevelBPrefix = "MatchResultsLevelB";
     public const string WinnersLevelBPrefix = "WinnersLevelB";
 
+    /// <summary>
+    /// The tournament level (1 or 2) whose start took the round before's win back; absent before any
+    /// such start, so a save from before this key takes the win back at the next start, as it did.
+    /// </summary>
+    public const string TournamentWinTakenBack = "TournamentWinTakenBack";
+
     public const string LastPlayTime = "lastPlayTime";
     public const string ConsentPrefix = "PA#1";
     public const string OpenedPrefix = "Opened";

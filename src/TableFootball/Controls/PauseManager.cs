@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Services;
 
@@ -22,7 +23,13 @@ public sealed class PauseManager : Component
 
     public GameObject? pausePlane;
     public GameObject? formationPlane;
+
+    /// <summary>The pause panel's restart button, put away where a restart is refused.</summary>
+    public GameObject? restartButton;
+
     public Page currentPage = Page.PLAY;
+
+    private GlobalGameManager? match;
 
     protected override void Awake()
     {
@@ -31,6 +38,7 @@ public sealed class PauseManager : Component
         Time.fixedDeltaTime = MatchFixedStep;
         pausePlane?.SetActive(false);
         formationPlane?.SetActive(false);
+        match = FindWithTag(Tags.GameController)?.GetComponent<GlobalGameManager>();
     }
 
     protected override void Update()
@@ -47,6 +55,7 @@ public sealed class PauseManager : Component
         Time.timeScale = 0f;
         Audio.masterVolume = 0f;
         pausePlane?.SetActive(true);
+        restartButton?.SetActive(canRestart());
         currentPage = Page.PAUSE;
         MyAdManager.Instance?.ShowInterstitial();
     }
@@ -126,7 +135,14 @@ public sealed class PauseManager : Component
         formationPlane?.SetActive(true);
     }
 
-    private void restartMatch() => leaveFor(Scenes.activeSceneName);
+    private void restartMatch()
+    {
+        if (canRestart())
+            leaveFor(Scenes.activeSceneName);
+    }
+
+    /// <summary>A tournament match whose result is counted stays finished: the way on is the tournament.</summary>
+    private bool canRestart() => match is not { tournamentResultCounted: true };
 
     private void leaveFor(string scene)
     {

@@ -16,6 +16,9 @@ public sealed class MenuController : TapController, IRewardReceiver
 
     private static bool canTapAll;
 
+    /// <summary>A mode has been chosen on this visit; its scene is about to load.</summary>
+    private bool modeChosen;
+
     public TextLabel? scoreText;
     public GameObject? playerWins;
 
@@ -45,8 +48,7 @@ public sealed class MenuController : TapController, IRewardReceiver
     /// <summary>Pays the rewarded-advert prize; the advert manager calls it once the reward is earned.</summary>
     public void GetReward()
     {
-        var coins = Store.GetInt(StoreKeys.PlayerMoney) + MyAdManager.RewardCoins;
-        Store.SetInt(StoreKeys.PlayerMoney, coins);
+        var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
         ShowCoins(coins);
         Log.Write("get reward");
     }
@@ -67,9 +69,16 @@ public sealed class MenuController : TapController, IRewardReceiver
         _ => NoAction(),
     };
 
-    /// <summary>All three mode keys are written on every choice, so no flag of an earlier mode survives.</summary>
+    /// <summary>
+    /// All three mode keys are written on every choice, so no flag of an earlier mode survives. The
+    /// first choice stands whole: another mode tapped before its scene loads would write its own keys
+    /// beside the scene of the first, so it is not taken.
+    /// </summary>
     private IEnumerator ChooseMode(int gameMode, int isTournament, int isPenalty, string scene)
     {
+        if (modeChosen)
+            yield break;
+        modeChosen = true;
         Click();
         Store.SetInt(StoreKeys.GameMode, gameMode);
         Store.SetInt(StoreKeys.IsTournament, isTournament);

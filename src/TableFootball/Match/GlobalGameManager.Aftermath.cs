@@ -38,10 +38,11 @@ public sealed partial class GlobalGameManager
     /// <summary>
     /// Runs on the ball: counts the goal, slides the banner across, puts the ball back on its spot,
     /// re-forms both teams and then either lets the side that conceded kick off or ends the match.
+    /// A ball that rolls in after the final whistle counts for nothing: the result is already out.
     /// </summary>
     public IEnumerator managePostGoal(string scorer)
     {
-        if (goalHappened)
+        if (goalHappened || gameIsFinished)
             yield break;
         goalHappened = true;
         shootHappened = false;

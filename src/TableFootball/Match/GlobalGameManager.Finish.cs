@@ -12,6 +12,12 @@ public sealed partial class GlobalGameManager
     // rewards and the tournament's bookkeeping must still happen once.
     private bool finishStateRan;
 
+    /// <summary>
+    /// This tournament match's result moved the tournament on. Played again, it would count a second
+    /// time (a round skipped, a defeat undone, the level past the final), so it cannot be restarted.
+    /// </summary>
+    public bool tournamentResultCounted { get; private set; }
+
     public void manageGameFinishState()
     {
         if (finishStateRan)
@@ -40,7 +46,7 @@ public sealed partial class GlobalGameManager
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
             winCoins.SetActive(true);
             Store.SetInt(StoreKeys.PlayerWins, wins + 1);
-            Store.SetInt(StoreKeys.PlayerMoney, coins + winCoinsAmount);
+            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, winCoinsAmount));
             if (inTournament)
                 recordTournamentMatch(won: true, coinsBefore: coins);
         }
@@ -51,7 +57,7 @@ public sealed partial class GlobalGameManager
             showResult(1);
             lostCoins.SetActive(true);
             winCoins.SetActive(false);
-            Store.SetInt(StoreKeys.PlayerMoney, coins - winCoinsAmount);
+            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, -winCoinsAmount));
             if (inTournament)
                 recordTournamentMatch(won: false, coinsBefore: coins);
         }
@@ -70,6 +76,8 @@ public sealed partial class GlobalGameManager
     {
         Store.SetInt(StoreKeys.TorunamentMatchResult, won ? 1 : 0);
         Store.SetInt(StoreKeys.TorunamentLevel, Store.GetInt(StoreKeys.TorunamentLevel) + 1);
+        tournamentResultCounted = true;
+        restartBtn?.SetActive(false);
         if (coinsBefore is { } coins)
         {
             Store.SetInt(StoreKeys.PlayerMoney, coins);

@@ -86,6 +86,9 @@ public sealed partial class GlobalGameManager : Component
     public bool canPlayCrowdChants;
     public GameObject gameStatusPlane = null!;
     public GameObject continueTournamentBtn = null!;
+
+    /// <summary>The end panel's restart button; hidden once a tournament match's result is counted.</summary>
+    public GameObject? restartBtn;
     public Renderer statusTextureObject = null!;
     public List<Texture> statusModes = [];
     public GameObject winCoins = null!;
@@ -97,6 +100,12 @@ public sealed partial class GlobalGameManager : Component
     public TextLabel opponentGoalsText = null!;
     public TextLabel playerOneName = null!;
     public TextLabel playerTwoName = null!;
+
+    /// <summary>The match lengths, seconds, that stored "GameTime" chooses from.</summary>
+    private static readonly float[] matchLengths = [180, 300, 480];
+
+    /// <summary>Against the computer (0) and two players on one device (1).</summary>
+    private const int gameModes = 2;
 
     private AudioSource audioSource = null!;
 
@@ -144,16 +153,10 @@ public sealed partial class GlobalGameManager : Component
         Log.Write(Invariant($"P1 shoot time: {p1ShootTime} // P2 shoot time: {p2ShootTime}"));
         gameStatusPlane.SetActive(false);
         continueTournamentBtn.SetActive(false);
-        gameTimer = Store.GetInt(StoreKeys.GameTime) switch
-        {
-            0 => 180,
-            1 => 300,
-            2 => 480,
-            _ => gameTimer,
-        };
+        gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
         if (!isPenaltyKick)
             takeBarLengthsFromScene();
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        gameMode = StoredIndex.Read(Store, Log, StoreKeys.GameMode, 0, gameModes);
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
         ball = SceneParts.Tagged(this, Tags.Ball);

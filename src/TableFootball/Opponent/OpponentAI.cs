@@ -105,6 +105,9 @@ public sealed class OpponentAI : Component
         yield return Wait.Seconds(1);
         if (GlobalGameManager.isPenaltyKick)
             yield return Wait.Seconds(Random.Range(2.5f, 5f));
+        // The clock may have run out while the computer made up its mind: no flick after the whistle.
+        if (GlobalGameManager.gameIsFinished)
+            yield break;
 
         var ballPosition = target.transform.position;
         var minDistance = chooseShooter(ballPosition, out var shooter);

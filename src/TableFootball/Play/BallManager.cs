@@ -51,7 +51,7 @@ public sealed class BallManager : Component
         var p = transform.position;
         distanceToPlayerGate = Vec3.Distance(p, playerGate.transform.position);
         distanceToOpponentGate = Vec3.Distance(p, opponentGate.transform.position);
-        if (canCheck && !GlobalGameManager.goalHappened)
+        if (canCheck && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished)
             checkForShootToGoal();
     }
 

@@ -77,12 +77,13 @@ public sealed class playerController : Component
     }
 
     /// <summary>The ring that shows this unit may shoot now.</summary>
-    protected override void Update() => ring.enabled = onTurn() && !GlobalGameManager.goalHappened;
+    protected override void Update() =>
+        ring.enabled = onTurn() && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
 
     /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
     protected override void OnPointerDrag()
     {
-        if (!canShoot || !onTurn())
+        if (!canShoot || !onTurn() || GlobalGameManager.gameIsFinished)
             return;
         var u = transform.position;
         var p = helperBegin.transform.position;
@@ -146,7 +147,9 @@ public sealed class playerController : Component
     /// <summary>Once, when the pointer that went down on this unit comes up: the flick, or a silent cancel.</summary>
     protected override void OnPointerUp()
     {
-        if ((GlobalGameManager.playersTurn && tag == Tags.Player2) || (GlobalGameManager.opponentsTurn && tag == Tags.Player))
+        // Nothing fires once the match is over (a drag held across the final whistle), nor for the side not on turn.
+        if (GlobalGameManager.gameIsFinished || (GlobalGameManager.playersTurn && tag == Tags.Player2) ||
+            (GlobalGameManager.opponentsTurn && tag == Tags.Player))
         {
             hideAim();
             return;

@@ -50,7 +50,7 @@ public static class MatchControls
         var p1Formation = NewFormationButton(app, "P1-newFormationButton", 466);
         var p2Formation = NewFormationButton(app, "P2-newFormationButton", 770);
         Ui.IconButton(app, "PauseBtn", Textures.Icon(IconKind.Pause), 24, 20, 56, 56, z: LiveButtonZ);
-        pause.pausePlane = PausePanel(app);
+        pause.pausePlane = PausePanel(app, pause);
         pause.formationPlane = FormationPanel(app);
         TellMatchManager(app, p1Formation, p2Formation);
     }
@@ -68,7 +68,7 @@ public static class MatchControls
     private static GameObject NewFormationButton(App app, string name, float x) =>
         Ui.IconButton(app, name, Textures.Icon(IconKind.Formation), x, 26, 44, 44, z: LiveButtonZ);
 
-    private static GameObject PausePanel(App app)
+    private static GameObject PausePanel(App app, PauseManager pause)
     {
         var root = Veil(app, "PausePanel", PauseVeilZ);
         var panel = root.transform;
@@ -77,7 +77,7 @@ public static class MatchControls
         Ui.Caption(app, "PausePanel-Hint", "P OR ESC TO PLAY ON", 640, 256, 14, parent: panel, z: PauseWidgetZ);
         Ui.Button(app, "ResumeBtn", "RESUME", 460, 288, 360, 72, UiButtonStyle.Primary, Textures.Icon(IconKind.Play),
             panel, PauseWidgetZ);
-        Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary,
+        pause.restartButton = Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary,
             Textures.Icon(IconKind.Restart), panel, PauseWidgetZ);
         Ui.Button(app, "MenuBtn", "MENU", 460, 456, 360, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
             PauseWidgetZ);

@@ -66,8 +66,8 @@ public static class MatchSceneEndPanel
             s.uiP2ShootsToGate = stats[2, 1];
         });
 
-        Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Restart),
-            panel, WidgetZ);
+        manager.restartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Restart), panel, WidgetZ);
         Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
             WidgetZ);
         manager.continueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,

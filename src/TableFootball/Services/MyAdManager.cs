@@ -129,7 +129,7 @@ public sealed class MyAdManager : Component
             receiver.GetReward();
             return;
         }
-        Store.SetInt(StoreKeys.PlayerMoney, Store.GetInt(StoreKeys.PlayerMoney) + RewardCoins);
+        Wallet.Pay(Store, RewardCoins);
         Log.Write("get reward");
     }
 

@@ -74,7 +74,7 @@ public sealed class FreeCoinController : Component
         if (hitInfo.gameObject.name != "FreeCoinsButton")
             yield break;
         tapFlag = true;
-        Store.SetInt(StoreKeys.PlayerMoney, Store.GetInt(StoreKeys.PlayerMoney) + prizeAmount);
+        Wallet.Pay(Store, prizeAmount);
         yield return Wait.Seconds(1f);
         Scenes.ReloadActiveScene();
     }

@@ -27,7 +27,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
     /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later pack keeps it.</summary>
     public void GetReward()
     {
-        availableMoney += MyAdManager.RewardCoins;
+        availableMoney = Wallet.Add(availableMoney, MyAdManager.RewardCoins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
         Log.Write("get reward");
@@ -56,7 +56,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
         if (coins == 0)
             yield break;
         Pulse(hitInfo.gameObject);
-        availableMoney += coins;
+        availableMoney = Wallet.Add(availableMoney, coins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);

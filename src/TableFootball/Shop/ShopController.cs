@@ -41,7 +41,7 @@ public sealed class ShopController : TapController, IRewardReceiver
     /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later purchase keeps it.</summary>
     public void GetReward()
     {
-        availableMoney += MyAdManager.RewardCoins;
+        availableMoney = Wallet.Add(availableMoney, MyAdManager.RewardCoins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         ShowBalance();
         Log.Write("get reward");

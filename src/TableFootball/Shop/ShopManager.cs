@@ -35,8 +35,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
 
     public void GetReward()
     {
-        var coins = Store.GetInt(StoreKeys.PlayerMoney) + MyAdManager.RewardCoins;
-        Store.SetInt(StoreKeys.PlayerMoney, coins);
+        var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
         ShowScore(coins);
         Log.Write("get reward");
     }

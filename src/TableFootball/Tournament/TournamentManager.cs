@@ -121,6 +121,7 @@ public sealed class TournamentManager : TapController
         DeleteIndexed(StoreKeys.WinnersLevelAPrefix, 4);
         DeleteIndexed(StoreKeys.MatchResultsLevelBPrefix, 2);
         DeleteIndexed(StoreKeys.WinnersLevelBPrefix, 2);
+        Store.DeleteKey(StoreKeys.TournamentWinTakenBack);
     }
 
     /// <summary>
@@ -213,7 +214,7 @@ public sealed class TournamentManager : TapController
                 StartLaterMatch(StoreKeys.WinnersLevelBPrefix);
                 break;
             case 3 when won:
-                Store.SetInt(StoreKeys.PlayerMoney, Store.GetInt(StoreKeys.PlayerMoney, 0) + Prize);
+                Wallet.Pay(Store, Prize);
                 LeaveTournament();
                 break;
             case 1 or 2 or 3:
@@ -374,12 +375,17 @@ public sealed class TournamentManager : TapController
 
     /// <summary>
     /// The semi-final and the final. Each won match counted a win at its end; the win of the round
-    /// before is taken back here, so a whole tournament counts one win, for the won final.
+    /// before is taken back here, so a whole tournament counts one win, for the won final. It is
+    /// taken back once a round, however often the round is started (left for the menu and begun again).
     /// </summary>
     private void StartLaterMatch(string winnersPrefix)
     {
         StoreMatchTeams(winnersPrefix);
-        Store.SetInt(StoreKeys.PlayerWins, Store.GetInt(StoreKeys.PlayerWins, 0) - 1);
+        if (Store.GetInt(StoreKeys.TournamentWinTakenBack, 0) != torunamentLevel)
+        {
+            Store.SetInt(StoreKeys.PlayerWins, Store.GetInt(StoreKeys.PlayerWins, 0) - 1);
+            Store.SetInt(StoreKeys.TournamentWinTakenBack, torunamentLevel);
+        }
         Scenes.LoadScene(SceneNames.Game);
     }
 

@@ -43,19 +43,20 @@ public class PauseManagerTests
     }
 
     [Fact]
-    public void Every_pause_asks_the_advert_manager_for_an_interstitial()
+    public void Every_pause_shows_an_interstitial()
     {
         var match = MatchHost.StartAfterMenu();
         var sdk = match.App.GetService<AdSdk>()!;
-        int Interstitials() => sdk.Loads.Count(l => l.Advert is InterstitialAd);
+        // Watched by a player, so that each advert stays up until it is closed.
+        sdk.Unattended = false;
 
         for (var pause = 0; pause < 3; pause++)
         {
-            var before = Interstitials();
-            match.Press("PauseBtn");
-            Assert.Equal(before + 1, Interstitials());
             // Adverts load on real time, which runs on while the match is paused.
             match.Host.Advance(AdSdk.LoadSeconds + 0.1f);
+            match.Press("PauseBtn");
+            Assert.IsType<InterstitialAd>(sdk.Showing);
+            sdk.CloseShowing();
             match.Press("ResumeBtn");
         }
     }
@@ -104,13 +105,14 @@ public class PauseManagerTests
         Assert.Equal("Unpause", LastPauseLine(match));
     }
 
+    /// <summary>A finished tournament match offers no restart; any other match may be played again.</summary>
     [Theory]
-    [InlineData("ContinueTournamentBtn", SceneNames.Tournament)]
-    [InlineData("RestartBtn", SceneNames.Game)]
-    [InlineData("MenuBtn", SceneNames.Menu)]
-    public void The_end_of_match_panel_leads_on(string button, string scene)
+    [InlineData("ContinueTournamentBtn", SceneNames.Tournament, 1)]
+    [InlineData("RestartBtn", SceneNames.Game, 0)]
+    [InlineData("MenuBtn", SceneNames.Menu, 1)]
+    public void The_end_of_match_panel_leads_on(string button, string scene, int tournament)
     {
-        var match = MatchHost.Start((StoreKeys.IsTournament, 1));
+        var match = MatchHost.Start((StoreKeys.IsTournament, tournament));
         Assert.True(match.Host.RunUntil(() => GlobalGameManager.gameIsFinished, 200f));
         match.Host.Step();
 

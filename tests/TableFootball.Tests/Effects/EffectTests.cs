@@ -39,11 +39,16 @@ public class EffectTests
         return (starts, largest);
     }
 
-    /// <summary>At 60 frames a second a breathing cycle lasts about 1.35 s, a heartbeat about 1 s.</summary>
+    /// <summary>
+    /// At 60 frames a second a cycle is an exact number of frames: breathing grows and shrinks in 41
+    /// frames each (steps of 1.5/60 until past 1) around two one-frame waits, 85 with the frame that
+    /// starts the next pulse (about 1.35 s); a heartbeat waits 6 frames, grows in 11 (steps of 5.5/60),
+    /// shrinks in 31 (steps of 2/60) and waits 12: 60 frames (1 s).
+    /// </summary>
     [Theory]
-    [InlineData(false, 1.35f)]
-    [InlineData(true, 1f)]
-    public void Each_pulse_repeats_on_its_own_rhythm_and_peaks_at_its_intensity(bool heartbeat, float cycleSeconds)
+    [InlineData(false, 85)]
+    [InlineData(true, 60)]
+    public void Each_pulse_repeats_on_its_own_rhythm_and_peaks_at_its_intensity(bool heartbeat, int cycleFrames)
     {
         var (host, target) = Scene(o =>
         {
@@ -56,7 +61,7 @@ public class EffectTests
         Assert.Equal(2.4f, largest, 5);
         var periods = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
         Assert.True(periods.Count >= 3);
-        Assert.All(periods, p => Assert.InRange(p, cycleSeconds * 60 - 3, cycleSeconds * 60 + 5));
+        Assert.All(periods, p => Assert.InRange(p, cycleFrames - 1, cycleFrames + 1));
     }
 
     [Fact]

@@ -1,9 +1,13 @@
+using System.Buffers.Binary;
+using System.Globalization;
 using TableFootball.Common;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
+using TableFootball.Platform.Sharing;
 using TableFootball.Scenes;
-using TableFootball.Services;
+using TableFootball.Tests.Services;
+using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Frontend;
 
@@ -49,12 +53,15 @@ public class MenuTests
     [Fact]
     public void Each_rewarded_advert_pays_fifty_coins()
     {
-        var host = Menu();
-        var menu = host.Find("MenuController").Require<MenuController>();
-        menu.GetReward();
-        menu.GetReward();
-        Assert.Equal(100, host.Store.GetInt(StoreKeys.PlayerMoney));
-        Assert.Equal("100", Text(host, "CoinsValue"));
+        var host = AdvertHost.Menu();
+        for (var advert = 1; advert <= 2; advert++)
+        {
+            host.UntilLoaded();
+            host.Tap("FreeCoins_Btn");
+            host.Step();
+            Assert.Equal(50 * advert, host.Store.GetInt(StoreKeys.PlayerMoney));
+            Assert.Equal((50 * advert).ToString(CultureInfo.InvariantCulture), Text(host, "CoinsValue"));
+        }
         Assert.Equal(2, host.Log.Count(l => l == "get reward"));
     }
 
@@ -108,16 +115,28 @@ public class MenuTests
     }
 
     [Fact]
-    public void Share_asks_the_share_service_after_a_second()
+    public void Share_opens_the_sheet_a_second_later_with_a_picture_of_the_screen_written_out()
     {
-        var host = Menu();
-        if (host.App.Objects.All(o => o.GetComponent<SocialManager>() is null))
-            host.App.CreateObject("Share").AddComponent<SocialManager>();
+        using var pictures = new TempFolder();
+        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
+        var service = ShareService.Register(host.App, pictures.Path);
+        host.Load(SceneNames.Menu);
         host.Step();
+
         host.Tap("Share_Btn");
         host.Advance(0.9f);
-        Assert.False(host.LogContains("share"));
+        Assert.Equal(0, service.SheetsShown);
         host.Advance(0.2f);
-        Assert.True(host.LogContains("share"));
+
+        Assert.Equal(1, service.SheetsShown);
+        var image = service.Open!.Image!;
+        Assert.True(image.Width > 0 && image.Height > 0);
+        var saved = Assert.Single(Directory.GetFiles(pictures.Path, "*.png"));
+        Assert.Equal(saved, service.SavedPath);
+        // The file is a PNG of the sheet's picture: its header gives the picture's size.
+        var png = File.ReadAllBytes(saved);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+        Assert.Equal((image.Width, image.Height),
+            (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
 }

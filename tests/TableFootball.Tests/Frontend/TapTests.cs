@@ -48,19 +48,19 @@ public class TapTests
     public void A_tap_after_the_pulse_runs_at_once_and_the_earlier_pending_load_wins()
     {
         var host = Menu();
+        var loads = host.App.Scenes.LoadCount;
         host.Tap("gameMode_2");
         host.Advance(0.4f);
         var clicks = host.Sounds.Count;
-        var scale = host.Find("gameMode_4").transform.localScale;
-        host.Tap("gameMode_4");
-        Assert.Equal(0, host.Store.GetInt(StoreKeys.GameMode));
-        Assert.Equal(1, host.Store.GetInt(StoreKeys.IsPenalty));
+        var scale = host.Find("Btn-01").transform.localScale;
+        host.Tap("Btn-01");
         Assert.Equal(clicks + 1, host.Sounds.Count);
-        Assert.NotEqual(scale, host.Find("gameMode_4").transform.localScale);
+        Assert.NotEqual(scale, host.Find("Btn-01").transform.localScale);
         host.Advance(0.6f);
         Assert.Equal(SceneNames.Config, host.Scene);
         host.Advance(1f);
         Assert.Equal(SceneNames.Config, host.Scene);
+        Assert.Equal(loads + 1, host.App.Scenes.LoadCount);
     }
 
     /// <summary>

@@ -39,6 +39,8 @@ public class AftermathTests
         run.Advance(GameRun.GlideSeconds);
         foreach (var unit in run.Units(Tags.Player))
             GameRun.Place(unit, unit.transform.position + new Vec3(3, 1, 0));
+        foreach (var unit in OpponentAI.myTeam)
+            GameRun.Place(unit, unit.transform.position + new Vec3(-2, 1.5f, 0));
         run.Store.SetInt(StoreKeys.PlayerFormation, 1);
 
         run.BallInto(Tags.PlayerGoalTrigger);
@@ -48,10 +50,10 @@ public class AftermathTests
         var human = run.Units(Tags.Player);
         for (var k = 0; k < human.Length; k++)
             Assert.Equal(FormationManager.getPositionInFormation(1, k), human[k].transform.position, Near);
+        // Moved off its places before the goal, the computer stands in one of the formations again.
         var computer = OpponentAI.myTeam;
-        var formation = Enumerable.Range(0, FormationManager.formations).Single(f =>
+        Assert.Contains(Enumerable.Range(0, FormationManager.formations), f =>
             Enumerable.Range(0, 5).All(k => Near.Equals(Mirrored(f, k), computer[k].transform.position)));
-        Assert.InRange(formation, 0, 4);
     }
 
     [Fact]

@@ -75,13 +75,19 @@ internal sealed class GameRun
     public void BallInto(string goalTrigger)
     {
         var goals = GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals;
+        RollInto(goalTrigger);
+        Assert.True(RunUntil(() => GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals > goals, 1), "no goal");
+    }
+
+    /// <summary>The ball rolls into the goal trigger, whether or not that scores.</summary>
+    public void RollInto(string goalTrigger)
+    {
         // Set rolling where it lies first, as a flick would: a ball put back on its spot while asleep
         // still touches the goal it rested in until it moves again.
         Place(Ball, Ball.transform.position, new Vec3(0, 0.01f, 0));
         Host.Step();
         var inside = App.FindWithTag(goalTrigger)!.transform.position;
         Place(Ball, inside, new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0));
-        Assert.True(RunUntil(() => GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals > goals, 1), "no goal");
     }
 
     /// <summary>Waits for the kick-off after a goal.</summary>
@@ -112,15 +118,19 @@ internal sealed class GameRun
     /// Plays on until the time, the ball held still in a corner far from both goals so that the
     /// computer's flicks cannot score meanwhile.
     /// </summary>
-    public void HoldBallUntil(float time)
+    public void HoldBallUntil(float time) =>
+        HoldBallUntil(() => Now >= time && !GlobalGameManager.goalHappened, GlobalGameManager.gameTimer);
+
+    /// <summary>Plays on, the ball held still in the corner, until the condition holds; false if it never did.</summary>
+    public bool HoldBallUntil(Func<bool> condition, float maxSeconds)
     {
         var corner = new Vec3(-16.5f, 7f, -0.5f);
-        RunUntil(() =>
+        return RunUntil(() =>
         {
             if (!GlobalGameManager.goalHappened)
                 Place(Ball, corner);
-            return Now >= time && !GlobalGameManager.goalHappened;
-        }, GlobalGameManager.gameTimer);
+            return condition();
+        }, maxSeconds);
     }
 
     /// <summary>The first side gives up its turn at once with a short pass of its deepest unit.</summary>

@@ -51,21 +51,56 @@ public class MatchEndTests
         var run = GameRun.Start((StoreKeys.IsTournament, tournament ? 1 : 0), (StoreKeys.PlayerFlag, 2),
             (StoreKeys.Player2Flag, 5), (StoreKeys.OpponentFlag, 7));
         run.Advance(GameRun.GlideSeconds);
-        run.Drag(run.Unit(Tags.Player, 3), new Vec3(-1, 0, 0));
+        // Every figure differs from the others of its row and of its side, so a label showing the
+        // wrong one is seen: 1 pass and 3 shots of the first side, 2 and 1 shots to goal, 2 : 1.
+        foreach (var pull in new[] { -1f, -2f, -2f, -2f })
+        {
+            Assert.True(run.HoldBallUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened, 30));
+            run.Drag(run.Unit(Tags.Player, 3), new Vec3(pull, 0, 0));
+        }
+        Assert.True(run.HoldBallUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened, 30));
+        NearGoal(run, Tags.OpponentGoalTrigger);
+        run.HoldBallUntil(() => false, 5.1f);
+        Assert.True(GlobalGameManager.playersTurn);
+        NearGoal(run, Tags.OpponentGoalTrigger);
+        Assert.True(run.HoldBallUntil(() => GlobalGameManager.opponentsTurn && !GlobalGameManager.shootHappened, 30));
+        NearGoal(run, Tags.PlayerGoalTrigger);
 
         run.ScoreLateAndFinish(Tags.Player, Tags.Opponent, Tags.Player);
         run.Host.Step();
 
+        // Each label against the match's own log of flicks and shots to goal, not the counters behind it.
+        var human = run.LogAfter("shoot power: ").Select(Number).ToList();
+        var computer = run.LogAfter(" shot the ball with a power of ").Select(Number).ToList();
+        Assert.Equal([1, 3], new[] { human.Count(m => m <= 24), human.Count(m => m > 24) });
+        Assert.NotEmpty(computer);
         var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null).Require<GameSummaryManager>();
         Assert.Same(Textures.Flag(2), summary.uiP1Flag.material.mainTexture);
         Assert.Same(Textures.Flag(secondFlag), summary.uiP2Flag.material.mainTexture);
-        Assert.Equal("2", summary.uiP1Goals.text);
-        Assert.Equal("1", summary.uiP2Goals.text);
-        Assert.Equal(GlobalGameManager.playerPasses.ToString(), summary.uiP1Pass.text);
-        Assert.True(GlobalGameManager.playerPasses >= 1);
-        Assert.Equal(GlobalGameManager.opponentShoots.ToString(), summary.uiP2Shoots.text);
-        Assert.Equal(GlobalGameManager.playerShootToGate.ToString(), summary.uiP1ShootsToGate.text);
+        string[] expected =
+        [
+            "2", "1", "1", Text(computer.Count(m => m <= 24)), "3", Text(computer.Count(m => m > 24)),
+            "2", "1",
+        ];
+        Assert.Equal((2, 1), (run.Count("[LEFT] Shoot to goal happened!"), run.Count("[RIGHT] Shoot to goal happened!")));
+        Assert.Equal(expected, new[]
+        {
+            summary.uiP1Goals.text, summary.uiP2Goals.text, summary.uiP1Pass.text, summary.uiP2Pass.text,
+            summary.uiP1Shoots.text, summary.uiP2Shoots.text, summary.uiP1ShootsToGate.text, summary.uiP2ShootsToGate.text,
+        });
     }
+
+    /// <summary>The ball still for a frame 5 in front of a goal, well inside its 8-unit zone.</summary>
+    private static void NearGoal(GameRun run, string goalTrigger)
+    {
+        var goal = run.App.FindWithTag(goalTrigger)!.transform.position;
+        GameRun.Place(run.Ball, goal - new Vec3(MathF.Sign(goal.x) * 5, 0, 0));
+        run.Host.Step();
+    }
+
+    private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Text(int count) => count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void Without_stored_teams_the_statistics_show_the_flag_the_computer_wore()

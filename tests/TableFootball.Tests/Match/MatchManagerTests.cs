@@ -32,16 +32,6 @@ public class MatchManagerTests
         Assert.Equal(shown, run.Manager.timeText.text);
     }
 
-    [Fact]
-    public void A_stored_length_that_is_no_choice_keeps_the_length_there_was_and_never_shows_a_negative_clock()
-    {
-        var run = GameRun.Start((StoreKeys.GameTime, 7));
-
-        Assert.True(GlobalGameManager.gameIsFinished);
-        run.Advance(2);
-        Assert.Equal("00 : 00", run.Manager.timeText.text);
-    }
-
     [Theory]
     [InlineData(0, "Player_1", "CPU")]
     [InlineData(1, "Player_1", "Player_2")]

@@ -24,15 +24,21 @@ public class OpponentShotTests
         Assert.Equal(1, GlobalGameManager.opponentShoots);
     }
 
+    /// <summary>No unit stands more than 1.5 behind the ball: over a few seeds the shooter is drawn from the whole team.</summary>
     [Fact]
     public void With_no_unit_behind_the_ball_any_unit_shoots_and_the_log_value_comes_from_2_to_4()
     {
-        var run = Staged(0, new Vec3(16, -0.75f, 0),
-            new Vec3(17, 4, 0), new Vec3(17, -6, 0), new Vec3(12, 2, 0), new Vec3(12, -4, 0), new Vec3(8, -0.75f, 0));
-
-        Assert.Contains(run.Computer.bestShooter, OpponentAI.myTeam);
-        Assert.InRange(run.LastNumberAfter("distanceCoef: "), 2f, 4f);
-        Assert.Equal(1, GlobalGameManager.opponentShoots);
+        var shooters = new HashSet<int>();
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            var run = Staged(0, new Vec3(16, -0.75f, 0), [new Vec3(17, 4, 0), new Vec3(17, -6, 0), new Vec3(12, 2, 0),
+                new Vec3(12, -4, 0), new Vec3(8, -0.75f, 0)], seed: seed);
+            shooters.Add(Array.IndexOf(OpponentAI.myTeam, run.Computer.bestShooter));
+            Assert.InRange(run.LastNumberAfter("distanceCoef: "), 2f, 4f);
+            Assert.Equal(1, GlobalGameManager.opponentShoots);
+        }
+        Assert.True(shooters.Count >= 3, $"shooters drawn: {string.Join(", ", shooters)}");
+        Assert.DoesNotContain(-1, shooters);
     }
 
     /// <summary>The shooter stands 2 behind the ball with a lateral gap dy; units are 2 across (z scale 2).</summary>
@@ -167,9 +173,9 @@ public class OpponentShotTests
     /// Opens the computer's turn with the ball and its five units (in team order) put where the test
     /// says; the computer flicks a second later, reading those places.
     /// </summary>
-    private static GameRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false)
+    private static GameRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false, int seed = 1)
     {
-        var run = GameRun.Start((StoreKeys.Player2Flag, secondTeam));
+        var run = GameRun.Start(seed, (StoreKeys.Player2Flag, secondTeam));
         run.Advance(GameRun.GlideSeconds);
         run.PassTheTurn();
         if (collidersOff)

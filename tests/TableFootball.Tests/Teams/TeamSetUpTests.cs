@@ -100,15 +100,18 @@ public class TeamSetUpTests
         run.Store.SetInt(StoreKeys.Player2Formation, 2);
         run.BallInto(Tags.OpponentGoalTrigger);
 
-        // The walk starts 2.75 s after the goal: the banner's 1.75 s, then a second with the ball on its spot.
-        run.Advance(2.75f + 1 / 0.6f + 0.1f);
-
+        // The walk starts 2.75 s after the goal (the banner's 1.75 s, then a second with the ball on
+        // its spot) and lasts 1 / 0.6 s: a tenth of a second before its end the team is still on its way.
         var second = run.Units(Tags.Player2);
-        for (var k = 0; k < 5; k++)
+        bool InFormation() => Enumerable.Range(0, 5).All(k =>
         {
             var p = FormationManager.getPositionInFormation(2, k);
-            Assert.Equal(p with { x = -p.x }, second[k].transform.position);
-        }
+            return second[k].transform.position == p with { x = -p.x };
+        });
+        run.Advance(2.75f + 1 / 0.6f - 0.1f);
+        Assert.False(InFormation());
+        run.Advance(0.2f);
+        Assert.True(InFormation());
     }
 
     private static Texture? Disc(GameObject unit) => unit.GetComponentInChildren<Renderer>()!.material.mainTexture;

@@ -15,7 +15,7 @@ internal sealed class TournamentScreen
         StoreKeys.TorunamentLevel, StoreKeys.TorunamentMatchResult,
         .. Indexed(StoreKeys.TournamentTeamsPrefix, 8), .. Indexed(StoreKeys.MatchResultsLevelAPrefix, 4),
         .. Indexed(StoreKeys.WinnersLevelAPrefix, 4), .. Indexed(StoreKeys.MatchResultsLevelBPrefix, 2),
-        .. Indexed(StoreKeys.WinnersLevelBPrefix, 2),
+        .. Indexed(StoreKeys.WinnersLevelBPrefix, 2), StoreKeys.TournamentWinTakenBack,
     ];
 
     private TournamentScreen(HeadlessHost host, KeyLogStore store)

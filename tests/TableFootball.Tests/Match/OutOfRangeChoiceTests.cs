@@ -1,0 +1,29 @@
+using TableFootball.Common;
+using TableFootball.Match;
+
+namespace TableFootball.Tests.Match;
+
+/// <summary>A stored match length or mode that is none of the choices (tampered, or from an older version).</summary>
+public class OutOfRangeChoiceTests
+{
+    [Theory]
+    [InlineData(StoreKeys.GameTime, 7)]
+    [InlineData(StoreKeys.GameTime, -1)]
+    [InlineData(StoreKeys.GameMode, 2)]
+    [InlineData(StoreKeys.GameMode, -3)]
+    public void Falls_back_to_a_three_minute_match_against_the_computer_with_one_notice(string key, int value)
+    {
+        var run = GameRun.Start((key, value), (StoreKeys.IsTournament, 1));
+
+        Assert.Single(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
+        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.Equal("03 : 00", run.Manager.timeText.text);
+        Assert.Equal((5, 0), (run.Units(Tags.Opponent).Length, run.Units(Tags.Player2).Length));
+        Assert.False(run.Store.HasKey(StoreKeys.TorunamentLevel));
+
+        Assert.True(run.HoldBallUntil(() => GlobalGameManager.gameIsFinished, 181));
+        Assert.InRange(run.Now, 180f, 180f + 1 / 30f);
+        Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.TorunamentLevel));
+    }
+}
