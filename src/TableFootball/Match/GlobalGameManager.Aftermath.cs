@@ -113,7 +113,7 @@ public sealed partial class GlobalGameManager
         setDestinationForPenaltyMode();
         var playerAI = playerAIController.Require<PlayerAI>();
         StartRoutine(playerAI.goToPosition(PlayerAI.playerTeam, playerDestination, 1));
-        if (gameMode != 1 && opponentAIController?.GetComponent<OpponentAI>() is { } opponentAI)
+        if (gameMode != GameMode.TwoPlayers && opponentAIController?.GetComponent<OpponentAI>() is { } opponentAI)
             StartRoutine(opponentAI.goToPosition(OpponentAI.myTeam, AIDestination, 1));
         stopBall();
         ball.transform.position = penaltyKickBallPosition;
@@ -149,7 +149,7 @@ public sealed partial class GlobalGameManager
         else
             StartRoutine(playerAI.changeFormation(PlayerAI.playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1));
 
-        if (gameMode == 1)
+        if (gameMode == GameMode.TwoPlayers)
         {
             StartRoutine(playerAI.changeFormation(PlayerAI.player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1));
             return;

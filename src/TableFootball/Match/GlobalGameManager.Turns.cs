@@ -25,7 +25,7 @@ public sealed partial class GlobalGameManager
         OpponentAI.opponentCanShoot = !firstSide;
         whosTurn = firstSide ? "player" : "opponent";
         // Both human sides may release; each unit checks that its own side is on turn.
-        if (gameMode == 1)
+        if (gameMode == GameMode.TwoPlayers)
             playerController.canShoot = true;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class GlobalGameManager : Component
     public static Vec3 penaltyKickBallPosition = new(5, -1, -0.5f);
     public static Vec3 playerDestination = Vec3.zero;
     public static Vec3 AIDestination = Vec3.zero;
-    public static int gameMode;
+    public static GameMode gameMode;
     public static bool isPenaltyKick;
 
     /// <summary>Whose turn: odd is the first side, even the second; only 1 and 2 occur.</summary>
@@ -104,8 +104,7 @@ public sealed partial class GlobalGameManager : Component
     /// <summary>The match lengths, seconds, that stored "GameTime" chooses from.</summary>
     private static readonly float[] matchLengths = [180, 300, 480];
 
-    /// <summary>Against the computer (0) and two players on one device (1).</summary>
-    private const int gameModes = 2;
+    private static readonly int gameModes = Enum.GetValues<GameMode>().Length;
 
     private AudioSource audioSource = null!;
 
@@ -120,7 +119,7 @@ public sealed partial class GlobalGameManager : Component
         penaltyKickBallPosition = new Vec3(5, -1, -0.5f);
         playerDestination = Vec3.zero;
         AIDestination = Vec3.zero;
-        gameMode = 0;
+        gameMode = GameMode.AgainstComputer;
         isPenaltyKick = false;
         round = 0;
         baseShootTime = 15;
@@ -156,7 +155,7 @@ public sealed partial class GlobalGameManager : Component
         gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
         if (!isPenaltyKick)
             takeBarLengthsFromScene();
-        gameMode = StoredIndex.Read(Store, Log, StoreKeys.GameMode, 0, gameModes);
+        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
         ball = SceneParts.Tagged(this, Tags.Ball);
@@ -183,14 +182,14 @@ public sealed partial class GlobalGameManager : Component
     /// <summary>Hides the side that is not in play.</summary>
     public void manageGameModes()
     {
-        if (gameMode == 1)
+        if (gameMode == GameMode.TwoPlayers)
         {
             cpuTeam = FindGameObjectsWithTag(Tags.Opponent);
             foreach (var unit in cpuTeam)
                 unit.SetActive(false);
             opponentAIController?.SetActive(false);
         }
-        else if (gameMode == 0)
+        else if (gameMode == GameMode.AgainstComputer)
         {
             player2Team = FindGameObjectsWithTag(Tags.Player2);
             foreach (var unit in player2Team)
@@ -221,10 +220,10 @@ public sealed partial class GlobalGameManager : Component
         timeText.text = remainingTime;
         playerGoalsText.SetNumber(playerGoals);
         opponentGoalsText.SetNumber(opponentGoals);
-        if (gameMode is 0 or 1)
+        if (gameMode is GameMode.AgainstComputer or GameMode.TwoPlayers)
         {
             playerOneName.text = player1Name;
-            playerTwoName.text = gameMode == 0 ? cpuName : player2Name;
+            playerTwoName.text = gameMode == GameMode.AgainstComputer ? cpuName : player2Name;
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class PlayerAI : Component
             stadTexture.material.mainTexture = avaiableStads[stadBG];
         playerTeam = FindGameObjectsWithTag(Tags.Player);
         prepare(playerTeam, "PlayerUnit-", availableFlags, playerFlag);
-        if (GlobalGameManager.gameMode != 1)
+        if (GlobalGameManager.gameMode != GameMode.TwoPlayers)
             return;
         player2Formation = StoredIndex.Read(Store, Log, StoreKeys.Player2Formation, 0, FormationManager.formations);
         player2Flag = StoredIndex.Read(Store, Log, StoreKeys.Player2Flag, 1, availableFlags.Length);
@@ -84,7 +84,7 @@ public sealed class PlayerAI : Component
             StartRoutine(goToPosition(playerTeam, GlobalGameManager.playerDestination, 1));
         else
             StartRoutine(changeFormation(playerTeam, playerFormation, 1, 1));
-        if (GlobalGameManager.gameMode == 1)
+        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
         {
             if (GlobalGameManager.isPenaltyKick)
                 StartRoutine(goToPosition(player2Team, GlobalGameManager.AIDestination, 1));

@@ -41,7 +41,7 @@ public class OneChoiceTests
         if (isTournament == 1)
             TapAndWaitFor(host, "BtnStart", SceneNames.Game);
         Assert.False(GlobalGameManager.isPenaltyKick);
-        Assert.Equal(gameMode, GlobalGameManager.gameMode);
+        Assert.Equal((GameMode)gameMode, GlobalGameManager.gameMode);
         Assert.True(host.RunUntil(() => GlobalGameManager.gameIsFinished, 181));
     }
 

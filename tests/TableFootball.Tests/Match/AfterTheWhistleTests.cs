@@ -105,7 +105,7 @@ public class AfterTheWhistleTests
         Assert.True(run.HoldBallUntil(() => !GlobalGameManager.shootHappened, 5));
         if (GlobalGameManager.playersTurn)
             run.PassTheTurn();
-        if (GlobalGameManager.gameMode == 1)
+        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
             run.Drag(run.Unit(Tags.Player2, 0), new Vec3(-0.8f, 0, 0));
         Assert.True(run.HoldBallUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened, 6));
     }

@@ -31,7 +31,7 @@ public class MatchEndTests
         run.Host.Step();
 
         var manager = run.Manager;
-        Assert.Same(Textures.ResultPicture(picture), manager.statusTextureObject.material.mainTexture);
+        Assert.Same(Textures.ResultPicture((MatchOutcome)picture), manager.statusTextureObject.material.mainTexture);
         Assert.True(manager.gameStatusPlane.activeSelf);
         Assert.Equal(coinsAfter, run.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(winsAfter, run.Store.GetInt(StoreKeys.PlayerWins));

@@ -41,7 +41,7 @@ public class ShootOutTests
         Assert.InRange(run.Now - lastResult, 0.2f - 1e-3f, 0.2f + 1 / 30f);
         Assert.Equal(11, PenaltyController.penaltyRound);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
-        Assert.Same(Textures.ResultPicture(4), run.Manager.statusTextureObject.material.mainTexture);
+        Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.material.mainTexture);
         Assert.Equal(100, run.Host.Store.GetInt(StoreKeys.PlayerMoney));
         var shots = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses + GlobalGameManager.opponentShoots;
         run.Host.Advance(15);

@@ -68,7 +68,7 @@ public class MonkeyTests
     public void The_games_own_amounts_and_a_wipe_break_no_rule()
     {
         var (_, store, violations, check) = Watched();
-        int[] steps = [50, -50, 500, 200, 2500, -ShopTeamScene.Offers[2].Price, -ShopStadsScene.Offers[0].Price];
+        int[] steps = [50, -50, 500, 200, 2500, -ShopCatalogue.TeamPacks[2].Price, -ShopCatalogue.Stadiums[0].Price];
 
         foreach (var step in steps)
         {
