@@ -12,8 +12,6 @@ namespace TableFootball.Frontend;
 /// </summary>
 public sealed class MenuController : TapController, IRewardReceiver
 {
-    /// <summary>Coins a watched rewarded advert pays.</summary>
-
     private static bool canTapAll;
 
     /// <summary>A mode has been chosen on this visit; its scene is about to load.</summary>

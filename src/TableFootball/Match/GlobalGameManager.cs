@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Teams;
@@ -13,14 +14,14 @@ namespace TableFootball.Match;
 /// </summary>
 public sealed partial class GlobalGameManager : Component
 {
-    public static string player1Name = "Player_1";
-    public static string player2Name = "Player_2";
-    public static string cpuName = "CPU";
-    public static Vec3 penaltyKickStartPosition = new(0, -1, -0.5f);
-    public static Vec3 penaltyKickGKPosition = new(13, -1, -0.5f);
-    public static Vec3 penaltyKickBallPosition = new(5, -1, -0.5f);
-    public static Vec3 playerDestination = Vec3.zero;
-    public static Vec3 AIDestination = Vec3.zero;
+    public static string player1Name;
+    public static string player2Name;
+    public static string cpuName;
+    public static Vec3 penaltyKickStartPosition;
+    public static Vec3 penaltyKickGKPosition;
+    public static Vec3 penaltyKickBallPosition;
+    public static Vec3 playerDestination;
+    public static Vec3 AIDestination;
     public static GameMode gameMode;
     public static bool isPenaltyKick;
 
@@ -28,23 +29,23 @@ public sealed partial class GlobalGameManager : Component
     public static int round;
 
     /// <summary>Seconds of shot clock every team has before its time bonus.</summary>
-    public static float baseShootTime = 15;
+    public static float baseShootTime;
 
     /// <summary>Longest drag, in world units, that still adds power.</summary>
-    public static float maxDistance = 3;
+    public static float maxDistance;
 
     public static bool playersTurn;
     public static bool opponentsTurn;
 
     /// <summary>Seconds after a shot until the turn passes when no goal falls.</summary>
-    public static float timeStepToAdvanceRound = 3;
+    public static float timeStepToAdvanceRound;
 
     public static bool goalHappened;
     public static bool shootHappened;
     public static bool gameIsFinished;
 
     /// <summary>A side that scores more goals than this ends the match.</summary>
-    public static int goalLimit = 10;
+    public static int goalLimit;
 
     /// <summary>Length of the match, seconds.</summary>
     public static float gameTimer;
@@ -108,7 +109,11 @@ public sealed partial class GlobalGameManager : Component
 
     private AudioSource audioSource = null!;
 
+    static GlobalGameManager() => ResetClassWide();
+
+    /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
     [ClassWideReset]
+    [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]
     public static void ResetClassWide()
     {
         player1Name = "Player_1";

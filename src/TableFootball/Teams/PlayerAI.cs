@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -23,15 +24,18 @@ public sealed class PlayerAI : Component
 
     private Action? formationDone;
 
-    public static GameObject[] playerTeam = [];
+    public static GameObject[] playerTeam;
     public static int playerFormation;
     public static int playerFlag;
     public static int stadBG;
-    public static GameObject[] player2Team = [];
+    public static GameObject[] player2Team;
     public static int player2Formation;
     public static int player2Flag;
 
+    static PlayerAI() => ResetClassWide();
+
     [ClassWideReset]
+    [MemberNotNull(nameof(playerTeam), nameof(player2Team))]
     public static void ResetClassWide()
     {
         playerTeam = [];
