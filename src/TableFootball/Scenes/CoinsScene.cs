@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
 using TableFootball.Shop;
@@ -7,7 +8,7 @@ namespace TableFootball.Scenes;
 /// <summary>
 /// The coin-pack screen, reached from the shop: three packs that add their coins at a tap, free of
 /// any payment. Each pack is one tappable card whose parts are its children, so its press pulse moves
-/// them all. Its back button returns to the main menu.
+/// them all. Its back button, and the back key, return to the main menu.
 /// </summary>
 public static class CoinsScene
 {
@@ -41,6 +42,8 @@ public static class CoinsScene
             m.coinsCheckout = Sounds.CoinsCheckout;
             m.tapSfx = Sounds.Tap;
             m.playerMoney = coins.value.Owner;
+            // Escape (a phone's back button) goes where the back button goes, as on every other screen with one.
+            m.backScene = SceneNames.Menu;
         });
     }
 
