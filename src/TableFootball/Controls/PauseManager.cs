@@ -47,6 +47,9 @@ public sealed class PauseManager : Component
         Time.timeScale = 0f;
         Audio.masterVolume = 0f;
         pausePlane?.SetActive(true);
+        // The formation panel lies in front of the pause panel (so that it can be opened while paused);
+        // a pause asked for while it is up would show nothing, so the choice is put away.
+        formationPlane?.SetActive(false);
         currentPage = Page.PAUSE;
         MyAdManager.Instance?.ShowInterstitial();
     }
