@@ -220,7 +220,7 @@ public static class ConfigScene
         Ui.Well(app, "TournamentNote-Well", x + 16, y + 308, PanelW - 32, 156, parent);
         Ui.Text(app, "TournamentNote-Line2", "WIN 3 MATCHES TO LIFT THE CUP", cx, y + 340, 17, parent: parent);
         Ui.Caption(app, "TournamentNote-PrizeCaption", "PRIZE", cx, y + 376, 13, parent: parent);
-        Ui.PricePill(app, "TournamentNote-Prize", "+" + TournamentManager.Prize, cx - 64, y + 392, 128, 36, parent: parent,
+        Ui.PricePill(app, "TournamentNote-Prize", Amounts.Gain(TournamentManager.Prize), cx - 64, y + 392, 128, 36, parent: parent,
             icon: Textures.Icon(IconKind.Coin));
         Ui.Text(app, "TournamentNote-Time", "EVERY MATCH LASTS " + MatchTimes[0], cx, y + 446, 13, Palette.TextHint,
             parent: parent).shadow = false;

@@ -69,7 +69,7 @@ public class ShopTests
         host.Tap("shopItem_1");
         host.Advance(1.2f);
         Assert.Equal(5000, host.Store.GetInt(StoreKeys.PlayerMoney));
-        Assert.Equal("5000", Balance(host));
+        Assert.Equal("5,000", Balance(host));
     }
 
     [Fact]
