@@ -72,16 +72,8 @@ public static class ScreenStates
             d.Tap("P1-newFormationButton");
             d.Wait(0.6f);
         }),
-        new("Game-End", SceneNames.Game, Fresh, d =>
-        {
-            d.Wait(KickOffSeconds);
-            BallInto(d, Tags.OpponentGoalTrigger);
-            d.Wait(3f);
-            EndClockSoon(d);
-            d.Wait(2.5f);
-            d.CloseAdvert();
-            d.Wait(1f);
-        }),
+        new("Game-End", SceneNames.Game, Fresh, WonMatch),
+        new("Game-TournamentEnd", SceneNames.Game, Tournament, WonMatch),
         First(SceneNames.Penalty),
         new("Penalty-End", SceneNames.Penalty, Fresh, d =>
         {
@@ -111,6 +103,18 @@ public static class ScreenStates
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);
 
     private static void Show(ScreenDriver d) => d.Wait(ShowSeconds);
+
+    /// <summary>A goal for the first side, then the final whistle, with the advert that follows it closed.</summary>
+    private static void WonMatch(ScreenDriver d)
+    {
+        d.Wait(KickOffSeconds);
+        BallInto(d, Tags.OpponentGoalTrigger);
+        d.Wait(3f);
+        EndClockSoon(d);
+        d.Wait(2.5f);
+        d.CloseAdvert();
+        d.Wait(1f);
+    }
 
     /// <summary>The ball set rolling just inside a goal, as a shot that beat the keeper leaves it.</summary>
     private static void BallInto(ScreenDriver d, string goalTrigger)

@@ -1,4 +1,5 @@
 using TableFootball.Content;
+using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
 
@@ -89,12 +90,18 @@ public static class MatchSceneEndPanel
             (s.barLength, s.barGap) = (BarW / ppu, BarGap / ppu);
         });
 
-        Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Restart),
+        var restart = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Restart), panel, WidgetZ);
+        var menu = Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
             panel, WidgetZ);
-        Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
-            WidgetZ);
         manager.continueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
             UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
+        root.AddComponent<CentredRow>(r =>
+        {
+            r.items = [restart, menu, manager.continueTournamentBtn];
+            r.gap = 16 / app.Camera.PixelsPerUnit;
+            r.centreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).x;
+        });
 
         manager.gameStatusPlane = root;
         manager.statusTextureObject = picture.Require<Renderer>();

@@ -54,5 +54,9 @@ public class MatchDisplayTests
         Assert.Equal(TableFootball.Content.Textures.TeamName(0), host.Find("Summary-P1Name").Require<TextLabel>().text);
         var passes = (host.Find("Summary-Row1-P1Bar").transform.lossyScale.x, host.Find("Summary-Row1-P2Bar").transform.lossyScale.x);
         Assert.Equal(316, (passes.Item1 + passes.Item2) * ppu, 1);
+        // Outside a tournament the row has no CONTINUE, and the two buttons left close up in the middle.
+        Assert.False(host.Find("ContinueTournamentBtn").activeSelf);
+        var middle = (host.ScreenPointOf(host.Find("RestartBtn")).x + host.ScreenPointOf(host.Find("MenuBtn")).x) / 2;
+        Assert.Equal(640, middle, 1);
     }
 }
