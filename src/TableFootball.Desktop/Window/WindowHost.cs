@@ -59,7 +59,7 @@ public sealed class WindowHost : IDisposable
         stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM)];
         Directory.CreateDirectory(settings.DataDir);
         log = new LogFile(settings.DataDir, settings.Verbose ? Console.Error : null);
-        platform = new DesktopPlatformServices(CaptureScreen);
+        platform = new DesktopPlatformServices(CaptureScreen) { Tell = ShowNotice };
         GameWindow.SetLogLevel(settings.Verbose);
         _ = CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(App).Assembly);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
