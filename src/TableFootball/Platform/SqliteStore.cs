@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -22,7 +21,6 @@ public sealed class SqliteStore : IStore, IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private static readonly string[] CompanionSuffixes = ["", "-wal", "-shm"];
     private static readonly (string Name, SqliteType Type) KeyParameter = ("$key", SqliteType.Text);
 
     private readonly SqliteConnection connection;
@@ -54,23 +52,28 @@ public sealed class SqliteStore : IStore, IDisposable
 
     /// <summary>
     /// Opens the store file at <paramref name="path"/>, creating its folder and the file when missing.
-    /// A file that cannot be read as the store is moved aside next to itself under a time-stamped name
-    /// (never deleted) and a fresh store is started in its place. <paramref name="clock"/> gives the time
-    /// stamp of that name (local time by default). Locked, unwritable or failing files still throw
-    /// <see cref="SqliteException"/>: the old file is not at fault there.
+    /// A write-ahead log beside the file that does not belong to it is set aside first (see
+    /// <see cref="StrayLog"/>). A file that cannot be read as the store is moved aside next to itself
+    /// under a time-stamped name (never deleted) and a fresh store is started in its place.
+    /// <paramref name="clock"/> gives the time stamp of those names (local time by default). Locked,
+    /// unwritable or failing files still throw <see cref="SqliteException"/>: the old file is not at fault there.
     /// </summary>
     public static StoreOpenResult Open(string path, Func<DateTime>? clock = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var now = (clock ?? (() => DateTime.Now))();
+        var strayNotice = StrayLog.SetAsideIfStray(path, now);
         try
         {
-            return new StoreOpenResult(Connect(path), null, null);
+            return new StoreOpenResult(Connect(path), strayNotice, null);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
-            var movedTo = MoveAside(path, (clock ?? (() => DateTime.Now))());
+            // Connections to the file elsewhere in the process (pooled by default) would keep it open.
+            SqliteConnection.ClearAllPools();
+            var movedTo = AsideFiles.MoveAside(path, "corrupt", now, AsideFiles.StoreSuffixes);
             var notice = $"Your saved settings could not be read and were moved to {movedTo}. The game starts fresh.";
-            return new StoreOpenResult(Connect(path), notice, movedTo);
+            return new StoreOpenResult(Connect(path), strayNotice is null ? notice : $"{strayNotice} {notice}", movedTo);
         }
     }
 
@@ -166,29 +169,5 @@ public sealed class SqliteStore : IStore, IDisposable
             command.Parameters.Add(name, type);
         command.Prepare();
         return command;
-    }
-
-    /// <summary>Moves the file and its WAL companions to one free time-stamped name; returns that name.</summary>
-    private static string MoveAside(string path, DateTime now)
-    {
-        // Connections to the file elsewhere in the process (pooled by default) would keep it open.
-        SqliteConnection.ClearAllPools();
-        var target = FreeAsideName(path, now);
-        foreach (var suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, target + suffix);
-        }
-
-        return target;
-    }
-
-    private static string FreeAsideName(string path, DateTime now)
-    {
-        var stem = $"{path}.corrupt-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var candidate = stem;
-        for (var counter = 2; CompanionSuffixes.Any(suffix => File.Exists(candidate + suffix)); counter++)
-            candidate = $"{stem}-{counter}";
-        return candidate;
     }
 }
