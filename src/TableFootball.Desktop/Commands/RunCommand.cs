@@ -1,8 +1,12 @@
+using TableFootball.Desktop.Services;
 using TableFootball.Desktop.Window;
 
 namespace TableFootball.Desktop.Commands;
 
-/// <summary>Plays the game in a window until the player closes it or quits.</summary>
+/// <summary>
+/// Plays the game in a window until the player closes it or quits. A failure is said in one line
+/// on standard error; the log (when it could be opened) has the whole story.
+/// </summary>
 public static class RunCommand
 {
     public static int Run(HostSettings settings, CommandContext context)
@@ -18,9 +22,14 @@ public static class RunCommand
             host.Run();
             return 0;
         }
+        catch (StartupFailure e)
+        {
+            context.Error.WriteLine(e.Message);
+            return StartupFailure.ExitCode;
+        }
         catch (Exception e)
         {
-            context.Error.WriteLine(e);
+            context.Error.WriteLine($"the game stopped: {e.Message} (the log in {settings.DataDir} has the details)");
             return CommandLine.Failed;
         }
     }

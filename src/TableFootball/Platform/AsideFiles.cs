@@ -36,4 +36,16 @@ public static class AsideFiles
     /// <summary>A file, a folder or a link (even one whose target has gone) by that name.</summary>
     public static bool Exists(string path) =>
         File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>
+    /// A link in place of a file the game writes is moved aside, so that writing never goes through it
+    /// into whatever it points at. Returns a line saying so, or null when there was no link.
+    /// </summary>
+    public static string? MoveLinkAside(string path, DateTime now)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target)
+            return null;
+        var aside = MoveAside(path, "link", now, [""]);
+        return $"{path} was a link to {target}; the link was moved to {aside} and the game makes its own file there.";
+    }
 }

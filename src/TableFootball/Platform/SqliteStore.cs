@@ -52,7 +52,8 @@ public sealed class SqliteStore : IStore, IDisposable
 
     /// <summary>
     /// Opens the store file at <paramref name="path"/>, creating its folder and the file when missing.
-    /// A write-ahead log beside the file that does not belong to it is set aside first (see
+    /// A link in place of the file or its companions is moved aside, and a write-ahead log beside the
+    /// file that does not belong to it is set aside (see
     /// <see cref="StrayLog"/>). A file that cannot be read as the store is moved aside next to itself
     /// under a time-stamped name (never deleted) and a fresh store is started in its place.
     /// <paramref name="clock"/> gives the time stamp of those names (local time by default). Locked,
@@ -62,20 +63,24 @@ public sealed class SqliteStore : IStore, IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var now = (clock ?? (() => DateTime.Now))();
-        var strayNotice = StrayLog.SetAsideIfStray(path, now);
+        List<string> notices = [.. AsideFiles.StoreSuffixes.Select(suffix => AsideFiles.MoveLinkAside(path + suffix, now)).OfType<string>()];
+        if (StrayLog.SetAsideIfStray(path, now) is { } stray)
+            notices.Add(stray);
         try
         {
-            return new StoreOpenResult(Connect(path), strayNotice, null);
+            return new StoreOpenResult(Connect(path), Joined(notices), null);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
             // Connections to the file elsewhere in the process (pooled by default) would keep it open.
             SqliteConnection.ClearAllPools();
             var movedTo = AsideFiles.MoveAside(path, "corrupt", now, AsideFiles.StoreSuffixes);
-            var notice = $"Your saved settings could not be read and were moved to {movedTo}. The game starts fresh.";
-            return new StoreOpenResult(Connect(path), strayNotice is null ? notice : $"{strayNotice} {notice}", movedTo);
+            notices.Add($"Your saved settings could not be read and were moved to {movedTo}. The game starts fresh.");
+            return new StoreOpenResult(Connect(path), Joined(notices), movedTo);
         }
     }
+
+    private static string? Joined(List<string> notices) => notices.Count == 0 ? null : string.Join(' ', notices);
 
     public int GetInt(string key, int defaultValue = 0) => TryRead(key, out var value) ? value : defaultValue;
 
