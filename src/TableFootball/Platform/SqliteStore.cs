@@ -13,13 +13,14 @@ public sealed class SqliteStore : IStore, IDisposable
 {
     // SQLite's own busy handler waits inside a statement; the driver's retry (DefaultTimeout) also
     // covers the cases where SQLite reports busy without calling it.
-    private const int BusyTimeoutSeconds = 5;
+    private const int BusyTimeoutSeconds = 1;
 
     // SQLite result codes that mean the file's contents are unusable, as opposed to the file being
     // locked, unwritable or on a failing disk, where moving it aside would not help.
     private const int SqliteError = 1; // a kv table of another shape: the statements do not compile
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteReadOnly = 8;
 
     private static readonly (string Name, SqliteType Type) KeyParameter = ("$key", SqliteType.Text);
 
@@ -45,7 +46,7 @@ public sealed class SqliteStore : IStore, IDisposable
             KeyParameter, ("$value", SqliteType.Integer));
         delete = Prepare("DELETE FROM kv WHERE key = $key;", KeyParameter);
         deleteAll = Prepare("DELETE FROM kv;");
-        Execute("PRAGMA journal_mode = WAL;");
+        SwitchToWal();
         Execute("PRAGMA synchronous = FULL;");
         SetCheckpointOnClose(true);
     }
@@ -145,6 +146,21 @@ public sealed class SqliteStore : IStore, IDisposable
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// A file the game may not write (read-only) stays in the journal mode it has: its reads still work,
+    /// and its writes fail one by one, for the caller to keep in memory.
+    /// </summary>
+    private void SwitchToWal()
+    {
+        try
+        {
+            Execute("PRAGMA journal_mode = WAL;");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+        {
         }
     }
 
