@@ -38,8 +38,8 @@ public sealed class LogFile : IDisposable
             Write("log: " + linkMoved);
     }
 
-    /// <summary>A log on a stream of the caller's, for trying one that fails.</summary>
-    internal LogFile(Stream stream, string path, TextWriter error)
+    /// <summary>A log on a stream that is already open; <paramref name="path"/> names it in messages.</summary>
+    public LogFile(Stream stream, string path, TextWriter error)
     {
         this.error = error;
         Path = path;

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using System.Text;
+using TableFootball.Desktop.Commands;
+
+namespace TableFootball.Tests.Desktop;
+
+/// <summary>
+/// The game as a child process, for the faults that need one: a second copy on a folder, a signal, a
+/// user without rights. Root may write any file, so a run "without rights" is started as the user
+/// nobody when the tests run as root; a machine that cannot do that fails the test rather than skip it.
+/// </summary>
+[SupportedOSPlatform("linux")]
+internal sealed class GameProcess : IDisposable
+{
+    private const string Nobody = "65534";
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder error = new();
+
+    private GameProcess(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(error, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string Output => Read(output);
+
+    /// <summary>Standard error without the sound library's complaints about a missing sound device.</summary>
+    public string Error => string.Join('\n', Read(error).Split('\n').Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)));
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>The game with these arguments; in a window on a virtual screen, or as a user who may not write other users' files.</summary>
+    public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false)
+    {
+        List<string> line = ["dotnet", typeof(CommandLine).Assembly.Location, .. args];
+        if (withoutRights && Environment.IsPrivilegedProcess)
+            line = ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp", .. line];
+        if (window)
+            line = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. line];
+        var start = new ProcessStartInfo(line[0]);
+        foreach (var argument in line.Skip(1))
+            start.ArgumentList.Add(argument);
+        return new GameProcess(start);
+    }
+
+    /// <summary>A folder the child may write in even when it runs as nobody.</summary>
+    public static string OpenFolder(string parent, string name)
+    {
+        var folder = Path.Join(parent, name);
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(parent, File.GetUnixFileMode(parent) | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(folder, (UnixFileMode)0x1FF);
+        return folder;
+    }
+
+    /// <summary>Makes a file the child cannot write: read-only for its owner (this user) and everybody else.</summary>
+    public static void MakeReadOnly(string path) =>
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+    public int WaitForExit(double seconds = 60)
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not end within {seconds} s; it said: {Output} {Error}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Waits until <paramref name="file"/> holds <paramref name="text"/>.</summary>
+    public void WaitFor(string file, string text, double seconds = 60)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(file) && ReadShared(file).Contains(text, StringComparison.Ordinal)))
+        {
+            Assert.False(process.HasExited, $"the game ended before writing \"{text}\": {Output} {Error}");
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"no \"{text}\" in {file} within {seconds} s");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Reads a file the game still holds open.</summary>
+    public static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>Sends a signal by name ("HUP") to a process.</summary>
+    public static void Signal(int processId, string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", processId.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+
+    private static void Append(StringBuilder to, string? line)
+    {
+        if (line is null)
+            return;
+        lock (to)
+            to.Append(line).Append('\n');
+    }
+
+    private static string Read(StringBuilder from)
+    {
+        lock (from)
+            return from.ToString().TrimEnd('\n');
+    }
+}
