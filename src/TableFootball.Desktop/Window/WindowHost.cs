@@ -60,9 +60,18 @@ public sealed class WindowHost : IDisposable
     {
         this.settings = settings;
         this.sinceMain = sinceMain;
-        session = DataFolderSession.Begin(settings.DataDir, settings.Verbose ? Console.Error : null, Console.Error);
-        log = session.Log;
+        // Before the folder is taken, so that a stop at any moment from then on closes the store and the log.
         stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM), OnStopSignal(PosixSignal.SIGHUP)];
+        try
+        {
+            session = DataFolderSession.Begin(settings.DataDir, settings.Verbose ? Console.Error : null, Console.Error);
+        }
+        catch
+        {
+            DisposeStopSignals();
+            throw;
+        }
+        log = session.Log;
         RaylibMessages.Into(log);
         platform = new DesktopPlatformServices(CaptureScreen);
         GameWindow.SetLogLevel(settings.Verbose);
@@ -208,9 +217,14 @@ public sealed class WindowHost : IDisposable
         safe?.SaveKept();
         store?.Dispose();
         RaylibMessages.Into(null);
+        DisposeStopSignals();
+        session.End(stopReason, exitCode);
+    }
+
+    private void DisposeStopSignals()
+    {
         foreach (var registration in stopSignals)
             registration.Dispose();
-        session.End(stopReason, exitCode);
     }
 
     /// <summary>Ctrl+C, a stop request or the terminal going away (SIGHUP) closes the window as its close button would, so the store and log close cleanly.</summary>

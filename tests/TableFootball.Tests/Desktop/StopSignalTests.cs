@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Runtime.Versioning;
+using TableFootball.Desktop.Services;
+using TableFootball.Platform;
+using TableFootball.Tests.Store;
+
+namespace TableFootball.Tests.Desktop;
+
+/// <summary>The game in a real window on a virtual screen (xvfb-run), stopped by a signal.</summary>
+[SupportedOSPlatform("linux")]
+public sealed class StopSignalTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    private string Folder => Path.Join(temp.Path, "data");
+    private string LogPath => Path.Join(Folder, LogFile.FileName);
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData("HUP", "SIGHUP")]
+    [InlineData("TERM", "SIGTERM")]
+    public void A_stop_signal_closes_the_store_and_the_logs_last_line_says_why(string signal, string name)
+    {
+        using var game = GameProcess.Start(["--data-dir", Folder, "--run-in-background", "--seed", "3"], window: true);
+        game.WaitFor(LogPath, "startup: first frame shown");
+        Thread.Sleep(500);
+
+        GameProcess.Signal(GameId(game), signal);
+        Assert.Equal(0, game.WaitForExit());
+
+        Assert.False(File.Exists(Path.Join(Folder, DataFolders.StoreFileName + "-wal")));
+        var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.Matches($"^stop: signal {name}, exit code 0, [0-9]+\\.[0-9] seconds played$", lines[^1]);
+        Assert.Matches("^frames: [0-9]+ shown, [0-9]+\\.[0-9] a second on average after the first$", lines.Single(l => l.StartsWith("frames: ", StringComparison.Ordinal) && !l.Contains("after frame", StringComparison.Ordinal)));
+        Assert.Matches("^start: TableFootball 0\\.1\\.0, data folder .+, display :[0-9]+, font .+, seed 3$", lines.Single(l => l.StartsWith("start: ", StringComparison.Ordinal)));
+        // The window library speaks into the log, not onto standard output.
+        Assert.DoesNotContain("WARNING:", game.Output);
+        Assert.DoesNotContain("INFO:", game.Output);
+    }
+
+    [Fact]
+    public void A_stop_before_the_first_frame_gives_a_sensible_frame_count()
+    {
+        using var game = GameProcess.Start(["--data-dir", Folder], window: true);
+        game.WaitFor(Path.Join(Folder, DataFolderLock.FileName), "\n");
+        GameProcess.Signal(GameId(game), "TERM");
+        Assert.Equal(0, game.WaitForExit());
+
+        var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.DoesNotContain(lines, l => l.Contains('-', StringComparison.Ordinal) && l.StartsWith("frames:", StringComparison.Ordinal));
+        Assert.Matches("^frames: [01] shown$|^frames: [0-9]+ shown, [0-9]+\\.[0-9] a second", lines.First(l => l.StartsWith("frames:", StringComparison.Ordinal)));
+        Assert.StartsWith("stop: signal SIGTERM, exit code 0, ", lines[^1]);
+    }
+
+    /// <summary>The game's own process, under xvfb-run: the data folder's lock names it.</summary>
+    private int GameId(GameProcess game)
+    {
+        game.WaitFor(Path.Join(Folder, DataFolderLock.FileName), "\n");
+        return int.Parse(GameProcess.ReadShared(Path.Join(Folder, DataFolderLock.FileName)).Trim(), CultureInfo.InvariantCulture);
+    }
+}
