@@ -22,17 +22,7 @@ public static class MonkeyCommand
 
     public static Command Create(GameOptions options, CommandContext context)
     {
-        var seconds = new Option<int>("--seconds")
-        {
-            Description = "Simulated seconds to play",
-            HelpName = "N",
-            DefaultValueFactory = _ => 60,
-        };
-        seconds.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1)
-                r.AddError("--seconds must be at least 1.");
-        });
+        var seconds = WholeNumberOption.Create("--seconds", "Simulated seconds to play", defaultValue: 60, minimum: 1);
 
         var command = new Command("monkey", "Play headless with random input and check the game's rules after every frame");
         command.Options.Add(seconds);
