@@ -61,6 +61,19 @@ public sealed partial class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_store_that_cannot_be_opened_is_named_in_one_line_on_standard_error_and_in_the_log()
+    {
+        var folder = Path.Join(temp.Path, "data");
+        var storePath = Path.Join(folder, DataFolders.StoreFileName);
+        Directory.CreateDirectory(storePath);
+
+        Assert.Equal(2, Run($"monkey --seconds 1 --data-dir {folder}"));
+        var line = $"cannot open the saved settings {storePath}: SQLite Error 14: 'unable to open database file'.";
+        Assert.Equal(line, error.ToString().Trim());
+        Assert.Matches($"stop: start failed: {Regex.Escape(line)}, exit code 2, [0-9.]+ seconds played\n$", File.ReadAllText(Path.Join(folder, LogFile.FileName)));
+    }
+
+    [Fact]
     public void A_data_folder_without_the_right_to_write_is_named_with_why_in_one_line()
     {
         var folder = GameProcess.OpenFolder(temp.Path, "data");
