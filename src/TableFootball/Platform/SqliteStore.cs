@@ -6,7 +6,9 @@ namespace TableFootball.Platform;
 /// <summary>
 /// The store in a SQLite file. Every set and delete is its own transaction, synced to disk before the
 /// call returns (WAL with synchronous=FULL), and nothing is cached: there is nothing to flush later.
-/// Two copies of the game may use one file at once; a writer that finds it locked waits for its turn.
+/// Several connections may use one file at once (the game keeps to one per data folder, but another
+/// program may hold the file for a moment); a writer that finds it locked waits for its turn, up to a
+/// second, then fails, so that a frame never stands still for long (see <see cref="SafeStore"/>).
 /// Not thread-safe: one store belongs to one thread.
 /// </summary>
 public sealed class SqliteStore : IStore, IDisposable

@@ -15,6 +15,11 @@ internal sealed class GameProcess : IDisposable
 {
     private const string Nobody = "65534";
 
+    private static readonly string Game = typeof(CommandLine).Assembly.Location;
+
+    /// <summary>The game where the user nobody can read it: where it is, or a copy when it lies under a closed folder (root's home).</summary>
+    private static readonly Lazy<string> ReadableByNobody = new(() => OthersMayRead(Game) ? Game : CopyOfGame());
+
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly StringBuilder error = new();
@@ -41,8 +46,9 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The game with these arguments; in a window on a virtual screen, or as a user who may not write other users' files.</summary>
     public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false)
     {
-        List<string> line = ["dotnet", typeof(CommandLine).Assembly.Location, .. args];
-        if (withoutRights && Environment.IsPrivilegedProcess)
+        var asNobody = withoutRights && Environment.IsPrivilegedProcess;
+        List<string> line = ["dotnet", asNobody ? ReadableByNobody.Value : Game, .. args];
+        if (asNobody)
             line = ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp", .. line];
         if (window)
             line = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. line];
@@ -50,6 +56,36 @@ internal sealed class GameProcess : IDisposable
         foreach (var argument in line.Skip(1))
             start.ArgumentList.Add(argument);
         return new GameProcess(start);
+    }
+
+    private static bool OthersMayRead(string file)
+    {
+        for (var folder = Path.GetDirectoryName(file); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (!File.GetUnixFileMode(folder).HasFlag(UnixFileMode.OtherExecute))
+                return false;
+        }
+        return File.GetUnixFileMode(file).HasFlag(UnixFileMode.OtherRead);
+    }
+
+    /// <summary>The game's files and this system's native libraries, copied to a temporary folder removed when the tests end.</summary>
+    private static string CopyOfGame()
+    {
+        var from = Path.GetDirectoryName(Game)!;
+        var to = Directory.CreateTempSubdirectory("tablefootball-game-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(to, recursive: true);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Join(to, Path.GetFileName(file)));
+        var natives = Path.Join("runtimes", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
+        foreach (var file in Directory.GetFiles(Path.Join(from, natives), "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Join(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        foreach (var folder in Directory.GetDirectories(to, "*", SearchOption.AllDirectories).Append(to))
+            File.SetUnixFileMode(folder, (UnixFileMode)0x1ED);
+        return Path.Join(to, Path.GetFileName(Game));
     }
 
     /// <summary>A folder the child may write in even when it runs as nobody.</summary>
