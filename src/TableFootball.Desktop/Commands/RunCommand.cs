@@ -16,11 +16,10 @@ public static class RunCommand
             context.Error.WriteLine(problem);
             return CommandLine.Usage;
         }
+        WindowHost host;
         try
         {
-            using var host = new WindowHost(settings, context.SinceMain);
-            host.Run();
-            return 0;
+            host = new WindowHost(settings, context.SinceMain);
         }
         catch (StartupFailure e)
         {
@@ -29,8 +28,25 @@ public static class RunCommand
         }
         catch (Exception e)
         {
-            context.Error.WriteLine($"the game stopped: {e.Message} (the log in {settings.DataDir} has the details)");
-            return CommandLine.Failed;
+            return Said($"the game could not start: {e.Message}", settings, context);
         }
+        using (host)
+        {
+            try
+            {
+                host.Run();
+                return 0;
+            }
+            catch (Exception e)
+            {
+                return Said($"the game stopped: {e.Message}", settings, context);
+            }
+        }
+    }
+
+    private static int Said(string line, HostSettings settings, CommandContext context)
+    {
+        context.Error.WriteLine($"{line} (the log in {settings.DataDir} has the details)");
+        return CommandLine.Failed;
     }
 }

@@ -51,9 +51,13 @@ public sealed class LogFile : IDisposable
     /// <summary>Whether lines still reach the file.</summary>
     public bool Writing => file is not null;
 
+    /// <summary>Writes a line; one of several lines (a stack trace) is written as that many, each stamped.</summary>
     public void Write(string line)
     {
-        var stamped = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line;
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " ";
+        var stamped = line.Contains('\n', StringComparison.Ordinal)
+            ? string.Join('\n', line.Split('\n').Select(part => stamp + part.TrimEnd('\r')))
+            : stamp + line;
         lock (writing)
         {
             echo?.WriteLine(stamped);

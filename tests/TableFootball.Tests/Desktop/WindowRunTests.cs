@@ -6,9 +6,9 @@ using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Desktop;
 
-/// <summary>The game in a real window on a virtual screen (xvfb-run), stopped by a signal.</summary>
+/// <summary>The game in a real window on a virtual screen (xvfb-run): its start and its end, in the log.</summary>
 [SupportedOSPlatform("linux")]
-public sealed class StopSignalTests : IDisposable
+public sealed class WindowRunTests : IDisposable
 {
     private readonly TempFolder temp = new();
 
@@ -51,6 +51,24 @@ public sealed class StopSignalTests : IDisposable
         Assert.DoesNotContain(lines, l => l.Contains('-', StringComparison.Ordinal) && l.StartsWith("frames:", StringComparison.Ordinal));
         Assert.Matches("^frames: [01] shown$|^frames: [0-9]+ shown, [0-9]+\\.[0-9] a second", lines.First(l => l.StartsWith("frames:", StringComparison.Ordinal)));
         Assert.StartsWith("stop: signal SIGTERM, exit code 0, ", lines[^1]);
+    }
+
+    [Fact]
+    public void A_start_that_fails_is_said_in_one_line_on_standard_error_and_in_the_log()
+    {
+        var storePath = Path.Join(Folder, DataFolders.StoreFileName);
+        Directory.CreateDirectory(storePath);
+
+        using var game = GameProcess.Start(["--data-dir", Folder], window: true);
+        Assert.Equal(2, game.WaitForExit());
+
+        var line = $"cannot open the saved settings {storePath}: SQLite Error 14: 'unable to open database file'.";
+        Assert.Equal(line, game.Error.Trim());
+        var stamped = File.ReadAllLines(LogPath);
+        Assert.All(stamped, l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", l));
+        var lines = stamped.Select(l => l[25..]).ToArray();
+        Assert.Contains(lines, l => l.StartsWith($"start failed: TableFootball.Desktop.Services.StartupFailure: {line}", StringComparison.Ordinal));
+        Assert.StartsWith($"stop: start failed: {line}, exit code 2, ", lines[^1]);
     }
 
     /// <summary>The game's own process, under xvfb-run: the data folder's lock names it.</summary>
