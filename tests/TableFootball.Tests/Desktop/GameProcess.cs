@@ -17,6 +17,11 @@ internal sealed class GameProcess : IDisposable
 
     private static readonly string Game = typeof(CommandLine).Assembly.Location;
 
+    /// <summary>The .NET host the tests run on (dotnet test names it, and the test host runs in it).</summary>
+    private static readonly string Dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
+        ? host
+        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+
     /// <summary>The game where the user nobody can read it: where it is, or a copy when it lies under a closed folder (root's home).</summary>
     private static readonly Lazy<string> ReadableByNobody = new(() => OthersMayRead(Game) ? Game : CopyOfGame());
 
@@ -47,7 +52,9 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false)
     {
         var asNobody = withoutRights && Environment.IsPrivilegedProcess;
-        List<string> line = ["dotnet", asNobody ? ReadableByNobody.Value : Game, .. args];
+        if (asNobody)
+            Assert.True(!Path.IsPathRooted(Dotnet) || OthersMayRead(Dotnet), $"the tests run as root and start the game as nobody, who cannot run {Dotnet}");
+        List<string> line = [Dotnet, asNobody ? ReadableByNobody.Value : Game, .. args];
         if (asNobody)
             line = ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp", .. line];
         if (window)
