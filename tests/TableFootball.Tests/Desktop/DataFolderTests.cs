@@ -82,7 +82,7 @@ public sealed partial class DataFolderTests : IDisposable
             File.SetUnixFileMode(folder, (UnixFileMode)0x16D);
 
         using var game = GameProcess.Start(["monkey", "--seconds", "1", "--data-dir", folder], withoutRights: true);
-        Assert.Equal(2, game.WaitForExit());
+        game.ExpectExit(2);
         Assert.Equal($"cannot use the data folder {folder}: no permission to write in it", game.Error);
     }
 
@@ -97,7 +97,7 @@ public sealed partial class DataFolderTests : IDisposable
         GameProcess.MakeReadOnly(storePath);
 
         using var game = GameProcess.Start(["monkey", "--seconds", "20", "--data-dir", folder], withoutRights: true);
-        Assert.Equal(0, game.WaitForExit());
+        game.ExpectExit(0);
         Assert.Equal(saved, File.ReadAllBytes(storePath));
         var log = File.ReadAllText(Path.Join(folder, LogFile.FileName));
         Assert.Single(Regex.Matches(log, "store: could not save"));
@@ -114,7 +114,7 @@ public sealed partial class DataFolderTests : IDisposable
         GameProcess.MakeReadOnly(logPath);
 
         using var game = GameProcess.Start(["monkey", "--seconds", "5", "--data-dir", folder], withoutRights: true);
-        Assert.Equal(0, game.WaitForExit());
+        game.ExpectExit(0);
         Assert.StartsWith($"log: cannot write {logPath} (Access to the path '{logPath}' is denied", game.Error);
         Assert.Single(game.Error.Split('\n'));
         Assert.Equal("the last run's log\n", File.ReadAllText(logPath));

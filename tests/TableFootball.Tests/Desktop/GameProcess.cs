@@ -26,11 +26,13 @@ internal sealed class GameProcess : IDisposable
     private static readonly Lazy<string> ReadableByNobody = new(() => OthersMayRead(Game) ? Game : CopyOfGame());
 
     private readonly Process process;
+    private readonly Process? screen;
     private readonly StringBuilder output = new();
     private readonly StringBuilder error = new();
 
-    private GameProcess(ProcessStartInfo start)
+    private GameProcess(ProcessStartInfo start, Process? screen)
     {
+        this.screen = screen;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
@@ -48,7 +50,7 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>The game with these arguments; in a window on a virtual screen, or as a user who may not write other users' files.</summary>
+    /// <summary>The game with these arguments; in a window on a virtual screen of its own, or as a user who may not write other users' files.</summary>
     public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false)
     {
         var asNobody = withoutRights && Environment.IsPrivilegedProcess;
@@ -57,12 +59,31 @@ internal sealed class GameProcess : IDisposable
         List<string> line = [Dotnet, asNobody ? ReadableByNobody.Value : Game, .. args];
         if (asNobody)
             line = ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp", .. line];
-        if (window)
-            line = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. line];
         var start = new ProcessStartInfo(line[0]);
         foreach (var argument in line.Skip(1))
             start.ArgumentList.Add(argument);
-        return new GameProcess(start);
+        Process? screen = null;
+        if (window)
+        {
+            screen = VirtualScreen(out var display);
+            start.Environment["DISPLAY"] = display;
+        }
+        return new GameProcess(start, screen);
+    }
+
+    /// <summary>A virtual screen of the window's size on a free display, which it names (":3").</summary>
+    private static Process VirtualScreen(out string display)
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(argument);
+        var screen = Process.Start(start)!;
+        screen.ErrorDataReceived += (_, _) => { };
+        screen.BeginErrorReadLine();
+        var number = screen.StandardOutput.ReadLine();
+        Assert.True(number is { Length: > 0 }, "Xvfb (the virtual screen) did not start");
+        display = ":" + number.Trim();
+        return screen;
     }
 
     private static bool OthersMayRead(string file)
@@ -109,6 +130,13 @@ internal sealed class GameProcess : IDisposable
     public static void MakeReadOnly(string path) =>
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
 
+    /// <summary>Waits for the end and checks the exit code, showing what the game said when it differs.</summary>
+    public void ExpectExit(int code, double seconds = 60)
+    {
+        var actual = WaitForExit(seconds);
+        Assert.True(actual == code, $"exit code {actual}, not {code}; the game said: {Output}\n{Error}");
+    }
+
     public int WaitForExit(double seconds = 60)
     {
         if (!process.WaitForExit(TimeSpan.FromSeconds(seconds)))
@@ -146,11 +174,20 @@ internal sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>The game's process id.</summary>
+    public int Id => process.Id;
+
     public void Dispose()
     {
-        if (!process.HasExited)
-            process.Kill(entireProcessTree: true);
-        process.Dispose();
+        foreach (var running in new[] { process, screen })
+        {
+            if (running is null)
+                continue;
+            if (!running.HasExited)
+                running.Kill(entireProcessTree: true);
+            running.WaitForExit();
+            running.Dispose();
+        }
     }
 
     private static void Append(StringBuilder to, string? line)

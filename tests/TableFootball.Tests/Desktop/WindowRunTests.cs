@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.Versioning;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
@@ -6,7 +5,7 @@ using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Desktop;
 
-/// <summary>The game in a real window on a virtual screen (xvfb-run): its start and its end, in the log.</summary>
+/// <summary>The game in a real window on a virtual screen (Xvfb): its start and its end, in the log.</summary>
 [SupportedOSPlatform("linux")]
 public sealed class WindowRunTests : IDisposable
 {
@@ -26,8 +25,8 @@ public sealed class WindowRunTests : IDisposable
         game.WaitFor(LogPath, "startup: first frame shown");
         Thread.Sleep(500);
 
-        GameProcess.Signal(GameId(game), signal);
-        Assert.Equal(0, game.WaitForExit());
+        GameProcess.Signal(game.Id, signal);
+        game.ExpectExit(0);
 
         Assert.False(File.Exists(Path.Join(Folder, DataFolders.StoreFileName + "-wal")));
         var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
@@ -44,8 +43,8 @@ public sealed class WindowRunTests : IDisposable
     {
         using var game = GameProcess.Start(["--data-dir", Folder], window: true);
         game.WaitFor(Path.Join(Folder, DataFolderLock.FileName), "\n");
-        GameProcess.Signal(GameId(game), "TERM");
-        Assert.Equal(0, game.WaitForExit());
+        GameProcess.Signal(game.Id, "TERM");
+        game.ExpectExit(0);
 
         var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
         Assert.DoesNotContain(lines, l => l.Contains('-', StringComparison.Ordinal) && l.StartsWith("frames:", StringComparison.Ordinal));
@@ -60,7 +59,7 @@ public sealed class WindowRunTests : IDisposable
         Directory.CreateDirectory(storePath);
 
         using var game = GameProcess.Start(["--data-dir", Folder], window: true);
-        Assert.Equal(2, game.WaitForExit());
+        game.ExpectExit(2);
 
         var line = $"cannot open the saved settings {storePath}: SQLite Error 14: 'unable to open database file'.";
         Assert.Equal(line, game.Error.Trim());
@@ -69,12 +68,5 @@ public sealed class WindowRunTests : IDisposable
         var lines = stamped.Select(l => l[25..]).ToArray();
         Assert.Contains(lines, l => l.StartsWith($"start failed: TableFootball.Desktop.Services.StartupFailure: {line}", StringComparison.Ordinal));
         Assert.StartsWith($"stop: start failed: {line}, exit code 2, ", lines[^1]);
-    }
-
-    /// <summary>The game's own process, under xvfb-run: the data folder's lock names it.</summary>
-    private int GameId(GameProcess game)
-    {
-        game.WaitFor(Path.Join(Folder, DataFolderLock.FileName), "\n");
-        return int.Parse(GameProcess.ReadShared(Path.Join(Folder, DataFolderLock.FileName)).Trim(), CultureInfo.InvariantCulture);
     }
 }
