@@ -27,7 +27,12 @@ public static class WholeNumberOption
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            result.AddError($"{name} expects a whole number, not '{text}'");
+        {
+            var tooLarge = System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+            result.AddError(tooLarge
+                ? $"{name} expects a whole number from {minimum} to {int.MaxValue}, not {text}"
+                : $"{name} expects a whole number, not '{text}'");
+        }
         else if (value < minimum)
             result.AddError($"{name} expects a whole number of at least {minimum}, not {value}");
         return value;

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--sead 4", "Unrecognized command or argument '--sead'")]
     [InlineData("--seed xyz", "--seed expects a whole number, not 'xyz'")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number from -2147483648 to 2147483647, not 99999999999")]
     [InlineData("simulate --matches abc", "--matches expects a whole number, not 'abc'")]
     [InlineData("simulate --matches 0", "--matches expects a whole number of at least 1, not 0")]
     [InlineData("monkey --seconds abc", "--seconds expects a whole number, not 'abc'")]

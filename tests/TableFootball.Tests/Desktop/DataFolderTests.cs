@@ -183,6 +183,28 @@ public sealed partial class DataFolderTests : IDisposable
         Assert.False(File.Exists(Path.Join(folder, DataFolders.StoreFileName + "-wal")));
     }
 
+    [Theory]
+    [InlineData("simulate --matches 1", false)]
+    [InlineData("monkey --seconds 5", false)]
+    [InlineData("monkey --seconds 5", true)]
+    public void A_command_without_a_window_writes_only_into_a_data_folder_it_was_given(string command, bool folderGiven)
+    {
+        var home = Path.Join(temp.Path, "home");
+        Directory.CreateDirectory(home);
+        var folder = Path.Join(temp.Path, "data");
+        List<string> args = [.. command.Split(' ')];
+        if (folderGiven)
+            args.AddRange(["--data-dir", folder]);
+
+        using var game = GameProcess.Start(args, home: home);
+        game.ExpectExit(0);
+
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+        string[] expected = folderGiven ? [DataFolderLock.FileName, LogFile.FileName, DataFolders.StoreFileName] : [];
+        string?[] written = Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)] : [];
+        Assert.Equal(expected, written);
+    }
+
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \S")]
     private static partial Regex Stamp();
 

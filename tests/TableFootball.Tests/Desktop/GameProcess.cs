@@ -51,7 +51,8 @@ internal sealed class GameProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>The game with these arguments; in a window on a virtual screen of its own, or as a user who may not write other users' files.</summary>
-    public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false)
+    /// <param name="home">The home folder and working folder the game is given, else the tests' own.</param>
+    public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false, string? home = null)
     {
         var asNobody = withoutRights && Environment.IsPrivilegedProcess;
         if (asNobody)
@@ -62,6 +63,13 @@ internal sealed class GameProcess : IDisposable
         var start = new ProcessStartInfo(line[0]);
         foreach (var argument in line.Skip(1))
             start.ArgumentList.Add(argument);
+        if (home is not null)
+        {
+            start.WorkingDirectory = home;
+            start.Environment["HOME"] = home;
+            start.Environment.Remove("XDG_DATA_HOME");
+            start.Environment.Remove("XDG_CONFIG_HOME");
+        }
         Process? screen = null;
         if (window)
         {
