@@ -39,13 +39,14 @@ public static class AsideFiles
 
     /// <summary>
     /// A link in place of a file the game writes is moved aside, so that writing never goes through it
-    /// into whatever it points at. Returns a line saying so, or null when there was no link.
+    /// into whatever it points at. Returns a line saying so (short enough for the screen: the folder is
+    /// the data folder), or null when there was no link.
     /// </summary>
     public static string? MoveLinkAside(string path, DateTime now)
     {
         if (new FileInfo(path).LinkTarget is not { } target)
             return null;
         var aside = MoveAside(path, "link", now, [""]);
-        return $"{path} was a link to {target}; the link was moved to {aside} and the game makes its own file there.";
+        return $"{Path.GetFileName(path)} was a link to {target}; the link was moved aside as {Path.GetFileName(aside)} and the game makes its own file.";
     }
 }

@@ -78,7 +78,7 @@ public sealed class SqliteStore : IStore, IDisposable
             // Connections to the file elsewhere in the process (pooled by default) would keep it open.
             SqliteConnection.ClearAllPools();
             var movedTo = AsideFiles.MoveAside(path, "corrupt", now, AsideFiles.StoreSuffixes);
-            notices.Add($"Your saved settings could not be read and were moved to {movedTo}. The game starts fresh.");
+            notices.Add($"Your saved settings could not be read; they were moved aside as {Path.GetFileName(movedTo)} and the game starts fresh.");
             return new StoreOpenResult(Connect(path), Joined(notices), movedTo);
         }
     }

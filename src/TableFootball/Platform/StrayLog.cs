@@ -42,7 +42,7 @@ internal static class StrayLog
         }
         File.Delete(path + "-wal");
         File.Delete(path + "-shm");
-        return $"A leftover log file beside your saved settings did not belong to them; it was set aside as {kept}-wal and your settings were kept as they were.";
+        return $"A leftover file beside your saved settings did not belong to them; it was set aside as {Path.GetFileName(kept)}-wal.";
     }
 
     private static bool Belongs(string path)

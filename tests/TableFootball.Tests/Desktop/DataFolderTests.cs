@@ -165,8 +165,8 @@ public sealed partial class DataFolderTests : IDisposable
             Assert.Single(Directory.GetFiles(folder, name + ".link-*"));
         }
         var log = File.ReadAllText(Path.Join(folder, LogFile.FileName));
-        Assert.Contains($"{Path.Join(folder, LogFile.FileName)} was a link to {logTarget}; the link was moved to ", log);
-        Assert.Contains($"{Path.Join(folder, DataFolders.StoreFileName)} was a link to {storeTarget}; the link was moved to ", log);
+        Assert.Contains($"{LogFile.FileName} was a link to {logTarget}; the link was moved aside as {LogFile.FileName}.link-", log);
+        Assert.Contains($"{DataFolders.StoreFileName} was a link to {storeTarget}; the link was moved aside as {DataFolders.StoreFileName}.link-", log);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public sealed class SqliteStoreTests : IDisposable
         using (var store = result.Store)
         {
             Assert.Equal(AsidePath, result.MovedTo);
-            Assert.Equal($"Your saved settings could not be read and were moved to {AsidePath}. The game starts fresh.", result.Notice);
+            Assert.Equal("Your saved settings could not be read; they were moved aside as settings.db.corrupt-20261223-051500 and the game starts fresh.", result.Notice);
             Assert.Equal(original, File.ReadAllBytes(AsidePath));
             Assert.False(store.HasKey("shopItem-0"));
             store.SetInt("PlayerWins", 1);
@@ -213,7 +213,7 @@ public sealed class SqliteStoreTests : IDisposable
         }
 
         var kept = StorePath + ".stray-log-20261223-051500";
-        Assert.Equal($"A leftover log file beside your saved settings did not belong to them; it was set aside as {kept}-wal and your settings were kept as they were.", result.Notice);
+        Assert.Equal("A leftover file beside your saved settings did not belong to them; it was set aside as settings.db.stray-log-20261223-051500-wal.", result.Notice);
         Assert.Equal(stray, File.ReadAllBytes(kept + "-wal"));
         var reopened = Open();
         using var again = reopened.Store;
