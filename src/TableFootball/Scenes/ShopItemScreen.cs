@@ -121,7 +121,7 @@ public static class ShopItemScreen
             ButtonTop, ButtonW, ButtonH, SceneKit.WidgetZ, card);
         var faceMiddle = ButtonTop + (ButtonH - 11) / 2f;
         var middle = x + ButtonW / 2f;
-        var digits = offer.Item.Price.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        var digits = Amounts.Text(offer.Item.Price).Length;
         var priceWidth = digits * 28 * 0.62f;
         const float coin = 32;
         var forSale = SceneKit.Empty(app, name + "-ForSale", button.transform.position, button.transform);

@@ -28,7 +28,7 @@ public sealed class DamagedStoreFileTests : IDisposable
         using (var store = opened.Store)
         {
             Assert.NotNull(opened.Notice);
-            Assert.Contains(opened.MovedTo!, opened.Notice);
+            Assert.Contains(Path.GetFileName(opened.MovedTo!), opened.Notice);
             Assert.Equal(damaged, File.ReadAllBytes(opened.MovedTo!));
 
             var host = GameSetup.Headless(5, store);
