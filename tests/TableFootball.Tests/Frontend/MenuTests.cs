@@ -6,7 +6,6 @@ using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Platform.Sharing;
 using TableFootball.Scenes;
-using TableFootball.Tests.Services;
 using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Frontend;

@@ -1,8 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Scenes;
-using TableFootball.Tests.Match;
-using TableFootball.Tests.Services;
 using TableFootball.Tests.Tournament;
 
 namespace TableFootball.Tests.Shop;
@@ -61,7 +59,7 @@ public class FullWalletTests
 
     private static HeadlessHost Finish((string key, int value) stored, string scorer)
     {
-        var run = GameRun.Start(stored);
+        var run = MatchRun.Start(stored);
         run.ScoreLateAndFinish(scorer);
         return run.Host;
     }
