@@ -8,6 +8,7 @@ namespace TableFootball.Tests.Controls;
 /// A tournament match that has ended offers no restart: its result moved the tournament on once,
 /// and the way on is the tournament screen.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class FinishedTournamentMatchTests
 {
     private const int Coins = 300;

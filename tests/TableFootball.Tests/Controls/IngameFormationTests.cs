@@ -6,6 +6,7 @@ using TableFootball.Teams;
 
 namespace TableFootball.Tests.Controls;
 
+[Collection(AppCollection.Name)]
 public class IngameFormationTests
 {
     [Theory]

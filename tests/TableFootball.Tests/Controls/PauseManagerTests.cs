@@ -6,6 +6,7 @@ using TableFootball.Platform.Ads;
 
 namespace TableFootball.Tests.Controls;
 
+[Collection(AppCollection.Name)]
 public class PauseManagerTests
 {
     [Theory]

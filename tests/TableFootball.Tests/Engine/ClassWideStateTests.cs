@@ -6,6 +6,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Engine;
 
+[Collection(AppCollection.Name)]
 public class ClassWideStateTests
 {
     /// <summary>Counters that number textures and clips for the whole process: an id need only be unique.</summary>

@@ -7,6 +7,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class ConfigTests
 {
     private static HeadlessHost Config(IStore? store = null)

@@ -10,6 +10,7 @@ using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class MenuTests
 {
     private static HeadlessHost Menu(MemoryStore? store = null)

@@ -6,6 +6,7 @@ using TableFootball.Scenes;
 namespace TableFootball.Tests.Frontend;
 
 /// <summary>A second mode tapped after the first one's pulse, before its load: the first choice stands whole.</summary>
+[Collection(AppCollection.Name)]
 public class OneChoiceTests
 {
     [Theory]

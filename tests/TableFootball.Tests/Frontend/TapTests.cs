@@ -5,6 +5,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class TapTests
 {
     private static HeadlessHost Menu()

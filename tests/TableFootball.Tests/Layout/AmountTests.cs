@@ -4,6 +4,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class AmountTests
 {
     [Theory]

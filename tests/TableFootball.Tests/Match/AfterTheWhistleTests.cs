@@ -6,6 +6,7 @@ using TableFootball.Platform;
 namespace TableFootball.Tests.Match;
 
 /// <summary>Once "GAME IS FINISHED." is out, nothing on the pitch counts any more.</summary>
+[Collection(AppCollection.Name)]
 public class AfterTheWhistleTests
 {
     private const string Finished = "GAME IS FINISHED.";

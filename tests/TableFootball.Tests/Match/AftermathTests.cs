@@ -6,6 +6,7 @@ using TableFootball.Teams;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class AftermathTests
 {
     /// <summary>Banner 0.5 + 0.75 + 0.5 s, 1 s with the ball on its spot, 3 s of re-forming.</summary>

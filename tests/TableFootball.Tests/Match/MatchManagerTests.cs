@@ -4,6 +4,7 @@ using TableFootball.Match;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class MatchManagerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using TableFootball.Match;
 namespace TableFootball.Tests.Match;
 
 /// <summary>A stored match length or mode that is none of the choices (tampered, or from an older version).</summary>
+[Collection(AppCollection.Name)]
 public class OutOfRangeChoiceTests
 {
     [Theory]

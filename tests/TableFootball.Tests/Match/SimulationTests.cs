@@ -3,6 +3,7 @@ using TableFootball.Hosting;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public partial class SimulationTests
 {
     [Theory]

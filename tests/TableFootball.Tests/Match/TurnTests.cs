@@ -5,6 +5,7 @@ using TableFootball.Play;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class TurnTests
 {
     [Fact]

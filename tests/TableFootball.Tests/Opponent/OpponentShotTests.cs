@@ -7,6 +7,7 @@ using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Opponent;
 
+[Collection(AppCollection.Name)]
 public class OpponentShotTests
 {
     private const string PowerLine = " shot the ball with a power of ";

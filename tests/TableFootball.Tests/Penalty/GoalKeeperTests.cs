@@ -5,6 +5,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class GoalKeeperTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using TableFootball.Match;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class PenaltySimulationTests
 {
     [Fact]

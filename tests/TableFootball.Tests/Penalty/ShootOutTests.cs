@@ -5,6 +5,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class ShootOutTests
 {
     [Fact]

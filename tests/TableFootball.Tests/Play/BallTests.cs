@@ -5,6 +5,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class BallTests
 {
     [Theory]

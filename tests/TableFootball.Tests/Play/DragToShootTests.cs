@@ -5,6 +5,7 @@ using TableFootball.Play;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class DragToShootTests
 {
     // The first side's unit 3 stands at (−4.5, 1.25) in formation 0, where screen and world points

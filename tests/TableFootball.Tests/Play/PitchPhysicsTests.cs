@@ -6,6 +6,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class PitchPhysicsTests
 {
     [Theory]

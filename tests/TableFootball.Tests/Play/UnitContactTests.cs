@@ -5,6 +5,7 @@ using TableFootball.Opponent;
 namespace TableFootball.Tests.Play;
 
 /// <summary>A human unit sounds when it strikes the ball, and only then.</summary>
+[Collection(AppCollection.Name)]
 public class UnitContactTests
 {
     [Theory]

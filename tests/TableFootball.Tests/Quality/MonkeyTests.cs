@@ -9,6 +9,7 @@ namespace TableFootball.Tests.Quality;
 /// Short seeded monkey runs over the whole game, and the monkey's rules themselves: each breach
 /// they are for is reported, and the game's own coin amounts and a wipe are not.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class MonkeyTests
 {
     [Theory]

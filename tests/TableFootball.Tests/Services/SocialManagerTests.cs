@@ -9,6 +9,7 @@ using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public sealed class SocialManagerTests : IDisposable
 {
     private readonly TempFolder pictures = new();

@@ -6,6 +6,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class CoinTests
 {
     private static HeadlessHost OpenCoins(int coins)

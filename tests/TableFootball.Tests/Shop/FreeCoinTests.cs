@@ -5,6 +5,7 @@ using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class FreeCoinTests
 {
     /// <summary>Stamps count seconds from this moment.</summary>

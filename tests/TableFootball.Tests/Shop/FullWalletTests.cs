@@ -6,6 +6,7 @@ using TableFootball.Tests.Tournament;
 namespace TableFootball.Tests.Shop;
 
 /// <summary>A balance at the edge of 32 bits stays there whatever pays into it or takes from it.</summary>
+[Collection(AppCollection.Name)]
 public class FullWalletTests
 {
     [Theory]

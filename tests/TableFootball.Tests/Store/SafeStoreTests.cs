@@ -6,6 +6,7 @@ using TableFootball.Scenes;
 namespace TableFootball.Tests.Store;
 
 /// <summary>A store write that fails keeps the game going on the value in memory, told once, tried again.</summary>
+[Collection(AppCollection.Name)]
 public sealed class SafeStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();

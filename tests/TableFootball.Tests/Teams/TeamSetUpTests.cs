@@ -7,6 +7,7 @@ using TableFootball.Teams;
 
 namespace TableFootball.Tests.Teams;
 
+[Collection(AppCollection.Name)]
 public class TeamSetUpTests
 {
     [Theory]
