@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using TableFootball.Common;
+using TableFootball.Desktop.Services;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
@@ -119,7 +120,7 @@ public class MenuTests
     {
         using var pictures = new TempFolder();
         var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
-        var service = ShareService.Register(host.App, pictures.Path);
+        var service = ShareService.Register(host.App, pictures.Path, new PngPictureWriter());
         host.Load(SceneNames.Menu);
         host.Step();
 
