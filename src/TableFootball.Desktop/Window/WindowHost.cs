@@ -14,12 +14,17 @@ namespace TableFootball.Desktop.Window;
 /// <summary>
 /// The game in a window. A frame: window keys (fullscreen, development view), input mapped through
 /// the letterbox, the game's frame up to drawing, drawing, the game's end of frame (whose routines
-/// may capture the drawn screen), then the buffer swap. While the window is not focused the game
-/// does not advance and is muted, unless asked to run in the background.
+/// may capture the drawn screen), then the buffer swap. While the window is not focused or is
+/// minimised the game does not advance and is muted, unless asked to run in the background; the
+/// window then draws only now and then and otherwise sleeps between looks at its events.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const int BackgroundFps = 15;
+    /// <summary>How long a paused window sleeps between looks at its events: a click on it is answered within this.</summary>
+    private const int PausedWaitMs = 50;
+
+    /// <summary>A paused window still draws this often, so that it repaints itself once uncovered.</summary>
+    private const double PausedRedrawSeconds = 0.5;
 
     /// <summary>The frame after which a scene is taken to be warmed up, for the allocation figure.</summary>
     private const int SteadyFrom = 120;
@@ -42,6 +47,8 @@ public sealed class WindowHost : IDisposable
     private bool paused;
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile bool stopSignalled;
+    private readonly ManualResetEventSlim stopWakes = new();
+    private double pausedDrawnAt = double.NegativeInfinity;
     private bool frameDrawn;
     private bool windowOpen;
 
@@ -68,7 +75,7 @@ public sealed class WindowHost : IDisposable
         GameStart started;
         try
         {
-            GameWindow.Open(settings.Verbose, settings.Uncapped);
+            GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
             windowOpen = true;
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
             renderer = new SceneRenderer(textures, font);
@@ -129,10 +136,16 @@ public sealed class WindowHost : IDisposable
         HandleWindowKeys();
         var box = Letterbox.For(GetScreenWidth(), GetScreenHeight());
         input.Letterbox = box;
-        SetPaused(!settings.RunInBackground && !IsWindowFocused());
+        SetPaused(!settings.RunInBackground && (!IsWindowFocused() || IsWindowMinimized()));
         var now = clock.Elapsed.TotalSeconds;
         var frameTime = now - lastFrameAt;
         lastFrameAt = now;
+        if (paused && afterDraw is null && !PausedRedrawDue(now))
+        {
+            WaitWhilePaused();
+            Allocations.EndFrame();
+            return;
+        }
         var started = Stopwatch.GetTimestamp();
         if (!paused)
             App.RunFrame(frameTime);
@@ -189,6 +202,7 @@ public sealed class WindowHost : IDisposable
         log.Dispose();
         foreach (var registration in stopSignals)
             registration.Dispose();
+        stopWakes.Dispose();
     }
 
     /// <summary>Ctrl+C or a stop request closes the window as its close button would, so the store and log close cleanly.</summary>
@@ -196,6 +210,7 @@ public sealed class WindowHost : IDisposable
     {
         context.Cancel = true;
         stopSignalled = true;
+        stopWakes.Set();
     });
 
     /// <summary>After a failed start, waits for the other threads' work and frees what they made.</summary>
@@ -222,15 +237,31 @@ public sealed class WindowHost : IDisposable
             App.Dev.Enabled = !App.Dev.Enabled;
     }
 
-    /// <summary>An unfocused window stands still and silent, and draws less often to spare the machine.</summary>
+    /// <summary>An unfocused window stands still and silent.</summary>
     private void SetPaused(bool value)
     {
         if (paused == value)
             return;
         paused = value;
+        pausedDrawnAt = double.NegativeInfinity;
         if (audio is not null)
             audio.Muted = value;
-        SetTargetFPS(value ? BackgroundFps : settings.Uncapped ? 0 : GameWindow.TargetFps);
+    }
+
+    /// <summary>A minimised window is never seen, so it is never drawn; an unfocused one now and then.</summary>
+    private bool PausedRedrawDue(double now)
+    {
+        if (IsWindowMinimized() || now - pausedDrawnAt < PausedRedrawSeconds)
+            return false;
+        pausedDrawnAt = now;
+        return true;
+    }
+
+    /// <summary>Takes in the window's events (focus coming back, the close button) and sleeps a little; a stop signal wakes it.</summary>
+    private void WaitWhilePaused()
+    {
+        PollInputEvents();
+        stopWakes.Wait(PausedWaitMs);
     }
 
     private void LogStartup()
