@@ -11,7 +11,8 @@ namespace TableFootball.Desktop.Drawing;
 /// pictures drawn smaller than their pixels stay smooth), anew when its pixels are replaced, and
 /// unloaded once the game's picture itself has been collected. The game's content is made once per
 /// process, so its copies stay on the card and a scene shown again uploads nothing; a picture made
-/// for one occasion (a screen capture, a shared image) takes its copy with it when it goes.
+/// for one occasion (a screen capture, a shared image) takes its copy with it when it goes. Once on
+/// the card, a picture that can be painted again lets go of its pixels.
 /// <para>
 /// The pictures are made at twice the logical size, for large windows. While a picture is drawn at
 /// most about 0.7 times its size in window pixels, the card samples it from half size down only, so
@@ -149,6 +150,8 @@ public sealed class TextureCache : IDisposable
         var entry = new CachedTexture(GpuTextures.Load(chain, full), picture.Version, full, chain.Opaque,
             new WeakReference<Texture>(picture));
         entries.Add(picture.Id, entry);
+        // The card holds the picture now; a picture that can be painted again is, should it be needed anew.
+        picture.ForgetPixels();
         return entry;
     }
 

@@ -39,7 +39,7 @@ internal sealed class GameStart : IDisposable
     {
         var storeOpening = Task.Run(() => SqliteStore.Open(Path.Join(settings.DataDir, DataFolders.StoreFileName)));
         // Every scene draws the screen's background, a large picture: it is painted beside the scene's others.
-        _ = Task.Run(Textures.Background);
+        _ = Task.Run(() => Textures.Background().Pixels);
         RaylibAudio? audio = null;
         try
         {

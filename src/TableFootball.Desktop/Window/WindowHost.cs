@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
@@ -264,11 +265,14 @@ public sealed class WindowHost : IDisposable
         stopWakes.Wait(PausedWaitMs);
     }
 
+    /// <summary>Once the first frame is shown, the sounds are made for the sound device, if there is one.</summary>
     private void LogStartup()
     {
         firstFrameShownAt = clock.Elapsed.TotalSeconds;
         StartupLine = StartupFigure.Line(sinceMain);
         App.Log.Write(StartupLine);
+        if (audio is not null)
+            _ = RaylibAudio.MakeReady(Sounds.All);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 using TableFootball.Platform;
 
@@ -7,21 +6,14 @@ namespace TableFootball.Content;
 /// <summary>
 /// An anti-aliased canvas: shapes are laid down by coverage from their signed distance and composited
 /// "over" onto premultiplied floating-point pixels, then handed out as a straight-alpha texture.
-/// Large fills run their rows in parallel, so paint functions must be pure. Dispose returns the
-/// canvas's memory to a shared pool, which spares the next large canvas its first-touch cost.
+/// Large fills run their rows in parallel, so paint functions must be pure. Dispose lets go of the
+/// canvas; canvases are not pooled, since the largest are tens of megabytes and most pictures are
+/// painted once per process.
 /// </summary>
 public sealed class Painter : IDisposable
 {
     private const int ParallelArea = 32 * 1024;
     private const int Tile = 8;
-
-    /// <summary>
-    /// Canvases are pooled in one pool for all threads, one of each size step: the shared pool keeps
-    /// returned arrays per thread as well, so pictures painted on several threads (a window host
-    /// builds its first scene beside the opening window) would each keep a canvas of their own, and
-    /// the largest are tens of megabytes.
-    /// </summary>
-    private static readonly ArrayPool<float> Canvases = ArrayPool<float>.Create(1 << 26, 1);
 
     private float[] pixels;
     private readonly List<Shape> clips = [];
@@ -32,8 +24,7 @@ public sealed class Painter : IDisposable
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive width and height.");
         Width = width;
         Height = height;
-        pixels = Canvases.Rent(width * height * 4);
-        Array.Clear(pixels, 0, width * height * 4);
+        pixels = new float[width * height * 4];
     }
 
     public int Width { get; }
@@ -250,13 +241,7 @@ public sealed class Painter : IDisposable
         pixels[i + 3] = a + pixels[i + 3] * keep;
     }
 
-    public void Dispose()
-    {
-        if (pixels.Length == 0)
-            return;
-        Canvases.Return(pixels);
-        pixels = [];
-    }
+    public void Dispose() => pixels = [];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ConvertRow(int y, byte[] bytes)

@@ -16,6 +16,7 @@ public sealed class SoundsTests
         var rms = MathF.Sqrt((float)clip.Samples.Average(s => (double)s * s)) / short.MaxValue;
 
         Assert.Equal(44100, clip.SampleRate);
+        Assert.Equal(clip.Frames, clip.Samples.Length);
         Assert.InRange(clip.Length, 0.05f, 5f);
         Assert.InRange(peak, 0.4f, 0.9f);
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms:F3})");
@@ -33,9 +34,23 @@ public sealed class SoundsTests
         Assert.Same(Sounds.CrowdChants[0], Sounds.CrowdChants[0]);
     }
 
-    private static List<AudioClip> All() =>
-    [
-        Sounds.StartWhistle, Sounds.FinalWhistle, Sounds.UnitHitsBall, Sounds.UnitHitsUnit, Sounds.BallHitsPost,
-        .. Sounds.GoalSounds, .. Sounds.GoalCheers, .. Sounds.CrowdChants, Sounds.Tap, Sounds.CoinsCheckout, Sounds.Locked,
-    ];
+    [Fact]
+    public void A_clip_is_timed_by_its_stated_length_before_it_is_synthesised()
+    {
+        var syntheses = 0;
+        var clip = new AudioClip("late", 22050, () =>
+        {
+            syntheses++;
+            return new short[22050];
+        });
+
+        Assert.Equal(0.5f, clip.Length);
+        Assert.False(clip.HasSamples);
+        Assert.Equal(0, syntheses);
+        Assert.Equal(22050, clip.Samples.Length);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, syntheses);
+    }
+
+    private static IReadOnlyList<AudioClip> All() => Sounds.All;
 }
