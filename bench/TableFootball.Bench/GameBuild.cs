@@ -5,8 +5,8 @@ internal static class GameBuild
 {
     public static string Find()
     {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = here.Parent?.Parent?.Name ?? "Release";
+        var here = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+        var configuration = here.Parent?.Name ?? "Release";
         var root = here;
         while (root is not null && !File.Exists(Path.Join(root.FullName, "TableFootball.slnx")))
             root = root.Parent;

@@ -34,6 +34,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     private static readonly Rgba DevText = new(255, 230, 90);
 
     private readonly DrawList drawList = new();
+    private readonly PictureMaking making = new();
     private readonly SceneLayer layer = new();
     private readonly SceneChanges changes = new();
     private readonly DirtyRegions dirty = new(new Box(0, 0, Camera.ScreenWidth, Camera.ScreenHeight));
@@ -171,6 +172,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     private void Place(Camera camera, ReadOnlySpan<DrawItem> items, float windowScale)
     {
         Grow(items.Length);
+        making.Ahead(items);
         var needed = 0;
         for (var i = 0; i < items.Length; i++)
         {

@@ -87,6 +87,7 @@ internal sealed class GameStart : IDisposable
     {
         var first = new DrawList();
         first.Collect(app);
+        new PictureMaking().Ahead(first.Items);
         var scale = Letterbox.For(GameWindow.StartWidth, GameWindow.StartHeight).Scale;
         var needs = new List<PictureNeed>();
         foreach (var item in first.Items)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -6,16 +7,17 @@ namespace TableFootball.Content;
 /// <summary>
 /// An anti-aliased canvas: shapes are laid down by coverage from their signed distance and composited
 /// "over" onto premultiplied floating-point pixels, then handed out as a straight-alpha texture.
-/// Large fills run their rows in parallel, so paint functions must be pure. Dispose lets go of the
-/// canvas; canvases are not pooled, since the largest are tens of megabytes and most pictures are
-/// painted once per process.
+/// Large fills run their rows in parallel, so paint functions must be pure. The canvas lives in
+/// native memory that Dispose hands straight back to the system: the largest canvases are tens of
+/// megabytes and most pictures are painted once per process, so a pool would keep them for nothing,
+/// and on the collected heap each would count towards a full collection.
 /// </summary>
-public sealed class Painter : IDisposable
+public sealed unsafe class Painter : IDisposable
 {
     private const int ParallelArea = 32 * 1024;
     private const int Tile = 8;
 
-    private float[] pixels;
+    private float* pixels;
     private readonly List<Shape> clips = [];
 
     public Painter(int width, int height)
@@ -24,7 +26,7 @@ public sealed class Painter : IDisposable
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive width and height.");
         Width = width;
         Height = height;
-        pixels = new float[width * height * 4];
+        pixels = (float*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4, sizeof(float));
     }
 
     public int Width { get; }
@@ -63,8 +65,11 @@ public sealed class Painter : IDisposable
         return new ClipScope(this);
     }
 
+    ~Painter() => Free();
+
     public Rgba GetPixel(int x, int y)
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var i = (y * Width + x) * 4;
         var a = pixels[i + 3];
         return a <= 0 ? Rgba.Clear : Rgba.FromFloats(pixels[i] / a, pixels[i + 1] / a, pixels[i + 2] / a, a);
@@ -79,6 +84,7 @@ public sealed class Painter : IDisposable
     /// </summary>
     public byte[] ToPixels()
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var bytes = new byte[Width * Height * 4];
         ForRows(0, Height, Width * Height, y => ConvertRow(y, bytes));
         ForRows(0, Height, Width * Height, y => BleedRow(y, bytes));
@@ -92,6 +98,7 @@ public sealed class Painter : IDisposable
     /// </summary>
     private void FillTiles(Shape shape, Rgba solid, Func<float, float, Rgba>? paint, float softness)
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var box = ClipBox(shape.Bounds.Grow(MathF.Max(softness, 1)));
         if (box.IsEmpty)
             return;
@@ -158,7 +165,7 @@ public sealed class Painter : IDisposable
     private void FillSolid(int x0, int y0, int x1, int y1, float r, float g, float b, float a)
     {
         var keep = 1 - a;
-        var px = pixels.AsSpan();
+        var px = new Span<float>(pixels, Width * Height * 4);
         for (var y = y0; y < y1; y++)
         {
             var row = px.Slice((y * Width + x0) * 4, (x1 - x0) * 4);
@@ -241,7 +248,19 @@ public sealed class Painter : IDisposable
         pixels[i + 3] = a + pixels[i + 3] * keep;
     }
 
-    public void Dispose() => pixels = [];
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        if (pixels == null)
+            return;
+        NativeMemory.Free(pixels);
+        pixels = null;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ConvertRow(int y, byte[] bytes)

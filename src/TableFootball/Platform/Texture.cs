@@ -57,6 +57,9 @@ public sealed class Texture
     public int Height => Described().height;
     public int Version { get; private set; }
 
+    /// <summary>Whether the picture has been made: its name and size are known without making it.</summary>
+    public bool IsMade => described;
+
     /// <summary>Whether the pixels are in memory now (not yet painted, or forgotten, when false).</summary>
     public bool HasPixels => pixels is not null;
 
