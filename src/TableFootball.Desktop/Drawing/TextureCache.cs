@@ -32,10 +32,14 @@ public sealed class TextureCache : IDisposable
 
     private const int SweepEveryFrames = 60;
 
+    /// <summary>Bytes of forgotten pixels after which the collector is asked to hand them back, in the background.</summary>
+    private const long ForgottenBeforeCollecting = 16 << 20;
+
     private readonly Dictionary<int, CachedTexture> entries = [];
     private readonly List<int> gone = [];
     private readonly List<PictureNeed> missing = [];
     private long frame;
+    private long forgotten;
 
     public int Count => entries.Count;
 
@@ -115,10 +119,22 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Called once a frame after drawing; now and then unloads the copies of pictures that have gone.</summary>
+    /// <summary>
+    /// Called once a frame after drawing; now and then unloads the copies of pictures that have gone.
+    /// Once a scene's pictures are on the card, their forgotten pixels are garbage that nothing else
+    /// would collect soon, since a running game hardly allocates: a collection in the background
+    /// hands them back without holding up a frame, and the native heaps where they were made ready
+    /// are trimmed.
+    /// </summary>
     public void EndFrame()
     {
         frame++;
+        if (forgotten >= ForgottenBeforeCollecting)
+        {
+            forgotten = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            NativeHeap.Trim();
+        }
         if (frame % SweepEveryFrames != 0)
             return;
         gone.Clear();
@@ -151,7 +167,12 @@ public sealed class TextureCache : IDisposable
             new WeakReference<Texture>(picture));
         entries.Add(picture.Id, entry);
         // The card holds the picture now; a picture that can be painted again is, should it be needed anew.
-        picture.ForgetPixels();
+        if (picture.HasPixels)
+        {
+            picture.ForgetPixels();
+            if (!picture.HasPixels)
+                forgotten += chain.Width * chain.Height * 4;
+        }
         return entry;
     }
 

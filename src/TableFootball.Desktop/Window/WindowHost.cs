@@ -62,6 +62,7 @@ public sealed class WindowHost : IDisposable
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
     {
+        NativeHeap.ShareHeaps();
         this.settings = settings;
         this.sinceMain = sinceMain;
         stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM)];
