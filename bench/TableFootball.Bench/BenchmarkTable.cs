@@ -64,8 +64,11 @@ internal static partial class BenchmarkTable
         var (games, bares) = Pairs(runs, () => ProcessRuns.Timed(game, "--frame-rate", "4", "--scene", "Game"), () => ProcessRuns.Timed(bare, "bare-window", "loop", "4"));
         rows.Add(Ratio("window, match frame rate (uncapped)", "fps", games.Select(g => Number(FrameRate(), g.Output)), bares.Select(b => Number(FrameRate(), b.Output)), 0.8, false));
         (games, bares) = Pairs(runs * 2, () => ProcessRuns.Timed(game, "--first-frame-only"), () => ProcessRuns.Timed(bare, "bare-window", "first-frame"));
-        rows.Add(Ratio("launch to the first frame (the menu; the bare window's cleared frame)", "ms",
-            games.Select(g => Number(FirstFrame(), g.Output)), bares.Select(b => Number(FirstFrame(), b.Output)), 1.3, true));
+        var bareFirst = bares.Select(b => Number(FirstFrame(), b.Output)).ToArray();
+        rows.Add(Ratio("launch to the first frame (the game's in its background colour; the bare window's cleared)", "ms",
+            games.Select(g => Number(FirstFrame(), g.Output)), bareFirst, 1.3, true));
+        rows.Add(Ratio("launch to the start scene's first frame (the menu) against the bare window's first", "ms",
+            games.Select(g => Number(SceneFrame(), g.Output)), bareFirst, 1.3, true));
     }
 
     /// <summary>Runs the two in turn, game first, <paramref name="runs"/> times each, after one warm-up run of each.</summary>
@@ -140,6 +143,9 @@ internal static partial class BenchmarkTable
 
     [GeneratedRegex(@"startup: first frame shown ([0-9]+) ms after the process started")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"the start scene ([0-9]+) ms after the process started")]
+    private static partial Regex SceneFrame();
 
     [GeneratedRegex(@"frames: [0-9]+ shown, ([0-9.]+) a second on average")]
     private static partial Regex AverageRate();

@@ -51,6 +51,7 @@ public sealed class WindowHost : IDisposable
     private readonly ManualResetEventSlim stopWakes = new();
     private double pausedDrawnAt = double.NegativeInfinity;
     private bool frameDrawn;
+    private readonly string firstFrameLine = "";
     private bool windowOpen;
 
     /// <summary>
@@ -79,6 +80,7 @@ public sealed class WindowHost : IDisposable
         {
             GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
             windowOpen = true;
+            firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
             renderer = new SceneRenderer(textures, font);
             started = starting.GetAwaiter().GetResult();
@@ -266,11 +268,23 @@ public sealed class WindowHost : IDisposable
         stopWakes.Wait(PausedWaitMs);
     }
 
+    /// <summary>
+    /// Shows the screen's background colour the moment the window is open, so that the player sees
+    /// the game start while its first scene is still being made; returns the startup line of it.
+    /// </summary>
+    private string ShowWaitingFrame()
+    {
+        BeginDrawing();
+        ClearBackground(new Color(Palette.BackgroundBottom.R, Palette.BackgroundBottom.G, Palette.BackgroundBottom.B, (byte)255));
+        EndDrawing();
+        return StartupFigure.Line(sinceMain);
+    }
+
     /// <summary>Once the first frame is shown, the sounds are made for the sound device, if there is one.</summary>
     private void LogStartup()
     {
         firstFrameShownAt = clock.Elapsed.TotalSeconds;
-        StartupLine = StartupFigure.Line(sinceMain);
+        StartupLine = StartupFigure.WithScene(firstFrameLine);
         App.Log.Write(StartupLine);
         if (audio is not null)
             _ = RaylibAudio.MakeReady(Sounds.All);
