@@ -35,6 +35,12 @@ internal static class Program
         {
             return Fail(e.Message);
         }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
+        {
+            // A run that failed or printed no figure: say which, without a stack trace.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     private static int Table(string[] rest)
