@@ -6,8 +6,8 @@ namespace TableFootball.Controls;
 
 /// <summary>
 /// The formation panel of a match: shows which player it serves, ticks that player's stored
-/// formation, keeps the formations the shop sells locked until bought, and stores a new pick at once under the
-/// keys the match set-up uses. The team walks into it at the next kick-off after a goal.
+/// formation, keeps the formations the shop sells locked until bought, and stores a new pick at once
+/// under the keys the match set-up uses. The team walks into it at the next kick-off after a goal.
 /// </summary>
 public sealed class IngameFormation : Component
 {
