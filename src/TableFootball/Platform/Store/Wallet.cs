@@ -1,6 +1,6 @@
-using TableFootball.Platform;
+using TableFootball.Common;
 
-namespace TableFootball.Common;
+namespace TableFootball.Platform;
 
 /// <summary>
 /// Coin sums for the wallet, stored "PlayerMoney". A balance at the edge of 32 bits stays at the

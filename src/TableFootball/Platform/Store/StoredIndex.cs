@@ -1,6 +1,4 @@
-using TableFootball.Platform;
-
-namespace TableFootball.Common;
+namespace TableFootball.Platform;
 
 /// <summary>
 /// Reads a stored index that picks an entry of a list. A store changed from outside the game can
