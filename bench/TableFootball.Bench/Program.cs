@@ -4,7 +4,6 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Bench;
 
@@ -97,7 +96,7 @@ internal static class Program
 
     private static HeadlessHost StartMatch(int seed)
     {
-        var host = GameSetup.Headless(seed);
+        var host = HeadlessGame.Create(seed);
         host.Load(SceneNames.Game);
         return host;
     }

@@ -3,7 +3,6 @@ using System.Globalization;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Hosting;
 
@@ -88,7 +87,7 @@ public static class MatchSimulation
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
         store.SetInt(StoreKeys.GameTime, 0);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)

@@ -41,7 +41,7 @@ public sealed class MonkeyRunner
         random = new Random(seed);
         var store = new MonkeyStore();
         FillStart(store);
-        host = GameSetup.Headless(seed, store);
+        host = HeadlessGame.Create(seed, store);
         scenes = host.App.Scenes.Registry.Names;
         hands = new MonkeyHands(host, random);
         invariants = new MonkeyInvariants(host, store, Violated);

@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Hosting;
 
@@ -43,7 +42,7 @@ public static class PenaltySimulation
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, 0);
         store.SetInt(StoreKeys.IsPenalty, 1);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Penalty);
         return (host, new PointerBot(host, seed, Tags.Player));
     }
