@@ -1,6 +1,6 @@
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Hosting;
+using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Frontend;
 

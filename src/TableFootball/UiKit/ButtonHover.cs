@@ -1,6 +1,6 @@
 using TableFootball.Platform;
 
-namespace TableFootball.Frontend;
+namespace TableFootball.UiKit;
 
 /// <summary>
 /// Mouse feedback for a button: while the pointer rests over it (and nothing nearer the camera covers

@@ -1,6 +1,6 @@
 using TableFootball.Platform;
 
-namespace TableFootball.Frontend;
+namespace TableFootball.UiKit;
 
 /// <summary>
 /// Finds the object under a finished tap: the release of touch number 0, or else the release of the

@@ -2,7 +2,7 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
 
-namespace TableFootball.Frontend;
+namespace TableFootball.UiKit;
 
 /// <summary>
 /// The tap handling every front-end screen shares. Each frame in which taps are accepted, a finished
