@@ -2,16 +2,16 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Play;
+using TableFootball.Teams;
 
-namespace TableFootball.Teams;
+namespace TableFootball.Play;
 
 /// <summary>
 /// The human sides' set-up on the object tagged "playerAI": names, numbers and dresses the units,
 /// shows the stadium and glides the teams into formation; it also offers the two animated moves the
 /// match manager uses again after every goal and penalty.
 /// </summary>
-public sealed class PlayerAI : Component
+public sealed class PlayerAI : Component, IMatchSide
 {
     public Renderer? stadTexture;
     public Texture[] avaiableStads = [];
@@ -77,6 +77,23 @@ public sealed class PlayerAI : Component
     /// <summary>Moves the first unit of the array to a point of the plane (its depth kept).</summary>
     public IEnumerator goToPosition(GameObject[] unit, Vec3 pos, float _speed) =>
         FormationMoves.unit(Time, unit, pos, _speed);
+
+    /// <summary>In two-player mode both human sides may release; each unit checks that its own side is on turn.</summary>
+    public void turnOpened(bool firstSide) => playerController.canShoot = firstSide || GlobalGameManager.gameMode == 1;
+
+    public IEnumerator toPenaltyPlace() => goToPosition(playerTeam, GlobalGameManager.playerDestination, 1);
+
+    /// <summary>Into the stored formations; the kicker to its spot in a shoot-out. Player 2 re-forms too in two-player mode.</summary>
+    public IEnumerable<IEnumerator> reform()
+    {
+        yield return GlobalGameManager.isPenaltyKick
+            ? toPenaltyPlace()
+            : changeFormation(playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1);
+        if (GlobalGameManager.gameMode == 1)
+            yield return changeFormation(player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1);
+    }
+
+    private int storedFormation(string key) => StoredIndex.Read(Store, Log, key, 0, FormationManager.formations);
 
     private void startUpMoves()
     {

@@ -1,8 +1,9 @@
+using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
 using static System.FormattableString;
 
-namespace TableFootball.Match;
+namespace TableFootball.Controls;
 
 /// <summary>
 /// What the shoot-out display shows beside the result lights: which kick of five is being taken,
