@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using TableFootball.Scenes;
 
 namespace TableFootball.Desktop.Commands;
@@ -8,7 +7,8 @@ namespace TableFootball.Desktop.Commands;
 /// The game's command line. Without a subcommand it plays in a window (or, with --smoke, visits
 /// every scene and saves screenshots). A subcommand lives in a file of its own in this folder, with a
 /// <c>Create(GameOptions, CommandContext)</c> that builds it, listed in <see cref="Subcommands"/>.
-/// Exit codes: 0 done, 1 failed while running, 2 a bad command line or no display.
+/// Exit codes: 0 done, 1 failed while running, 2 a bad command line (one line saying what is wrong),
+/// no display, or a data folder that cannot be used.
 /// </summary>
 public static class CommandLine
 {
@@ -21,7 +21,16 @@ public static class CommandLine
     {
         var options = new GameOptions();
         var root = Build(options, context);
-        var parsed = root.Parse(args);
+        ParseResult parsed;
+        try
+        {
+            parsed = root.Parse(args);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A validator that reads a value the parser could not convert throws instead of reporting.
+            return Refuse(e.Message, context);
+        }
         if (parsed.Errors.Count == 0)
             return parsed.Invoke(new InvocationConfiguration
             {
@@ -29,8 +38,13 @@ public static class CommandLine
                 Error = context.Error,
                 EnableDefaultExceptionHandler = false,
             });
-        context.Error.WriteLine(OneLine(parsed.Errors[0].Message));
-        WriteHelp(root, parsed.CommandResult, context.Error);
+        return Refuse(parsed.Errors[0].Message, context);
+    }
+
+    /// <summary>One line naming what is wrong, and where to read what is right.</summary>
+    private static int Refuse(string message, CommandContext context)
+    {
+        context.Error.WriteLine(OneLine(message).TrimEnd('.') + "; see --help");
         return Usage;
     }
 
@@ -65,14 +79,4 @@ public static class CommandLine
 
     private static string OneLine(string message) =>
         string.Join(' ', message.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-
-    /// <summary>The help of the command that failed to parse, on the error stream.</summary>
-    private static void WriteHelp(RootCommand root, CommandResult failed, TextWriter error)
-    {
-        var path = new List<string>();
-        for (SymbolResult? r = failed; r is CommandResult { Parent: not null } c; r = c.Parent)
-            path.Insert(0, c.Command.Name);
-        path.Add("--help");
-        root.Parse(path).Invoke(new InvocationConfiguration { Output = error });
-    }
 }

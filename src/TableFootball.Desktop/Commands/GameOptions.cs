@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Window;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -17,12 +18,7 @@ public sealed class GameOptions
     public Option<string> Scene { get; } = SceneOption();
 
     /// <summary>No default value here, so the help does not print one made from the clock.</summary>
-    public Option<int> Seed { get; } = new("--seed")
-    {
-        Description = "Seed of the game's random numbers [default: from the clock]",
-        HelpName = "N",
-        Recursive = true,
-    };
+    public Option<int> Seed { get; } = SeedOption();
 
     public Option<bool> Verbose { get; } = new("--verbose")
     {
@@ -30,11 +26,7 @@ public sealed class GameOptions
         Recursive = true,
     };
 
-    public Option<FileInfo> Font { get; } = new Option<FileInfo>("--font")
-    {
-        Description = "TrueType font file for the game's text [default: DejaVu Sans Bold or the system's bold sans]",
-        HelpName = "FILE",
-    }.AcceptExistingOnly();
+    public Option<FileInfo> Font { get; } = FontOption();
 
     public Option<bool> RunInBackground { get; } = new("--run-in-background")
     {
@@ -94,6 +86,29 @@ public sealed class GameOptions
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
                 result.AddError("--data-dir needs a folder name.");
+        });
+        return option;
+    }
+
+    private static Option<int> SeedOption()
+    {
+        var option = WholeNumberOption.Create("--seed", "Seed of the game's random numbers [default: from the clock]");
+        option.Recursive = true;
+        return option;
+    }
+
+    /// <summary>The font file is checked here: the font library would end the process on one it cannot use.</summary>
+    private static Option<FileInfo> FontOption()
+    {
+        var option = new Option<FileInfo>("--font")
+        {
+            Description = "TrueType font file for the game's text [default: DejaVu Sans Bold or the system's bold sans]",
+            HelpName = "FILE",
+        };
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<FileInfo>() is { } file && FontFileCheck.Problem(file.FullName) is { } why)
+                result.AddError($"--font {file}: {why}");
         });
         return option;
     }

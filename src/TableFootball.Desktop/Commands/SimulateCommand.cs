@@ -14,17 +14,7 @@ public static class SimulateCommand
 
     public static Command Create(GameOptions options, CommandContext context)
     {
-        var matches = new Option<int>("--matches")
-        {
-            Description = "How many matches to play",
-            HelpName = "N",
-            DefaultValueFactory = _ => 1,
-        };
-        matches.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1)
-                r.AddError("--matches must be at least 1.");
-        });
+        var matches = WholeNumberOption.Create("--matches", "How many matches to play", defaultValue: 1, minimum: 1);
         var mode = new Option<string>("--mode")
         {
             Description = "cpu: a bot against the computer; two-player: a bot on each side; penalty: a bot in a shoot-out",

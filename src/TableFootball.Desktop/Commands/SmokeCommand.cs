@@ -1,11 +1,14 @@
 using TableFootball.Desktop.Window;
+using TableFootball.Hosting;
 
 namespace TableFootball.Desktop.Commands;
 
 /// <summary>
 /// Opens the real window, shows every registered scene for about two seconds and saves a screenshot
-/// of each as DIR/NAME.png. Unless a data folder is named, it runs on a temporary one, so it never
-/// touches the player's saved settings.
+/// of each as DIR/NAME.png; then brings every screen into each of its modes and panel states the way
+/// a player would and saves DIR/SCENE-STATE.png of each. Unless a data folder is named, it runs on a
+/// temporary one, so it never touches the player's saved settings; each state starts from an empty
+/// store, so with a named folder (the player's own, perhaps) the states are left out.
 /// </summary>
 public static class SmokeCommand
 {
@@ -23,7 +26,12 @@ public static class SmokeCommand
         try
         {
             Directory.CreateDirectory(folder.FullName);
-            VisitScenes(settings with { DataDir = data.Path, RunInBackground = true }, folder.FullName, context);
+            using var host = new WindowHost(settings with { DataDir = data.Path, RunInBackground = true }, context.SinceMain);
+            VisitScenes(host, folder.FullName, context);
+            if (dataDirGiven)
+                context.Output.WriteLine("smoke: the screens' states start from an empty store; with --data-dir they are left out");
+            else
+                VisitStates(host, folder.FullName, context);
             return 0;
         }
         catch (Exception e)
@@ -33,20 +41,47 @@ public static class SmokeCommand
         }
     }
 
-    private static void VisitScenes(HostSettings settings, string folder, CommandContext context)
+    private static void VisitScenes(WindowHost host, string folder, CommandContext context)
     {
-        using var host = new WindowHost(settings, context.SinceMain);
         foreach (var scene in host.App.Scenes.Registry.Names)
         {
             var path = Path.Join(folder, scene + ".png");
             host.App.Scenes.LoadNow(scene);
             for (var frame = 1; frame <= FramesPerScene; frame++)
-            {
-                if (host.Closing)
-                    throw new InvalidOperationException($"The window closed during the smoke run, in scene '{scene}'.");
                 host.Frame(frame == FramesPerScene ? () => host.SaveScreenshot(path) : null);
-            }
+            ThrowIfClosing(host, scene);
             context.Output.WriteLine($"smoke: {scene} -> {path}");
         }
+    }
+
+    /// <summary>The states other than the scenes' first, which the scene visits have saved already.</summary>
+    private static void VisitStates(WindowHost host, string folder, CommandContext context)
+    {
+        var scenes = host.App.Scenes.Registry.Names.ToHashSet();
+        var input = new ScriptedInput();
+        host.App.Input.SetSource(input);
+        var driver = new ScreenDriver(host.App, input, () =>
+        {
+            ThrowIfClosing(host, host.App.Scenes.activeSceneName);
+            host.Frame();
+        });
+        foreach (var state in ScreenStates.All.Where(s => !scenes.Contains(s.Name)))
+        {
+            var path = Path.Join(folder, state.Name + ".png");
+            host.App.Store.DeleteAll();
+            foreach (var (key, value) in state.Stored)
+                host.App.Store.SetInt(key, value);
+            host.App.Scenes.LoadNow(state.Scene);
+            state.Reach(driver);
+            host.Frame(() => host.SaveScreenshot(path));
+            driver.Settle();
+            context.Output.WriteLine($"smoke: {state.Name} -> {path}");
+        }
+    }
+
+    private static void ThrowIfClosing(WindowHost host, string scene)
+    {
+        if (host.Closing)
+            throw new InvalidOperationException($"The window closed during the smoke run, in scene '{scene}'.");
     }
 }

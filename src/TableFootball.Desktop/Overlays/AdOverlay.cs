@@ -16,6 +16,9 @@ public static class AdOverlay
     private const float CreativeX = 280, CreativeY = 188, CreativeW = 720, CreativeH = 280;
     private const float RingX = 980, RingY = 160, RingOuter = 22, RingInner = 18;
 
+    /// <summary>The headline's width from the creative's left margin to a clear gap before the art (which starts 352 in).</summary>
+    internal const float HeadlineRoom = 296;
+
     private static readonly string[] Seconds = ["0", "1", "2", "3", "4", "5", "6"];
     private static readonly string RewardNote =
         $"WATCH TO THE END FOR {RewardedAd.Earned.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)} COINS";
@@ -111,7 +114,7 @@ public static class AdOverlay
         var tagW = canvas.TextWidth(house.Tag, 13) + 28;
         canvas.Rounded(x + 32, y + 34, tagW, 26, 13, house.Accent);
         canvas.Text(house.Tag, x + 32 + tagW / 2f, y + 47, 13, Palette.Text);
-        canvas.Text(house.Headline, x + 32, y + 106, FitSize(canvas, house.Headline, 36, 320), Palette.Text, TextAlign.Left);
+        canvas.Text(house.Headline, x + 32, y + 106, FitSize(canvas, house.Headline, 36, HeadlineRoom), Palette.Text, TextAlign.Left);
         canvas.Text(house.Line1, x + 32, y + 156, 17, Palette.TextSecondary, TextAlign.Left);
         canvas.Text(house.Line2, x + 32, y + 182, 17, Palette.TextSecondary, TextAlign.Left);
     }

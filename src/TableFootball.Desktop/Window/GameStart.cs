@@ -18,15 +18,19 @@ namespace TableFootball.Desktop.Window;
 /// </summary>
 internal sealed class GameStart : IDisposable
 {
-    private GameStart(StoreOpenResult opened, RaylibAudio? audio, App app, PreparedPicture[] pictures)
+    private GameStart(StoreOpenResult opened, SafeStore safe, RaylibAudio? audio, App app, PreparedPicture[] pictures)
     {
         Opened = opened;
+        Safe = safe;
         Audio = audio;
         App = app;
         Pictures = pictures;
     }
 
     public StoreOpenResult Opened { get; }
+
+    /// <summary>The store as the game uses it: writes the file refuses are kept in memory.</summary>
+    public SafeStore Safe { get; }
     public RaylibAudio? Audio { get; }
     public App App { get; }
 
@@ -34,10 +38,10 @@ internal sealed class GameStart : IDisposable
     public PreparedPicture[] Pictures { get; }
 
     /// <param name="fontSource">Where the font came from, for the log's first line.</param>
-    public static Task<GameStart> Begin(HostSettings settings, RaylibInput input, DesktopPlatformServices platform, LogFile log,
-        Func<string> fontSource) => Task.Run(() =>
+    public static Task<GameStart> Begin(HostSettings settings, DataFolderSession session, RaylibInput input,
+        DesktopPlatformServices platform, Func<string> fontSource) => Task.Run(() =>
     {
-        var storeOpening = Task.Run(() => SqliteStore.Open(Path.Join(settings.DataDir, DataFolders.StoreFileName)));
+        var storeOpening = Task.Run(session.OpenStore);
         // Every scene draws the screen's background, a large picture: it is painted beside the scene's others.
         _ = Task.Run(Textures.Background);
         RaylibAudio? audio = null;
@@ -45,9 +49,10 @@ internal sealed class GameStart : IDisposable
         {
             // The sound device has nothing to do with the window, so it opens alongside it.
             audio = RaylibAudio.Open();
+            var safe = new SafeStore(new OpeningStore(storeOpening));
             var app = GameSetup.CreateApp(new AppOptions
             {
-                Store = new OpeningStore(storeOpening),
+                Store = safe,
                 Scenes = GameSetup.Scenes(),
                 Input = input,
                 Audio = audio is null ? new SilentAudioBackend() : audio,
@@ -55,17 +60,18 @@ internal sealed class GameStart : IDisposable
                 Seed = settings.Seed,
                 DevelopmentView = settings.DevelopmentView,
             });
-            app.Log.AddSink(log.Write);
+            app.Log.AddSink(session.Log.Write);
             platform.Log = app.Log.Write;
+            safe.Log = app.Log.Write;
             app.Log.Write(string.Create(CultureInfo.InvariantCulture,
-                $"start: seed {settings.Seed}, data folder {settings.DataDir}, font {fontSource()}"));
+                $"start: {StartLine.Version}, data folder {settings.DataDir}, display {StartLine.Display()}, font {fontSource()}, seed {settings.Seed}"));
             if (audio is null)
                 app.Log.Write(RaylibAudio.NoDeviceLine);
             app.Scenes.LoadNow(settings.Scene);
             var opened = storeOpening.GetAwaiter().GetResult();
             if (opened.Notice is { } moved)
                 app.Log.Write(moved);
-            return new GameStart(opened, audio, app, TextureCache.Prepare(FirstFrameNeeds(app)));
+            return new GameStart(opened, safe, audio, app, TextureCache.Prepare(FirstFrameNeeds(app)));
         }
         catch
         {

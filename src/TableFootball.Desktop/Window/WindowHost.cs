@@ -26,8 +26,10 @@ public sealed class WindowHost : IDisposable
 
     private readonly HostSettings settings;
     private readonly Stopwatch sinceMain;
+    private readonly DataFolderSession session;
     private readonly LogFile log;
     private readonly SqliteStore? store;
+    private readonly SafeStore? safe;
     private readonly RaylibAudio? audio;
     private readonly TextureCache textures = new();
     private readonly TextFont font;
@@ -41,7 +43,9 @@ public sealed class WindowHost : IDisposable
     private double firstFrameShownAt;
     private bool paused;
     private readonly PosixSignalRegistration[] stopSignals;
-    private volatile bool stopSignalled;
+    private volatile string? stopSignalled;
+    private string stopReason = "ended";
+    private int exitCode;
     private bool frameDrawn;
     private bool windowOpen;
 
@@ -56,14 +60,24 @@ public sealed class WindowHost : IDisposable
     {
         this.settings = settings;
         this.sinceMain = sinceMain;
-        stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM)];
-        Directory.CreateDirectory(settings.DataDir);
-        log = new LogFile(settings.DataDir, settings.Verbose ? Console.Error : null);
-        platform = new DesktopPlatformServices(CaptureScreen);
+        // Before the folder is taken, so that a stop at any moment from then on closes the store and the log.
+        stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM), OnStopSignal(PosixSignal.SIGHUP)];
+        try
+        {
+            session = DataFolderSession.Begin(settings.DataDir, settings.Verbose ? Console.Error : null, Console.Error);
+        }
+        catch
+        {
+            DisposeStopSignals();
+            throw;
+        }
+        log = session.Log;
+        RaylibMessages.Into(log);
+        platform = new DesktopPlatformServices(CaptureScreen) { Tell = ShowNotice };
         GameWindow.SetLogLevel(settings.Verbose);
         _ = CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(App).Assembly);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
-        var starting = GameStart.Begin(settings, input, platform, log,
+        var starting = GameStart.Begin(settings, session, input, platform,
             () => fontMaking.GetAwaiter().GetResult()?.Source ?? TextFont.BuiltInSource);
         GameStart started;
         try
@@ -74,17 +88,21 @@ public sealed class WindowHost : IDisposable
             renderer = new SceneRenderer(textures, font);
             started = starting.GetAwaiter().GetResult();
         }
-        catch
+        catch (Exception e)
         {
+            Failed("start failed", e);
             DisposeStarted(fontMaking, starting);
             Dispose();
             throw;
         }
         using (started)
             textures.Upload(started.Pictures);
-        (store, audio, App) = (started.Opened.Store, started.Audio, started.App);
+        (store, safe, audio, App) = (started.Opened.Store, started.Safe, started.Audio, started.App);
         if (started.Opened.Notice is { } moved)
             ShowNotice(moved);
+        safe.Tell = ShowNotice;
+        if (safe.HasFailed)
+            ShowNotice(SafeStore.PlayerNotice);
     }
 
     public App App { get; }
@@ -102,7 +120,7 @@ public sealed class WindowHost : IDisposable
     public int TexturesOnCard => textures.Count;
 
     /// <summary>True once the player closed the window, the game asked to quit or the process was told to stop.</summary>
-    public bool Closing => stopSignalled || WindowShouldClose() || platform.QuitRequested;
+    public bool Closing => stopSignalled is not null || WindowShouldClose() || platform.QuitRequested;
 
     /// <summary>Shows a line to the player at the bottom of the screen for a few seconds.</summary>
     public void ShowNotice(string text) => notice.Show(text, clock.Elapsed.TotalSeconds);
@@ -110,11 +128,22 @@ public sealed class WindowHost : IDisposable
     /// <summary>Plays until the window is closed or the game quits.</summary>
     public void Run()
     {
-        while (!Closing)
-            Frame();
+        try
+        {
+            while (!Closing)
+                Frame();
+        }
+        catch (Exception e)
+        {
+            Failed("failed", e);
+            throw;
+        }
+        stopReason = stopSignalled is { } signal ? $"signal {signal}" : platform.QuitRequested ? "quit from the game" : "window closed";
         var seconds = clock.Elapsed.TotalSeconds - firstFrameShownAt;
-        App.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
+        App.Log.Write(frames.Frames < 2
+            ? $"frames: {frames.Frames} shown"
+            : string.Create(CultureInfo.InvariantCulture,
+                $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
         if (frames.Frames > SteadyFrom)
             App.Log.Write($"frames: after frame {SteadyFrom}, {Allocations.Describe()} (the game and the window together)");
     }
@@ -185,18 +214,33 @@ public sealed class WindowHost : IDisposable
         if (windowOpen)
             CloseWindow();
         windowOpen = false;
+        safe?.SaveKept();
         store?.Dispose();
-        log.Dispose();
+        RaylibMessages.Into(null);
+        DisposeStopSignals();
+        session.End(stopReason, exitCode);
+    }
+
+    private void DisposeStopSignals()
+    {
         foreach (var registration in stopSignals)
             registration.Dispose();
     }
 
-    /// <summary>Ctrl+C or a stop request closes the window as its close button would, so the store and log close cleanly.</summary>
+    /// <summary>Ctrl+C, a stop request or the terminal going away (SIGHUP) closes the window as its close button would, so the store and log close cleanly.</summary>
     private PosixSignalRegistration OnStopSignal(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
         context.Cancel = true;
-        stopSignalled = true;
+        stopSignalled = signal.ToString();
     });
+
+    /// <summary>Notes a failure in the log; the stop line gives it with the exit code the command will end with.</summary>
+    private void Failed(string when, Exception e)
+    {
+        stopReason = $"{when}: {e.Message}";
+        exitCode = e is StartupFailure ? StartupFailure.ExitCode : 1;
+        log.Write($"{when}: {e}");
+    }
 
     /// <summary>After a failed start, waits for the other threads' work and frees what they made.</summary>
     private static void DisposeStarted(Task<FontAtlas?> fontMaking, Task<GameStart> starting)

@@ -32,18 +32,19 @@ internal static class AimArt
     }
 
     /// <summary>
-    /// The power ring for a disc of radius r px: a dark track from r+12 to r+19 (logical, times
-    /// k = r / 26) with a thin white rim and ticks at the quarters, centred in a square.
+    /// The power gauge round a dragged disc of radius r px: the dark track from r+12 to r+19 (logical,
+    /// times k = r / 26), the power arc on it clockwise from the top over <paramref name="fraction"/>
+    /// of the turn, green through gold (half power) to red, and white ticks at the quarters.
     /// </summary>
-    public static Texture ShotRing(int size, float r)
+    public static Texture PowerArc(int size, float r, float fraction)
     {
         using var p = new Painter(size, size);
         var c = size / 2f;
         var k = r / 26;
         var mid = r + 15.5f * k;
         p.Fill(Shape.Circle(c, c, mid).Outline(7 * k), Rgba.Black.WithAlpha(0.35f));
-        p.Fill(Shape.Circle(c, c, r + 19 * k).Outline(1.2f * k), Rgba.White.WithAlpha(0.45f));
-        p.Fill(Shape.Circle(c, c, r + 12 * k).Outline(1 * k), Rgba.White.WithAlpha(0.25f));
+        if (fraction > 0)
+            p.Fill(Shape.Arc(c, c, mid, 7 * k, 270, 360 * fraction), PowerColour(fraction));
         var ticks = Enumerable.Range(0, 4).Select(i =>
         {
             var (x0, y0) = Shape.OnCircle(c, c, r + 10 * k, 90 * i);
@@ -51,7 +52,36 @@ internal static class AimArt
             return Shape.Line(x0, y0, x1, y1, 2 * k);
         }).ToArray();
         p.Fill(Shape.Union(ticks), Rgba.White.WithAlpha(0.8f));
-        return p.ToTexture("aim.shotRing");
+        return p.ToTexture("aim.powerArc");
+    }
+
+    /// <summary>Green at no power, gold at half, red at full.</summary>
+    public static Rgba PowerColour(float fraction) => fraction < 0.5f
+        ? Rgba.Lerp(Palette.Success, Palette.Gold, fraction / 0.5f)
+        : Rgba.Lerp(Palette.Gold, Palette.Danger, (fraction - 0.5f) / 0.5f);
+
+    /// <summary>
+    /// The halo that grows under a dragged unit with its power: a faint white disc with a soft rim,
+    /// filling a square of <paramref name="size"/> px.
+    /// </summary>
+    public static Texture ReachHalo(int size)
+    {
+        using var p = new Painter(size, size);
+        var c = size / 2f;
+        var disc = Shape.Circle(c, c, c - 4);
+        p.Fill(disc, Rgba.White.WithAlpha(0.07f), 3);
+        p.Fill(disc.Outline(2.5f), Rgba.White.WithAlpha(0.8f), 1);
+        return p.ToTexture("aim.reachHalo");
+    }
+
+    /// <summary>The small ring at the pointer's end of the drag line: white, radius 9.5 px, 3 px wide (logical, times k).</summary>
+    public static Texture PointerRing(float k)
+    {
+        var size = (int)MathF.Ceiling(28 * k);
+        using var p = new Painter(size, size);
+        var c = size / 2f;
+        p.Fill(Shape.Circle(c, c, 9.5f * k).Outline(3 * k), Rgba.White);
+        return p.ToTexture("aim.pointerRing");
     }
 
     /// <summary>A ring from r+<paramref name="inner"/> to r+<paramref name="outer"/> (logical, times r / 26) with a soft glow.</summary>

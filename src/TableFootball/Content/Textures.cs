@@ -73,8 +73,22 @@ public static class Textures
     /// </summary>
     public static Texture AimArrow() => Made.Get(("aim.arrow", 0, 0, 0, 0), _ => AimArt.Arrow(Scale));
 
-    /// <summary>The power ring under a dragged unit, 200 × 200 px at the unit's scale (disc radius 54 px): track r 79–93 px, quarter ticks.</summary>
-    public static Texture ShotRing() => Made.Get(("aim.shotRing", 0, 0, 0, 0), _ => AimArt.ShotRing(200, UnitRadius));
+    /// <summary>The halo under a dragged unit that grows with the shot's power, 200 × 200 px: a faint disc with a soft rim.</summary>
+    public static Texture ShotRing() => Made.Get(("aim.shotRing", 0, 0, 0, 0), _ => AimArt.ReachHalo(200));
+
+    /// <summary>The ring at the pointer's end of the drag line, 56 × 56 px (28 logical): white, r 9.5, 3 wide.</summary>
+    public static Texture PointerRing() => Made.Get(("aim.pointerRing", 0, 0, 0, 0), _ => AimArt.PointerRing(Scale));
+
+    /// <summary>Steps of the power gauge: 0 %, 5 %, … 100 %.</summary>
+    public const int PowerSteps = 20;
+
+    /// <summary>
+    /// The power gauge round a dragged disc at <paramref name="step"/> of <see cref="PowerSteps"/>,
+    /// 224 × 224 px (112 logical) for a disc of radius 60 px (30 logical).
+    /// </summary>
+    public static Texture PowerArc(int step) =>
+        Made.Get(("aim.powerArc", Check(step, PowerSteps + 1, "Power steps"), 0, 0, 0),
+            k => AimArt.PowerArc(224, 60, k.A / (float)PowerSteps));
 
     /// <summary>The turn ring in the side colour, 160 × 160 px at the unit's scale: ring r 62–71 px (disc r+4…r+8) with a glow.</summary>
     public static Texture SelectionRing(Rgba sideColour) =>

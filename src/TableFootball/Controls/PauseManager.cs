@@ -56,6 +56,9 @@ public sealed class PauseManager : Component
         Audio.masterVolume = 0f;
         pausePlane?.SetActive(true);
         restartButton?.SetActive(canRestart());
+        // The formation panel lies in front of the pause panel (so that it can be opened while paused);
+        // a pause asked for while it is up would show nothing, so the choice is put away.
+        formationPlane?.SetActive(false);
         currentPage = Page.PAUSE;
         MyAdManager.Instance?.ShowInterstitial();
     }

@@ -15,10 +15,13 @@ namespace TableFootball.Frontend;
 /// </summary>
 public sealed class ConfigController : TapController
 {
-    /// <summary>Where the three remaining selectors go in tournament mode (world units).</summary>
-    public static readonly Vec3 TournamentStadsPosition = new(-7, 5.06f, -1);
-    public static readonly Vec3 TournamentTeamPosition = new(6, 5.06f, -1);
-    public static readonly Vec3 TournamentFormationPosition = new(6, -3.44f, -1);
+    /// <summary>Where the three remaining selectors go in tournament mode (world units); the scene sets them to fit its layout.</summary>
+    public Vec3 tournamentStadsPosition;
+    public Vec3 tournamentTeamPosition;
+    public Vec3 tournamentFormationPosition;
+
+    /// <summary>Outside a tournament, the team player 2 (or the computer) starts on, so the two sides do not start alike.</summary>
+    public int p2StartTeam;
 
     /// <summary>Teams the screen steps through before wrapping to the first.</summary>
     public const int TeamCount = 16;
@@ -91,7 +94,10 @@ public sealed class ConfigController : TapController
         SetText(gameTimeLabel, availableTimes[timeCounter]);
     }
 
-    /// <summary>Unlocks from the shop's stored purchases; entries not named keep the scene's values.</summary>
+    /// <summary>
+    /// Unlocks from the shop's stored purchases; entries not named keep the scene's values. Then,
+    /// outside a tournament, player 2 is shown on the team it starts on.
+    /// </summary>
     protected override void Start()
     {
         stadsLocked[0] = stadsLocked[1] = true;
@@ -108,6 +114,8 @@ public sealed class ConfigController : TapController
         UnlockTeams(11, 0, 8);
         UnlockTeams(12, 9, 12);
         UnlockTeams(13, 13, 15);
+        if (isTournamentMode != 1)
+            ChangeTeam(ref p2TeamCounter, p2StartTeam, p2Lock, p2Team, p2PowerBar, p2TimeBar);
     }
 
     /// <summary>Wraps every counter into its list: past the end gives the first entry, before it the last.</summary>
@@ -257,9 +265,9 @@ public sealed class ConfigController : TapController
         p2TeamSel?.SetActive(false);
         p2FormationSel?.SetActive(false);
         timeSel?.SetActive(false);
-        Move(stads, TournamentStadsPosition);
-        Move(p1TeamSel, TournamentTeamPosition);
-        Move(p1FormationSel, TournamentFormationPosition);
+        Move(stads, tournamentStadsPosition);
+        Move(p1TeamSel, tournamentTeamPosition);
+        Move(p1FormationSel, tournamentFormationPosition);
     }
 
     /// <summary>The bars' x scales are the team's power and its extra shot-clock seconds over the divider.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TableFootball.Common;
 using TableFootball.Match;
+using TableFootball.Platform;
 using TableFootball.Scenes;
 
 namespace TableFootball.Hosting;
@@ -36,10 +37,10 @@ public sealed class MonkeyRunner
     private int violations;
     private float leaveAt;
 
-    private MonkeyRunner(int seed)
+    private MonkeyRunner(int seed, IStore? backing)
     {
         random = new Random(seed);
-        var store = new MonkeyStore();
+        var store = backing is null ? new MonkeyStore() : new MonkeyStore(backing);
         FillStart(store);
         host = HeadlessGame.Create(seed, store);
         scenes = host.App.Scenes.Registry.Names;
@@ -50,9 +51,13 @@ public sealed class MonkeyRunner
 
     private float Now => frame * HeadlessHost.FrameTime;
 
-    public static MonkeyReport Run(float seconds, int seed)
+    /// <param name="backing">The store to play on; an empty one in memory when null.</param>
+    /// <param name="log">Receives the game's log lines.</param>
+    public static MonkeyReport Run(float seconds, int seed, IStore? backing = null, Action<string>? log = null)
     {
-        var runner = new MonkeyRunner(seed);
+        var runner = new MonkeyRunner(seed, backing);
+        if (log is not null)
+            runner.host.App.Log.AddSink(log);
         runner.Play(seconds);
         return new MonkeyReport(runner.Now, runner.loads, runner.exceptions, runner.violations, runner.findings,
             runner.visits);

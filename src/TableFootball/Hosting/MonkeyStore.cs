@@ -3,12 +3,15 @@ using TableFootball.Platform;
 namespace TableFootball.Hosting;
 
 /// <summary>
-/// The monkey's in-memory store. It counts whole-store wipes, since a wipe is the one thing that
-/// may legitimately take a bought item away.
+/// The monkey's store: in memory, or the one it was given. It counts whole-store wipes, since a wipe
+/// is the one thing that may legitimately take a bought item away.
 /// </summary>
-public sealed class MonkeyStore : IStore
+public sealed class MonkeyStore(IStore inner) : IStore
 {
-    private readonly MemoryStore inner = new();
+    public MonkeyStore()
+        : this(new MemoryStore())
+    {
+    }
 
     /// <summary>How many times every key was deleted at once.</summary>
     public int Wipes { get; private set; }

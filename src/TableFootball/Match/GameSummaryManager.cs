@@ -3,7 +3,10 @@ using TableFootball.Platform;
 
 namespace TableFootball.Match;
 
-/// <summary>The statistics panel inside the end-of-match panel: both flags and the match's counters.</summary>
+/// <summary>
+/// The statistics panel inside the end-of-match panel: both flags and team names, the match's
+/// counters, and under each row of counters a bar split between the sides in their share of it.
+/// </summary>
 public sealed class GameSummaryManager : Component
 {
     public List<Texture> availableFlags = [];
@@ -18,25 +21,85 @@ public sealed class GameSummaryManager : Component
     public TextLabel uiP1ShootsToGate = null!;
     public TextLabel uiP2ShootsToGate = null!;
 
+    /// <summary>The goals again, at the head of the statistics' rows.</summary>
+    public TextLabel? uiP1GoalsRow;
+    public TextLabel? uiP2GoalsRow;
+
+    public string[] teamNames = [];
+    public TextLabel? uiP1Name;
+    public TextLabel? uiP2Name;
+
+    /// <summary>Small copies of the flags heading the statistics' columns.</summary>
+    public Renderer? uiP1StatsFlag;
+    public Renderer? uiP2StatsFlag;
+
+    /// <summary>Per row (goals, passes, shots, shots to goal): the first side's part of the bar and the second's.</summary>
+    public Renderer[] p1Bars = [];
+    public Renderer[] p2Bars = [];
+
+    /// <summary>The bars' left end and full length, and the gap between the two parts (world units).</summary>
+    public float barLeft;
+    public float barLength;
+    public float barGap;
+
     /// <summary>The panel starts when it is first shown, at the end of the match.</summary>
     protected override void Start() => showSummary();
 
     public void showSummary()
     {
-        uiP1Flag.material.mainTexture = flag(StoreKeys.PlayerFlag, 0);
         var secondSideKey = Store.GetInt(StoreKeys.IsTournament) != 0 ? StoreKeys.OpponentFlag : StoreKeys.Player2Flag;
         // Without a stored team the second side plays in team 1's colours, so its flag is team 1's too.
-        uiP2Flag.material.mainTexture = flag(secondSideKey, 1);
+        showTeam(team(StoreKeys.PlayerFlag, 0), uiP1Flag, uiP1StatsFlag, uiP1Name);
+        showTeam(team(secondSideKey, 1), uiP2Flag, uiP2StatsFlag, uiP2Name);
         uiP1Goals.SetNumber(GlobalGameManager.playerGoals);
         uiP2Goals.SetNumber(GlobalGameManager.opponentGoals);
+        uiP1GoalsRow?.SetNumber(GlobalGameManager.playerGoals);
+        uiP2GoalsRow?.SetNumber(GlobalGameManager.opponentGoals);
         uiP1Pass.SetNumber(GlobalGameManager.playerPasses);
         uiP2Pass.SetNumber(GlobalGameManager.opponentPasses);
         uiP1Shoots.SetNumber(GlobalGameManager.playerShoots);
         uiP2Shoots.SetNumber(GlobalGameManager.opponentShoots);
         uiP1ShootsToGate.SetNumber(GlobalGameManager.playerShootToGate);
         uiP2ShootsToGate.SetNumber(GlobalGameManager.opponentShootToGate);
+        splitBar(0, GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals);
+        splitBar(1, GlobalGameManager.playerPasses, GlobalGameManager.opponentPasses);
+        splitBar(2, GlobalGameManager.playerShoots, GlobalGameManager.opponentShoots);
+        splitBar(3, GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate);
     }
 
-    private Texture? flag(string key, int absentTeam) =>
-        availableFlags.Count == 0 ? null : availableFlags[StoredIndex.Read(Store, Log, key, absentTeam, availableFlags.Count)];
+    private int? team(string key, int absentTeam) =>
+        availableFlags.Count == 0 ? null : StoredIndex.Read(Store, Log, key, absentTeam, availableFlags.Count);
+
+    private void showTeam(int? team, Renderer flag, Renderer? statsFlag, TextLabel? name)
+    {
+        var picture = team is { } t ? availableFlags[t] : null;
+        flag.material.mainTexture = picture;
+        if (statsFlag is not null)
+            statsFlag.material.mainTexture = picture;
+        if (name is not null && team is { } n && n < teamNames.Length)
+            name.text = teamNames[n];
+    }
+
+    /// <summary>Each side's part of the row's bar is its share of the row's total; with nothing on either side, half each.</summary>
+    private void splitBar(int row, int first, int second)
+    {
+        if (row >= p1Bars.Length || row >= p2Bars.Length)
+            return;
+        var total = Math.Max(first, 0) + Math.Max(second, 0);
+        var share = total == 0 ? 0.5f : Math.Max(first, 0) / (float)total;
+        var room = barLength - barGap;
+        var firstLength = room * share;
+        var secondLength = room - firstLength;
+        place(p1Bars[row], barLeft, firstLength);
+        place(p2Bars[row], barLeft + firstLength + barGap, secondLength);
+    }
+
+    private static void place(Renderer bar, float left, float length)
+    {
+        bar.enabled = length > 0;
+        var t = bar.transform;
+        t.position = t.position with { x = left + length / 2 };
+        var parentScale = t.parent?.lossyScale.x ?? 1;
+        t.localScale = t.localScale with { x = length / parentScale };
+    }
 }

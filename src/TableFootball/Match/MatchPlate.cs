@@ -5,7 +5,8 @@ namespace TableFootball.Match;
 /// <summary>
 /// A side's name plate on the match display: its team's flag and name, and while the side is on
 /// turn the side-coloured plate, the "YOUR TURN" tag and its running shot clock, red when nearly out;
-/// the idle side's clock stays full but dimmed.
+/// the idle side's clock stays full but dimmed. Against the computer the second side's tag says
+/// the computer is playing instead.
 /// </summary>
 public sealed class MatchPlate : Component
 {
@@ -23,6 +24,10 @@ public sealed class MatchPlate : Component
     public Texture? idlePlate;
     public Texture? turnPlate;
     public GameObject turnTag = null!;
+    public TextLabel? turnTagLabel;
+
+    /// <summary>The second side's tag against the computer; none keeps the tag as the scene wrote it.</summary>
+    public string computerTurnText = "";
     public GameObject clock = null!;
     public Renderer clockFill = null!;
     public Rgba clockColour = Rgba.White;
@@ -38,6 +43,8 @@ public sealed class MatchPlate : Component
             flag.material.mainTexture = flags[team];
         if (team < teamNames.Length)
             teamName.text = teamNames[team];
+        if (side == 2 && GlobalGameManager.gameMode == 0 && turnTagLabel is not null && computerTurnText.Length > 0)
+            turnTagLabel.text = computerTurnText;
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
 using TableFootball.Shop;
@@ -7,7 +8,7 @@ namespace TableFootball.Scenes;
 /// <summary>
 /// The coin-pack screen, reached from the shop: three packs that add their coins at a tap, free of
 /// any payment. Each pack is one tappable card whose parts are its children, so its press pulse moves
-/// them all. Its back button returns to the main menu.
+/// them all. Its back button, and the back key, return to the main menu.
 /// </summary>
 public static class CoinsScene
 {
@@ -41,6 +42,8 @@ public static class CoinsScene
             m.coinsCheckout = Sounds.CoinsCheckout;
             m.tapSfx = Sounds.Tap;
             m.playerMoney = coins.value.Owner;
+            // Escape (a phone's back button) goes where the back button goes, as on every other screen with one.
+            m.backScene = SceneNames.Menu;
         });
     }
 
@@ -51,14 +54,14 @@ public static class CoinsScene
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, band), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
         var bandText = band == Palette.Gold ? Palette.InkOnGold : Palette.Text;
-        var heading = Ui.Text(app, name + "-Title", Ui.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
+        var heading = Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
             bandText, parent: card.transform, z: InsideZ);
         heading.shadow = band != Palette.Gold;
         var wellTop = CardTop + Ui.BandHeight + 16;
         SceneKit.Sprite(app, name + "-Well", Textures.Well(CardW - 40, WellH), x + 20, wellTop, CardW - 40, WellH, InsideZ,
             card.transform);
         Heap(app, name, heap, middle, wellTop + WellH / 2f, card.transform);
-        Ui.Text(app, name + "-Coins", "+" + MoneyController.PackCoins(name), middle, wellTop + WellH + 36, 40, Palette.Gold,
+        Ui.Text(app, name + "-Coins", Amounts.Gain(MoneyController.PackCoins(name)), middle, wellTop + WellH + 36, 40, Palette.Gold,
             parent: card.transform, z: InsideZ);
         Ui.Caption(app, name + "-Unit", "COINS", middle, wellTop + WellH + 70, 14, parent: card.transform, z: InsideZ);
         var barTop = CardTop + CardH - 26 - BarH;

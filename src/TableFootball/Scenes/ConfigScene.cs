@@ -10,9 +10,9 @@ namespace TableFootball.Scenes;
 /// The match set-up screen: player 1's panel on the left, player 2's on the right, the stadium and the
 /// match time between them, START below. Each selector group is one object whose children are laid
 /// out around it, so that the controller's tournament layout (which moves the stadium, player 1's team
-/// and formation groups to fixed places and hides the rest) keeps every part of a group together:
-/// the stadium card then stands on the left, player 1's panel on the right and a tournament note
-/// fills the place of the match time.
+/// and formation groups to the places given here and hides the rest) keeps every part of a group
+/// together. In a tournament player 1's panel stays on the left, the stadium card stands alone in the
+/// middle column, centred on the panels' height, and the cup's panel takes player 2's place.
 /// </summary>
 public static class ConfigScene
 {
@@ -33,6 +33,11 @@ public static class ConfigScene
 
     private const float TeamPivotY = 208;
     private const float FormationPivotY = 463;
+    private const float P1PivotX = 216;
+    private const float StadiumPivotX = 642;
+
+    /// <summary>How far the stadium card moves down in a tournament to stand centred on the team panel.</summary>
+    private const float TournamentStadiumDrop = (PanelH - CardH) / 2f;
 
     private static readonly string[] MatchTimes = ["3 MIN", "5 MIN", "8 MIN"];
 
@@ -45,9 +50,9 @@ public static class ConfigScene
         modeLine.shadow = false;
         var coins = Ui.CoinCounter(app, 1036, 24);
 
-        var p1 = TeamGroup(app, "p1", 216, Palette.Player1, "PLAYER 1");
+        var p1 = TeamGroup(app, "p1", P1PivotX, Palette.Player1, "PLAYER 1");
         var p2 = TeamGroup(app, "p2", 1032, Palette.Player2, "CPU");
-        var f1 = FormationGroup(app, "p1", 216);
+        var f1 = FormationGroup(app, "p1", P1PivotX);
         var f2 = FormationGroup(app, "p2", 1032);
         var stads = StadiumGroup(app);
         var time = TimeGroup(app);
@@ -65,6 +70,10 @@ public static class ConfigScene
             (c.p1Lock, c.p2Lock, c.f1Lock, c.f2Lock, c.stadLock) = (p1.Lock, p2.Lock, f1.Lock, f2.Lock, stads.Lock);
             (c.p1TeamSel, c.p2TeamSel, c.p1FormationSel, c.p2FormationSel) = (p1.Group, p2.Group, f1.Group, f2.Group);
             (c.timeSel, c.stads) = (time.Group, stads.Group);
+            c.tournamentStadsPosition = Pivot(app, StadiumPivotX, TeamPivotY + TournamentStadiumDrop);
+            c.tournamentTeamPosition = Pivot(app, P1PivotX, TeamPivotY);
+            c.tournamentFormationPosition = Pivot(app, P1PivotX, FormationPivotY);
+            c.p2StartTeam = 1;
             c.availableTeams = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
             c.availableStads = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumThumb)];
             c.availableFormations = [.. Enumerable.Range(0, Textures.FormationCount).Select(Textures.FormationName)];
@@ -145,9 +154,8 @@ public static class ConfigScene
     /// <summary>The stadium card: the stadium's picture between arrows, its lock sign, name and place dots.</summary>
     private static (GameObject Group, GameObject Picture, GameObject Lock, TextLabel Name, Renderer[] Dots) StadiumGroup(App app)
     {
-        const float pivotX = 642;
-        var group = SceneKit.Empty(app, "stads", Pivot(app, pivotX, TeamPivotY));
-        var x = pivotX + CardFromPivotX;
+        var group = SceneKit.Empty(app, "stads", Pivot(app, StadiumPivotX, TeamPivotY));
+        var x = StadiumPivotX + CardFromPivotX;
         var y = TeamPivotY + PanelFromPivotY;
         Ui.Panel(app, "Stadium-Panel", x, y, CardW, CardH, header: "STADIUM", parent: group.transform);
         Ui.Well(app, "Stadium-Frame", x + 16, y + 40, CardW - 32, 196, group.transform);
@@ -190,17 +198,32 @@ public static class ConfigScene
         return (group, label.Owner, marks);
     }
 
-    /// <summary>What a tournament is, in the place the match time takes outside tournaments.</summary>
+    /// <summary>What a tournament is, in the place of player 2's panel: the cup, its rounds, its prize.</summary>
     private static GameObject TournamentNote(App app)
     {
-        const float x = 244;
-        const float y = 444;
-        var note = Ui.Panel(app, "TournamentNote", x, y, CardW, 148, header: "TOURNAMENT");
-        Ui.Text(app, "TournamentNote-Line1", "8 TEAMS  KNOCK-OUT", x + CardW / 2f, y + 58, 20, parent: note.transform);
-        Ui.Text(app, "TournamentNote-Line2", "WIN 3 MATCHES TO LIFT THE CUP", x + CardW / 2f, y + 86, 14, Palette.TextSecondary,
-            parent: note.transform);
-        Ui.PricePill(app, "TournamentNote-Prize", "PRIZE +" + TournamentManager.Prize, x + CardW / 2f - 80, y + 102,
-            160, 28, parent: note.transform);
+        const float x = 848;
+        const float y = 112;
+        const float cx = x + PanelW / 2f;
+        var note = Ui.Panel(app, "TournamentNote", x, y, PanelW, PanelH, Palette.ModeTournament, "TOURNAMENT");
+        var parent = note.transform;
+        const float medallion = 112;
+        SceneKit.Sprite(app, "TournamentNote-Medallion", Textures.Pill((int)medallion, (int)medallion, Palette.GoldLip),
+            cx - medallion / 2f, y + 84, medallion, medallion, SceneKit.WidgetZ, parent);
+        const float face = medallion - 8;
+        SceneKit.Sprite(app, "TournamentNote-Face", Textures.Pill((int)face, (int)face, Palette.InkOnGold), cx - face / 2f,
+            y + 88, face, face, SceneKit.WidgetZ - 0.02f, parent);
+        const float trophy = 64;
+        SceneKit.Sprite(app, "TournamentNote-Trophy", Textures.Icon(IconKind.Trophy), cx - trophy / 2f, y + 108, trophy,
+            trophy, SceneKit.WidgetZ - 0.04f, parent);
+        Ui.Text(app, "TournamentNote-Line1", "8 TEAMS  KNOCK-OUT", cx, y + 240, 24, parent: parent);
+        Ui.Caption(app, "TournamentNote-Rounds", "QUARTER-FINAL  SEMI-FINAL  FINAL", cx, y + 274, 12, parent: parent);
+        Ui.Well(app, "TournamentNote-Well", x + 16, y + 308, PanelW - 32, 156, parent);
+        Ui.Text(app, "TournamentNote-Line2", "WIN 3 MATCHES TO LIFT THE CUP", cx, y + 340, 17, parent: parent);
+        Ui.Caption(app, "TournamentNote-PrizeCaption", "PRIZE", cx, y + 376, 13, parent: parent);
+        Ui.PricePill(app, "TournamentNote-Prize", Amounts.Gain(TournamentManager.Prize), cx - 64, y + 392, 128, 36, parent: parent,
+            icon: Textures.Icon(IconKind.Coin));
+        Ui.Text(app, "TournamentNote-Time", "EVERY MATCH LASTS " + MatchTimes[0], cx, y + 446, 13, Palette.TextHint,
+            parent: parent).shadow = false;
         note.SetActive(false);
         return note;
     }

@@ -1,4 +1,5 @@
 using TableFootball.Content;
+using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
 
@@ -17,7 +18,14 @@ public static class MatchSceneEndPanel
     private const float LabelZ = SceneKit.ModalLabelZ;
     private const float Layer = 0.02f;
 
-    private static readonly (string caption, float y)[] Rows = [("PASSES", 444), ("SHOTS", 484), ("SHOTS TO GOAL", 524)];
+    /// <summary>The statistics' rows by the middle of their numbers; the caption sits above the split bar.</summary>
+    private static readonly (string caption, float y)[] Rows =
+        [("GOALS", 440), ("PASSES", 472), ("SHOTS", 504), ("SHOTS TO GOAL", 536)];
+
+    private const float BarX = 480;
+    private const float BarW = 320;
+    private const float BarH = 6;
+    private const float BarGap = 4;
 
     public static void Build(App app, GlobalGameManager manager)
     {
@@ -30,26 +38,33 @@ public static class MatchSceneEndPanel
         var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(4), 320, -6, 640, 240, WidgetZ, panel);
 
         var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);
-        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 228, 96, 64, WidgetZ, summary.transform);
-        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 228, 96, 64, WidgetZ, summary.transform);
-        var p1Goals = Number(app, "Summary-P1Goals", 574, 260, 72, summary.transform);
-        Label(app, "Summary-Colon", ":", 640, 256, 48, Palette.TextHint, summary.transform);
-        var p2Goals = Number(app, "Summary-P2Goals", 706, 260, 72, summary.transform);
-        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 308, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
+        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.transform);
+        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 220, 96, 64, WidgetZ, summary.transform);
+        var p1Name = Label(app, "Summary-P1Name", "", 416, 300, 15, Palette.TextSecondary, summary.transform);
+        var p2Name = Label(app, "Summary-P2Name", "", 864, 300, 15, Palette.TextSecondary, summary.transform);
+        var p1Goals = Number(app, "Summary-P1Goals", 574, 252, 72, summary.transform);
+        Label(app, "Summary-Colon", ":", 640, 248, 48, Palette.TextHint, summary.transform);
+        var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.transform);
+        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 300, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
 
         manager.winCoins = CoinNote(app, "WinCoins", "+50 COINS", Palette.Success, Palette.SuccessText, panel);
         manager.lostCoins = CoinNote(app, "LostCoins", "-50 COINS", Palette.Danger, Palette.DangerText, panel);
 
         SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.transform);
         Ui.Caption(app, "Summary-StatsTitle", "STATISTICS", 640, 406, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
+        var p1StatsFlag = SceneKit.Sprite(app, "Summary-P1StatsFlag", null, 372, 396, 36, 24, WidgetZ, summary.transform);
+        var p2StatsFlag = SceneKit.Sprite(app, "Summary-P2StatsFlag", null, 872, 396, 36, 24, WidgetZ, summary.transform);
         var stats = new TextLabel[Rows.Length, 2];
+        var p1Bars = new Renderer[Rows.Length];
+        var p2Bars = new Renderer[Rows.Length];
         for (var i = 0; i < Rows.Length; i++)
         {
             var (caption, y) = Rows[i];
-            SceneKit.Sprite(app, $"Summary-Row{i}-Rule", Textures.Solid(Palette.Border), 440, y + 17, 400, 1, WidgetZ, summary.transform);
-            Ui.Caption(app, $"Summary-Row{i}-Caption", caption, 640, y, 13, parent: summary.transform, z: LabelZ);
-            stats[i, 0] = Number(app, $"Summary-Row{i}-P1", 400, y, 26, summary.transform);
-            stats[i, 1] = Number(app, $"Summary-Row{i}-P2", 880, y, 26, summary.transform);
+            Ui.Caption(app, $"Summary-Row{i}-Caption", caption, 640, y - 7, 12, parent: summary.transform, z: LabelZ);
+            stats[i, 0] = Number(app, $"Summary-Row{i}-P1", 390, y, 20, summary.transform);
+            stats[i, 1] = Number(app, $"Summary-Row{i}-P2", 890, y, 20, summary.transform);
+            p1Bars[i] = Bar(app, $"Summary-Row{i}-P1Bar", Palette.Player1, y, summary.transform);
+            p2Bars[i] = Bar(app, $"Summary-Row{i}-P2Bar", Palette.Player2, y, summary.transform);
         }
         summary.AddComponent<GameSummaryManager>(s =>
         {
@@ -58,25 +73,44 @@ public static class MatchSceneEndPanel
             s.uiP2Flag = p2Flag.Require<Renderer>();
             s.uiP1Goals = p1Goals;
             s.uiP2Goals = p2Goals;
-            s.uiP1Pass = stats[0, 0];
-            s.uiP2Pass = stats[0, 1];
-            s.uiP1Shoots = stats[1, 0];
-            s.uiP2Shoots = stats[1, 1];
-            s.uiP1ShootsToGate = stats[2, 0];
-            s.uiP2ShootsToGate = stats[2, 1];
+            s.uiP1GoalsRow = stats[0, 0];
+            s.uiP2GoalsRow = stats[0, 1];
+            s.uiP1Pass = stats[1, 0];
+            s.uiP2Pass = stats[1, 1];
+            s.uiP1Shoots = stats[2, 0];
+            s.uiP2Shoots = stats[2, 1];
+            s.uiP1ShootsToGate = stats[3, 0];
+            s.uiP2ShootsToGate = stats[3, 1];
+            s.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            (s.uiP1Name, s.uiP2Name) = (p1Name, p2Name);
+            (s.uiP1StatsFlag, s.uiP2StatsFlag) = (p1StatsFlag.Require<Renderer>(), p2StatsFlag.Require<Renderer>());
+            (s.p1Bars, s.p2Bars) = (p1Bars, p2Bars);
+            var ppu = app.Camera.PixelsPerUnit;
+            s.barLeft = app.Camera.ScreenToWorldPoint(new Common.Vec3(BarX, 0, 0)).x;
+            (s.barLength, s.barGap) = (BarW / ppu, BarGap / ppu);
         });
 
-        manager.restartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
+        var restart = manager.restartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
             Textures.Icon(IconKind.Restart), panel, WidgetZ);
-        Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
-            WidgetZ);
+        var menu = Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
+            panel, WidgetZ);
         manager.continueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
             UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
+        root.AddComponent<CentredRow>(r =>
+        {
+            r.items = [restart, menu, manager.continueTournamentBtn];
+            r.gap = 16 / app.Camera.PixelsPerUnit;
+            r.centreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).x;
+        });
 
         manager.gameStatusPlane = root;
         manager.statusTextureObject = picture.Require<Renderer>();
         manager.statusModes = [.. Enumerable.Range(0, Textures.ResultCount).Select(Textures.ResultPicture)];
     }
+
+    /// <summary>One side's part of a row's split bar, laid over the whole bar until the panel shares it out.</summary>
+    private static Renderer Bar(App app, string name, Rgba colour, float rowY, Transform parent) =>
+        SceneKit.Sprite(app, name, Textures.Solid(colour), BarX, rowY + 5, BarW, BarH, WidgetZ, parent).Require<Renderer>();
 
     /// <summary>A coin note, hidden until the match's result shows it.</summary>
     private static GameObject CoinNote(App app, string name, string text, Rgba face, Rgba ink, Transform parent)

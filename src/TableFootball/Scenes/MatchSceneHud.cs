@@ -19,6 +19,7 @@ public static class MatchSceneHud
     private const float ClockY = 82;
     private const float ClockH = 8;
     private const float Layer = 0.02f;
+    private const int TagW = 104;
 
     // A panel picture's body is 8 px narrower and 11 px lower than the picture (border and shadow).
     private const int PanelMarginX = 4;
@@ -67,10 +68,10 @@ public static class MatchSceneHud
             plate.transform);
         team.shadow = false;
 
-        var tagX = outerLeft ? x + PlateW - 150 : x + 64;
-        var turnTag = SceneKit.Sprite(app, prefix + "-TurnTag", Textures.Pill(88, 22, colour), tagX, PlateY + 14, 88, 22,
+        var tagX = outerLeft ? x + PlateW - 62 - TagW : x + 64;
+        var turnTag = SceneKit.Sprite(app, prefix + "-TurnTag", Textures.Pill(TagW, 22, colour), tagX, PlateY + 14, TagW, 22,
             SceneKit.WidgetZ, plate.transform);
-        var tagText = Ui.Text(app, prefix + "-TurnTag-Label", "YOUR TURN", tagX + 44, PlateY + 25, 11,
+        var tagText = Ui.Text(app, prefix + "-TurnTag-Label", "YOUR TURN", tagX + TagW / 2f, PlateY + 25, 11,
             parent: turnTag.transform);
         tagText.shadow = false;
 
@@ -86,6 +87,8 @@ public static class MatchSceneHud
             p.idlePlate = plate.Require<Renderer>().material.mainTexture;
             p.turnPlate = PanelPicture(PlateW, PlateH, colour.WithAlpha(TurnTint));
             p.turnTag = turnTag;
+            p.turnTagLabel = tagText;
+            p.computerTurnText = "CPU PLAYING";
             p.clock = clock;
             p.clockFill = fill;
             p.clockColour = colour;

@@ -57,6 +57,16 @@ public static class MatchSceneSides
     // The shot ring grows from under the disc (scale 1) to a halo about twice the disc's radius.
     private const float ShotRingShare = 0.5f;
 
+    /// <summary>The aim display: the match camera's 30 logical px a unit; the gauge 112 px across, drawn over the pitch and
+    /// under the units' neighbours' arrows; the drag line under the units; the dashes' count for the longest drag on screen.</summary>
+    private const float LogicalPixelsPerUnit = 30;
+    private const float GaugeSize = 112 / LogicalPixelsPerUnit;
+    private const float GaugeZ = -0.6f;
+    private const float PillZ = -1.7f;
+    private const float DragLineZ = 0.3f;
+    private const int DashCount = 64;
+    private static readonly Rgba DragLineColour = Rgba.White.WithAlpha(0.59f);
+
     /// <summary>
     /// Five units of one side at the given places. Human units ("Player", "Player_2") get the
     /// drag-to-shoot control, computer units ("Opponent") their own controller; all can keep goal.
@@ -131,6 +141,47 @@ public static class MatchSceneSides
         var ring = app.CreateObject("ShootCircle", Tags.ShootCircle);
         ring.transform.position = new Vec3(0, 0, PlaneZ + 0.05f);
         Picture(ring, "ShootCircle-Picture", Textures.ShotRing(), ShotRingShare, 0);
+        AimDisplay(app);
+    }
+
+    /// <summary>The power gauge with its percent, and the dashed drag line to a ring at the pointer.</summary>
+    private static void AimDisplay(App app)
+    {
+        var display = app.CreateObject("AimDisplay");
+        var gauge = SceneKit.WorldSprite(app, "AimDisplay-Gauge", Textures.PowerArc(0), new Vec3(0, 0, GaugeZ), GaugeSize,
+            GaugeSize, display.transform);
+        var pill = SceneKit.WorldSprite(app, "AimDisplay-Pill", Textures.Pill(48, 24, Palette.Well), new Vec3(0, 0, PillZ),
+            48 / LogicalPixelsPerUnit, 24 / LogicalPixelsPerUnit, display.transform);
+        var label = SceneKit.Empty(app, "AimDisplay-Percent", new Vec3(0, 0, PillZ - 0.05f), pill.transform);
+        SceneKit.SetWorldScale(label, Vec3.one);
+        var percent = label.AddComponent<TextLabel>(l =>
+        {
+            l.fontSize = 13;
+            l.shadow = false;
+        });
+        var pointerRing = SceneKit.WorldSprite(app, "AimDisplay-PointerRing", Textures.PointerRing(), new Vec3(0, 0, DragLineZ),
+            28 / LogicalPixelsPerUnit, 28 / LogicalPixelsPerUnit, display.transform);
+        pointerRing.Require<Renderer>().material.color = DragLineColour;
+        var dashes = new GameObject[DashCount];
+        for (var i = 0; i < dashes.Length; i++)
+        {
+            dashes[i] = SceneKit.WorldSprite(app, "AimDisplay-Dash", Textures.Pill(8, 3, Rgba.White), new Vec3(0, 0, DragLineZ),
+                8 / LogicalPixelsPerUnit, 3 / LogicalPixelsPerUnit, display.transform);
+            dashes[i].Require<Renderer>().material.color = DragLineColour;
+        }
+        display.AddComponent<AimDisplay>(d =>
+        {
+            d.powerSteps = [.. Enumerable.Range(0, Textures.PowerSteps + 1).Select(Textures.PowerArc)];
+            d.percentTexts = [.. Enumerable.Range(0, 101).Select(p => p + "%")];
+            d.gauge = gauge.Require<Renderer>();
+            d.percentPill = pill;
+            d.percentLabel = percent;
+            d.pointerRing = pointerRing;
+            d.dashes = dashes;
+            d.dashPitch = 14 / LogicalPixelsPerUnit;
+            d.lineStart = 54 / LogicalPixelsPerUnit;
+            d.pillLift = GaugeSize / 2 + 16 / LogicalPixelsPerUnit;
+        });
     }
 
     private static GameObject Unit(App app, string name, string tag, Rgba sideColour, int team, Vec3 place, AudioClip? ballHit)

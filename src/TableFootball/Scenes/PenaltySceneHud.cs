@@ -85,6 +85,8 @@ public static class PenaltySceneHud
             app.Find(side + "-ShotClock")?.SetActive(false);
             if (app.Find(side + "-TurnTag-Label")?.GetComponent<TextLabel>() is { } turnTag)
                 turnTag.text = "SHOOTING";
+            if (app.Find(side + "-Plate")?.GetComponent<MatchPlate>() is { } plate)
+                plate.computerTurnText = "";
         }
     }
 

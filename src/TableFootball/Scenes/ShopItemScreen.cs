@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
 using TableFootball.Shop;
@@ -123,7 +124,7 @@ public static class ShopItemScreen
             ButtonTop, ButtonW, ButtonH, SceneKit.WidgetZ, card);
         var faceMiddle = ButtonTop + (ButtonH - 11) / 2f;
         var middle = x + ButtonW / 2f;
-        var digits = offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        var digits = Amounts.Text(offer.Price).Length;
         var priceWidth = digits * 28 * 0.62f;
         const float coin = 32;
         var forSale = SceneKit.Empty(app, name + "-ForSale", button.transform.position, button.transform);

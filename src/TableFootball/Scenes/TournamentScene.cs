@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
 using TableFootball.Tournament;
@@ -39,7 +40,7 @@ public static class TournamentScene
     {
         Ui.Background(app);
         Ui.Title(app, "TOURNAMENT");
-        var roundCaption = Ui.Text(app, "RoundCaption", "", Camera.ScreenWidth / 2f, 86, 16, Palette.Gold);
+        var roundCaption = Ui.Caption(app, "RoundCaption", "", Camera.ScreenWidth / 2f, 84, 15, Palette.Gold);
         ColumnCaptions(app);
 
         var look = SlotLook();
@@ -83,7 +84,7 @@ public static class TournamentScene
 
         var board = Board(app, flags, names, roundCaption);
         // The prize note covers the board's prize figure once the final is won.
-        var winCoins = Ui.PricePill(app, "WinCoins", "+" + TournamentManager.Prize, 776, 542, 112, 32, z: SceneKit.LabelZ - 0.2f);
+        var winCoins = Ui.PricePill(app, "WinCoins", Amounts.Gain(TournamentManager.Prize), 776, 542, 112, 32, z: SceneKit.LabelZ - 0.2f);
         winCoins.SetActive(false);
 
         var btnExit = Ui.Button(app, "BtnExit", "QUIT", Ui.Margin, 24, 160, 56, UiButtonStyle.Secondary,
@@ -157,7 +158,7 @@ public static class TournamentScene
         var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.nameSize, align: TextAlign.Left);
         var you = SceneKit.Sprite(app, name + "-You", null, x + SlotW - 52, y + 12, 42, 20, SceneKit.WidgetZ,
             tint: Palette.Player1);
-        Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 11, parent: you.transform);
+        Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.transform);
         flag.AddComponent<BracketSlot>(s =>
         {
             s.look = look;
@@ -200,7 +201,7 @@ public static class TournamentScene
         var panel = Ui.Panel(app, "Board", x - 4, y - 3, w + 8, h + 14);
 
         var matchRow = SceneKit.Empty(app, "BoardMatch", SceneKit.Centre(app, x, y, w, h, SceneKit.WidgetZ));
-        Ui.Caption(app, "BoardMatchCaption", "NEXT MATCH", x + 24, y + 18, 11, align: TextAlign.Left, parent: matchRow.transform);
+        Ui.Caption(app, "BoardMatchCaption", "NEXT MATCH", x + 24, y + 18, 13, align: TextAlign.Left, parent: matchRow.transform);
         var playerFlag = SceneKit.Sprite(app, "BoardPlayerFlag", null, x + 24, y + 32, 42, 28, SceneKit.WidgetZ, matchRow.transform);
         var playerName = Ui.Text(app, "BoardPlayerName", "", x + 76, y + 46, 18, align: TextAlign.Left, parent: matchRow.transform);
         Ui.Text(app, "BoardVs", "VS", x + 204, y + 46, 13, Palette.TextHint, parent: matchRow.transform);
@@ -216,10 +217,10 @@ public static class TournamentScene
         messageLine.shadow = false;
 
         SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.transform, Palette.Border);
-        Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 11, align: TextAlign.Left, parent: panel.transform);
+        Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 13, align: TextAlign.Left, parent: panel.transform);
         SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24, SceneKit.WidgetZ,
             panel.transform);
-        Ui.Text(app, "BoardPrize", TournamentManager.Prize.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Ui.Text(app, "BoardPrize", Amounts.Text(TournamentManager.Prize),
             x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.transform);
 
         return panel.AddComponent<TournamentBoard>(b =>

@@ -46,7 +46,7 @@ public static class Ui
     public static TextLabel Caption(App app, string name, string text, float x, float y, float size = 14,
         Rgba? colour = null, TextAlign align = TextAlign.Center, Transform? parent = null, float z = SceneKit.LabelZ)
     {
-        var label = Text(app, name, Spaced(text), x, y, size, colour ?? Palette.TextSecondary, align, parent, z);
+        var label = Text(app, name, Lettering.Spaced(text), x, y, size, colour ?? Palette.TextSecondary, align, parent, z);
         label.shadow = false;
         return label;
     }
@@ -229,8 +229,6 @@ public static class Ui
         return pill;
     }
 
-    /// <summary>A text with a blank between its letters, for spaced headings.</summary>
-    public static string Spaced(string text) => string.Join(' ', text.ToCharArray());
 
     private static UiCounter Counter(App app, string name, IconKind icon, string unit, float x, float y, float w,
         string? plusButtonName, Transform? parent)

@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Tournament;
@@ -28,9 +29,10 @@ public sealed class TournamentBoard : Component
     public Rgba brightColour = Rgba.White;
     public Rgba sadColour = Rgba.White;
 
+    /// <summary>The round, set as the screen's captions are: in spaced capitals.</summary>
     public void ShowRound(string caption, BoardTone tone)
     {
-        roundCaption.text = caption;
+        roundCaption.text = Lettering.Spaced(caption.ToUpperInvariant());
         roundCaption.color = ColourOf(tone);
     }
 
@@ -48,7 +50,7 @@ public sealed class TournamentBoard : Component
         messageRow.SetActive(true);
         messageTitle.text = title;
         messageTitle.color = ColourOf(tone);
-        messageLine.text = line;
+        messageLine.text = line.ToUpperInvariant();
     }
 
     private Rgba ColourOf(BoardTone tone) => tone switch

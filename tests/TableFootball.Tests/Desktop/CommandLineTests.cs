@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TableFootball.Desktop.Commands;
+using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Window;
 
 namespace TableFootball.Tests.Desktop;
@@ -11,23 +12,49 @@ public sealed class CommandLineTests
     private readonly StringWriter error = new();
 
     [Theory]
-    [InlineData("--sead 4", "Unrecognized command or argument '--sead'.")]
-    [InlineData("--seed abc", "Cannot parse argument 'abc' for option '--seed'")]
+    [InlineData("--sead 4", "Unrecognized command or argument '--sead'")]
+    [InlineData("--seed xyz", "--seed expects a whole number, not 'xyz'")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number from -2147483648 to 2147483647, not 99999999999")]
+    [InlineData("simulate --matches abc", "--matches expects a whole number, not 'abc'")]
+    [InlineData("simulate --matches 0", "--matches expects a whole number of at least 1, not 0")]
+    [InlineData("monkey --seconds abc", "--seconds expects a whole number, not 'abc'")]
     [InlineData("--scene Nowhere", "There is no scene 'Nowhere'. Scenes: Menu, Config, Game,")]
-    [InlineData("--font /no/such/font.ttf", "File does not exist: '/no/such/font.ttf'.")]
-    [InlineData("--data-dir", "Required argument missing for option: '--data-dir'.")]
-    [InlineData("--data-dir \"\"", "--data-dir needs a folder name.")]
-    [InlineData("--cycle-scenes 5", "--cycle-scenes needs at least 10 loads.")]
-    [InlineData("--frame-rate 0", "--frame-rate needs a positive number of seconds.")]
+    [InlineData("--font /no/such/font.ttf", "--font /no/such/font.ttf: there is no such file")]
+    [InlineData("--font /tmp", "--font /tmp: it is a folder, not a font file")]
+    [InlineData("--data-dir", "Required argument missing for option: '--data-dir'")]
+    [InlineData("--data-dir \"\"", "--data-dir needs a folder name")]
+    [InlineData("--cycle-scenes 5", "--cycle-scenes needs at least 10 loads")]
+    [InlineData("--cycle-scenes abc", "Cannot parse argument 'abc' for option '--cycle-scenes'")]
+    [InlineData("--frame-rate 0", "--frame-rate needs a positive number of seconds")]
     [InlineData("--frame-rate 2 --show-advert popup", "Argument 'popup' not recognized.")]
-    public void A_bad_command_line_gets_one_error_line_and_the_usage(string args, string message)
+    public void A_bad_command_line_gets_one_line_naming_the_fault_and_pointing_to_help(string args, string message)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: ":0"));
-        var lines = error.ToString().Split('\n');
-        Assert.StartsWith(message, lines[0]);
-        Assert.Equal("Description:", lines[1].Trim());
-        Assert.Contains("Usage:", error.ToString());
-        Assert.Contains("--smoke <DIR>", error.ToString());
+        var line = Assert.Single(error.ToString().TrimEnd('\n').Split('\n'));
+        Assert.StartsWith(message, line);
+        Assert.EndsWith("; see --help", line);
+        Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("a text file", "it is not a TrueType or OpenType font")]
+    [InlineData("a font cut short", "it is a damaged font (cut short)")]
+    [InlineData("a font collection", "it is a font collection; name a single font file")]
+    public void A_font_file_the_font_library_cannot_use_is_refused_before_it_sees_it(string kind, string why)
+    {
+        var file = Path.Join(Directory.CreateTempSubdirectory("tablefootball-font-").FullName, "font.ttf");
+        var font = File.ReadAllBytes(FontFiles.DejaVuSansBold);
+        File.WriteAllBytes(file, kind switch
+        {
+            "a text file" => "not a font\n"u8.ToArray(),
+            "a font cut short" => font[..3000],
+            _ => [.. "ttcf"u8, .. font[4..]],
+        });
+        Assert.Null(FontFileCheck.Problem(FontFiles.DejaVuSansBold));
+
+        Assert.Equal(CommandLine.Usage, Run($"--font {file}", display: ":0"));
+        Assert.Equal($"--font {file}: {why}; see --help", error.ToString().Trim());
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class ConfigTests
         foreach (var item in bought)
             store.SetInt(StoreKeys.ShopItem(item), 1);
         var host = Config(store);
-        Assert.Equal(Enumerable.Range(0, freeTeams), Unlocked(host, "p2-TBR", "p2Lock", 16));
+        Assert.Equal(Enumerable.Range(0, freeTeams), Unlocked(host, "p1-TBR", "p1Lock", 16));
         Assert.Equal(Enumerable.Range(0, freeFormations), Unlocked(host, "p1-FBR", "f1Lock", 5));
         Assert.Equal(Enumerable.Range(0, freeStadiums), Unlocked(host, "std-TBR", "stadLock", 5));
     }
@@ -81,7 +81,7 @@ public class ConfigTests
         Assert.Equal(0.3f, XScale(host, "p1TimeBar"), 5);
         Press(host, "p1-TBR");
         Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().material.mainTexture);
-        Press(host, "p2-TBR", 4);
+        Press(host, "p2-TBR", 3);
         Assert.Equal(0.9f, XScale(host, "p2PowerBar"), 5);
         Assert.Equal(0.3f, XScale(host, "p2TimeBar"), 5);
 
@@ -100,6 +100,22 @@ public class ConfigTests
         Assert.Same(Textures.StadiumThumb(4), host.Find("Stadium").Require<Renderer>().material.mainTexture);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_second_side_starts_on_another_free_team_than_the_first(int gameMode)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.GameMode, gameMode);
+        var host = Config(store);
+        Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.Flag(1), host.Find("p2Team").Require<Renderer>().material.mainTexture);
+        Assert.Equal(Textures.TeamName(1), Text(host, "p2-TeamName"));
+        Assert.False(Showing(host, "p2Lock"));
+        Press(host, "p2-TBL");
+        Assert.Same(Textures.Flag(0), host.Find("p2Team").Require<Renderer>().material.mainTexture);
+    }
+
     [Fact]
     public void Start_writes_the_choices_in_order_then_loads_the_match()
     {
@@ -115,7 +131,7 @@ public class ConfigTests
         string[] order = [StoreKeys.PlayerFormation, StoreKeys.PlayerFlag, StoreKeys.Player2Formation, StoreKeys.Player2Flag,
             StoreKeys.OpponentFormation, StoreKeys.OpponentFlag, StoreKeys.StadBG, StoreKeys.GameTime];
         Assert.Equal(order, store.Writes);
-        Assert.Equal([0, 2, 1, 3, 1, 3, 1, 2], order.Select(k => store.GetInt(k, -1)));
+        Assert.Equal([0, 2, 1, 4, 1, 4, 1, 2], order.Select(k => store.GetInt(k, -1)));
         host.Advance(0.45f);
         Assert.Equal(SceneNames.Config, host.Scene);
         host.Advance(0.1f);
@@ -153,9 +169,11 @@ public class ConfigTests
         Assert.False(Showing(host, "p2-TBR"));
         Assert.False(Showing(host, "p2-FBR"));
         Assert.False(Showing(host, "durationBtnRight"));
-        Assert.Equal(ConfigController.TournamentStadsPosition, host.Find("stads").transform.position);
-        Assert.Equal(ConfigController.TournamentTeamPosition, host.Find("p1TeamSel").transform.position);
-        Assert.Equal(ConfigController.TournamentFormationPosition, host.Find("p1FormationSel").transform.position);
+        var controller = host.Find("ConfigController").Require<ConfigController>();
+        Assert.Equal(controller.tournamentStadsPosition, host.Find("stads").transform.position);
+        Assert.Equal(controller.tournamentTeamPosition, host.Find("p1TeamSel").transform.position);
+        Assert.Equal(controller.tournamentFormationPosition, host.Find("p1FormationSel").transform.position);
+        Assert.True(Showing(host, "TournamentNote"));
         Press(host, "p1-TBR", 3);
         host.Tap("Btn-Start");
         Assert.Equal(3, store.GetInt(StoreKeys.PlayerFlag));

@@ -29,7 +29,7 @@ public sealed class DamagedStoreFileTests : IDisposable
         using (var store = opened.Store)
         {
             Assert.NotNull(opened.Notice);
-            Assert.Contains(opened.MovedTo!, opened.Notice);
+            Assert.Contains(Path.GetFileName(opened.MovedTo!), opened.Notice);
             Assert.Equal(damaged, File.ReadAllBytes(opened.MovedTo!));
 
             var host = HeadlessGame.Create(5, store);

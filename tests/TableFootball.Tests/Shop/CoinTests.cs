@@ -28,7 +28,7 @@ public class CoinTests
         host.Advance(1.6f);
         Assert.Equal(loads + 1, host.App.Scenes.LoadCount);
         Assert.Equal(SceneNames.Coins, host.Scene);
-        Assert.Equal((coins - 20).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Assert.Equal((coins - 20).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture),
             host.Find("CoinsValue").Require<TextLabel>().text);
     }
 

@@ -68,7 +68,7 @@ public class ShopTests
         host.Tap("shopItem_1");
         host.Advance(1.2f);
         Assert.Equal(5000, host.Store.GetInt(StoreKeys.PlayerMoney));
-        Assert.Equal("5000", Balance(host));
+        Assert.Equal("5,000", Balance(host));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class ShopTests
     [InlineData(SceneNames.ShopTeam, SceneNames.Shop)]
     [InlineData(SceneNames.ShopStads, SceneNames.Shop)]
     [InlineData(SceneNames.Shop, SceneNames.Menu)]
-    [InlineData(SceneNames.Coins, SceneNames.Coins)]
+    [InlineData(SceneNames.Coins, SceneNames.Menu)]
     public void The_back_key_leaves_for_the_screen_above(string scene, string expected)
     {
         var host = HeadlessGame.Create().Load(scene);

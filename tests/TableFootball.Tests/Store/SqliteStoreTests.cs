@@ -114,7 +114,7 @@ public sealed class SqliteStoreTests : IDisposable
         using (var store = result.Store)
         {
             Assert.Equal(AsidePath, result.MovedTo);
-            Assert.Equal($"Your saved settings could not be read and were moved to {AsidePath}. The game starts fresh.", result.Notice);
+            Assert.Equal("Your saved settings could not be read; they were moved aside as settings.db.corrupt-20261223-051500 and the game starts fresh.", result.Notice);
             Assert.Equal(original, File.ReadAllBytes(AsidePath));
             Assert.False(store.HasKey("shopItem-0"));
             store.SetInt("PlayerWins", 1);
@@ -194,7 +194,93 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(3, store.GetInt("PlayerWins"));
     }
 
+    [Theory]
+    [InlineData("another store's log")]
+    [InlineData("another database's log")]
+    [InlineData("a log that loses keys")]
+    public void A_log_beside_the_store_that_does_not_belong_is_set_aside_and_the_progress_kept(string log)
+    {
+        SavePlayersProgress();
+        var stray = LeaveStrayLog(log);
+
+        var result = Open();
+        using (var store = result.Store)
+        {
+            Assert.Equal(500, store.GetInt("PlayerMoney"));
+            Assert.Equal(7, store.GetInt("PlayerWins"));
+            Assert.False(store.HasKey("GameMode"));
+            store.SetInt("StadBG", 2);
+        }
+
+        var kept = StorePath + ".stray-log-20261223-051500";
+        Assert.Equal("A leftover file beside your saved settings did not belong to them; it was set aside as settings.db.stray-log-20261223-051500-wal.", result.Notice);
+        Assert.Equal(stray, File.ReadAllBytes(kept + "-wal"));
+        var reopened = Open();
+        using var again = reopened.Store;
+        Assert.Null(reopened.Notice);
+        Assert.Equal(500, again.GetInt("PlayerMoney"));
+        Assert.Equal(2, again.GetInt("StadBG"));
+    }
+
+    [Fact]
+    public void The_stores_own_log_left_by_a_crash_is_folded_in_and_a_copy_kept_of_what_was_there()
+    {
+        SavePlayersProgress();
+        var mainAlone = File.ReadAllBytes(StorePath);
+        LeaveLog(StorePath, "UPDATE kv SET value = 550 WHERE key = 'PlayerMoney'; INSERT INTO kv VALUES ('shopItem-1', 1);");
+        var log = File.ReadAllBytes(StorePath + "-wal");
+
+        var result = Open();
+        using (var store = result.Store)
+        {
+            Assert.Null(result.Notice);
+            Assert.Equal(550, store.GetInt("PlayerMoney"));
+            Assert.Equal(1, store.GetInt("shopItem-1"));
+            Assert.Equal(7, store.GetInt("PlayerWins"));
+        }
+
+        Assert.Equal(mainAlone, File.ReadAllBytes(StorePath + ".before-log"));
+        Assert.Equal(log, File.ReadAllBytes(StorePath + ".before-log-wal"));
+        Assert.False(File.Exists(StorePath + "-wal"));
+    }
+
     private StoreOpenResult Open() => SqliteStore.Open(StorePath, () => Now);
+
+    private void SavePlayersProgress()
+    {
+        using var store = Open().Store;
+        store.SetInt("PlayerMoney", 500);
+        store.SetInt("PlayerWins", 7);
+    }
+
+    /// <summary>Puts a log that is not the store's beside it; returns the log's bytes.</summary>
+    private byte[] LeaveStrayLog(string log)
+    {
+        if (log == "a log that loses keys")
+            LeaveLog(StorePath, "DELETE FROM kv WHERE key = 'PlayerWins';");
+        else
+        {
+            var other = Path.Join(folder.Path, "other", "other.db");
+            Directory.CreateDirectory(Path.GetDirectoryName(other)!);
+            LeaveLog(other, log == "another store's log"
+                ? "CREATE TABLE kv (key TEXT PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID; INSERT INTO kv VALUES ('GameMode', 1);"
+                : "CREATE TABLE scores (name TEXT, points REAL); INSERT INTO scores VALUES ('ann', 3.5);");
+            File.Copy(other + "-wal", StorePath + "-wal");
+        }
+
+        return File.ReadAllBytes(StorePath + "-wal");
+    }
+
+    /// <summary>Writes through a connection that ends without folding its log into the file, as a killed process would.</summary>
+    private static void LeaveLog(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL; " + sql;
+        command.ExecuteNonQuery();
+    }
 
     private void MakeUnreadable(string damage)
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using TableFootball.Common;
 
 namespace TableFootball.Platform;
 
@@ -18,12 +18,12 @@ public sealed class TextLabel : Component
     /// <summary>A soft dark copy 2 px below, so white text reads on bright colours.</summary>
     public bool shadow = true;
 
-    /// <summary>Shows a whole number; the text is rebuilt only when the number changes.</summary>
+    /// <summary>Shows a whole number, with thousands separators; the text is rebuilt only when the number changes.</summary>
     public void SetNumber(int value)
     {
         if (value == shownNumber && text.Length > 0)
             return;
         shownNumber = value;
-        text = value.ToString(CultureInfo.InvariantCulture);
+        text = Amounts.Text(value);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -7,22 +6,24 @@ namespace TableFootball.Platform;
 /// <summary>
 /// The store in a SQLite file. Every set and delete is its own transaction, synced to disk before the
 /// call returns (WAL with synchronous=FULL), and nothing is cached: there is nothing to flush later.
-/// Two copies of the game may use one file at once; a writer that finds it locked waits for its turn.
+/// Several connections may use one file at once (the game keeps to one per data folder, but another
+/// program may hold the file for a moment); a writer that finds it locked waits for its turn, up to a
+/// second, then fails, so that a frame never stands still for long (see <see cref="SafeStore"/>).
 /// Not thread-safe: one store belongs to one thread.
 /// </summary>
 public sealed class SqliteStore : IStore, IDisposable
 {
     // SQLite's own busy handler waits inside a statement; the driver's retry (DefaultTimeout) also
     // covers the cases where SQLite reports busy without calling it.
-    private const int BusyTimeoutSeconds = 5;
+    private const int BusyTimeoutSeconds = 1;
 
     // SQLite result codes that mean the file's contents are unusable, as opposed to the file being
     // locked, unwritable or on a failing disk, where moving it aside would not help.
     private const int SqliteError = 1; // a kv table of another shape: the statements do not compile
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteReadOnly = 8;
 
-    private static readonly string[] CompanionSuffixes = ["", "-wal", "-shm"];
     private static readonly (string Name, SqliteType Type) KeyParameter = ("$key", SqliteType.Text);
 
     private readonly SqliteConnection connection;
@@ -47,32 +48,42 @@ public sealed class SqliteStore : IStore, IDisposable
             KeyParameter, ("$value", SqliteType.Integer));
         delete = Prepare("DELETE FROM kv WHERE key = $key;", KeyParameter);
         deleteAll = Prepare("DELETE FROM kv;");
-        Execute("PRAGMA journal_mode = WAL;");
+        SwitchToWal();
         Execute("PRAGMA synchronous = FULL;");
         SetCheckpointOnClose(true);
     }
 
     /// <summary>
     /// Opens the store file at <paramref name="path"/>, creating its folder and the file when missing.
-    /// A file that cannot be read as the store is moved aside next to itself under a time-stamped name
-    /// (never deleted) and a fresh store is started in its place. <paramref name="clock"/> gives the time
-    /// stamp of that name (local time by default). Locked, unwritable or failing files still throw
-    /// <see cref="SqliteException"/>: the old file is not at fault there.
+    /// A link in place of the file or its companions is moved aside, and a write-ahead log beside the
+    /// file that does not belong to it is set aside (see
+    /// <see cref="StrayLog"/>). A file that cannot be read as the store is moved aside next to itself
+    /// under a time-stamped name (never deleted) and a fresh store is started in its place.
+    /// <paramref name="clock"/> gives the time stamp of those names (local time by default). Locked,
+    /// unwritable or failing files still throw <see cref="SqliteException"/>: the old file is not at fault there.
     /// </summary>
     public static StoreOpenResult Open(string path, Func<DateTime>? clock = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var now = (clock ?? (() => DateTime.Now))();
+        List<string> notices = [.. AsideFiles.StoreSuffixes.Select(suffix => AsideFiles.MoveLinkAside(path + suffix, now)).OfType<string>()];
+        if (StrayLog.SetAsideIfStray(path, now) is { } stray)
+            notices.Add(stray);
         try
         {
-            return new StoreOpenResult(Connect(path), null, null);
+            return new StoreOpenResult(Connect(path), Joined(notices), null);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
-            var movedTo = MoveAside(path, (clock ?? (() => DateTime.Now))());
-            var notice = $"Your saved settings could not be read and were moved to {movedTo}. The game starts fresh.";
-            return new StoreOpenResult(Connect(path), notice, movedTo);
+            // Connections to the file elsewhere in the process (pooled by default) would keep it open.
+            SqliteConnection.ClearAllPools();
+            var movedTo = AsideFiles.MoveAside(path, "corrupt", now, AsideFiles.StoreSuffixes);
+            notices.Add($"Your saved settings could not be read; they were moved aside as {Path.GetFileName(movedTo)} and the game starts fresh.");
+            return new StoreOpenResult(Connect(path), Joined(notices), movedTo);
         }
     }
+
+    private static string? Joined(List<string> notices) => notices.Count == 0 ? null : string.Join(' ', notices);
 
     public int GetInt(string key, int defaultValue = 0) => TryRead(key, out var value) ? value : defaultValue;
 
@@ -140,6 +151,21 @@ public sealed class SqliteStore : IStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// A file the game may not write (read-only) stays in the journal mode it has: its reads still work,
+    /// and its writes fail one by one, for the caller to keep in memory.
+    /// </summary>
+    private void SwitchToWal()
+    {
+        try
+        {
+            Execute("PRAGMA journal_mode = WAL;");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+        {
+        }
+    }
+
     // Opening succeeds on any file and damaged pages only show when read: check them all now.
     private void VerifyPages()
     {
@@ -166,29 +192,5 @@ public sealed class SqliteStore : IStore, IDisposable
             command.Parameters.Add(name, type);
         command.Prepare();
         return command;
-    }
-
-    /// <summary>Moves the file and its WAL companions to one free time-stamped name; returns that name.</summary>
-    private static string MoveAside(string path, DateTime now)
-    {
-        // Connections to the file elsewhere in the process (pooled by default) would keep it open.
-        SqliteConnection.ClearAllPools();
-        var target = FreeAsideName(path, now);
-        foreach (var suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, target + suffix);
-        }
-
-        return target;
-    }
-
-    private static string FreeAsideName(string path, DateTime now)
-    {
-        var stem = $"{path}.corrupt-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var candidate = stem;
-        for (var counter = 2; CompanionSuffixes.Any(suffix => File.Exists(candidate + suffix)); counter++)
-            candidate = $"{stem}-{counter}";
-        return candidate;
     }
 }

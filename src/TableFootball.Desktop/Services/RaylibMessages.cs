@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TableFootball.Desktop.Services;
+
+/// <summary>
+/// The window library's own messages, sent into the game's log with their level instead of onto
+/// standard output, where they would mix with what the commands print. Without a log they go to
+/// standard output as the library would print them.
+/// </summary>
+public static unsafe class RaylibMessages
+{
+    private static volatile LogFile? target;
+
+    /// <summary>Sends the messages into <paramref name="log"/>, or, when null, back to standard output.</summary>
+    public static void Into(LogFile? log)
+    {
+        target = log;
+        SetTraceLogCallback(&Receive);
+    }
+
+    /// <summary>"raylib WARNING: AUDIO: Failed to initialize playback device".</summary>
+    public static string Line(TraceLogLevel level, string message) => $"raylib {LevelName(level)}: {message}";
+
+    private static string LevelName(TraceLogLevel level) => level switch
+    {
+        TraceLogLevel.Trace => "TRACE",
+        TraceLogLevel.Debug => "DEBUG",
+        TraceLogLevel.Info => "INFO",
+        TraceLogLevel.Warning => "WARNING",
+        TraceLogLevel.Error => "ERROR",
+        TraceLogLevel.Fatal => "FATAL",
+        _ => "LOG",
+    };
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Receive(int level, sbyte* text, sbyte* args)
+    {
+        var line = Line((TraceLogLevel)level, Logging.GetLogMessage((IntPtr)text, (IntPtr)args));
+        if (target is { } log)
+            log.Write(line);
+        else
+            Console.WriteLine(line);
+    }
+}

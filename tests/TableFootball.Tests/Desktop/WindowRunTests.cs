@@ -1,0 +1,72 @@
+using System.Runtime.Versioning;
+using TableFootball.Desktop.Services;
+using TableFootball.Platform;
+using TableFootball.Tests.Store;
+
+namespace TableFootball.Tests.Desktop;
+
+/// <summary>The game in a real window on a virtual screen (Xvfb): its start and its end, in the log.</summary>
+[SupportedOSPlatform("linux")]
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    private string Folder => Path.Join(temp.Path, "data");
+    private string LogPath => Path.Join(Folder, LogFile.FileName);
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData("HUP", "SIGHUP")]
+    [InlineData("TERM", "SIGTERM")]
+    public void A_stop_signal_closes_the_store_and_the_logs_last_line_says_why(string signal, string name)
+    {
+        using var game = GameProcess.Start(["--data-dir", Folder, "--run-in-background", "--seed", "3"], window: true);
+        game.WaitFor(LogPath, "startup: first frame shown");
+        Thread.Sleep(500);
+
+        GameProcess.Signal(game.Id, signal);
+        game.ExpectExit(0);
+
+        Assert.False(File.Exists(Path.Join(Folder, DataFolders.StoreFileName + "-wal")));
+        var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.Matches($"^stop: signal {name}, exit code 0, [0-9]+\\.[0-9] seconds played$", lines[^1]);
+        Assert.Matches("^frames: [0-9]+ shown, [0-9]+\\.[0-9] a second on average after the first$", lines.Single(l => l.StartsWith("frames: ", StringComparison.Ordinal) && !l.Contains("after frame", StringComparison.Ordinal)));
+        Assert.Matches("^start: TableFootball 0\\.1\\.0, data folder .+, display :[0-9]+, font .+, seed 3$", lines.Single(l => l.StartsWith("start: ", StringComparison.Ordinal)));
+        // The window library speaks into the log, not onto standard output.
+        Assert.DoesNotContain("WARNING:", game.Output);
+        Assert.DoesNotContain("INFO:", game.Output);
+    }
+
+    [Fact]
+    public void A_stop_before_the_first_frame_gives_a_sensible_frame_count()
+    {
+        using var game = GameProcess.Start(["--data-dir", Folder], window: true);
+        game.WaitFor(Path.Join(Folder, DataFolderLock.FileName), "\n");
+        GameProcess.Signal(game.Id, "TERM");
+        game.ExpectExit(0);
+
+        var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.DoesNotContain(lines, l => l.Contains('-', StringComparison.Ordinal) && l.StartsWith("frames:", StringComparison.Ordinal));
+        Assert.Matches("^frames: [01] shown$|^frames: [0-9]+ shown, [0-9]+\\.[0-9] a second", lines.First(l => l.StartsWith("frames:", StringComparison.Ordinal)));
+        Assert.StartsWith("stop: signal SIGTERM, exit code 0, ", lines[^1]);
+    }
+
+    [Fact]
+    public void A_start_that_fails_is_said_in_one_line_on_standard_error_and_in_the_log()
+    {
+        var storePath = Path.Join(Folder, DataFolders.StoreFileName);
+        Directory.CreateDirectory(storePath);
+
+        using var game = GameProcess.Start(["--data-dir", Folder], window: true);
+        game.ExpectExit(2);
+
+        var line = $"cannot open the saved settings {storePath}: SQLite Error 14: 'unable to open database file'.";
+        Assert.Equal(line, game.Error.Trim());
+        var stamped = File.ReadAllLines(LogPath);
+        Assert.All(stamped, l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", l));
+        var lines = stamped.Select(l => l[25..]).ToArray();
+        Assert.Contains(lines, l => l.StartsWith($"start failed: TableFootball.Desktop.Services.StartupFailure: {line}", StringComparison.Ordinal));
+        Assert.StartsWith($"stop: start failed: {line}, exit code 2, ", lines[^1]);
+    }
+}

@@ -1,0 +1,46 @@
+using TableFootball.Common;
+using TableFootball.Content;
+using TableFootball.Hosting;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Layout;
+
+public class AimDisplayTests
+{
+    private static (HeadlessHost Host, ScreenDriver Driver) Match()
+    {
+        var host = GameSetup.Headless().Load(SceneNames.Game);
+        var driver = new ScreenDriver(host.App, host.Input, () => host.Step());
+        driver.Wait(1.6f);
+        return (host, driver);
+    }
+
+    [Theory]
+    [InlineData(0.9f, "30%", 6)]
+    [InlineData(2.25f, "75%", 15)]
+    [InlineData(3f, "100%", 20)]
+    [InlineData(5f, "100%", 20)]
+    public void The_gauge_and_its_percent_show_the_power_of_the_drag(float pull, string percent, int step)
+    {
+        var (host, driver) = Match();
+        driver.HoldDrag(host.App.FindGameObjectsWithTag(Tags.Player)[2], new Vec3(-pull, 0, 0));
+        Assert.Equal(percent, host.Find("AimDisplay-Percent").Require<TextLabel>().text);
+        var gauge = host.Find("AimDisplay-Gauge").Require<Renderer>();
+        Assert.True(gauge.enabled);
+        Assert.Same(Textures.PowerArc(step), gauge.material.mainTexture);
+        Assert.Equal(pull >= 3, host.App.Objects.Any(o => o is { name: "AimDisplay-Dash", activeInHierarchy: true }));
+    }
+
+    [Fact]
+    public void Everything_of_the_aim_goes_once_the_pointer_comes_up()
+    {
+        var (host, driver) = Match();
+        driver.HoldDrag(host.App.FindGameObjectsWithTag(Tags.Player)[2], new Vec3(-3, 0, 0));
+        driver.Release();
+        host.Step();
+        Assert.False(host.Find("AimDisplay-Gauge").Require<Renderer>().enabled);
+        Assert.False(host.Find("AimDisplay-Pill").activeInHierarchy);
+        Assert.DoesNotContain(host.App.Objects, o => o is { name: "AimDisplay-Dash", activeInHierarchy: true });
+    }
+}

@@ -1,0 +1,121 @@
+using Microsoft.Data.Sqlite;
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Store;
+
+/// <summary>A store write that fails keeps the game going on the value in memory, told once, tried again.</summary>
+public sealed class SafeStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<string> told = [];
+    private readonly List<string> logged = [];
+
+    private string StorePath => Path.Join(folder.Path, DataFolders.StoreFileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_store_locked_by_another_program_leaves_the_menu_playing_and_stores_the_choice_once_free()
+    {
+        using (var store = SqliteStore.Open(StorePath).Store)
+        {
+            var safe = Watched(new SafeStore(store));
+            var host = GameSetup.Headless(5, safe);
+            host.Load(GameSetup.StartScene);
+            host.Advance(2);
+            using (var other = LockedByAnotherConnection())
+            {
+                host.Tap("gameMode_2");
+                Assert.True(host.RunUntil(() => host.Scene == SceneNames.Config, 3));
+                Assert.Equal(1, safe.GetInt(StoreKeys.GameMode));
+                Assert.True(safe.HasUnsaved);
+            }
+
+            host.Advance(0.5f);
+            host.App.Store.SetInt(StoreKeys.PlayerMoney, 40);
+            Assert.False(safe.HasUnsaved);
+        }
+
+        Assert.Equal([SafeStore.PlayerNotice], told);
+        Assert.Single(logged, l => l.StartsWith("store: could not save \"GameMode\" (SQLite Error 5", StringComparison.Ordinal));
+        Assert.Single(logged, l => l.StartsWith("store: saving works again", StringComparison.Ordinal));
+        using var reopened = SqliteStore.Open(StorePath).Store;
+        Assert.Equal(1, reopened.GetInt(StoreKeys.GameMode, -1));
+        Assert.Equal(40, reopened.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    [Fact]
+    public void Sets_deletes_and_a_wipe_that_fail_read_back_from_memory_and_are_all_stored_at_the_next_write()
+    {
+        var inner = new FailingStore();
+        inner.SetInt("PlayerWins", 3);
+        inner.SetInt("shopItem-1", 1);
+        var safe = Watched(new SafeStore(inner));
+
+        inner.Failing = true;
+        safe.SetInt("PlayerMoney", 50);
+        safe.DeleteKey("shopItem-1");
+        Assert.Equal(50, safe.GetInt("PlayerMoney"));
+        Assert.False(safe.HasKey("shopItem-1"));
+        Assert.Equal(3, safe.GetInt("PlayerWins"));
+        safe.DeleteAll();
+        safe.SetInt("GameTime", 2);
+        Assert.False(safe.HasKey("PlayerWins"));
+        Assert.Equal(2, safe.GetInt("GameTime"));
+        safe.SaveKept();
+
+        inner.Failing = false;
+        safe.SetInt("StadBG", 1);
+        Assert.Equal(new Dictionary<string, int> { ["GameTime"] = 2, ["StadBG"] = 1 }, inner.Values);
+        Assert.Single(told);
+        Assert.Equal(3, logged.Count);
+        Assert.EndsWith("changes and a wipe could not be saved before the end", logged[1]);
+        Assert.Equal("store: saving works again; the 2 changes kept in memory are stored", logged[^1]);
+    }
+
+    private SafeStore Watched(SafeStore safe)
+    {
+        safe.Tell = told.Add;
+        safe.Log = logged.Add;
+        return safe;
+    }
+
+    private SqliteConnection LockedByAnotherConnection()
+    {
+        var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN EXCLUSIVE;";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
+    /// <summary>A memory store whose writes fail with the error a full disk gives while <see cref="Failing"/> is set.</summary>
+    private sealed class FailingStore : IStore
+    {
+        private readonly MemoryStore inner = new();
+
+        public bool Failing { get; set; }
+
+        public IReadOnlyDictionary<string, int> Values => inner.Values;
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void SetInt(string key, int value) => Do(() => inner.SetInt(key, value));
+
+        public void DeleteKey(string key) => Do(() => inner.DeleteKey(key));
+
+        public void DeleteAll() => Do(inner.DeleteAll);
+
+        private void Do(Action write)
+        {
+            if (Failing)
+                throw new SqliteException("SQLite Error 13: 'database or disk is full'.", 13);
+            write();
+        }
+    }
+}
