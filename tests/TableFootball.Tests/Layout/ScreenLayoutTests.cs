@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Layout;
 
@@ -14,7 +13,7 @@ public class ScreenLayoutTests
     private static (HeadlessHost Host, ScreenDriver Driver) Reach(string stateName, string? cameFrom = null)
     {
         var state = ScreenStates.All.Single(s => s.Name == stateName);
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         if (cameFrom is not null)
             host.Load(cameFrom).Step();
         host.Store.DeleteAll();
