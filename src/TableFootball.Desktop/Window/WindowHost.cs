@@ -5,6 +5,7 @@ using Raylib_cs;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
+using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
@@ -85,7 +86,7 @@ public sealed class WindowHost : IDisposable
             GameWindow.Open(settings.Verbose, settings.Uncapped);
             windowOpen = true;
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font);
+            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font));
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)

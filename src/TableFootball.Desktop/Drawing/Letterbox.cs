@@ -1,6 +1,6 @@
 using TableFootball.Platform;
 
-namespace TableFootball.Desktop.Window;
+namespace TableFootball.Desktop.Drawing;
 
 /// <summary>
 /// Where the fixed 1280×720 logical screen sits in a window of any size: scaled as large as fits,

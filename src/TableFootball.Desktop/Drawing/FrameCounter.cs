@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TableFootball.Desktop.Window;
+namespace TableFootball.Desktop.Drawing;
 
 /// <summary>
 /// Frames presented and the rate over the last half second. The rate is counted here because the

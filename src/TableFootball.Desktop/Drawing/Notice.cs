@@ -1,4 +1,4 @@
-namespace TableFootball.Desktop.Window;
+namespace TableFootball.Desktop.Drawing;
 
 /// <summary>A line for the player shown at the bottom of the screen for a few seconds of real time.</summary>
 public sealed class Notice
