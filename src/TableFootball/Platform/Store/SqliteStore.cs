@@ -65,7 +65,7 @@ public sealed class SqliteStore : IStore, IDisposable
     public static StoreOpenResult Open(string path, Func<DateTime>? clock = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var now = (clock ?? (() => DateTime.Now))();
+        var now = clock?.Invoke() ?? TimeProvider.System.GetLocalNow().DateTime;
         List<string> notices = [.. AsideFiles.StoreSuffixes.Select(suffix => AsideFiles.MoveLinkAside(path + suffix, now)).OfType<string>()];
         if (StrayLog.SetAsideIfStray(path, now) is { } stray)
             notices.Add(stray);
