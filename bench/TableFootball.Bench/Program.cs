@@ -4,6 +4,7 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.Tooling;
 
 namespace TableFootball.Bench;
 

@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 

@@ -1,6 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 

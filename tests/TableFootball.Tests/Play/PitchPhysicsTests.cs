@@ -3,6 +3,7 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Play;
 

@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Quality;
 

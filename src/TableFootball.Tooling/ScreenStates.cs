@@ -3,7 +3,7 @@ using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// Every screen in every mode and panel state, each reached from a fresh store the way a player

@@ -1,8 +1,9 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// The monkey's random input, one gesture at a time with short pauses between: taps (mostly on

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// Plays whole matches headless, the human side (or both, in a two-player match) played by a

@@ -1,4 +1,4 @@
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>Who plays a simulated match: a bot against the computer, or a bot on each human side.</summary>
 public enum SimulationMode

@@ -1,6 +1,6 @@
 using TableFootball.Platform;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// The monkey's store: in memory, or the one it was given. It counts whole-store wipes, since a wipe

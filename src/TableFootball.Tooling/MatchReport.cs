@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>The result and statistics of one simulated match; <see cref="Seconds"/> is its game time.</summary>
 public sealed record MatchReport(int PlayerGoals, int OpponentGoals, int PlayerShots, int OpponentShots,

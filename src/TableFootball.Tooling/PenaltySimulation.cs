@@ -1,7 +1,8 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// Plays whole penalty shoot-outs headless: a <see cref="PointerBot"/> takes the human side's kicks

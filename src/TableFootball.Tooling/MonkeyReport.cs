@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// What a monkey run found: the time it played, the scene loads it went through, how many frames

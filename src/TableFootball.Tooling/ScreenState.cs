@@ -1,4 +1,4 @@
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// One state of a screen: its name ("Game-Pause"; a scene's own name for the scene as it first

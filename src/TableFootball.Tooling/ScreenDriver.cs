@@ -1,9 +1,10 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Platform.Ads;
 using TableFootball.Platform.Sharing;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// Brings a running app to one state of a screen through its input, as a player would: taps on

@@ -1,12 +1,13 @@
 using System.Globalization;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Scenes;
 using TableFootball.Services;
 using TableFootball.Shop;
 using TableFootball.Tournament;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// The rules a monkey run checks after every frame: within one match scene neither score goes

@@ -1,10 +1,11 @@
 using System.Globalization;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// Plays the game headless with random input (<see cref="MonkeyHands"/>) for a number of simulated

@@ -1,9 +1,10 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
 
-namespace TableFootball.Hosting;
+namespace TableFootball.Tooling;
 
 /// <summary>
 /// Plays human sides of a headless match through the pointer only, as a person would: on its side's
