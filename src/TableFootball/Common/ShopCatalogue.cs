@@ -3,7 +3,7 @@ namespace TableFootball.Common;
 /// <summary>
 /// Everything the shop sells and gives, in one table that the shop screens, the set-up screen and the
 /// in-match formation panel all read. The item numbers are part of the save format and never change.
-/// Prices are set against the coins a win pays (<see cref="Wallet.CoinsPerWin"/>): formations are the
+/// Prices are set against the coins a win against the computer pays: formations are the
 /// cheapest (about 6, 10 and 14 wins), since one is only another way to line up the same team; team
 /// packs come next (12, 18 and 24 wins), since a pack brings several teams at once; stadiums are the
 /// dearest (18, 28 and 40 wins), a treat for the eye that changes nothing in play.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Engine;
@@ -26,7 +27,7 @@ public class ClassWideStateTests
     public void A_new_app_finds_every_class_wide_field_back_at_its_start_value()
     {
         var fields = WritableStatics();
-        var first = GameSetup.Headless();
+        var first = HeadlessGame.Create();
         var start = fields.ToDictionary(f => f, Value);
 
         first.Load(SceneNames.Game).Step();
@@ -34,7 +35,7 @@ public class ClassWideStateTests
             MakeDirty(field, start[field]);
         Assert.All(fields, f => Assert.False(Same(start[f], Value(f)), $"{Name(f)} did not take a dirty value"));
 
-        GameSetup.Headless();
+        HeadlessGame.Create();
         Assert.All(fields, f => Assert.True(Same(start[f], Value(f)), $"{Name(f)} kept {Describe(Value(f))} into a new app"));
     }
 

@@ -5,7 +5,6 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Support;
 
@@ -50,7 +49,7 @@ internal sealed partial class MatchRun
     private static MatchRun Launch(string scene, int seed, bool fromMenu, (string key, int value)[] stored)
     {
         var store = new StoreSpy(stored);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         if (fromMenu)
         {
             host.Load(SceneNames.Menu);
