@@ -1,4 +1,5 @@
 // Tests that start an app share the game's class-wide state and run one at a time in the app
-// collection, which starts first; the rest run beside them, as many at once as there are cores.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
+// collection, which starts first and is the longest chain of the run; the rest run beside it, three
+// at a time, so that the chain keeps a core and the painters' own threads find room.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 4)]
 [assembly: TestCollectionOrderer("TableFootball.Tests.Support.AppsFirst", "TableFootball.Tests")]
