@@ -1,6 +1,7 @@
 using TableFootball.Desktop.Services;
 using TableFootball.Desktop.Window;
 using TableFootball.Hosting;
+using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
 
