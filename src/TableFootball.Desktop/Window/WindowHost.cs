@@ -9,6 +9,7 @@ using TableFootball.Desktop.Input;
 using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
+using TableFootball.Platform.Sharing;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Window;
@@ -110,6 +111,7 @@ public sealed class WindowHost : IDisposable
         using (started)
             textures.Upload(started.Pictures);
         (store, safe, audio, App) = (started.Opened.Store, started.Safe, started.Audio, started.App);
+        ShareService.Register(App, DataFolders.PicturesHome(), new PngPictureWriter());
         if (started.Opened.Notice is { } moved)
             ShowNotice(moved);
         safe.Tell = ShowNotice;

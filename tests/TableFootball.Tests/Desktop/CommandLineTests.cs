@@ -6,6 +6,7 @@ using TableFootball.Desktop.Window;
 namespace TableFootball.Tests.Desktop;
 
 /// <summary>Only command lines that stop before a window would open: a bad one, help, version, no display.</summary>
+[Collection(AppCollection.Name)]
 public sealed class CommandLineTests
 {
     private readonly StringWriter output = new();
