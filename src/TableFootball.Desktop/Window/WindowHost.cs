@@ -6,6 +6,7 @@ using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
+using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
@@ -97,7 +98,7 @@ public sealed class WindowHost : IDisposable
             windowOpen = true;
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font, settings.PlainDrawing);
+            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font), settings.PlainDrawing);
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
