@@ -41,6 +41,12 @@ public static class StoreKeys
     public const string OpenedPrefix = "Opened";
     public const string PersonalisedAds = "PR#1#GDPR";
 
+    /// <summary>
+    /// The player's options. The desktop game added them; none of the keys above may be reused, so
+    /// each starts with "Options.", and an absent one means the game as it played before them.
+    /// </summary>
+    public const string OptionsDifficulty = "Options.Difficulty";
+
     /// <summary>A composite key: the prefix directly followed by the decimal index.</summary>
     public static string Indexed(string prefix, int index) =>
         prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -20,10 +20,10 @@ public static class MatchSimulation
     /// <summary>Seconds of a throwaway match played before a run is timed.</summary>
     private const float WarmUpSeconds = 30;
 
-    /// <summary>Plays one match of stored length 180 s and reports it.</summary>
-    public static MatchReport Play(int seed, SimulationMode mode)
+    /// <summary>Plays one match of stored length 180 s, the computer (if it plays) at the given difficulty, and reports it.</summary>
+    public static MatchReport Play(int seed, SimulationMode mode, Difficulty difficulty = Difficulty.Normal)
     {
-        var (host, bot) = Start(seed, mode);
+        var (host, bot) = Start(seed, mode, difficulty);
         return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
     }
 
@@ -49,10 +49,11 @@ public static class MatchSimulation
     /// Plays <paramref name="matches"/> matches, handing each report over as it is done, and returns the
     /// closing line. The clock starts after the warm-up (<see cref="Warm"/>).
     /// </summary>
-    public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report)
+    public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report,
+        Difficulty difficulty = Difficulty.Normal)
     {
         Warm(mode);
-        return Run(matches, seed, matchSeed => Play(matchSeed, mode), report);
+        return Run(matches, seed, matchSeed => Play(matchSeed, mode, difficulty), report);
     }
 
     /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed; nothing is warmed.</summary>
@@ -78,16 +79,19 @@ public static class MatchSimulation
     /// </summary>
     public static void Warm(SimulationMode mode = SimulationMode.Cpu)
     {
-        var (host, bot) = Start(0, mode);
+        var (host, bot) = Start(0, mode, Difficulty.Normal);
         PlayOut(host, bot, WarmUpSeconds);
     }
 
     /// <summary>A match of stored length 180 s loaded, with its bot.</summary>
-    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode)
+    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode, Difficulty difficulty)
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
         store.SetInt(StoreKeys.GameTime, 0);
+        // Normal is the absent key: the store is then exactly what it was before difficulties existed.
+        if (difficulty != Difficulty.Normal)
+            store.SetInt(StoreKeys.OptionsDifficulty, (int)difficulty);
         var host = GameSetup.Headless(seed, store);
         host.Load(SceneNames.Game);
         var bot = mode == SimulationMode.TwoPlayer

@@ -19,6 +19,14 @@ public sealed class OpponentAI : Component
     private const float capFactor = 0.82f;
     private const float passLimit = 24;
 
+    /// <summary>The easy computer's extra thought before a flick, in seconds, and its aim's spread either way, in degrees.</summary>
+    private const float easyExtraWait = 1.5f;
+    private const float easyAimSpread = 12;
+
+    /// <summary>The hard computer's wait for the ball to come to rest: at most this long, in seconds, down to this speed, in units per second.</summary>
+    private const float settleWaitLimit = 3;
+    private const float settledSpeed = 0.2f;
+
     public Texture[] availableFlags = [];
     public GameObject target = null!;
     public Vec3 directionToTarget;
@@ -29,6 +37,7 @@ public sealed class OpponentAI : Component
     public int opponentFormation;
     public bool canChangeFormation;
     public GameObject? bestShooter;
+    public Difficulty difficulty = Difficulty.Normal;
 
     private Action? formationDone;
 
@@ -57,6 +66,8 @@ public sealed class OpponentAI : Component
         opponentCanShoot = true;
         canChangeFormation = true;
         opponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.formations);
+        difficulty = (Difficulty)StoredIndex.Read(Store, Log, StoreKeys.OptionsDifficulty, (int)Difficulty.Normal,
+            Enum.GetValues<Difficulty>().Length);
         myTeam = FindGameObjectsWithTag(Tags.Opponent);
         for (var i = 0; i < myTeam.Length; i++)
         {
@@ -98,11 +109,17 @@ public sealed class OpponentAI : Component
 
     /// <summary>
     /// The computer's whole turn: a moment's wait, then one flick of the unit nearest the ball among
-    /// those behind it, aimed at the ball or beside it by the lateral gap.
+    /// those behind it, aimed at the ball or beside it by the lateral gap. The easy computer thinks
+    /// longer and aims wide by up to 12° either way; the hard one waits for the ball to come to rest
+    /// first, so its aim meets the ball where it is.
     /// </summary>
     public IEnumerator shoot()
     {
         yield return Wait.Seconds(1);
+        if (difficulty == Difficulty.Easy)
+            yield return Wait.Seconds(easyExtraWait);
+        if (difficulty == Difficulty.Hard)
+            yield return StartRoutine(untilBallSettles());
         if (GlobalGameManager.isPenaltyKick)
             yield return Wait.Seconds(Random.Range(2.5f, 5f));
         // The clock may have run out while the computer made up its mind: no flick after the whistle.
@@ -132,6 +149,8 @@ public sealed class OpponentAI : Component
             appliedPower *= capFactor;
         if (GlobalGameManager.isPenaltyKick)
             appliedPower = penaltyAim(ballPosition, s, size);
+        if (difficulty == Difficulty.Easy)
+            appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
 
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
         Log.Write(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
@@ -194,6 +213,21 @@ public sealed class OpponentAI : Component
             _ => size / 1.25f,
         };
         return dy > 0 ? ball - new Vec3(0, offset, 0) : ball + new Vec3(0, offset, 0);
+    }
+
+    /// <summary>The hard computer aims at a ball at rest, waiting for it up to a few seconds.</summary>
+    private IEnumerator untilBallSettles()
+    {
+        var ball = target.GetComponent<Rigidbody>();
+        for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.velocity.WithZ(0).magnitude > settledSpeed; waited += Time.deltaTime)
+            yield return null;
+    }
+
+    /// <summary>A vector turned in the pitch's plane, anticlockwise by positive degrees; its depth is kept.</summary>
+    private static Vec3 Turned(Vec3 v, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vec3(v.x * cos - v.y * sin, v.x * sin + v.y * cos, v.z);
     }
 
     /// <summary>A penalty flick of length 38 just beside the ball's centre, to a random side.</summary>

@@ -1,0 +1,44 @@
+using TableFootball.Common;
+using TableFootball.Hosting;
+using TableFootball.Tests.Match;
+
+namespace TableFootball.Tests.Opponent;
+
+public class DifficultyTests
+{
+    /// <summary>
+    /// Seeded, so the same every run. Thirty matches separate easy from the others widely (about half
+    /// the matches won against a quarter); hard and normal lie close together, and take 200 to tell apart.
+    /// </summary>
+    [Fact]
+    public void The_pointer_bot_wins_more_often_against_the_easy_computer_than_against_normal_or_hard()
+    {
+        var easy = Tally(Difficulty.Easy);
+        var normal = Tally(Difficulty.Normal);
+        var hard = Tally(Difficulty.Hard);
+
+        Assert.True(easy.WinRate > normal.WinRate + 0.1, $"easy {easy.Describe()}; normal {normal.Describe()}");
+        Assert.True(easy.WinRate > hard.WinRate + 0.1, $"easy {easy.Describe()}; hard {hard.Describe()}");
+    }
+
+    [Theory]
+    [InlineData(null, Difficulty.Normal)]
+    [InlineData(0, Difficulty.Easy)]
+    [InlineData(1, Difficulty.Normal)]
+    [InlineData(2, Difficulty.Hard)]
+    [InlineData(3, Difficulty.Normal)]
+    [InlineData(-1, Difficulty.Normal)]
+    public void The_stored_difficulty_is_read_with_an_absent_or_unknown_value_giving_normal(int? stored, Difficulty expected)
+    {
+        var run = stored is { } value ? GameRun.Start((StoreKeys.OptionsDifficulty, value)) : GameRun.Start();
+
+        Assert.Equal(expected, run.Computer.difficulty);
+    }
+
+    private static MatchTally Tally(Difficulty difficulty)
+    {
+        var tally = new MatchTally();
+        MatchSimulation.Run(30, 21, SimulationMode.Cpu, (_, report) => tally.Add(report), difficulty);
+        return tally;
+    }
+}
