@@ -20,7 +20,8 @@ public static class GameSetup
         .Add(SceneNames.ShopFormation, ShopFormationScene.Build)
         .Add(SceneNames.ShopTeam, ShopTeamScene.Build)
         .Add(SceneNames.ShopStads, ShopStadsScene.Build)
-        .Add(SceneNames.Coins, CoinsScene.Build);
+        .Add(SceneNames.Coins, CoinsScene.Build)
+        .Add(SceneNames.Options, OptionsScene.Build);
 
     /// <summary>A new app of the game; class-wide state is reset first.</summary>
     public static App CreateApp(AppOptions options)

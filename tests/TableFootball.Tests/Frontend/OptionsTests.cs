@@ -1,0 +1,88 @@
+using TableFootball.Common;
+using TableFootball.Hosting;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tests.Frontend;
+
+public class OptionsTests
+{
+    private static readonly string[] Rows = ["Music", "Effects", "Difficulty", "Fullscreen", "Multisampling"];
+
+    private static HeadlessHost Options(IStore store)
+    {
+        var host = GameSetup.Headless(store: store);
+        host.Load(SceneNames.Options);
+        host.Step();
+        return host;
+    }
+
+    private static string Value(HeadlessHost host, string row) => host.Find($"Options-{row}-Label").Require<TextLabel>().text;
+
+    private static void TapTimes(HeadlessHost host, string arrow, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            host.Tap(arrow);
+            host.Advance(0.5f);
+        }
+    }
+
+    [Fact]
+    public void Absent_options_show_todays_game_and_write_nothing()
+    {
+        var store = new MemoryStore();
+        var host = Options(store);
+
+        Assert.Equal(["100%", "100%", "NORMAL", "WINDOW", "OFF"],
+            Rows.Select(r => Value(host, r)));
+        Assert.False(store.HasKey(StoreKeys.OptionsDifficulty));
+    }
+
+    [Fact]
+    public void Options_changed_by_their_arrows_are_stored_and_shown_again_in_a_fresh_app()
+    {
+        var store = new MemoryStore();
+        var first = Options(store);
+        TapTimes(first, "Options-Music-Left", 3);
+        TapTimes(first, "Options-Effects-Right", 2);
+        TapTimes(first, "Options-Difficulty-Right", 2);
+        TapTimes(first, "Options-Fullscreen-Right", 1);
+        TapTimes(first, "Options-Multisampling-Right", 1);
+
+        var again = Options(store);
+
+        Assert.Equal(["70%", "100%", "HARD", "FULLSCREEN", "ON"],
+            Rows.Select(r => Value(again, r)));
+        Assert.Equal(70, store.GetInt(StoreKeys.OptionsMusicVolume));
+        Assert.Equal((int)Difficulty.Hard, store.GetInt(StoreKeys.OptionsDifficulty));
+    }
+
+    [Fact]
+    public void A_tampered_value_shows_as_its_default_and_the_arrows_step_on_from_there()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.OptionsDifficulty, 9);
+        var host = Options(store);
+        Assert.Equal("NORMAL", Value(host, "Difficulty"));
+
+        TapTimes(host, "Options-Difficulty-Left", 1);
+
+        Assert.Equal((int)Difficulty.Easy, store.GetInt(StoreKeys.OptionsDifficulty));
+    }
+
+    [Fact]
+    public void The_menu_leads_to_the_options_and_back_returns_to_the_menu()
+    {
+        var host = GameSetup.Headless(store: new MemoryStore());
+        host.Load(SceneNames.Menu);
+        host.Step();
+        host.Tap("Btn-Options");
+        host.Advance(1.2f);
+        Assert.Equal(SceneNames.Options, host.Scene);
+
+        host.PressKey(Key.Escape);
+        host.Step();
+        Assert.Equal(SceneNames.Menu, host.Scene);
+    }
+}
