@@ -10,7 +10,7 @@ namespace TableFootball.Desktop.Window;
 /// </summary>
 public sealed class BareWindow : IDisposable
 {
-    private BareWindow() => GameWindow.Open(verbose: false, uncapped: true);
+    private BareWindow() => GameWindow.Open(verbose: false, uncapped: true, WindowLook.Default);
 
     public static BareWindow Open() => new();
 

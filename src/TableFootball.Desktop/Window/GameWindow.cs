@@ -20,11 +20,11 @@ public static class GameWindow
     public static void SetLogLevel(bool verbose) => SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
 
     /// <summary>Opens the window; throws when it did not open (no OpenGL).</summary>
-    public static void Open(bool verbose, bool uncapped)
+    public static void Open(bool verbose, bool uncapped, WindowLook look)
     {
         SetLogLevel(verbose);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(StartWidth, StartHeight, Title);
+        SetConfigFlags(look.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        InitWindow(look.Width, look.Height, Title);
         if (!IsWindowReady())
         {
             CloseWindow();
@@ -34,5 +34,7 @@ public static class GameWindow
         // Escape is the game's back key; only the close button closes the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : TargetFps);
+        if (look.Fullscreen)
+            ToggleBorderlessWindowed();
     }
 }

@@ -35,16 +35,16 @@ public static class Sounds
     /// <summary>Goal cheers: two crowd roars, 4 s and 4.8 s.</summary>
     public static IReadOnlyList<AudioClip> GoalCheers =>
     [
-        Made.Get("goal.cheer.1", n => Synth.Clip(n, CrowdSynth.Cheer(301, 4, 24))),
-        Made.Get("goal.cheer.2", n => Synth.Clip(n, CrowdSynth.Cheer(302, 4.8f, 30))),
+        Made.Get("goal.cheer.1", n => Synth.Clip(n, CrowdSynth.Cheer(301, 4, 24), music: true)),
+        Made.Get("goal.cheer.2", n => Synth.Clip(n, CrowdSynth.Cheer(302, 4.8f, 30), music: true)),
     ];
 
     /// <summary>Crowd chants: a sung "oh" tune (4.3 s), a clapping pattern with a shout (4.3 s) and "o-le" (4.1 s).</summary>
     public static IReadOnlyList<AudioClip> CrowdChants =>
     [
-        Made.Get("chant.oh", n => Synth.Clip(n, ChantSynth.Oh(401))),
-        Made.Get("chant.claps", n => Synth.Clip(n, ChantSynth.Claps(402))),
-        Made.Get("chant.ole", n => Synth.Clip(n, ChantSynth.Ole(403))),
+        Made.Get("chant.oh", n => Synth.Clip(n, ChantSynth.Oh(401), music: true)),
+        Made.Get("chant.claps", n => Synth.Clip(n, ChantSynth.Claps(402), music: true)),
+        Made.Get("chant.ole", n => Synth.Clip(n, ChantSynth.Ole(403), music: true)),
     ];
 
     /// <summary>A menu tap, 0.07 s.</summary>

@@ -38,14 +38,16 @@ public sealed class OptionsController : TapController
     /// <summary>The object name of a row's arrow: "Options-Music-Left", "Options-Music-Right".</summary>
     public static string ArrowName(string row, int direction) => $"Options-{row}-{(direction < 0 ? "Left" : "Right")}";
 
+    /// <summary>A new volume is heard at once, on the click of the very tap that set it.</summary>
     private IEnumerator Step(int row, int direction)
     {
-        ClickAndPulse();
         var setting = OptionsSetting.All[row];
         var index = Math.Clamp(setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex])) + direction, 0,
             setting.Values.Length - 1);
         Store.SetInt(setting.Key, setting.Values[index]);
+        StoredVolumes.Apply(Store, Audio);
         Show(row);
+        ClickAndPulse();
         yield break;
     }
 

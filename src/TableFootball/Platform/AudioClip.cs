@@ -20,6 +20,9 @@ public sealed class AudioClip
     public short[] Samples { get; }
     public int SampleRate { get; }
 
+    /// <summary>The crowd's songs and cheers: the game's music, played under the music volume rather than the effects'.</summary>
+    public bool Music { get; init; }
+
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 

@@ -59,6 +59,17 @@ public class OptionsTests
     }
 
     [Fact]
+    public void A_lowered_volume_is_heard_at_once_and_only_by_its_kind_of_sound()
+    {
+        var host = Options(new MemoryStore());
+        TapTimes(host, "Options-Effects-Left", 5);
+
+        Assert.Equal(0.5f, host.Sounds[^1].volume, 3);
+        Assert.Equal(0.5f, host.App.Audio.effectsVolume, 3);
+        Assert.Equal(1f, host.App.Audio.musicVolume);
+    }
+
+    [Fact]
     public void A_tampered_value_shows_as_its_default_and_the_arrows_step_on_from_there()
     {
         var store = new MemoryStore();
