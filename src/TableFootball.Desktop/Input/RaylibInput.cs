@@ -17,7 +17,8 @@ public sealed class RaylibInput : IInputSource
         (Key.Escape, KeyboardKey.Escape), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
         (Key.W, KeyboardKey.W), (Key.L, KeyboardKey.L), (Key.Enter, KeyboardKey.Enter),
         (Key.Space, KeyboardKey.Space), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
-        (Key.Tab, KeyboardKey.Tab),
+        (Key.Tab, KeyboardKey.Tab), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
     ];
 
     private readonly TouchTracker touches = new();

@@ -47,6 +47,7 @@ public static class MatchControls
     public static void Build(App app)
     {
         var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>();
+        app.CreateObject("KeyboardAim").AddComponent<KeyboardAim>();
         var p1Formation = NewFormationButton(app, "P1-newFormationButton", 466);
         var p2Formation = NewFormationButton(app, "P2-newFormationButton", 770);
         Ui.IconButton(app, "PauseBtn", Textures.Icon(IconKind.Pause), 24, 20, 56, 56, z: LiveButtonZ);

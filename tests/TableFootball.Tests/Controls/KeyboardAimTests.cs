@@ -1,0 +1,128 @@
+using TableFootball.Common;
+using TableFootball.Controls;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+using TableFootball.Tests.Match;
+
+namespace TableFootball.Tests.Controls;
+
+public class KeyboardAimTests
+{
+    private const string ShotLine = "shoot power: ";
+
+    private static KeyboardAim Keys(GameRun run) => run.App.Objects.Single(o => o.name == "KeyboardAim").Require<KeyboardAim>();
+
+    private static GameRun OnTurn(params (string key, int value)[] stored)
+    {
+        var run = GameRun.Start(stored);
+        run.Advance(GameRun.GlideSeconds);
+        Assert.True(GlobalGameManager.playersTurn && playerController.canShoot);
+        return run;
+    }
+
+    private static void Hold(GameRun run, Key key, float seconds)
+    {
+        run.Host.Input.KeyDown(key);
+        run.Advance(seconds);
+        run.Host.Input.KeyUp(key);
+        run.Host.Step();
+    }
+
+    /// <summary>Picked up, turned a quarter anticlockwise by a second of Left, drawn to full power, shot.</summary>
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Tab_picks_the_unit_nearest_the_ball_the_arrows_aim_and_draw_and_the_shot_is_a_drag_release(Key shoot)
+    {
+        var run = OnTurn();
+        var nearest = run.Units(Tags.Player).MinBy(u => Vec3.Distance(u.transform.position, run.Ball.transform.position))!;
+
+        run.Host.PressKey(Key.Tab);
+        Assert.Same(nearest, Keys(run).Held);
+        Hold(run, Key.Left, 1);
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(shoot);
+
+        var v = nearest.Require<Rigidbody>().velocity;
+        Assert.True(v.y > 10 * MathF.Abs(v.x), $"velocity {v}");
+        Assert.Single(run.LogAfter(ShotLine));
+        Assert.Equal(1, GlobalGameManager.playerShoots);
+        Assert.False(playerController.canShoot);
+        Assert.Null(Keys(run).Held);
+    }
+
+    [Fact]
+    public void Tab_moves_to_the_next_unit_without_a_shot_and_the_next_unit_shoots()
+    {
+        var run = OnTurn();
+        var units = run.Units(Tags.Player);
+
+        run.Host.PressKey(Key.Tab);
+        var first = Keys(run).Held!;
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(Key.Tab);
+        run.Host.Step(3);
+        var second = Keys(run).Held!;
+        Assert.Same(units[(Array.IndexOf(units, first) + 1) % units.Length], second);
+        Assert.Empty(run.LogAfter(ShotLine));
+        Assert.True(playerController.canShoot);
+
+        run.Host.Step(2);
+        run.Host.PressKey(Key.Space);
+
+        Assert.True(second.Require<Rigidbody>().velocity.x > 0);
+        Assert.Equal(Vec3.zero, first.Require<Rigidbody>().velocity);
+        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+
+    [Fact]
+    public void In_a_two_player_match_the_keys_play_the_side_on_turn_towards_its_own_attack()
+    {
+        var run = OnTurn((StoreKeys.GameMode, 1));
+        run.PassTheTurn();
+        run.Advance(0.5f);
+
+        run.Host.PressKey(Key.Tab);
+        var held = Keys(run).Held!;
+        Assert.Equal(Tags.Player2, held.tag);
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(Key.Space);
+
+        Assert.True(held.Require<Rigidbody>().velocity.x < 0);
+        Assert.Equal(1, GlobalGameManager.opponentShoots);
+    }
+
+    [Fact]
+    public void After_the_final_whistle_and_while_paused_the_keys_shoot_nothing()
+    {
+        var run = OnTurn();
+        run.Host.PressKey(Key.P);
+        run.Host.PressKey(Key.Tab);
+        Assert.Null(Keys(run).Held);
+        run.Host.PressKey(Key.P);
+
+        Assert.True(run.HoldBallUntil(() => GlobalGameManager.gameIsFinished, 181));
+        var shotsBefore = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses;
+        run.Host.PressKey(Key.Tab);
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(Key.Space);
+
+        Assert.Null(Keys(run).Held);
+        Assert.Equal(shotsBefore, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+
+    [Fact]
+    public void A_turn_that_runs_out_while_aiming_lets_go_without_a_shot()
+    {
+        var run = OnTurn();
+        run.Host.PressKey(Key.Tab);
+        Hold(run, Key.Up, 1);
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 30));
+        run.Host.Step(3);
+
+        Assert.Null(Keys(run).Held);
+        Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+}
