@@ -50,6 +50,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return IsAudioDeviceReady() ? new RaylibAudio() : null;
     }
 
+    /// <summary>Synthesises the clips on another thread, so that none of them holds up the frame it is first played in.</summary>
+    public static Task MakeReady(IReadOnlyList<AudioClip> clips) => Task.Run(() =>
+    {
+        foreach (var clip in clips)
+            _ = clip.Samples;
+    });
+
     public int Play(AudioClip clip, float volume)
     {
         if (!clips.TryGetValue(clip.Id, out var voicesOfClip))

@@ -9,9 +9,8 @@ namespace TableFootball.Desktop.Commands;
 /// <summary>
 /// The window benchmarks, hidden options of the root command. The game in its real window: the time
 /// to its first frame, its uncapped frame rate in the start scene, and its working set over many
-/// scene loads; and the bare window (opened the same way, then only cleared and presented) to set
-/// the first two against. Each prints its figures on standard output and runs on a temporary data
-/// folder unless one is named.
+/// scene loads (the benchmark program sets them against a bare window of its own). Each prints its
+/// figures on standard output and runs on a temporary data folder unless one is named.
 /// </summary>
 public sealed class BenchmarkCommand
 {
@@ -33,29 +32,21 @@ public sealed class BenchmarkCommand
 
     public Option<bool> FirstFrame { get; } = new("--first-frame-only") { Hidden = true };
 
-    public Option<bool> BareWindow { get; } = new("--bare-window") { Hidden = true };
-
     public Option<double> FrameRate { get; } = Seconds("--frame-rate");
-
-    public Option<double> BareLoop { get; } = Seconds("--bare-loop");
 
     /// <summary>With --frame-rate: an advert put up after the warm-up, to count its frames.</summary>
     public Option<string> ShowsAdvert { get; } = AdvertOption();
 
     public Option<int> CycleScenes { get; } = Loads("--cycle-scenes");
 
-    public IEnumerable<Option> All => [FirstFrame, BareWindow, FrameRate, BareLoop, CycleScenes, ShowsAdvert];
+    public IEnumerable<Option> All => [FirstFrame, FrameRate, CycleScenes, ShowsAdvert];
 
     /// <summary>The benchmark the command line asks for, or null.</summary>
     public Func<int>? Chosen(ParseResult parsed, HostSettings settings, bool dataDirGiven, CommandContext context)
     {
         var sinceMain = context.SinceMain;
         Action<TextWriter, HostSettings>? run = null;
-        if (parsed.GetValue(BareWindow))
-            run = (output, _) => RunBareWindow(output, sinceMain);
-        else if (parsed.GetResult(BareLoop) is not null)
-            run = (output, _) => RunBareLoop(output, parsed.GetValue(BareLoop));
-        else if (parsed.GetValue(FirstFrame))
+        if (parsed.GetValue(FirstFrame))
             run = (output, game) => RunFirstFrame(output, game, sinceMain);
         else if (parsed.GetResult(FrameRate) is not null)
             run = (output, game) => RunFrameRate(output, game, parsed.GetValue(FrameRate), parsed.GetValue(ShowsAdvert), sinceMain);
@@ -83,22 +74,6 @@ public sealed class BenchmarkCommand
             context.Error.WriteLine(e);
             return CommandLine.Failed;
         }
-    }
-
-    private static void RunBareWindow(TextWriter output, Stopwatch sinceMain)
-    {
-        using var window = Window.BareWindow.Open();
-        Window.BareWindow.Present();
-        output.WriteLine(StartupFigure.Line(sinceMain));
-    }
-
-    private static void RunBareLoop(TextWriter output, double seconds)
-    {
-        using var window = Window.BareWindow.Open();
-        Window.BareWindow.PresentFor(WarmUpSeconds);
-        var clock = Stopwatch.StartNew();
-        var frames = Window.BareWindow.PresentFor(seconds);
-        output.WriteLine(RateLine("the bare window", frames, clock));
     }
 
     private static void RunFirstFrame(TextWriter output, HostSettings settings, Stopwatch sinceMain)

@@ -38,6 +38,11 @@ public sealed class GameOptions
         Description = "Start with the development view on (F1 toggles it)",
     };
 
+    public Option<bool> Multisampling { get; } = new("--multisampling")
+    {
+        Description = "Smooth the edges of moving shapes with 4x multisampling (slower on software graphics)",
+    };
+
     public Option<DirectoryInfo> Smoke { get; } = new("--smoke")
     {
         Description = "Visit every scene for about two seconds in the real window, save DIR/NAME.png of each, and exit",
@@ -55,7 +60,7 @@ public sealed class GameOptions
 
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
-    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Uncapped];
+    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, Uncapped];
 
     /// <summary>The window host's settings from a parsed command line.</summary>
     public HostSettings Settings(ParseResult parsed) => new()
@@ -67,6 +72,7 @@ public sealed class GameOptions
         FontFile = parsed.GetValue(Font)?.FullName,
         RunInBackground = parsed.GetValue(RunInBackground),
         DevelopmentView = parsed.GetValue(Dev),
+        Multisampling = parsed.GetValue(Multisampling),
         Uncapped = parsed.GetValue(Uncapped),
     };
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,7 +9,7 @@ namespace TableFootball.Desktop.Drawing;
 /// screen. Only what changed is painted again into it; the window then shows it with one opaque
 /// picture. A software renderer pays for every pixel it fills, and most of a frame is as it was.
 /// </summary>
-public sealed class SceneLayer : IDisposable
+public sealed partial class SceneLayer : IDisposable
 {
     private RenderTexture2D target;
 
@@ -29,9 +30,25 @@ public sealed class SceneLayer : IDisposable
 
     public static void EndPainting() => EndTextureMode();
 
-    /// <summary>Shows the layer at this place in the window, pixel for pixel (a layer is stored upside down).</summary>
-    public void Show(int x, int y) =>
-        DrawTextureRec(target.Texture, new Rectangle(0, 0, Width, -Height), new System.Numerics.Vector2(x, y), Color.White);
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColourBuffer = 0x4000;
+
+    /// <summary>
+    /// Copies the layer to this place in the window, pixel for pixel. A copy between framebuffers
+    /// costs a software renderer a fraction of drawing the layer as a picture, which runs the
+    /// texturing for every pixel of the screen.
+    /// </summary>
+    public void Show(int x, int y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Both framebuffers count rows from the bottom.
+        var bottom = GetRenderHeight() - y - Height;
+        BlitFramebuffer(0, 0, Width, Height, x, bottom, x + Width, bottom + Height, ColourBuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
 
     public void Dispose()
     {
@@ -39,4 +56,8 @@ public sealed class SceneLayer : IDisposable
             UnloadRenderTexture(target);
         target = default;
     }
+
+    /// <summary>The window library's own binding of this call takes no arguments; the library's function takes these.</summary>
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int mask);
 }

@@ -14,7 +14,7 @@ namespace TableFootball.Desktop.Drawing;
 /// premultiplied (see <see cref="Premultiplied"/>). The window is often drawn by a software renderer,
 /// which pays for every pixel filled and for every batch. So the objects are kept painted in a layer
 /// (see <see cref="SceneLayer"/>) where only what changed since the last frame is painted again (see
-/// <see cref="SceneChanges"/>), and the window shows the layer as one opaque picture, with what
+/// <see cref="SceneChanges"/>), and the layer is copied to the window whole, with what
 /// moves every frame drawn over it straight to the window, which keeps multisampling for its edges.
 /// Opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
 /// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
@@ -34,6 +34,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     private static readonly Rgba DevText = new(255, 230, 90);
 
     private readonly DrawList drawList = new();
+    private readonly PictureMaking making = new();
     private readonly SceneLayer layer = new();
     private readonly SceneChanges changes = new();
     private readonly DirtyRegions dirty = new(new Box(0, 0, Camera.ScreenWidth, Camera.ScreenHeight));
@@ -82,11 +83,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
         if (bars || (direct && !CoveredBySolid(dirty.Screen, items.Length)))
             ClearBackground(Color.Black);
         if (!direct)
-        {
-            SetBlending(false);
             layer.Show(x, y);
-            SetBlending(true);
-        }
         BeginScissorMode(x, y, width, height);
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
         if (direct)
@@ -171,6 +168,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     private void Place(Camera camera, ReadOnlySpan<DrawItem> items, float windowScale)
     {
         Grow(items.Length);
+        making.Ahead(items);
         var needed = 0;
         for (var i = 0; i < items.Length; i++)
         {

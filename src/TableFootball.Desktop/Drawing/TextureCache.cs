@@ -11,7 +11,8 @@ namespace TableFootball.Desktop.Drawing;
 /// pictures drawn smaller than their pixels stay smooth), anew when its pixels are replaced, and
 /// unloaded once the game's picture itself has been collected. The game's content is made once per
 /// process, so its copies stay on the card and a scene shown again uploads nothing; a picture made
-/// for one occasion (a screen capture, a shared image) takes its copy with it when it goes.
+/// for one occasion (a screen capture, a shared image) takes its copy with it when it goes. Once on
+/// the card, a picture that can be painted again lets go of its pixels.
 /// <para>
 /// The pictures are made at twice the logical size, for large windows. While a picture is drawn at
 /// most about 0.7 times its size in window pixels, the card samples it from half size down only, so
@@ -31,10 +32,14 @@ public sealed class TextureCache : IDisposable
 
     private const int SweepEveryFrames = 60;
 
+    /// <summary>Bytes of forgotten pixels after which the collector is asked to hand them back, in the background.</summary>
+    private const long ForgottenBeforeCollecting = 16 << 20;
+
     private readonly Dictionary<int, CachedTexture> entries = [];
     private readonly List<int> gone = [];
     private readonly List<PictureNeed> missing = [];
     private long frame;
+    private long forgotten;
 
     public int Count => entries.Count;
 
@@ -114,10 +119,22 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Called once a frame after drawing; now and then unloads the copies of pictures that have gone.</summary>
+    /// <summary>
+    /// Called once a frame after drawing; now and then unloads the copies of pictures that have gone.
+    /// Once a scene's pictures are on the card, their forgotten pixels are garbage that nothing else
+    /// would collect soon, since a running game hardly allocates: a collection in the background
+    /// hands them back without holding up a frame, and the native heaps where they were made ready
+    /// are trimmed.
+    /// </summary>
     public void EndFrame()
     {
         frame++;
+        if (forgotten >= ForgottenBeforeCollecting)
+        {
+            forgotten = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            NativeHeap.Trim();
+        }
         if (frame % SweepEveryFrames != 0)
             return;
         gone.Clear();
@@ -149,6 +166,13 @@ public sealed class TextureCache : IDisposable
         var entry = new CachedTexture(GpuTextures.Load(chain, full), picture.Version, full, chain.Opaque,
             new WeakReference<Texture>(picture));
         entries.Add(picture.Id, entry);
+        // The card holds the picture now; a picture that can be painted again is, should it be needed anew.
+        if (picture.HasPixels)
+        {
+            picture.ForgetPixels();
+            if (!picture.HasPixels)
+                forgotten += chain.Width * chain.Height * 4;
+        }
         return entry;
     }
 

@@ -43,7 +43,7 @@ internal sealed class GameStart : IDisposable
         RaylibInput input, DesktopPlatformServices platform, Func<string> fontSource) => Task.Run(() =>
     {
         // Every scene draws the screen's background, a large picture: it is painted beside the scene's others.
-        _ = Task.Run(Textures.Background);
+        _ = Task.Run(() => Textures.Background().Pixels);
         RaylibAudio? audio = null;
         try
         {
@@ -93,6 +93,7 @@ internal sealed class GameStart : IDisposable
     {
         var first = new DrawList();
         first.Collect(app);
+        new PictureMaking().Ahead(first.Items);
         var scale = Letterbox.For(GameWindow.StartWidth, GameWindow.StartHeight).Scale;
         var needs = new List<PictureNeed>();
         foreach (var item in first.Items)

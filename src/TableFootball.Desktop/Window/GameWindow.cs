@@ -19,7 +19,12 @@ public static class GameWindow
     /// <summary>How much the window library says on standard output; set before any of it runs, on any thread.</summary>
     public static void SetLogLevel(bool verbose) => SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
 
-    /// <summary>Opens the window; throws when it did not open (no OpenGL).</summary>
+    /// <summary>
+    /// Opens the window; throws when it did not open (no OpenGL). Multisampling is off unless asked
+    /// for (the command line or the stored option): every picture is smoothed in its own pixels and the scene is mostly shown from a layer,
+    /// which multisampling does not reach, while four samples a pixel cut a software renderer's
+    /// frame rate to less than a third.
+    /// </summary>
     public static void Open(bool verbose, bool uncapped, WindowLook look)
     {
         SetLogLevel(verbose);

@@ -15,6 +15,9 @@ public sealed record HostSettings
     /// <summary>Start with the development view on (F1 toggles it).</summary>
     public bool DevelopmentView { get; init; }
 
+    /// <summary>Smooth the edges of shapes drawn straight to the window with 4× multisampling.</summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>No frame-rate cap, for measuring.</summary>
     public bool Uncapped { get; init; }
 }

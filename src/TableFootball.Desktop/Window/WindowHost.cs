@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using TableFootball.Common;
+using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
@@ -16,12 +17,17 @@ namespace TableFootball.Desktop.Window;
 /// <summary>
 /// The game in a window. A frame: window keys (fullscreen, development view), input mapped through
 /// the letterbox, the game's frame up to drawing, drawing, the game's end of frame (whose routines
-/// may capture the drawn screen), then the buffer swap. While the window is not focused the game
-/// does not advance and is muted, unless asked to run in the background.
+/// may capture the drawn screen), then the buffer swap. While the window is not focused or is
+/// minimised the game does not advance and is muted, unless asked to run in the background; the
+/// window then draws only now and then and otherwise sleeps between looks at its events.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const int BackgroundFps = 15;
+    /// <summary>How long a paused window sleeps between looks at its events: a click on it is answered within this.</summary>
+    private const int PausedWaitMs = 50;
+
+    /// <summary>A paused window still draws this often, so that it repaints itself once uncovered.</summary>
+    private const double PausedRedrawSeconds = 0.5;
 
     /// <summary>The frame after which a scene is taken to be warmed up, for the allocation figure.</summary>
     private const int SteadyFrom = 120;
@@ -48,7 +54,10 @@ public sealed class WindowHost : IDisposable
     private volatile string? stopSignalled;
     private string stopReason = "ended";
     private int exitCode;
+    private readonly ManualResetEventSlim stopWakes = new();
+    private double pausedDrawnAt = double.NegativeInfinity;
     private bool frameDrawn;
+    private readonly string firstFrameLine = "";
     private bool windowOpen;
     private bool fullscreen;
     private int windowedWidth;
@@ -63,6 +72,7 @@ public sealed class WindowHost : IDisposable
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
     {
+        NativeHeap.ShareHeaps();
         this.settings = settings;
         this.sinceMain = sinceMain;
         // Before the folder is taken, so that a stop at any moment from then on closes the store and the log.
@@ -96,10 +106,12 @@ public sealed class WindowHost : IDisposable
         try
         {
             ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
-            GameWindow.Open(settings.Verbose, settings.Uncapped, look);
+            // --multisampling turns it on for this run; otherwise the stored option decides.
+            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = look.Multisampling || settings.Multisampling });
             fullscreen = look.Fullscreen;
             (windowedWidth, windowedHeight) = (look.Width, look.Height);
             windowOpen = true;
+            firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
             renderer = new SceneRenderer(textures, font);
             started = starting.GetAwaiter().GetResult();
@@ -175,10 +187,16 @@ public sealed class WindowHost : IDisposable
         HandleWindowKeys();
         var box = Letterbox.For(GetScreenWidth(), GetScreenHeight());
         input.Letterbox = box;
-        SetPaused(!settings.RunInBackground && !IsWindowFocused());
+        SetPaused(!settings.RunInBackground && (!IsWindowFocused() || IsWindowMinimized()));
         var now = clock.Elapsed.TotalSeconds;
         var frameTime = now - lastFrameAt;
         lastFrameAt = now;
+        if (paused && afterDraw is null && !PausedRedrawDue(now))
+        {
+            WaitWhilePaused();
+            Allocations.EndFrame();
+            return;
+        }
         var started = Stopwatch.GetTimestamp();
         if (!paused)
             App.RunFrame(frameTime);
@@ -244,6 +262,7 @@ public sealed class WindowHost : IDisposable
     {
         foreach (var registration in stopSignals)
             registration.Dispose();
+        stopWakes.Dispose();
     }
 
     /// <summary>Ctrl+C, a stop request or the terminal going away (SIGHUP) closes the window as its close button would, so the store and log close cleanly.</summary>
@@ -251,6 +270,7 @@ public sealed class WindowHost : IDisposable
     {
         context.Cancel = true;
         stopSignalled = signal.ToString();
+        stopWakes.Set();
     });
 
     /// <summary>Notes a failure in the log; the stop line gives it with the exit code the command will end with.</summary>
@@ -299,22 +319,53 @@ public sealed class WindowHost : IDisposable
         App.Store.SetInt(StoreKeys.OptionsFullscreen, value ? 1 : 0);
     }
 
-    /// <summary>An unfocused window stands still and silent, and draws less often to spare the machine.</summary>
+    /// <summary>An unfocused window stands still and silent.</summary>
     private void SetPaused(bool value)
     {
         if (paused == value)
             return;
         paused = value;
+        pausedDrawnAt = double.NegativeInfinity;
         if (audio is not null)
             audio.Muted = value;
-        SetTargetFPS(value ? BackgroundFps : settings.Uncapped ? 0 : GameWindow.TargetFps);
     }
 
+    /// <summary>A minimised window is never seen, so it is never drawn; an unfocused one now and then.</summary>
+    private bool PausedRedrawDue(double now)
+    {
+        if (IsWindowMinimized() || now - pausedDrawnAt < PausedRedrawSeconds)
+            return false;
+        pausedDrawnAt = now;
+        return true;
+    }
+
+    /// <summary>Takes in the window's events (focus coming back, the close button) and sleeps a little; a stop signal wakes it.</summary>
+    private void WaitWhilePaused()
+    {
+        PollInputEvents();
+        stopWakes.Wait(PausedWaitMs);
+    }
+
+    /// <summary>
+    /// Shows the screen's background colour the moment the window is open, so that the player sees
+    /// the game start while its first scene is still being made; returns the startup line of it.
+    /// </summary>
+    private string ShowWaitingFrame()
+    {
+        BeginDrawing();
+        ClearBackground(new Color(Palette.BackgroundBottom.R, Palette.BackgroundBottom.G, Palette.BackgroundBottom.B, (byte)255));
+        EndDrawing();
+        return StartupFigure.Line(sinceMain);
+    }
+
+    /// <summary>Once the first frame is shown, the sounds are made for the sound device, if there is one.</summary>
     private void LogStartup()
     {
         firstFrameShownAt = clock.Elapsed.TotalSeconds;
-        StartupLine = StartupFigure.Line(sinceMain);
+        StartupLine = StartupFigure.WithScene(firstFrameLine);
         App.Log.Write(StartupLine);
+        if (audio is not null)
+            _ = RaylibAudio.MakeReady(Sounds.All);
     }
 
     /// <summary>

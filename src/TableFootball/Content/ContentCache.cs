@@ -12,6 +12,10 @@ internal sealed class ContentCache<TKey, TValue>
 {
     private readonly ConcurrentDictionary<TKey, Lazy<TValue>> made = new();
 
-    public TValue Get(TKey key, Func<TKey, TValue> make) =>
-        made.GetOrAdd(key, static (k, make) => new Lazy<TValue>(() => make(k), LazyThreadSafetyMode.ExecutionAndPublication), make).Value;
+    public TValue Get(TKey key, Func<TKey, TValue> make) => Get(key, make, static (k, m) => m(k));
+
+    /// <summary>The same, with what making the value needs passed along rather than captured, which would allocate on every call.</summary>
+    public TValue Get<TState>(TKey key, TState state, Func<TKey, TState, TValue> make) =>
+        made.GetOrAdd(key, static (k, a) => new Lazy<TValue>(() => a.make(k, a.state), LazyThreadSafetyMode.ExecutionAndPublication),
+            (state, make)).Value;
 }

@@ -1,5 +1,5 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -7,23 +7,17 @@ namespace TableFootball.Content;
 /// <summary>
 /// An anti-aliased canvas: shapes are laid down by coverage from their signed distance and composited
 /// "over" onto premultiplied floating-point pixels, then handed out as a straight-alpha texture.
-/// Large fills run their rows in parallel, so paint functions must be pure. Dispose returns the
-/// canvas's memory to a shared pool, which spares the next large canvas its first-touch cost.
+/// Large fills run their rows in parallel, so paint functions must be pure. The canvas lives in
+/// native memory that Dispose hands straight back to the system: the largest canvases are tens of
+/// megabytes and most pictures are painted once per process, so a pool would keep them for nothing,
+/// and on the collected heap each would count towards a full collection.
 /// </summary>
-public sealed class Painter : IDisposable
+public sealed unsafe class Painter : IDisposable
 {
     private const int ParallelArea = 32 * 1024;
     private const int Tile = 8;
 
-    /// <summary>
-    /// Canvases are pooled in one pool for all threads, one of each size step: the shared pool keeps
-    /// returned arrays per thread as well, so pictures painted on several threads (a window host
-    /// builds its first scene beside the opening window) would each keep a canvas of their own, and
-    /// the largest are tens of megabytes.
-    /// </summary>
-    private static readonly ArrayPool<float> Canvases = ArrayPool<float>.Create(1 << 26, 1);
-
-    private float[] pixels;
+    private float* pixels;
     private readonly List<Shape> clips = [];
 
     public Painter(int width, int height)
@@ -32,8 +26,7 @@ public sealed class Painter : IDisposable
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive width and height.");
         Width = width;
         Height = height;
-        pixels = Canvases.Rent(width * height * 4);
-        Array.Clear(pixels, 0, width * height * 4);
+        pixels = (float*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4, sizeof(float));
     }
 
     public int Width { get; }
@@ -72,8 +65,11 @@ public sealed class Painter : IDisposable
         return new ClipScope(this);
     }
 
+    ~Painter() => Free();
+
     public Rgba GetPixel(int x, int y)
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var i = (y * Width + x) * 4;
         var a = pixels[i + 3];
         return a <= 0 ? Rgba.Clear : Rgba.FromFloats(pixels[i] / a, pixels[i + 1] / a, pixels[i + 2] / a, a);
@@ -88,6 +84,7 @@ public sealed class Painter : IDisposable
     /// </summary>
     public byte[] ToPixels()
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var bytes = new byte[Width * Height * 4];
         ForRows(0, Height, Width * Height, y => ConvertRow(y, bytes));
         ForRows(0, Height, Width * Height, y => BleedRow(y, bytes));
@@ -101,6 +98,7 @@ public sealed class Painter : IDisposable
     /// </summary>
     private void FillTiles(Shape shape, Rgba solid, Func<float, float, Rgba>? paint, float softness)
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var box = ClipBox(shape.Bounds.Grow(MathF.Max(softness, 1)));
         if (box.IsEmpty)
             return;
@@ -167,7 +165,7 @@ public sealed class Painter : IDisposable
     private void FillSolid(int x0, int y0, int x1, int y1, float r, float g, float b, float a)
     {
         var keep = 1 - a;
-        var px = pixels.AsSpan();
+        var px = new Span<float>(pixels, Width * Height * 4);
         for (var y = y0; y < y1; y++)
         {
             var row = px.Slice((y * Width + x0) * 4, (x1 - x0) * 4);
@@ -252,10 +250,16 @@ public sealed class Painter : IDisposable
 
     public void Dispose()
     {
-        if (pixels.Length == 0)
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        if (pixels == null)
             return;
-        Canvases.Return(pixels);
-        pixels = [];
+        NativeMemory.Free(pixels);
+        pixels = null;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -13,7 +13,7 @@ public static class PenaltyArt
 
     private const float ShadowOpacity = 0.35f;
 
-    private static readonly ContentCache<(string Kind, int X, int Y, int W, int H), Texture> Made = new();
+    private static readonly PictureCache<(string Kind, int X, int Y, int W, int H)> Made = new();
 
     /// <summary>
     /// The screen background, 1280 × 720 px (drawn 1:1), with the rectangle x, y, w, h (logical px)

@@ -89,7 +89,7 @@ internal static class Synth
 
     /// <summary>Keeps the buffer's peaks under the ceiling, fades the last 5 ms, and makes the clip.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static AudioClip Clip(string name, float[] buffer, bool music = false)
+    public static AudioClip Clip(string name, float[] buffer)
     {
         PeakLimiter.Apply(buffer, Ceiling);
         var fade = Math.Min(buffer.Length, At(0.005f));
@@ -99,6 +99,6 @@ internal static class Synth
             var tail = Math.Min(1, (buffer.Length - 1 - i) / (float)fade);
             samples[i] = (short)Math.Clamp(MathF.Round(buffer[i] * tail * short.MaxValue), -short.MaxValue, short.MaxValue);
         }
-        return new AudioClip(name, samples, Rate) { Music = music };
+        return new AudioClip(name, samples, Rate);
     }
 }

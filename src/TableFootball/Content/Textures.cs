@@ -3,7 +3,7 @@ using TableFootball.Platform;
 namespace TableFootball.Content;
 
 /// <summary>
-/// Every picture of the game, made in code on first use and kept for the process. Pictures are drawn
+/// Every picture of the game, made in code, painted when first drawn and kept for the process. Pictures are drawn
 /// at <see cref="Scale"/> pixels per logical screen pixel (the game's world is 30 logical px a unit,
 /// so 60 texture px a unit).
 /// </summary>
@@ -20,7 +20,7 @@ public static class Textures
     public const int ResultCount = 5;
     public const int FormationCount = 5;
 
-    private static readonly ContentCache<(string Kind, int A, int B, int C, int D), Texture> Made = new();
+    private static readonly PictureCache<(string Kind, int A, int B, int C, int D)> Made = new();
 
     public static string TeamName(int team) => FlagArt.Names[Check(team, TeamCount, "Teams")];
 

@@ -17,9 +17,6 @@ public static class MatchSimulation
     /// <summary>Time allowed past the match length before a run is given up as stuck, in seconds.</summary>
     private const float Overtime = 60;
 
-    /// <summary>Seconds of a throwaway match played before a run is timed.</summary>
-    private const float WarmUpSeconds = 30;
-
     /// <summary>Plays one match of stored length 180 s, the computer (if it plays) at the given difficulty, and reports it.</summary>
     public static MatchReport Play(int seed, SimulationMode mode, Difficulty difficulty = Difficulty.Normal)
     {
@@ -47,16 +44,14 @@ public static class MatchSimulation
 
     /// <summary>
     /// Plays <paramref name="matches"/> matches, handing each report over as it is done, and returns the
-    /// closing line. The clock starts after the warm-up (<see cref="Warm"/>).
+    /// closing line. The clock runs over the whole run, the first match's compiling of the game's code
+    /// included: nothing is played off the clock.
     /// </summary>
     public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report,
-        Difficulty difficulty = Difficulty.Normal)
-    {
-        Warm(mode);
-        return Run(matches, seed, matchSeed => Play(matchSeed, mode, difficulty), report);
-    }
+        Difficulty difficulty = Difficulty.Normal) =>
+        Run(matches, seed, matchSeed => Play(matchSeed, mode, difficulty), report);
 
-    /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed; nothing is warmed.</summary>
+    /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed.</summary>
     public static string Run(int matches, int seed, Func<int, MatchReport> play, Action<int, MatchReport> report)
     {
         var played = 0f;
@@ -71,16 +66,6 @@ public static class MatchSimulation
         var speed = seconds > 0 ? played / seconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"simulated {matches} matches: {played:F0} s of play in {seconds:F2} s ({speed:F0}× real time)");
-    }
-
-    /// <summary>
-    /// Plays half a minute of a throwaway match, so that making the pictures (once per process) and
-    /// compiling the game's code for the first time are not counted as simulation.
-    /// </summary>
-    public static void Warm(SimulationMode mode = SimulationMode.Cpu)
-    {
-        var (host, bot) = Start(0, mode, Difficulty.Normal);
-        PlayOut(host, bot, WarmUpSeconds);
     }
 
     /// <summary>A match of stored length 180 s loaded, with its bot.</summary>

@@ -15,6 +15,7 @@ public sealed class SoundsTests
         var rms = MathF.Sqrt((float)clip.Samples.Average(s => (double)s * s)) / short.MaxValue;
 
         Assert.Equal(44100, clip.SampleRate);
+        Assert.Equal(clip.Frames, clip.Samples.Length);
         Assert.InRange(clip.Length, 0.05f, 5f);
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms:F3})");
         Assert.InRange(Math.Abs((int)clip.Samples[^1]), 0, 50);
@@ -83,13 +84,27 @@ public sealed class SoundsTests
         Assert.True(ShareAbove(Sounds.CoinsCheckout, 20000) < -36);
     }
 
+    [Fact]
+    public void A_clip_is_timed_by_its_stated_length_before_it_is_synthesised()
+    {
+        var syntheses = 0;
+        var clip = new AudioClip("late", 22050, () =>
+        {
+            syntheses++;
+            return new short[22050];
+        });
+
+        Assert.Equal(0.5f, clip.Length);
+        Assert.False(clip.HasSamples);
+        Assert.Equal(0, syntheses);
+        Assert.Equal(22050, clip.Samples.Length);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, syntheses);
+    }
+
     internal static AudioClip Named(string name) => All().Single(c => c.Name == name);
 
-    private static List<AudioClip> All() =>
-    [
-        Sounds.StartWhistle, Sounds.FinalWhistle, Sounds.UnitHitsBall, Sounds.BallHitsPost,
-        .. Sounds.GoalSounds, .. Sounds.GoalCheers, .. Sounds.CrowdChants, Sounds.Tap, Sounds.CoinsCheckout, Sounds.Locked,
-    ];
+    private static IReadOnlyList<AudioClip> All() => Sounds.All;
 
     /// <summary>Levels in dB of the clip's 5 ms frames.</summary>
     private static double[] Frames(AudioClip clip)

@@ -47,6 +47,59 @@ public sealed class TexturesTests
     }
 
     [Fact]
+    public void A_picture_made_when_first_read_is_made_by_any_read_and_painted_again_alike_once_forgotten()
+    {
+        var makings = 0;
+        Texture Make()
+        {
+            Interlocked.Increment(ref makings);
+            return new Texture("made", 2, 1, [1, 2, 3, 255, 4, 5, 6, 128]);
+        }
+        var byName = new Texture(Make);
+        var bySize = new Texture(Make);
+        Assert.Equal(0, makings);
+        Assert.False(byName.HasPixels);
+
+        Assert.Equal("made", byName.Name);
+        Assert.Equal(2, bySize.Width);
+        Assert.Equal(2, makings);
+        var first = byName.Pixels;
+        byName.ForgetPixels();
+        Assert.False(byName.HasPixels);
+
+        Assert.Equal(first, byName.Pixels);
+        Assert.Equal(3, makings);
+        Assert.Equal(0, byName.Version);
+    }
+
+    [Fact]
+    public void Only_pixels_that_can_be_painted_again_are_forgotten()
+    {
+        var given = new Texture("given", 1, 1, [9, 9, 9, 255]);
+        var replaced = new Texture("replaced", 1, 1, () => [1, 1, 1, 255]);
+        replaced.Replace([7, 7, 7, 255]);
+
+        given.ForgetPixels();
+        replaced.ForgetPixels();
+
+        Assert.Equal(new Rgba(9, 9, 9, 255), given.GetPixel(0, 0));
+        Assert.Equal(new Rgba(7, 7, 7, 255), replaced.GetPixel(0, 0));
+        Assert.Equal(1, replaced.Version);
+    }
+
+    [Fact]
+    public void The_game_s_pictures_are_painted_only_when_read()
+    {
+        var frame = PenaltyArt.Frame(11, 13, 17, 19);
+        var dim = Textures.Dim(0.123f);
+
+        Assert.False(frame.HasPixels);
+        Assert.False(dim.HasPixels);
+        Assert.Equal((1280, 720), (frame.Width, frame.Height));
+        Assert.True(frame.HasPixels);
+    }
+
+    [Fact]
     public void Asking_again_for_a_picture_already_made_allocates_nothing()
     {
         Textures.Ball();

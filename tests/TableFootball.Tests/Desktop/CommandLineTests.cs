@@ -62,7 +62,7 @@ public sealed class CommandLineTests
     {
         Assert.Equal(0, Run("--help", display: null));
         Assert.Contains("--data-dir <DIR>", output.ToString());
-        foreach (var hidden in new[] { "--uncapped", "--bare-window", "--bare-loop", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
+        foreach (var hidden in new[] { "--uncapped", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
             Assert.DoesNotContain(hidden, output.ToString());
         output.GetStringBuilder().Clear();
         // The version printed is the entry assembly's: the test host's here, the game's when it runs.
@@ -74,7 +74,7 @@ public sealed class CommandLineTests
     [InlineData("")]
     [InlineData("--scene Game --seed 3")]
     [InlineData("--smoke /tmp/never-written")]
-    [InlineData("--bare-window")]
+    [InlineData("--first-frame-only")]
     [InlineData("--cycle-scenes 20")]
     public void Without_a_display_the_window_commands_say_so(string args)
     {

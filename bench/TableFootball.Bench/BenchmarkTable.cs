@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace TableFootball.Bench;
+
+/// <summary>
+/// The table of the game's figures, each measured as a whole process beside its bare counterpart:
+/// the two are run in turn, pair by pair, so that a shared machine's drift touches both alike; each
+/// side's figure is the median of its runs and the ratio the median of the pairs' ratios. Windowed
+/// rows need a display (a virtual screen of 1280 × 720 will do).
+/// </summary>
+internal static partial class BenchmarkTable
+{
+    public const int DefaultRuns = 5;
+
+    private const double Settle = 4;
+    private const double Measure = 5;
+
+    public static int Run(int runs, string? gamePath)
+    {
+        var game = gamePath ?? GameBuild.Find();
+        if (!File.Exists(game))
+            return Fail($"no game at {game}: build it first (dotnet build -c Release src/TableFootball.Desktop) or name it with --game");
+        if (!ProcessRuns.CanTime)
+            return Fail("the table needs /usr/bin/time (the Debian package time)");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return Fail("no display: run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+        var bare = Environment.ProcessPath!;
+        var rows = new List<Row>();
+        Headless(rows, runs, game, bare);
+        Window(rows, runs, game, bare);
+        Print(rows, runs, game);
+        return 0;
+    }
+
+    private static void Headless(List<Row> rows, int runs, string game, string bare)
+    {
+        var (games, bares) = Pairs(runs, () => ProcessRuns.Timed(game, "simulate", "--matches", "10"), () => ProcessRuns.Timed(bare, "bare-match", "10"));
+        rows.Add(Ratio("headless match, 10 matches (simulate): wall time", "s", games.Select(g => g.WallSeconds), bares.Select(b => b.WallSeconds), 2, true));
+        rows.Add(Alone("simulate's own speed figure, 10 matches", "x real time", games.Select(g => Number(SpeedFigure(), g.Output)), 2000, false));
+        (games, bares) = Pairs(runs, () => ProcessRuns.Timed(game, "simulate", "--matches", "1"), () => ProcessRuns.Timed(bare, "bare-match", "1"));
+        rows.Add(Ratio("headless peak memory, one match (simulate)", "MB", games.Select(g => g.PeakMb), bares.Select(b => b.PeakMb), 2, true));
+    }
+
+    private static void Window(List<Row> rows, int runs, string game, string bare)
+    {
+        var data = Directory.CreateTempSubdirectory("tablefootball-bench-");
+        try
+        {
+            string[] focused = ["--run-in-background", "--data-dir", data.FullName];
+            var idle = Pairs(runs, () => ProcessRuns.Sampled(game, focused, Settle, Measure),
+                () => ProcessRuns.Sampled(bare, ["bare-window", "idle", (Settle + Measure + 1).ToString(CultureInfo.InvariantCulture)], Settle, Measure));
+            var rate = Number(AverageRate(), File.ReadAllText(Path.Join(data.FullName, "game.log")));
+            rows.Add(Ratio($"window, menu idle and focused: CPU (the game at {rate:0} fps, the bare window at 60)", "% of a core",
+                idle.Item1.Select(g => g.CpuShare * 100), idle.Item2.Select(b => b.CpuShare * 100), 1.2, true));
+            rows.Add(Ratio("window, menu resident memory", "MB", idle.Item1.Select(g => g.ResidentMb), idle.Item2.Select(b => b.ResidentMb), 2, true));
+            var away = Enumerable.Range(0, runs).Select(_ => ProcessRuns.Sampled(game, ["--data-dir", data.FullName], Settle, Measure, XFocus.Away)).ToList();
+            rows.Add(Alone("window, unfocused: CPU", "% of a core", away.Select(a => a.CpuShare * 100), 10, true));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+        var (games, bares) = Pairs(runs, () => ProcessRuns.Timed(game, "--frame-rate", "4", "--scene", "Game"), () => ProcessRuns.Timed(bare, "bare-window", "loop", "4"));
+        rows.Add(Ratio("window, match frame rate (uncapped)", "fps", games.Select(g => Number(FrameRate(), g.Output)), bares.Select(b => Number(FrameRate(), b.Output)), 0.8, false));
+        (games, bares) = Pairs(runs * 2, () => ProcessRuns.Timed(game, "--first-frame-only"), () => ProcessRuns.Timed(bare, "bare-window", "first-frame"));
+        var bareFirst = bares.Select(b => Number(FirstFrame(), b.Output)).ToArray();
+        rows.Add(Ratio("launch to the first frame (the game's in its background colour; the bare window's cleared)", "ms",
+            games.Select(g => Number(FirstFrame(), g.Output)), bareFirst, 1.3, true));
+        rows.Add(Ratio("launch to the start scene's first frame (the menu) against the bare window's first", "ms",
+            games.Select(g => Number(SceneFrame(), g.Output)), bareFirst, 1.3, true));
+    }
+
+    /// <summary>Runs the two in turn, game first, <paramref name="runs"/> times each, after one warm-up run of each.</summary>
+    private static (List<T>, List<T>) Pairs<T>(int runs, Func<T> game, Func<T> bare)
+    {
+        game();
+        bare();
+        var (games, bares) = (new List<T>(), new List<T>());
+        for (var i = 0; i < runs; i++)
+        {
+            games.Add(game());
+            bares.Add(bare());
+        }
+        return (games, bares);
+    }
+
+    private static Row Ratio(string what, string unit, IEnumerable<double> game, IEnumerable<double> bare, double goal, bool atMost)
+    {
+        var (g, b) = (game.ToArray(), bare.ToArray());
+        return new Row(what, unit, Median(g), Median(b), Median(g.Zip(b, (x, y) => x / y)), goal, atMost);
+    }
+
+    private static Row Alone(string what, string unit, IEnumerable<double> game, double goal, bool atMost)
+    {
+        var median = Median(game);
+        return new Row(what, unit, median, null, median, goal, atMost);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static double Number(Regex pattern, string text)
+    {
+        var match = pattern.Match(text);
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
+            : throw new InvalidOperationException($"no figure matching {pattern} in: {text}");
+    }
+
+    private static void Print(List<Row> rows, int runs, string game)
+    {
+        Console.WriteLine($"{runs} runs of each side ({runs * 2} of the first frame), medians; ratio = median of the pairs' game/bare; game: {game}");
+        Console.WriteLine();
+        Console.WriteLine("| what | game | bare | ratio | goal | met |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var row in rows)
+        {
+            var bare = row.Bare is { } b ? Figure(b, row.Unit) : "–";
+            var ratio = row.Bare is null ? "–" : string.Create(CultureInfo.InvariantCulture, $"{row.Ratio:0.00}×");
+            var goal = string.Create(CultureInfo.InvariantCulture, $"{(row.AtMost ? "≤" : "≥")} {row.Goal:0.##}{(row.Bare is null ? " " + row.Unit : "×")}");
+            var met = row.AtMost ? row.Ratio <= row.Goal : row.Ratio >= row.Goal;
+            Console.WriteLine($"| {row.What} | {Figure(row.Game, row.Unit)} | {bare} | {ratio} | {goal} | {(met ? "yes" : "no")} |");
+        }
+    }
+
+    private static string Figure(double value, string unit) =>
+        string.Create(CultureInfo.InvariantCulture, $"{value:0.##} {unit}");
+
+    private static int Fail(string why)
+    {
+        Console.Error.WriteLine(why);
+        return 2;
+    }
+
+    [GeneratedRegex(@"\(([0-9.]+)× real time\)")]
+    private static partial Regex SpeedFigure();
+
+    [GeneratedRegex(@"frame rate: [^\n]*?, ([0-9.]+) a second")]
+    private static partial Regex FrameRate();
+
+    [GeneratedRegex(@"startup: first frame shown ([0-9]+) ms after the process started")]
+    private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"the start scene ([0-9]+) ms after the process started")]
+    private static partial Regex SceneFrame();
+
+    [GeneratedRegex(@"frames: [0-9]+ shown, ([0-9.]+) a second on average")]
+    private static partial Regex AverageRate();
+}
