@@ -44,6 +44,9 @@ public static class MatchControls
 
     /// <summary>Captions of the five formations; the last three as the shop sells them.</summary>
 
+    /// <summary>The buttons on the pitch during play: the pause and the two formation buttons.</summary>
+    public static readonly string[] LiveButtons = ["PauseBtn", "P1-newFormationButton", "P2-newFormationButton"];
+
     public static void Build(App app)
     {
         var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>();

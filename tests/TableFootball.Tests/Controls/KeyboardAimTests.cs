@@ -1,8 +1,11 @@
 using TableFootball.Common;
 using TableFootball.Controls;
+using TableFootball.Frontend;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
+using TableFootball.Scenes;
 using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Controls;
@@ -106,10 +109,78 @@ public class KeyboardAimTests
         var shotsBefore = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses;
         run.Host.PressKey(Key.Tab);
         Hold(run, Key.Up, 1);
-        run.Host.PressKey(Key.Space);
 
         Assert.Null(Keys(run).Held);
         Assert.Equal(shotsBefore, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        // The keys walk the end panel's buttons instead.
+        var focus = run.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
+        Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.name);
+    }
+
+    /// <summary>From the menu to a flick without the mouse: the keys walk to a button, Enter taps it.</summary>
+    [Fact]
+    public void The_keys_walk_the_menu_and_the_set_up_to_a_match_and_play_it()
+    {
+        var host = GameSetup.Headless(store: new MemoryStore());
+        host.Load(SceneNames.Menu);
+        host.Step();
+
+        WalkTo(host, "gameMode_1");
+        host.PressKey(Key.Enter);
+        host.Advance(1.5f);
+        Assert.Equal(SceneNames.Config, host.Scene);
+        WalkTo(host, "Btn-Start");
+        host.PressKey(Key.Space);
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Game, 3));
+
+        host.Advance(GameRun.GlideSeconds + 0.2f);
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Up);
+        host.PressKey(Key.Space);
+        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+
+    [Fact]
+    public void The_keys_choose_only_what_a_tap_reaches_and_frame_it()
+    {
+        var host = GameSetup.Headless(store: new MemoryStore());
+        host.Load(SceneNames.Menu);
+        host.Step();
+        var focus = host.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
+
+        host.PressKey(Key.Left);
+        var last = focus.Chosen!;
+        host.PressKey(Key.Right);
+        Assert.NotSame(last, focus.Chosen);
+        Assert.True(host.Find("KeyFocus-Frame").activeInHierarchy);
+
+        // The consent panel covers the menu after a few seconds: only its own buttons can be chosen then.
+        Assert.True(host.RunUntil(() => host.Find("PrivacyMenu").activeInHierarchy, 6));
+        var chosen = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.PressKey(Key.Tab);
+            chosen.Add(focus.Chosen!.name);
+        }
+        Assert.All(chosen, name => Assert.True(IsUnder(host.Find(name), host.Find("PrivacyMenu")), name));
+    }
+
+    private static bool IsUnder(GameObject o, GameObject parent)
+    {
+        for (var t = o.transform; t is not null; t = t.parent)
+        {
+            if (t == parent.transform)
+                return true;
+        }
+        return false;
+    }
+
+    private static void WalkTo(HeadlessHost host, string button)
+    {
+        var focus = host.App.Objects.Single(o => o.name == "KeyFocus" && !o.IsDestroyed).Require<KeyFocus>();
+        for (var i = 0; i < 40 && focus.Chosen?.name != button; i++)
+            host.PressKey(Key.Tab);
+        Assert.Equal(button, focus.Chosen?.name);
     }
 
     [Fact]
