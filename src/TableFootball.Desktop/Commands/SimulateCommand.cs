@@ -1,6 +1,6 @@
 using System.CommandLine;
 using TableFootball.Common;
-using TableFootball.Hosting;
+using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
 

@@ -1,5 +1,6 @@
 using TableFootball.Desktop.Window;
 using TableFootball.Hosting;
+using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
 

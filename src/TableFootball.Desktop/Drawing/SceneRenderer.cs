@@ -1,7 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using TableFootball.Desktop.Overlays;
-using TableFootball.Desktop.Window;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
 
@@ -19,9 +17,11 @@ namespace TableFootball.Desktop.Drawing;
 /// Opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
 /// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
 /// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
-/// pixel of the result. Nothing here allocates once the frame's arrays have grown.
+/// pixel of the result. Nothing here allocates once the frame's arrays have grown. The adverts and
+/// the share sheet are the host's: it hands in <paramref name="drawOverlays"/>, called in logical
+/// pixels after the trail.
 /// </summary>
-public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDisposable
+public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays) : IDisposable
 {
     private const float ShadowOffset = 2f;
     private const float ShadowOpacity = 0.27f;
@@ -90,7 +90,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
             DrawItems(items, count, dirty.Screen);
         SetBlending(true);
         TrailDrawing.Draw(app.Camera, drawList.Trails);
-        GameOverlays.Draw(app, box, textures, font);
+        drawOverlays(app, box);
         if (app.Dev.Enabled)
             DrawDevView(app, frames.RateText);
         DrawNotice(notice, now);

@@ -7,6 +7,7 @@ using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
+using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
 using TableFootball.Frontend;
 using TableFootball.Platform;
@@ -113,7 +114,7 @@ public sealed class WindowHost : IDisposable
             windowOpen = true;
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font);
+            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font));
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)

@@ -168,11 +168,12 @@ public static class Textures
     public static (int Width, int Height) LogoSize => LogoArt.Size;
 
     /// <summary>
-    /// One's own half with the formation's five places, 240 × 160 px: goal on the left and orange
-    /// dots, or mirrored with blue dots when <paramref name="flipped"/>.
+    /// One's own half with the formation's places, 240 × 160 px: goal on the left and orange dots, or
+    /// mirrored with blue dots when <paramref name="flipped"/>. The picture is kept by formation, so
+    /// a formation's places are read once, on its first picture.
     /// </summary>
-    public static Texture FormationDiagram(int formation, bool flipped = false) =>
-        Made.Get(("formation", Check(formation, FormationCount, "Formations"), flipped ? 1 : 0, 0, 0), k => FormationArt.Diagram(k.A, k.B == 1, 240, 160));
+    public static Texture FormationDiagram(int formation, IReadOnlyList<(float x, float y)> places, bool flipped = false) =>
+        Made.Get(("formation", Check(formation, FormationCount, "Formations"), flipped ? 1 : 0, 0, 0), k => FormationArt.Diagram(k.A, places, k.B == 1, 240, 160));
 
     /// <summary>A shoot-out kick light, 48 × 48 px (r 20 px): 0 not taken, 1 scored (tick), 2 missed (cross), 3 being taken (gold ring).</summary>
     public static Texture Light(int state) =>

@@ -1,6 +1,6 @@
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Controls;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Services;
+using TableFootball.UiKit;
 
 namespace TableFootball.Frontend;
 

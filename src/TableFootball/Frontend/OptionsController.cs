@@ -1,6 +1,7 @@
 using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Frontend;
 

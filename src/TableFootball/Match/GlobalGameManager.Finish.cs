@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Platform;
 using TableFootball.Services;
 
 namespace TableFootball.Match;

@@ -101,6 +101,12 @@ public sealed partial class GlobalGameManager : Component
     public TextLabel playerOneName = null!;
     public TextLabel playerTwoName = null!;
 
+    /// <summary>The human sides' controller, found when first needed.</summary>
+    private IMatchSide playerSide => playerAIController.Require<IMatchSide>();
+
+    /// <summary>The computer's controller; none in a scene without one.</summary>
+    private IMatchSide? opponentSide => opponentAIController?.GetComponent<IMatchSide>();
+
     /// <summary>The match lengths, seconds, that stored "GameTime" chooses from.</summary>
     private static readonly float[] matchLengths = [180, 300, 480];
 

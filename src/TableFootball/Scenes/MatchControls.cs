@@ -137,7 +137,7 @@ public static class MatchControls
         for (var f = 0; f < IngameFormation.FormationCount; f++)
         {
             var (x, y) = DiagramCorner(f);
-            SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), Textures.FormationDiagram(f, flipped), x, y, DiagramW,
+            SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), FormationPictures.Diagram(f, flipped), x, y, DiagramW,
                 DiagramH, FormationArtZ, look.transform);
         }
         return look;

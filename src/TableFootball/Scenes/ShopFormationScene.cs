@@ -24,7 +24,7 @@ public static class ShopFormationScene
         {
             const float w = 270;
             const float h = 180;
-            SceneKit.Sprite(app, "Formation-" + formation, Textures.FormationDiagram(formation), well.x + (well.w - w) / 2f,
+            SceneKit.Sprite(app, "Formation-" + formation, FormationPictures.Diagram(formation), well.x + (well.w - w) / 2f,
                 well.y + (well.h - h) / 2f, w, h, ShopItemScreen.PreviewZ, card);
         });
 }

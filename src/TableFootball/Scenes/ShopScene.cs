@@ -88,7 +88,7 @@ public static class ShopScene
     {
         const float w = 222;
         const float h = 148;
-        SceneKit.Sprite(app, "FormationsPicture", Textures.FormationDiagram(4), well.x + (well.w - w) / 2f,
+        SceneKit.Sprite(app, "FormationsPicture", FormationPictures.Diagram(4), well.x + (well.w - w) / 2f,
             well.y + (well.h - h) / 2f, w, h, PictureZ, card);
     }
 

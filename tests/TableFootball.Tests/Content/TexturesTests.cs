@@ -1,5 +1,6 @@
 using TableFootball.Content;
 using TableFootball.Platform;
+using TableFootball.Teams;
 
 namespace TableFootball.Tests.Content;
 
@@ -184,7 +185,7 @@ public sealed class TexturesTests
         "icon" => Textures.Icon(IconKind.Trophy),
         "banner" => Textures.GoalBanner(Palette.Player1),
         "result" => Textures.ResultPicture(2),
-        "formation" => Textures.FormationDiagram(1, true),
+        "formation" => Textures.FormationDiagram(1, FormationManager.Places(1), true),
         "light" => Textures.Light(1),
         _ => throw new ArgumentException(name),
     };

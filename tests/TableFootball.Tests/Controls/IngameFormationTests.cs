@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.Play;
 using TableFootball.Teams;
 
 namespace TableFootball.Tests.Controls;

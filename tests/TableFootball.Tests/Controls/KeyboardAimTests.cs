@@ -1,12 +1,11 @@
 using TableFootball.Common;
 using TableFootball.Controls;
-using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
-using TableFootball.Scenes;
 using TableFootball.Tests.Match;
+using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Controls;
 
@@ -121,7 +120,7 @@ public class KeyboardAimTests
     [Fact]
     public void The_keys_walk_the_menu_and_the_set_up_to_a_match_and_play_it()
     {
-        var host = GameSetup.Headless(store: new MemoryStore());
+        var host = HeadlessGame.Create(store: new MemoryStore());
         host.Load(SceneNames.Menu);
         host.Step();
 
@@ -143,7 +142,7 @@ public class KeyboardAimTests
     [Fact]
     public void The_keys_choose_only_what_a_tap_reaches_and_frame_it()
     {
-        var host = GameSetup.Headless(store: new MemoryStore());
+        var host = HeadlessGame.Create(store: new MemoryStore());
         host.Load(SceneNames.Menu);
         host.Step();
         var focus = host.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();

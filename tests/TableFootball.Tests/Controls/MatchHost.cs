@@ -36,7 +36,7 @@ internal sealed class MatchHost
         foreach (var (key, value) in stored)
             store.SetInt(key, value);
         store.Writes.Clear();
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         if (fromMenu)
         {
             host.Load(SceneNames.Menu);

@@ -3,7 +3,6 @@ using TableFootball.Content;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
@@ -11,7 +10,7 @@ public class ConfigTests
 {
     private static HeadlessHost Config(IStore? store = null)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Config);
         host.Step();
         return host;

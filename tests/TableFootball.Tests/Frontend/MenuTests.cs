@@ -15,7 +15,7 @@ public class MenuTests
 {
     private static HeadlessHost Menu(MemoryStore? store = null)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Menu);
         host.Step();
         return host;
@@ -42,7 +42,7 @@ public class MenuTests
     [Fact]
     public void The_menu_restores_normal_time_after_a_paused_match()
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.App.Time.timeScale = 0;
         host.App.Time.fixedDeltaTime = 0.05f;
         host.Load(SceneNames.Menu);
@@ -118,7 +118,7 @@ public class MenuTests
     public void Share_opens_the_sheet_a_second_later_with_a_picture_of_the_screen_written_out()
     {
         using var pictures = new TempFolder();
-        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
+        var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
         var service = ShareService.Register(host.App, pictures.Path);
         host.Load(SceneNames.Menu);
         host.Step();

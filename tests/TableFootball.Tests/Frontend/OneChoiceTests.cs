@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
@@ -17,7 +16,7 @@ public class OneChoiceTests
     public void The_first_mode_chosen_is_stored_opened_and_played_to_its_end(string first, string second, int gameMode,
         int isTournament, int isPenalty, string scene)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Load(SceneNames.Menu);
         host.Step();
 

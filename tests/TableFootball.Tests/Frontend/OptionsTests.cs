@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
@@ -11,7 +10,7 @@ public class OptionsTests
 
     private static HeadlessHost Options(IStore store)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Options);
         host.Step();
         return host;
@@ -85,7 +84,7 @@ public class OptionsTests
     [Fact]
     public void The_menu_leads_to_the_options_and_back_returns_to_the_menu()
     {
-        var host = GameSetup.Headless(store: new MemoryStore());
+        var host = HeadlessGame.Create(store: new MemoryStore());
         host.Load(SceneNames.Menu);
         host.Step();
         host.Tap("Btn-Options");

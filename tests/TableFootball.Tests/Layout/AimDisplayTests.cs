@@ -2,7 +2,7 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
@@ -10,7 +10,7 @@ public class AimDisplayTests
 {
     private static (HeadlessHost Host, ScreenDriver Driver) Match()
     {
-        var host = GameSetup.Headless().Load(SceneNames.Game);
+        var host = HeadlessGame.Create().Load(SceneNames.Game);
         var driver = new ScreenDriver(host.App, host.Input, () => host.Step());
         driver.Wait(1.6f);
         return (host, driver);

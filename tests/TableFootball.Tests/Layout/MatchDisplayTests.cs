@@ -2,7 +2,7 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
@@ -12,7 +12,7 @@ public class MatchDisplayTests
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, gameMode);
-        var host = GameSetup.Headless(store: store).Load(SceneNames.Game);
+        var host = HeadlessGame.Create(store: store).Load(SceneNames.Game);
         var driver = new ScreenDriver(host.App, host.Input, () => host.Step());
         driver.Wait(1.6f);
         return (host, driver);

@@ -1,7 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
@@ -14,7 +14,7 @@ public class ScreenLayoutTests
     private static (HeadlessHost Host, ScreenDriver Driver) Reach(string stateName, string? cameFrom = null)
     {
         var state = ScreenStates.All.Single(s => s.Name == stateName);
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         if (cameFrom is not null)
             host.Load(cameFrom).Step();
         host.Store.DeleteAll();

@@ -4,7 +4,6 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Match;
 
@@ -37,7 +36,7 @@ internal sealed class GameRun
         var store = new MemoryStore();
         foreach (var (key, value) in stored)
             store.SetInt(key, value);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);
         host.Step();
         return new GameRun(host, store);

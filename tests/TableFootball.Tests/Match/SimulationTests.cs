@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using TableFootball.Hosting;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Match;
 

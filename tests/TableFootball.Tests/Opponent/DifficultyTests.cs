@@ -1,6 +1,6 @@
 using TableFootball.Common;
-using TableFootball.Hosting;
 using TableFootball.Tests.Match;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Opponent;
 

@@ -1,7 +1,7 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Play;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Penalty;
 
@@ -101,7 +101,7 @@ public class GoalKeeperTests
     [Fact]
     public void In_a_normal_match_the_keeper_component_never_moves_its_unit()
     {
-        var host = GameSetup.Headless(1);
+        var host = HeadlessGame.Create(1);
         host.Load(SceneNames.Penalty);
         host.Load(SceneNames.Game);
         host.Advance(1.2f);

@@ -3,7 +3,6 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Penalty;
 
@@ -34,7 +33,7 @@ internal sealed class PenaltyRun
         var store = new MemoryStore();
         foreach (var (key, value) in stored)
             store.SetInt(key, value);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Penalty);
         host.Step();
         return new PenaltyRun(host);

@@ -1,5 +1,5 @@
-using TableFootball.Hosting;
 using TableFootball.Match;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Penalty;
 

@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 using TableFootball.Tests.Store;
@@ -31,7 +32,7 @@ public sealed class DamagedStoreFileTests : IDisposable
             Assert.Contains(Path.GetFileName(opened.MovedTo!), opened.Notice);
             Assert.Equal(damaged, File.ReadAllBytes(opened.MovedTo!));
 
-            var host = GameSetup.Headless(5, store);
+            var host = HeadlessGame.Create(5, store);
             host.Load(GameSetup.StartScene);
             host.Advance(2);
             host.Tap("gameMode_2");

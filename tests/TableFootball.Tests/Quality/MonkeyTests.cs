@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Quality;
 
@@ -87,7 +88,7 @@ public class MonkeyTests
     private static (HeadlessHost host, MonkeyStore store, List<string> violations, Action check) Watched()
     {
         var store = new MonkeyStore();
-        var host = GameSetup.Headless(1, store);
+        var host = HeadlessGame.Create(1, store);
         var violations = new List<string>();
         var invariants = new MonkeyInvariants(host, store, violations.Add);
         host.Load(SceneNames.Game);

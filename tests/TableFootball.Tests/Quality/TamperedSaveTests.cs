@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -100,7 +101,7 @@ public class TamperedSaveTests
         }
         foreach (var (key, value) in Modes[mode] ?? [])
             store.SetInt(key, value);
-        var host = GameSetup.Headless(3, store);
+        var host = HeadlessGame.Create(3, store);
 
         host.Load(SceneNames.Menu);
         host.Step();

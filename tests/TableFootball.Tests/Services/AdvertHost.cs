@@ -14,7 +14,7 @@ internal static class AdvertHost
     /// earlier run, so that it does not cover the menu.</summary>
     public static HeadlessHost Menu(IStore? store = null)
     {
-        var host = GameSetup.Headless(store: store ?? ConsentOffered());
+        var host = HeadlessGame.Create(store: store ?? ConsentOffered());
         host.Load(SceneNames.Menu);
         host.Step();
         return host;

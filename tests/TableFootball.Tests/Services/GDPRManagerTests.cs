@@ -15,7 +15,7 @@ public class GDPRManagerTests
 
     private static HeadlessHost MenuWith(bool wpn, MemoryStore store)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Menu);
         host.Find("GDPRManager").Require<GDPRManager>().WPN = wpn;
         host.Step();

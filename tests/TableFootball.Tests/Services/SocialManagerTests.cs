@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Platform.Sharing;
 using TableFootball.Scenes;
@@ -18,7 +19,7 @@ public sealed class SocialManagerTests : IDisposable
     [Fact]
     public void Two_share_requests_in_one_frame_open_one_sheet_whose_picture_is_saved()
     {
-        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
+        var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
         var service = ShareService.Register(host.App, pictures.Path);
         host.Load(SceneNames.Menu);
         host.Step();

@@ -2,7 +2,6 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Shop;
 
@@ -10,7 +9,7 @@ public class CoinTests
 {
     private static HeadlessHost OpenCoins(int coins)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Store.SetInt(StoreKeys.PlayerMoney, coins);
         return host.Load(SceneNames.Coins);
     }

@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Shop;
 
@@ -15,7 +14,7 @@ public class FreeCoinTests
     /// <summary>The main menu, opened with the clock at the given stamp.</summary>
     private static HeadlessHost Menu(long stamp, int? lastOffer)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Platform.UtcNow = Base.AddSeconds(stamp);
         if (lastOffer is { } last)
             host.Store.SetInt(StoreKeys.LastPlayTime, last);

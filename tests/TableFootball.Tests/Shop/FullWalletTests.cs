@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
-using TableFootball.Scenes;
 using TableFootball.Tests.Match;
 using TableFootball.Tests.Services;
 using TableFootball.Tests.Tournament;
@@ -36,7 +35,7 @@ public class FullWalletTests
 
     private static HeadlessHost Open(string scene, (string key, int value) stored)
     {
-        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
+        var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
         host.Store.SetInt(stored.key, stored.value);
         host.Load(scene);
         host.Step();

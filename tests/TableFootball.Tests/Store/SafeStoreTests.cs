@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 
@@ -22,7 +23,7 @@ public sealed class SafeStoreTests : IDisposable
         using (var store = SqliteStore.Open(StorePath).Store)
         {
             var safe = Watched(new SafeStore(store));
-            var host = GameSetup.Headless(5, safe);
+            var host = HeadlessGame.Create(5, safe);
             host.Load(GameSetup.StartScene);
             host.Advance(2);
             using (var other = LockedByAnotherConnection())

@@ -2,7 +2,6 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -34,7 +33,7 @@ internal sealed class TournamentScreen
         var store = new KeyLogStore();
         foreach (var (key, value) in stored)
             store.SetInt(key, value);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Tournament);
         host.Step();
         return new TournamentScreen(host, store);

@@ -3,7 +3,6 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Platform.Ads;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -23,7 +22,7 @@ public class WholeTournamentTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.PlayerMoney, Coins);
         store.SetInt(StoreKeys.PlayerWins, Wins);
-        var host = GameSetup.Headless(21, store);
+        var host = HeadlessGame.Create(21, store);
         host.Load(SceneNames.Menu);
         host.Step();
 

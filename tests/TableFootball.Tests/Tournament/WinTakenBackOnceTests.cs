@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -18,7 +17,7 @@ public class WinTakenBackOnceTests
         var store = new MemoryStore();
         foreach (var (key, value) in TournamentScreen.Bracket(level, 1, (StoreKeys.PlayerWins, Wins), (StoreKeys.IsTournament, 1)))
             store.SetInt(key, value);
-        var host = GameSetup.Headless(3, store);
+        var host = HeadlessGame.Create(3, store);
         host.Load(SceneNames.Tournament);
         host.Step();
 
