@@ -123,7 +123,7 @@ public sealed class OpponentAI : Component, IMatchSide
     /// The computer's whole turn: a moment's wait, then one flick of the unit nearest the ball among
     /// those behind it, aimed at the ball or beside it by the lateral gap. The easy computer thinks
     /// longer and aims wide by up to 12° either way; the hard one waits for the ball to come to rest
-    /// first, so its aim meets the ball where it is.
+    /// first, so its aim meets the ball where it is, and picks its shot among more (see <see cref="ShotSearch"/>).
     /// </summary>
     public IEnumerator shoot()
     {
@@ -154,6 +154,11 @@ public sealed class OpponentAI : Component, IMatchSide
 
         var size = shooter.transform.lossyScale.z;
         directionToTarget = aimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
+        if (difficulty == Difficulty.Hard && !GlobalGameManager.isPenaltyKick && searchShot(ballPosition) is { } best)
+        {
+            shooter = bestShooter = best.shooter;
+            directionToTarget = best.aim - shooter.transform.position;
+        }
         var appliedPower = directionToTarget.normalized * shootPower;
         var teamPower = TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).power;
         appliedPower *= teamPower / 50 + 1;
@@ -233,6 +238,20 @@ public sealed class OpponentAI : Component, IMatchSide
         var ball = target.GetComponent<Rigidbody>();
         for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.velocity.WithZ(0).magnitude > settledSpeed; waited += Time.deltaTime)
             yield return null;
+    }
+
+    /// <summary>The hard computer's pick; the normal rules' aim, worked out for each unit, is where its search starts.</summary>
+    private ShotSearch.Shot? searchShot(Vec3 ballPosition)
+    {
+        var units = FindGameObjectsWithTag(Tags.Player).Concat(FindGameObjectsWithTag(Tags.Opponent)).ToArray();
+        var ballRadius = target.GetComponent<Collider>()?.WorldRadius ?? 0;
+        var goal = PlayerBasketCenter.transform.position;
+        return ShotSearch.Best(myTeam, units, ballPosition, ballRadius, goal, shooter =>
+        {
+            var p = shooter.transform.position;
+            var angle = Vec3.Angle(goal - p, ballPosition - p);
+            return aimPoint(ballPosition, angle, p.y - ballPosition.y, shooter.transform.lossyScale.z);
+        });
     }
 
     /// <summary>A vector turned in the pitch's plane, anticlockwise by positive degrees; its depth is kept.</summary>

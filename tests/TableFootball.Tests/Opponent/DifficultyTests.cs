@@ -7,18 +7,18 @@ namespace TableFootball.Tests.Opponent;
 public class DifficultyTests
 {
     /// <summary>
-    /// Seeded, so the same every run. Thirty matches separate easy from the others widely (about half
-    /// the matches won against a quarter); hard and normal lie close together, and take 200 to tell apart.
+    /// Seeded, so the same every run. Over thirty matches the bot wins about half against easy, a
+    /// quarter against normal and an eighth against hard (200 give 49, 23.5 and 16 %).
     /// </summary>
     [Fact]
-    public void The_pointer_bot_wins_more_often_against_the_easy_computer_than_against_normal_or_hard()
+    public void The_pointer_bot_wins_less_often_against_hard_than_normal_and_against_normal_than_easy()
     {
         var easy = Tally(Difficulty.Easy);
         var normal = Tally(Difficulty.Normal);
         var hard = Tally(Difficulty.Hard);
 
         Assert.True(easy.WinRate > normal.WinRate + 0.1, $"easy {easy.Describe()}; normal {normal.Describe()}");
-        Assert.True(easy.WinRate > hard.WinRate + 0.1, $"easy {easy.Describe()}; hard {hard.Describe()}");
+        Assert.True(normal.WinRate > hard.WinRate, $"normal {normal.Describe()}; hard {hard.Describe()}");
     }
 
     [Theory]
