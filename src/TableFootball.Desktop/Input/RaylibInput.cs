@@ -22,6 +22,7 @@ public sealed class RaylibInput : IInputSource
     ];
 
     private readonly TouchTracker touches = new();
+    private readonly GamepadKeys pads = new();
 
     /// <summary>Where the logical screen lies in the window; the host sets it before each frame.</summary>
     public Letterbox Letterbox { get; set; } = Letterbox.For(Camera.ScreenWidth, Camera.ScreenHeight);
@@ -35,6 +36,7 @@ public sealed class RaylibInput : IInputSource
         else
             PointerFromMouse(frame);
         PollKeys(frame);
+        pads.Poll(frame);
     }
 
     private void PollTouches()
