@@ -57,7 +57,10 @@ public sealed class KeyboardAim : Component
             return;
         if (held is null)
         {
-            PickUp(nextUp ?? NearestBall(units));
+            var unit = nextUp ?? NearestBall(units);
+            nextUp = null;
+            if (Reachable(unit))
+                PickUp(unit);
             return;
         }
         if (Input.GetKeyDown(Key.Tab))
@@ -95,11 +98,17 @@ public sealed class KeyboardAim : Component
         return units.MinBy(u => Vec3.Distance(u.transform.position, b))!;
     }
 
+    /// <summary>A panel over the pitch (the formation change) takes the press: the unit cannot be picked up then.</summary>
+    private bool Reachable(GameObject unit)
+    {
+        var (x, y) = ScreenPoint(unit.transform.position);
+        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.gameObject == unit;
+    }
+
     /// <summary>The pointer goes down on the unit's centre, the aim towards the goal the unit's side attacks.</summary>
     private void PickUp(GameObject unit)
     {
         held = unit;
-        nextUp = null;
         pressed = false;
         pull = startPull;
         aimDegrees = unit.tag == Tags.Player2 ? 180 : 0;

@@ -5,6 +5,7 @@ using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
 using TableFootball.Tests.Match;
+using TableFootball.Tests.Penalty;
 using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Controls;
@@ -23,12 +24,14 @@ public class KeyboardAimTests
         return run;
     }
 
-    private static void Hold(GameRun run, Key key, float seconds)
+    private static void Hold(GameRun run, Key key, float seconds) => Hold(run.Host, key, seconds);
+
+    private static void Hold(HeadlessHost host, Key key, float seconds)
     {
-        run.Host.Input.KeyDown(key);
-        run.Advance(seconds);
-        run.Host.Input.KeyUp(key);
-        run.Host.Step();
+        host.Input.KeyDown(key);
+        host.Advance(seconds);
+        host.Input.KeyUp(key);
+        host.Step();
     }
 
     /// <summary>Picked up, turned a quarter anticlockwise by a second of Left, drawn to full power, shot.</summary>
@@ -114,6 +117,32 @@ public class KeyboardAimTests
         // The keys walk the end panel's buttons instead.
         var focus = run.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
         Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.name);
+    }
+
+    [Fact]
+    public void With_the_formation_panel_over_the_pitch_the_keys_pick_up_no_unit()
+    {
+        var run = OnTurn();
+        run.Host.Tap("P1-newFormationButton");
+        run.Host.Step(2);
+
+        run.Host.PressKey(Key.Tab);
+
+        Assert.Null(Keys(run).Held);
+    }
+
+    [Fact]
+    public void A_penalty_kick_is_taken_with_the_keys()
+    {
+        var run = PenaltyRun.Start();
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened && PenaltyRun.OnSpot(run.Human)));
+
+        run.Host.PressKey(Key.Tab);
+        Hold(run.Host, Key.Up, 1);
+        run.Host.PressKey(Key.Space);
+
+        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(run.Human.Require<Rigidbody>().velocity.x > 0);
     }
 
     /// <summary>From the menu to a flick without the mouse: the keys walk to a button, Enter taps it.</summary>
