@@ -72,7 +72,7 @@ public static class MatchSimulation
     private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode, Difficulty difficulty)
     {
         var store = new MemoryStore();
-        store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
+        store.SetInt(StoreKeys.GameMode, (int)(mode == SimulationMode.TwoPlayer ? GameMode.TwoPlayers : GameMode.AgainstComputer));
         store.SetInt(StoreKeys.GameTime, 0);
         // Normal is the absent key: the store is then exactly what it was before difficulties existed.
         if (difficulty != Difficulty.Normal)
