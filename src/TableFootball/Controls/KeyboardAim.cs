@@ -83,7 +83,7 @@ public sealed class KeyboardAim : Component
             return [];
         if (GlobalGameManager.playersTurn)
             return firstSide;
-        return GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == 1 ? secondSide : [];
+        return GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == GameMode.TwoPlayers ? secondSide : [];
     }
 
     private bool Picking() =>

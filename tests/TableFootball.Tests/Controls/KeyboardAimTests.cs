@@ -4,27 +4,26 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
-using TableFootball.Tests.Match;
-using TableFootball.Tests.Penalty;
 using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Controls;
 
+[Collection(AppCollection.Name)]
 public class KeyboardAimTests
 {
     private const string ShotLine = "shoot power: ";
 
-    private static KeyboardAim Keys(GameRun run) => run.App.Objects.Single(o => o.name == "KeyboardAim").Require<KeyboardAim>();
+    private static KeyboardAim Keys(MatchRun run) => run.App.Objects.Single(o => o.name == "KeyboardAim").Require<KeyboardAim>();
 
-    private static GameRun OnTurn(params (string key, int value)[] stored)
+    private static MatchRun OnTurn(params (string key, int value)[] stored)
     {
-        var run = GameRun.Start(stored);
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start(stored);
+        run.Advance(MatchRun.GlideSeconds);
         Assert.True(GlobalGameManager.playersTurn && playerController.canShoot);
         return run;
     }
 
-    private static void Hold(GameRun run, Key key, float seconds) => Hold(run.Host, key, seconds);
+    private static void Hold(MatchRun run, Key key, float seconds) => Hold(run.Host, key, seconds);
 
     private static void Hold(HeadlessHost host, Key key, float seconds)
     {
@@ -134,15 +133,15 @@ public class KeyboardAimTests
     [Fact]
     public void A_penalty_kick_is_taken_with_the_keys()
     {
-        var run = PenaltyRun.Start();
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened && PenaltyRun.OnSpot(run.Human)));
+        var run = MatchRun.StartShootOut();
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened && MatchRun.OnSpot(run.HumanUnit)));
 
         run.Host.PressKey(Key.Tab);
         Hold(run.Host, Key.Up, 1);
         run.Host.PressKey(Key.Space);
 
         Assert.True(GlobalGameManager.shootHappened);
-        Assert.True(run.Human.Require<Rigidbody>().velocity.x > 0);
+        Assert.True(run.HumanUnit.Require<Rigidbody>().velocity.x > 0);
     }
 
     /// <summary>From the menu to a flick without the mouse: the keys walk to a button, Enter taps it.</summary>
@@ -161,7 +160,7 @@ public class KeyboardAimTests
         host.PressKey(Key.Space);
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Game, 3));
 
-        host.Advance(GameRun.GlideSeconds + 0.2f);
+        host.Advance(MatchRun.GlideSeconds + 0.2f);
         host.PressKey(Key.Tab);
         host.PressKey(Key.Up);
         host.PressKey(Key.Space);

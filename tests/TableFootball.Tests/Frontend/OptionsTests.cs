@@ -4,6 +4,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class OptionsTests
 {
     private static readonly string[] Rows = ["Music", "Effects", "Difficulty", "Fullscreen", "Multisampling"];

@@ -1,9 +1,9 @@
 using TableFootball.Common;
-using TableFootball.Tests.Match;
 using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Opponent;
 
+[Collection(AppCollection.Name)]
 public class DifficultyTests
 {
     /// <summary>
@@ -30,7 +30,7 @@ public class DifficultyTests
     [InlineData(-1, Difficulty.Normal)]
     public void The_stored_difficulty_is_read_with_an_absent_or_unknown_value_giving_normal(int? stored, Difficulty expected)
     {
-        var run = stored is { } value ? GameRun.Start((StoreKeys.OptionsDifficulty, value)) : GameRun.Start();
+        var run = stored is { } value ? MatchRun.Start((StoreKeys.OptionsDifficulty, value)) : MatchRun.Start();
 
         Assert.Equal(expected, run.Computer.difficulty);
     }
