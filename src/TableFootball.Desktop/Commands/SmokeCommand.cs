@@ -1,3 +1,4 @@
+using TableFootball.Desktop.Services;
 using TableFootball.Desktop.Window;
 using TableFootball.Hosting;
 using TableFootball.Tooling;
@@ -9,7 +10,8 @@ namespace TableFootball.Desktop.Commands;
 /// of each as DIR/NAME.png; then brings every screen into each of its modes and panel states the way
 /// a player would and saves DIR/SCENE-STATE.png of each. Unless a data folder is named, it runs on a
 /// temporary one, so it never touches the player's saved settings; each state starts from an empty
-/// store, so with a named folder (the player's own, perhaps) the states are left out.
+/// store, so with a named folder (the player's own, perhaps) the states are left out. A failed run
+/// keeps its temporary folder, whose log tells what went wrong.
 /// </summary>
 public static class SmokeCommand
 {
@@ -23,23 +25,40 @@ public static class SmokeCommand
             context.Error.WriteLine(problem);
             return CommandLine.Usage;
         }
+        if (FolderProblem(folder) is { } why)
+        {
+            context.Error.WriteLine($"smoke: cannot save the screenshots in {folder.FullName}: {why}");
+            return CommandLine.Usage;
+        }
         using var data = new ScratchDataFolder(settings.DataDir, dataDirGiven, "smoke", context.Error);
+        var exitCode = WindowCommand.Run(settings with { DataDir = data.Path, RunInBackground = true }, context, "the smoke run",
+            host => host.Visit(() => Visit(host, dataDirGiven, folder.FullName, context), () => "smoke run finished"));
+        if (exitCode != 0)
+            data.Keep();
+        return exitCode;
+    }
+
+    /// <summary>Makes the screenshots' folder; what stands in the way, or null.</summary>
+    private static string? FolderProblem(DirectoryInfo folder)
+    {
         try
         {
             Directory.CreateDirectory(folder.FullName);
-            using var host = new WindowHost(settings with { DataDir = data.Path, RunInBackground = true }, context.SinceMain);
-            VisitScenes(host, folder.FullName, context);
-            if (dataDirGiven)
-                context.Output.WriteLine("smoke: the screens' states start from an empty store; with --data-dir they are left out");
-            else
-                VisitStates(host, folder.FullName, context);
-            return 0;
+            return null;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            context.Error.WriteLine(e);
-            return CommandLine.Failed;
+            return DataFolderSession.WhyUnusable(folder.FullName, e);
         }
+    }
+
+    private static void Visit(WindowHost host, bool dataDirGiven, string folder, CommandContext context)
+    {
+        VisitScenes(host, folder, context);
+        if (dataDirGiven)
+            context.Output.WriteLine("smoke: the screens' states start from an empty store; with --data-dir they are left out");
+        else
+            VisitStates(host, folder, context);
     }
 
     private static void VisitScenes(WindowHost host, string folder, CommandContext context)

@@ -140,17 +140,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Plays until the window is closed or the game quits.</summary>
     public void Run()
     {
-        try
-        {
-            while (!Closing)
-                Frame();
-        }
-        catch (Exception e)
-        {
-            Failed("failed", e);
-            throw;
-        }
-        stopReason = stopSignalled is { } signal ? $"signal {signal}" : platform.QuitRequested ? "quit from the game" : "window closed";
+        Visit(PlayUntilClosed, () => stopSignalled is { } signal ? $"signal {signal}" : platform.QuitRequested ? "quit from the game" : "window closed");
         var seconds = clock.Elapsed.TotalSeconds - firstFrameShownAt;
         App.Log.Write(frames.Frames < 2
             ? $"frames: {frames.Frames} shown"
@@ -158,6 +148,25 @@ public sealed class WindowHost : IDisposable
                 $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
         if (frames.Frames > SteadyFrom)
             App.Log.Write($"frames: after frame {SteadyFrom}, {Allocations.Describe()} (the game and the window together)");
+    }
+
+    /// <summary>
+    /// Runs <paramref name="visit"/>, which shows the frames (play, or the smoke run's tour of the
+    /// screens): a failure is noted in the log and rethrown, and the log's stop line gives it, or
+    /// <paramref name="ended"/>'s reason when the visit goes through.
+    /// </summary>
+    public void Visit(Action visit, Func<string> ended)
+    {
+        try
+        {
+            visit();
+        }
+        catch (Exception e)
+        {
+            Failed("failed", e);
+            throw;
+        }
+        stopReason = ended();
     }
 
     /// <summary>
@@ -237,6 +246,12 @@ public sealed class WindowHost : IDisposable
         RaylibMessages.Into(null);
         DisposeStopSignals();
         session.End(stopReason, exitCode);
+    }
+
+    private void PlayUntilClosed()
+    {
+        while (!Closing)
+            Frame();
     }
 
     private void DisposeStopSignals()

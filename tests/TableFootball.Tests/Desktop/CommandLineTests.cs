@@ -23,9 +23,10 @@ public sealed class CommandLineTests
     [InlineData("--font /tmp", "--font /tmp: it is a folder, not a font file")]
     [InlineData("--data-dir", "Required argument missing for option: '--data-dir'")]
     [InlineData("--data-dir \"\"", "--data-dir needs a folder name")]
-    [InlineData("--cycle-scenes 5", "--cycle-scenes needs at least 10 loads")]
-    [InlineData("--cycle-scenes abc", "Cannot parse argument 'abc' for option '--cycle-scenes'")]
-    [InlineData("--frame-rate 0", "--frame-rate needs a positive number of seconds")]
+    [InlineData("--cycle-scenes 5", "--cycle-scenes expects a whole number of at least 10, not 5")]
+    [InlineData("--cycle-scenes abc", "--cycle-scenes expects a whole number, not 'abc'")]
+    [InlineData("--frame-rate 0", "--frame-rate expects a whole number of at least 1, not 0")]
+    [InlineData("--frame-rate 2.5x", "--frame-rate expects a whole number, not '2.5x'")]
     [InlineData("--frame-rate 2 --show-advert popup", "Argument 'popup' not recognized.")]
     public void A_bad_command_line_gets_one_line_naming_the_fault_and_pointing_to_help(string args, string message)
     {

@@ -29,7 +29,7 @@ public sealed partial class DataFolderTests : IDisposable
         first.WaitFor(Path.Join(folder, LogFile.FileName), "start:");
         var id = int.Parse(GameProcess.ReadShared(Path.Join(folder, DataFolderLock.FileName)).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 
-        foreach (var command in new[] { "monkey --seconds 1", "" })
+        foreach (var command in new[] { "monkey --seconds 1", "", $"--smoke {temp.Path}/shots" })
         {
             error.GetStringBuilder().Clear();
             Assert.Equal(2, Run($"{command} --data-dir {folder}"));
@@ -46,18 +46,21 @@ public sealed partial class DataFolderTests : IDisposable
     [Theory]
     [InlineData("a file", "it is a file, not a folder")]
     [InlineData("under a file", "{0} is a file, not a folder")]
-    public void An_unusable_data_folder_is_named_with_why_in_one_line(string place, string why)
+    public void An_unusable_data_or_screenshot_folder_is_named_with_why_in_one_line(string place, string why)
     {
         var file = Path.Join(temp.Path, "data");
         File.WriteAllText(file, "not a folder");
         var folder = place == "a file" ? file : Path.Join(file, "inner");
 
-        foreach (var command in new[] { "monkey --seconds 1", "" })
+        foreach (var command in new[] { "monkey --seconds 1", "", $"--smoke {temp.Path}/shots" })
         {
             error.GetStringBuilder().Clear();
             Assert.Equal(2, Run($"{command} --data-dir {folder}"));
             Assert.Equal($"cannot use the data folder {folder}: {string.Format(System.Globalization.CultureInfo.InvariantCulture, why, file)}", error.ToString().Trim());
         }
+        error.GetStringBuilder().Clear();
+        Assert.Equal(2, Run($"--smoke {folder}"));
+        Assert.Equal($"smoke: cannot save the screenshots in {folder}: {string.Format(System.Globalization.CultureInfo.InvariantCulture, why, file)}", error.ToString().Trim());
     }
 
     [Fact]
