@@ -71,7 +71,7 @@ public static class MatchSimulation
     private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode)
     {
         var store = new MemoryStore();
-        store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
+        store.SetInt(StoreKeys.GameMode, (int)(mode == SimulationMode.TwoPlayer ? GameMode.TwoPlayers : GameMode.AgainstComputer));
         store.SetInt(StoreKeys.GameTime, 0);
         var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);

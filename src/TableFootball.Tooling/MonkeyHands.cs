@@ -113,7 +113,7 @@ public sealed class MonkeyHands
 
     private static string SideOnTurn() =>
         GlobalGameManager.opponentsTurn
-            ? GlobalGameManager.gameMode == 1 ? Tags.Player2 : Tags.Opponent
+            ? GlobalGameManager.gameMode == GameMode.TwoPlayers ? Tags.Player2 : Tags.Opponent
             : Tags.Player;
 
     /// <summary>One or two fingers: began, moved or held still for some frames, then ended or cancelled.</summary>

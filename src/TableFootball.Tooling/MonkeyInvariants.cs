@@ -2,7 +2,7 @@ using System.Globalization;
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
-using TableFootball.Scenes;
+using TableFootball.Platform;
 using TableFootball.Services;
 using TableFootball.Shop;
 using TableFootball.Tournament;
@@ -22,10 +22,6 @@ public sealed class MonkeyInvariants
 
     /// <summary>Far longer than any advert of the stand-in SDK stays up without a player, in frames.</summary>
     private const int LongestBlockFrames = (int)(10 / HeadlessHost.FrameTime);
-
-    /// <summary>Everything the shop sells, as its scenes offer it.</summary>
-    public static readonly ShopOffer[] Offers =
-        [.. ShopFormationScene.Offers, .. ShopTeamScene.Offers, .. ShopStadsScene.Offers];
 
     private readonly HeadlessHost host;
     private readonly MonkeyStore store;
@@ -57,15 +53,15 @@ public sealed class MonkeyInvariants
     {
         var steps = new HashSet<long>
         {
-            ShopItemScreen.CoinsPerWin,
-            -ShopItemScreen.CoinsPerWin,
+            Wallet.CoinsPerWin,
+            -Wallet.CoinsPerWin,
             TournamentManager.Prize,
             MyAdManager.RewardCoins,
         };
-        foreach (var pack in new[] { "coinPack_1", "coinPack_2", "coinPack_3" })
-            steps.Add(MoneyController.PackCoins(pack));
-        foreach (var offer in Offers)
-            steps.Add(-offer.Price);
+        foreach (var pack in ShopCatalogue.CoinPacks)
+            steps.Add(pack);
+        foreach (var item in ShopCatalogue.All)
+            steps.Add(-item.Price);
         return steps;
     }
 
@@ -129,14 +125,13 @@ public sealed class MonkeyInvariants
     {
         if (wiped)
             bought.Clear();
-        foreach (var offer in Offers)
+        foreach (var item in ShopCatalogue.All)
         {
-            var key = StoreKeys.ShopItem(offer.ItemIndex);
-            var value = store.GetInt(key);
-            if (value == 1)
-                bought.Add(offer.ItemIndex);
-            else if (bought.Remove(offer.ItemIndex))
-                violation($"the bought item \"{key}\" became {value} in {host.Scene}");
+            var value = store.GetInt(item.Key);
+            if (value == ShopItem.Bought)
+                bought.Add(item.Number);
+            else if (bought.Remove(item.Number))
+                violation($"the bought item \"{item.Key}\" became {value} in {host.Scene}");
         }
     }
 

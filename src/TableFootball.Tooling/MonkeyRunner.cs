@@ -68,10 +68,10 @@ public sealed class MonkeyRunner
     private void FillStart(MonkeyStore store)
     {
         store.SetInt(StoreKeys.PlayerMoney, random.Next(0, 3000));
-        foreach (var offer in MonkeyInvariants.Offers)
+        foreach (var item in ShopCatalogue.All)
         {
             if (random.Next(4) == 0)
-                store.SetInt(StoreKeys.ShopItem(offer.ItemIndex), 1);
+                store.SetInt(item.Key, ShopItem.Bought);
         }
     }
 

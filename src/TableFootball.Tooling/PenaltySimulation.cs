@@ -41,7 +41,7 @@ public static class PenaltySimulation
     private static (HeadlessHost host, PointerBot bot) Start(int seed)
     {
         var store = new MemoryStore();
-        store.SetInt(StoreKeys.GameMode, 0);
+        store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
         store.SetInt(StoreKeys.IsPenalty, 1);
         var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Penalty);

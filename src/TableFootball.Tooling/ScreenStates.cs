@@ -42,8 +42,8 @@ public static class ScreenStates
             d.Wait(1.5f);
         }),
         First(SceneNames.Config),
-        new("Config-Cpu", SceneNames.Config, [(StoreKeys.GameMode, 0)], Show),
-        new("Config-TwoPlayers", SceneNames.Config, [(StoreKeys.GameMode, 1)], Show),
+        new("Config-Cpu", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.AgainstComputer)], Show),
+        new("Config-TwoPlayers", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.TwoPlayers)], Show),
         new("Config-Tournament", SceneNames.Config, Tournament, Show),
         First(SceneNames.Game),
         new("Game-Aim", SceneNames.Game, Fresh, d =>

@@ -11,12 +11,17 @@ namespace TableFootball.Desktop.Commands;
 /// a player would and saves DIR/SCENE-STATE.png of each. Unless a data folder is named, it runs on a
 /// temporary one, so it never touches the player's saved settings; each state starts from an empty
 /// store, so with a named folder (the player's own, perhaps) the states are left out. A failed run
-/// keeps its temporary folder, whose log tells what went wrong.
+/// keeps its temporary folder, whose log tells what went wrong. Each saved frame is drawn a second
+/// time, whole and without the scene layer, into DIR/plain/ under the same name: the layer is kept
+/// to repaint only what changed, and the two pictures must be the same.
 /// </summary>
 public static class SmokeCommand
 {
     /// <summary>About two seconds at the window's 60 frames a second.</summary>
     public const int FramesPerScene = 120;
+
+    /// <summary>The folder under the smoke folder for the frames drawn again without the scene layer.</summary>
+    public const string PlainFolder = "plain";
 
     public static int Run(HostSettings settings, bool dataDirGiven, DirectoryInfo folder, CommandContext context)
     {
@@ -43,7 +48,7 @@ public static class SmokeCommand
     {
         try
         {
-            Directory.CreateDirectory(folder.FullName);
+            Directory.CreateDirectory(Path.Join(folder.FullName, PlainFolder));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -65,12 +70,11 @@ public static class SmokeCommand
     {
         foreach (var scene in host.App.Scenes.Registry.Names)
         {
-            var path = Path.Join(folder, scene + ".png");
             host.App.Scenes.LoadNow(scene);
-            for (var frame = 1; frame <= FramesPerScene; frame++)
-                host.Frame(frame == FramesPerScene ? () => host.SaveScreenshot(path) : null);
+            for (var frame = 1; frame < FramesPerScene; frame++)
+                host.Frame();
             ThrowIfClosing(host, scene);
-            context.Output.WriteLine($"smoke: {scene} -> {path}");
+            context.Output.WriteLine($"smoke: {scene} -> {SaveBothWays(host, folder, scene)}");
         }
     }
 
@@ -87,16 +91,28 @@ public static class SmokeCommand
         });
         foreach (var state in ScreenStates.All.Where(s => !scenes.Contains(s.Name)))
         {
-            var path = Path.Join(folder, state.Name + ".png");
             host.App.Store.DeleteAll();
             foreach (var (key, value) in state.Stored)
                 host.App.Store.SetInt(key, value);
             host.App.Scenes.LoadNow(state.Scene);
             state.Reach(driver);
-            host.Frame(() => host.SaveScreenshot(path));
+            var path = SaveBothWays(host, folder, state.Name);
             driver.Settle();
             context.Output.WriteLine($"smoke: {state.Name} -> {path}");
         }
+    }
+
+    /// <summary>Runs a frame and saves it as drawn and as drawn again plain; returns the first picture's path.</summary>
+    private static string SaveBothWays(WindowHost host, string folder, string name)
+    {
+        var path = Path.Join(folder, name + ".png");
+        host.Frame(() =>
+        {
+            host.SaveScreenshot(path);
+            host.DrawPlainAgain();
+            host.SaveScreenshot(Path.Join(folder, PlainFolder, name + ".png"));
+        });
+        return path;
     }
 
     private static void ThrowIfClosing(WindowHost host, string scene)

@@ -19,9 +19,10 @@ namespace TableFootball.Desktop.Drawing;
 /// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
 /// pixel of the result. Nothing here allocates once the frame's arrays have grown. The adverts and
 /// the share sheet are the host's: it hands in <paramref name="drawOverlays"/>, called in logical
-/// pixels after the trail.
+/// pixels after the trail. Drawn plain, every frame goes straight to the window without the layer:
+/// the picture the layered drawing must match.
 /// </summary>
-public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays) : IDisposable
+public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays, bool plain) : IDisposable
 {
     private const float ShadowOffset = 2f;
     private const float ShadowOpacity = 0.27f;
@@ -55,7 +56,19 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
     private bool blending = true;
     private bool layerStale = true;
 
-    public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now)
+    public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now) =>
+        Draw(app, box, notice, frames, now, plain);
+
+    /// <summary>
+    /// Draws the frame straight to the window, leaving the layer and what it holds of the last frame
+    /// as they were, so that the next frame is drawn as if this call had not been made.
+    /// </summary>
+    public void DrawPlain(App app, Letterbox box, Notice notice, FrameCounter frames, double now) =>
+        Draw(app, box, notice, frames, now, straight: true);
+
+    public void Dispose() => layer.Dispose();
+
+    private void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now, bool straight)
     {
         textures.WindowScale = box.Scale;
         drawList.Collect(app);
@@ -64,19 +77,8 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         Occlusion.FindHoles(solids.AsSpan(0, items.Length), holes);
         var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
         var (x, y, width, height) = box.PixelRect();
-        changes.Find(Looks(items), dirty, wholeAnyway: layer.Fit(width, height));
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        // A frame that changed all over is drawn straight to the window, which costs no more than
-        // painting the layer and showing it; the layer is then painted whole on the next frame that
-        // changes less. So the first frame of a scene is shown as soon as it can be.
-        var direct = dirty.Whole;
-        if (!direct)
-        {
-            if (layerStale)
-                dirty.AddWhole();
-            Repaint(items, count, box.Scale);
-        }
-        layerStale = direct;
+        var direct = straight || !PaintedLayer(items, count, box.Scale, width, height);
         // Clearing costs a software renderer as much as filling the screen with a picture, so a
         // screen under a solid picture (a match's stands) is not cleared first.
         var bars = (x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight());
@@ -100,7 +102,26 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         textures.EndFrame();
     }
 
-    public void Dispose() => layer.Dispose();
+    /// <summary>
+    /// Paints into the layer what changed since the last frame; false when the frame changed all over.
+    /// Such a frame is drawn straight to the window, which costs no more than painting the layer and
+    /// showing it; the layer is then painted whole on the next frame that changes less. So the first
+    /// frame of a scene is shown as soon as it can be.
+    /// </summary>
+    private bool PaintedLayer(ReadOnlySpan<DrawItem> items, int count, float scale, int width, int height)
+    {
+        changes.Find(Looks(items), dirty, wholeAnyway: layer.Fit(width, height));
+        if (dirty.Whole)
+        {
+            layerStale = true;
+            return false;
+        }
+        if (layerStale)
+            dirty.AddWhole();
+        Repaint(items, count, scale);
+        layerStale = false;
+        return true;
+    }
 
     /// <summary>
     /// Paints the changed regions of the scene layer again: each region's items in drawing order, on

@@ -9,6 +9,7 @@ using TableFootball.Desktop.Input;
 using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
+using TableFootball.Platform.Sharing;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Window;
@@ -56,6 +57,7 @@ public sealed class WindowHost : IDisposable
     private readonly ManualResetEventSlim stopWakes = new();
     private double pausedDrawnAt = double.NegativeInfinity;
     private bool frameDrawn;
+    private (Letterbox Box, double At) lastDrawn;
     private readonly string firstFrameLine = "";
     private bool windowOpen;
 
@@ -97,7 +99,7 @@ public sealed class WindowHost : IDisposable
             windowOpen = true;
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font));
+            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font), settings.PlainDrawing);
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
@@ -110,6 +112,7 @@ public sealed class WindowHost : IDisposable
         using (started)
             textures.Upload(started.Pictures);
         (store, safe, audio, App) = (started.Opened.Store, started.Safe, started.Audio, started.App);
+        ShareService.Register(App, DataFolders.PicturesHome(), new PngPictureWriter());
         if (started.Opened.Notice is { } moved)
             ShowNotice(moved);
         safe.Tell = ShowNotice;
@@ -170,8 +173,9 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// One frame. <paramref name="afterDraw"/> runs once the frame is drawn and before it is shown,
-    /// when <see cref="SaveScreenshot"/> can read it.
+    /// One frame. <paramref name="afterDraw"/> runs once the frame is drawn, before the game's end of
+    /// frame (which may destroy objects and load a scene) and before it is shown: then
+    /// <see cref="SaveScreenshot"/> can read it and <see cref="DrawPlainAgain"/> draw the same scene.
     /// </summary>
     public void Frame(Action? afterDraw = null)
     {
@@ -195,12 +199,12 @@ public sealed class WindowHost : IDisposable
         var updated = Stopwatch.GetTimestamp();
         BeginDrawing();
         renderer.Draw(App, box, notice, frames, now);
-        frameDrawn = true;
+        (frameDrawn, lastDrawn) = (true, (box, now));
         try
         {
+            afterDraw?.Invoke();
             if (!paused)
                 App.EndFrame();
-            afterDraw?.Invoke();
         }
         finally
         {
@@ -230,6 +234,18 @@ public sealed class WindowHost : IDisposable
         {
             UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// Draws the frame just drawn again, whole and straight to the window over black, as it would be
+    /// drawn without the scene layer; only from <see cref="Frame"/>'s after-draw step.
+    /// </summary>
+    public void DrawPlainAgain()
+    {
+        if (!frameDrawn)
+            throw new InvalidOperationException("A frame can only be drawn again between its drawing and its showing.");
+        ClearBackground(Color.Black);
+        renderer.DrawPlain(App, lastDrawn.Box, notice, frames, lastDrawn.At);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -17,7 +18,6 @@ public static class Textures
 
     public const int TeamCount = 16;
     public const int StadiumCount = 5;
-    public const int ResultCount = 5;
     public const int FormationCount = 5;
 
     private static readonly PictureCache<(string Kind, int A, int B, int C, int D)> Made = new();
@@ -154,12 +154,9 @@ public static class Textures
     public static Texture GoalBanner(Rgba sideColour) =>
         Made.Get(("banner", Pack(sideColour), 0, 0, 0), _ => BannerArt.Goal(sideColour, Scale));
 
-    /// <summary>
-    /// A result picture, 1280 × 480 px (640 × 240 logical), medallion centred at (320, 100) logical:
-    /// 0 YOU WIN, 1 YOU LOSE, 2 PLAYER 1 WINS, 3 PLAYER 2 WINS, 4 DRAW.
-    /// </summary>
-    public static Texture ResultPicture(int index) =>
-        Made.Get(("result", Check(index, ResultCount, "Result pictures"), 0, 0, 0), k => ResultArt.Result(k.A, Scale));
+    /// <summary>The outcome's result picture, 1280 × 480 px (640 × 240 logical), medallion centred at (320, 100) logical.</summary>
+    public static Texture ResultPicture(MatchOutcome outcome) =>
+        Made.Get(("result", (int)outcome, 0, 0, 0), k => ResultArt.Result((MatchOutcome)k.A, Scale));
 
     /// <summary>The title logo, TABLE ⚽ FOOTBALL; its size is <see cref="LogoSize"/> logical px times 2.</summary>
     public static Texture Logo() => Made.Get(("logo", 0, 0, 0, 0), _ => LogoArt.Logo(Scale));

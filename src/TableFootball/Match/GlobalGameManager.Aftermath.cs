@@ -110,7 +110,7 @@ public sealed partial class GlobalGameManager
         startPenaltyResult(shooter, 0);
         setDestinationForPenaltyMode();
         StartRoutine(playerSide.toPenaltyPlace());
-        if (gameMode != 1 && opponentSide is { } opponent)
+        if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
             StartRoutine(opponent.toPenaltyPlace());
         stopBall();
         ball.transform.position = penaltyKickBallPosition;
@@ -141,7 +141,7 @@ public sealed partial class GlobalGameManager
     private void reformTeams()
     {
         startAll(playerSide.reform());
-        if (gameMode != 1 && opponentSide is { } opponent)
+        if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
             startAll(opponent.reform());
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -38,10 +39,13 @@ public sealed class OpponentAI : Component, IMatchSide
     private static readonly Rgba yellow = Rgba.Hex("#FFC62E");
     private static readonly Rgba cyan = Rgba.Hex("#38E1FF");
 
-    public static GameObject[] myTeam = [];
+    public static GameObject[] myTeam;
     public static bool opponentCanShoot;
 
+    static OpponentAI() => ResetClassWide();
+
     [ClassWideReset]
+    [MemberNotNull(nameof(myTeam))]
     public static void ResetClassWide()
     {
         myTeam = [];

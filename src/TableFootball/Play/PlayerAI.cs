@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -23,15 +24,18 @@ public sealed class PlayerAI : Component, IMatchSide
 
     private Action? formationDone;
 
-    public static GameObject[] playerTeam = [];
+    public static GameObject[] playerTeam;
     public static int playerFormation;
     public static int playerFlag;
     public static int stadBG;
-    public static GameObject[] player2Team = [];
+    public static GameObject[] player2Team;
     public static int player2Formation;
     public static int player2Flag;
 
+    static PlayerAI() => ResetClassWide();
+
     [ClassWideReset]
+    [MemberNotNull(nameof(playerTeam), nameof(player2Team))]
     public static void ResetClassWide()
     {
         playerTeam = [];
@@ -59,7 +63,7 @@ public sealed class PlayerAI : Component, IMatchSide
             stadTexture.material.mainTexture = avaiableStads[stadBG];
         playerTeam = FindGameObjectsWithTag(Tags.Player);
         prepare(playerTeam, "PlayerUnit-", availableFlags, playerFlag);
-        if (GlobalGameManager.gameMode != 1)
+        if (GlobalGameManager.gameMode != GameMode.TwoPlayers)
             return;
         player2Formation = StoredIndex.Read(Store, Log, StoreKeys.Player2Formation, 0, FormationManager.formations);
         player2Flag = StoredIndex.Read(Store, Log, StoreKeys.Player2Flag, 1, availableFlags.Length);
@@ -79,7 +83,7 @@ public sealed class PlayerAI : Component, IMatchSide
         FormationMoves.unit(Time, unit, pos, _speed);
 
     /// <summary>In two-player mode both human sides may release; each unit checks that its own side is on turn.</summary>
-    public void turnOpened(bool firstSide) => playerController.canShoot = firstSide || GlobalGameManager.gameMode == 1;
+    public void turnOpened(bool firstSide) => playerController.canShoot = firstSide || GlobalGameManager.gameMode == GameMode.TwoPlayers;
 
     public IEnumerator toPenaltyPlace() => goToPosition(playerTeam, GlobalGameManager.playerDestination, 1);
 
@@ -89,7 +93,7 @@ public sealed class PlayerAI : Component, IMatchSide
         yield return GlobalGameManager.isPenaltyKick
             ? toPenaltyPlace()
             : changeFormation(playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1);
-        if (GlobalGameManager.gameMode == 1)
+        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
             yield return changeFormation(player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1);
     }
 
@@ -101,7 +105,7 @@ public sealed class PlayerAI : Component, IMatchSide
             StartRoutine(goToPosition(playerTeam, GlobalGameManager.playerDestination, 1));
         else
             StartRoutine(changeFormation(playerTeam, playerFormation, 1, 1));
-        if (GlobalGameManager.gameMode == 1)
+        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
         {
             if (GlobalGameManager.isPenaltyKick)
                 StartRoutine(goToPosition(player2Team, GlobalGameManager.AIDestination, 1));

@@ -95,7 +95,7 @@ public static class MatchControls
         for (var f = 0; f < buttons.Length; f++)
         {
             buttons[f] = FormationButton(app, f, panel);
-            if (f >= 2)
+            if (f >= ShopCatalogue.FreeFormations)
                 locks[f] = LockOverlay(app, f, panel);
         }
         var player1 = SideLook(app, "FormationPanel-Player1", Palette.Player1, flipped: false, panel);

@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
 using TableFootball.Teams;
@@ -184,7 +185,7 @@ public sealed class TexturesTests
         "dim" => Textures.Dim(1),
         "icon" => Textures.Icon(IconKind.Trophy),
         "banner" => Textures.GoalBanner(Palette.Player1),
-        "result" => Textures.ResultPicture(2),
+        "result" => Textures.ResultPicture(MatchOutcome.Player1Wins),
         "formation" => Textures.FormationDiagram(1, FormationManager.Places(1), true),
         "light" => Textures.Light(1),
         _ => throw new ArgumentException(name),

@@ -6,6 +6,7 @@ using TableFootball.Desktop.Window;
 namespace TableFootball.Tests.Desktop;
 
 /// <summary>Only command lines that stop before a window would open: a bad one, help, version, no display.</summary>
+[Collection(AppCollection.Name)]
 public sealed class CommandLineTests
 {
     private readonly StringWriter output = new();
@@ -63,7 +64,7 @@ public sealed class CommandLineTests
     {
         Assert.Equal(0, Run("--help", display: null));
         Assert.Contains("--data-dir <DIR>", output.ToString());
-        foreach (var hidden in new[] { "--uncapped", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
+        foreach (var hidden in new[] { "--uncapped", "--plain-drawing", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
             Assert.DoesNotContain(hidden, output.ToString());
         output.GetStringBuilder().Clear();
         // The version printed is the entry assembly's: the test host's here, the game's when it runs.
@@ -75,6 +76,7 @@ public sealed class CommandLineTests
     [InlineData("")]
     [InlineData("--scene Game --seed 3")]
     [InlineData("--smoke /tmp/never-written")]
+    [InlineData("--plain-drawing")]
     [InlineData("--first-frame-only")]
     [InlineData("--cycle-scenes 20")]
     public void Without_a_display_the_window_commands_say_so(string args)

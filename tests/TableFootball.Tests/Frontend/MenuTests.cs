@@ -1,16 +1,17 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using TableFootball.Common;
+using TableFootball.Desktop.Services;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Platform.Sharing;
 using TableFootball.Scenes;
-using TableFootball.Tests.Services;
 using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class MenuTests
 {
     private static HeadlessHost Menu(MemoryStore? store = null)
@@ -119,7 +120,7 @@ public class MenuTests
     {
         using var pictures = new TempFolder();
         var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
-        var service = ShareService.Register(host.App, pictures.Path);
+        var service = ShareService.Register(host.App, pictures.Path, new PngPictureWriter());
         host.Load(SceneNames.Menu);
         host.Step();
 

@@ -5,6 +5,7 @@ using TableFootball.Match;
 namespace TableFootball.Tests.Frontend;
 
 /// <summary>A second mode tapped after the first one's pulse, before its load: the first choice stands whole.</summary>
+[Collection(AppCollection.Name)]
 public class OneChoiceTests
 {
     [Theory]
@@ -40,7 +41,7 @@ public class OneChoiceTests
         if (isTournament == 1)
             TapAndWaitFor(host, "BtnStart", SceneNames.Game);
         Assert.False(GlobalGameManager.isPenaltyKick);
-        Assert.Equal(gameMode, GlobalGameManager.gameMode);
+        Assert.Equal((GameMode)gameMode, GlobalGameManager.gameMode);
         Assert.True(host.RunUntil(() => GlobalGameManager.gameIsFinished, 181));
     }
 

@@ -4,6 +4,7 @@ using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class TapTests
 {
     private static HeadlessHost Menu()

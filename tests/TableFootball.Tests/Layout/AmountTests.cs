@@ -4,6 +4,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class AmountTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using TableFootball.Hosting;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class HouseAdvertTests
 {
     /// <summary>The stadium adverts, one per creative, with whether each sends the player to the shop.</summary>

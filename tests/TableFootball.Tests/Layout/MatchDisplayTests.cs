@@ -6,6 +6,7 @@ using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class MatchDisplayTests
 {
     private static (HeadlessHost Host, ScreenDriver Driver) Match(int gameMode)

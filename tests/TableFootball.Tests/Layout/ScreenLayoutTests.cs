@@ -6,6 +6,7 @@ using TableFootball.Tooling;
 namespace TableFootball.Tests.Layout;
 
 /// <summary>Every screen state the smoke run saves, checked for what a player would see as broken.</summary>
+[Collection(AppCollection.Name)]
 public class ScreenLayoutTests
 {
     public static TheoryData<string> States => [.. ScreenStates.All.Select(s => s.Name)];

@@ -3,6 +3,7 @@ using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public partial class SimulationTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class PenaltySimulationTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class PitchPhysicsTests
 {
     [Theory]

@@ -10,6 +10,7 @@ namespace TableFootball.Tests.Quality;
 /// A store file that is not a store (garbage, or a real one cut short) is moved aside, the player is
 /// told once, and the game starts on a fresh store that keeps what it writes.
 /// </summary>
+[Collection(AppCollection.Name)]
 public sealed class DamagedStoreFileTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -12,6 +12,7 @@ namespace TableFootball.Tests.Quality;
 /// Nothing may throw. The menu runs a frame first, as in a real start, so the advert manager is up;
 /// a match's clock is cut to five seconds so that its end and the statistics panel run too.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class TamperedSaveTests
 {
     private const int Teams = 16;

@@ -7,6 +7,7 @@ using TableFootball.Services;
 
 namespace TableFootball.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class GDPRManagerTests
 {
     private const string ConsentKey = StoreKeys.ConsentPrefix + AdsPlacement.ConsentHash;

@@ -5,6 +5,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class CoinTests
 {
     private static HeadlessHost OpenCoins(int coins)

@@ -4,6 +4,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class FreeCoinTests
 {
     /// <summary>Stamps count seconds from this moment.</summary>

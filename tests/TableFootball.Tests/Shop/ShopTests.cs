@@ -6,6 +6,7 @@ using TableFootball.Shop;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class ShopTests
 {
     public static TheoryData<string, string, int> Items => new()

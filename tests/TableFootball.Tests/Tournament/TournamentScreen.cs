@@ -17,20 +17,20 @@ internal sealed class TournamentScreen
         .. Indexed(StoreKeys.WinnersLevelBPrefix, 2), StoreKeys.TournamentWinTakenBack,
     ];
 
-    private TournamentScreen(HeadlessHost host, KeyLogStore store)
+    private TournamentScreen(HeadlessHost host, StoreSpy store)
     {
         Host = host;
         Store = store;
     }
 
     public HeadlessHost Host { get; }
-    public KeyLogStore Store { get; }
+    public StoreSpy Store { get; }
 
     public string Caption => Host.Find("BtnStart-Label").Require<TextLabel>().text;
 
     public static TournamentScreen Open(int seed = 1, params (string key, int value)[] stored)
     {
-        var store = new KeyLogStore();
+        var store = new StoreSpy();
         foreach (var (key, value) in stored)
             store.SetInt(key, value);
         var host = HeadlessGame.Create(seed, store);

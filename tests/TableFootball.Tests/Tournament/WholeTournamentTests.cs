@@ -11,6 +11,7 @@ namespace TableFootball.Tests.Tournament;
 /// tournament screen, three matches in the match scene, each closed by the end panel's continue
 /// button, and the prize. Every match is shortened and won through the match state.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class WholeTournamentTests
 {
     private const int Coins = 120;

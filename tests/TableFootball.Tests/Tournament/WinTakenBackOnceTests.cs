@@ -5,6 +5,7 @@ using TableFootball.Platform;
 namespace TableFootball.Tests.Tournament;
 
 /// <summary>The start of a semi-final or final takes the round before's win back once, however often it is started.</summary>
+[Collection(AppCollection.Name)]
 public class WinTakenBackOnceTests
 {
     private const int Wins = 5;

@@ -8,6 +8,9 @@ namespace TableFootball.Platform;
 /// </summary>
 public static class Wallet
 {
+    /// <summary>Coins a match won against the computer pays, and a lost one takes.</summary>
+    public const int CoinsPerWin = 50;
+
     public static int Add(int balance, int coins) => (int)Math.Clamp((long)balance + coins, int.MinValue, int.MaxValue);
 
     /// <summary>Adds the coins to the stored balance and stores the sum at once; returns it.</summary>

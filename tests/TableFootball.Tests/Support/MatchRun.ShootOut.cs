@@ -1,52 +1,37 @@
 using TableFootball.Common;
-using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
 
-namespace TableFootball.Tests.Penalty;
+namespace TableFootball.Tests.Support;
 
 /// <summary>
-/// A headless shoot-out in the Penalty scene with the moves a test needs: the human's kick as a drag
-/// on the kicker, and the ball put where the physics would carry it to decide a kick.
+/// The shoot-out in the Penalty scene: the human's kick as a drag on the kicker, and the ball put
+/// where the physics would carry it to decide a kick.
 /// </summary>
-internal sealed class PenaltyRun
+internal sealed partial class MatchRun
 {
+    /// <summary>Longest wait for a kick's turn or its flick, in seconds.</summary>
+    private const float KickWaitSeconds = 30;
+
     /// <summary>A spot far from both goals and both units' paths, where a ball decides nothing.</summary>
     private static readonly Vec3 OutOfPlay = new(3, 6, -0.5f);
 
-    private PenaltyRun(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-    public App App => Host.App;
-    public GlobalGameManager Manager => App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
     public PenaltyController Penalty => App.FindWithTag(Tags.GameController)!.Require<PenaltyController>();
-    public GameObject Ball => App.FindWithTag(Tags.Ball)!;
-    public GameObject Human => App.FindWithTag(Tags.Player)!;
-    public GameObject Computer => App.FindWithTag(Tags.Opponent)!;
-    public float Now => App.Time.timeSinceLevelLoad;
+    public GameObject HumanUnit => App.FindWithTag(Tags.Player)!;
+    public GameObject ComputerUnit => App.FindWithTag(Tags.Opponent)!;
 
-    public static PenaltyRun Start(params (string key, int value)[] stored) => Start(1, stored);
+    public static MatchRun StartShootOut(params (string key, int value)[] stored) => StartShootOut(1, stored);
 
-    public static PenaltyRun Start(int seed, params (string key, int value)[] stored)
-    {
-        var store = new MemoryStore();
-        foreach (var (key, value) in stored)
-            store.SetInt(key, value);
-        var host = HeadlessGame.Create(seed, store);
-        host.Load(SceneNames.Penalty);
-        host.Step();
-        return new PenaltyRun(host);
-    }
-
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 30) => Host.RunUntil(condition, maxSeconds);
+    public static MatchRun StartShootOut(int seed, params (string key, int value)[] stored) =>
+        Launch(SceneNames.Penalty, seed, fromMenu: false, stored);
 
     /// <summary>The human's kick: waits for its turn with the kicker on its spot, then flicks it at the ball or away from it.</summary>
     public void HumanKicks(bool goal)
     {
         Assert.True(RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened &&
-            !GlobalGameManager.goalHappened && OnSpot(Human)), "the human never got its kick");
-        var from = Human.transform.position;
+            !GlobalGameManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
+        var from = HumanUnit.transform.position;
         // A pull away from the ball flicks the kicker at it; a pull towards the ball, away from it.
         Host.Drag(from, from + new Vec3(goal ? -2 : 1.5f, 0, 0), 6);
         Assert.True(GlobalGameManager.shootHappened, "the drag made no shot");
@@ -56,7 +41,7 @@ internal sealed class PenaltyRun
     /// <summary>The computer's kick: waits for its flick, then decides it.</summary>
     public void ComputerKicks(bool goal)
     {
-        Assert.True(RunUntil(() => GlobalGameManager.opponentsTurn && GlobalGameManager.shootHappened),
+        Assert.True(RunUntil(() => GlobalGameManager.opponentsTurn && GlobalGameManager.shootHappened, KickWaitSeconds),
             "the computer never kicked");
         Decide(goal);
     }
@@ -114,15 +99,6 @@ internal sealed class PenaltyRun
         var p = unit.transform.position;
         var spot = unit.tag == Tags.Player ? GlobalGameManager.playerDestination : GlobalGameManager.AIDestination;
         return unit.Require<Collider>().enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
-    }
-
-    /// <summary>Puts a still object at a place of the pitch, as if it had rolled there.</summary>
-    public static void Place(GameObject o, Vec3 place)
-    {
-        o.transform.position = place with { z = -0.5f };
-        var body = o.Require<Rigidbody>();
-        body.velocity = Vec3.zero;
-        body.angularVelocity = Vec3.zero;
     }
 
     public GoalKeeperController Keeper(GameObject unit) => unit.Require<GoalKeeperController>();

@@ -5,7 +5,7 @@ using TableFootball.Platform.Ads;
 using TableFootball.Scenes;
 using TableFootball.Services;
 
-namespace TableFootball.Tests.Services;
+namespace TableFootball.Tests.Support;
 
 /// <summary>A headless game started at the main menu, with its advert manager and SDK.</summary>
 internal static class AdvertHost
@@ -20,12 +20,10 @@ internal static class AdvertHost
         return host;
     }
 
-    public static MemoryStore ConsentOffered()
-    {
-        var store = new MemoryStore();
-        store.SetInt(StoreKeys.OpenedPrefix + AdsPlacement.ConsentHash, 1);
-        return store;
-    }
+    /// <summary>The stored mark of a consent panel offered in an earlier run.</summary>
+    public static readonly (string key, int value)[] ConsentSeen = [(StoreKeys.OpenedPrefix + AdsPlacement.ConsentHash, 1)];
+
+    public static StoreSpy ConsentOffered() => new(ConsentSeen);
 
     public static AdSdk Sdk(this HeadlessHost host) =>
         host.App.GetService<AdSdk>() ?? throw new InvalidOperationException("The advert manager has not started.");
