@@ -27,6 +27,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>A paused window still draws this often, so that it repaints itself once uncovered.</summary>
     private const double PausedRedrawSeconds = 0.5;
 
+    /// <summary>A window that shows only what changed shows all of itself this often, in case the screen lost what it showed (under another window, say).</summary>
+    private const double WholeShownSeconds = 0.5;
+
     /// <summary>The frame after which a scene is taken to be warmed up, for the allocation figure.</summary>
     private const int SteadyFrom = 120;
 
@@ -40,6 +43,9 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache textures = new();
     private readonly TextFont font;
     private readonly SceneRenderer renderer;
+    private readonly RegionPresenter? presenter;
+    private readonly FramePacer pacer = new(GameWindow.TargetFps);
+    private double wholeShownAt = double.NegativeInfinity;
     private readonly RaylibInput input = new();
     private readonly DesktopPlatformServices platform;
     private readonly Notice notice = new();
@@ -94,9 +100,10 @@ public sealed class WindowHost : IDisposable
         {
             GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
             windowOpen = true;
+            presenter = settings.Multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font);
+            renderer = new SceneRenderer(textures, font) { WindowKept = presenter is not null };
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
@@ -197,7 +204,7 @@ public sealed class WindowHost : IDisposable
             frameDrawn = false;
         }
         var drawn = Stopwatch.GetTimestamp();
-        EndDrawing();
+        Present(now);
         Split.Add(updated - started, drawn - updated, Stopwatch.GetTimestamp() - drawn);
         frames.Presented(clock.Elapsed.TotalSeconds);
         if (frames.Frames == 1)
@@ -205,6 +212,41 @@ public sealed class WindowHost : IDisposable
         Allocations.EndFrame();
         if (frames.Frames == SteadyFrom)
             Allocations.Reset();
+    }
+
+    private static void ShowWholeWindow(RegionPresenter presenter)
+    {
+        Rlgl.DrawRenderBatchActive();
+        presenter.Show(0, 0, GetRenderWidth(), GetRenderHeight(), GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Shows the frame: where the window keeps its frames, only the rectangles that changed (all of it
+    /// every now and then, in case the screen lost what it showed, say under another window), then
+    /// waits for the next frame's time and takes in the window's events; elsewhere the buffers are swapped.
+    /// </summary>
+    private void Present(double now)
+    {
+        if (presenter is null)
+        {
+            EndDrawing();
+            return;
+        }
+        if (renderer.Regions.Whole || now - wholeShownAt >= WholeShownSeconds)
+        {
+            ShowWholeWindow(presenter);
+            wholeShownAt = now;
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            var height = GetRenderHeight();
+            foreach (var part in renderer.Regions.Changed)
+                presenter.Show(part.X, part.Y, part.Width, part.Height, height);
+        }
+        if (!settings.Uncapped)
+            pacer.Wait(clock);
+        PollInputEvents();
     }
 
     /// <summary>Writes the frame just drawn to a PNG file; only from <see cref="Frame"/>'s after-draw step.</summary>
@@ -320,7 +362,10 @@ public sealed class WindowHost : IDisposable
     {
         BeginDrawing();
         ClearBackground(new Color(Palette.BackgroundBottom.R, Palette.BackgroundBottom.G, Palette.BackgroundBottom.B, (byte)255));
-        EndDrawing();
+        if (presenter is null)
+            EndDrawing();
+        else
+            ShowWholeWindow(presenter);
         return StartupFigure.Line(sinceMain);
     }
 
