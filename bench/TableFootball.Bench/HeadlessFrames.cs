@@ -4,7 +4,7 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Bench;
 
@@ -96,7 +96,7 @@ internal static class HeadlessFrames
 
     private static HeadlessHost StartMatch(int seed)
     {
-        var host = GameSetup.Headless(seed);
+        var host = HeadlessGame.Create(seed);
         host.Load(SceneNames.Game);
         return host;
     }

@@ -21,9 +21,7 @@ internal sealed class ClipVoices : IDisposable
         sounds = new Sound[capacity];
         owners = new int[capacity];
         startedAt = new long[capacity];
-        var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
-        sounds[0] = LoadSoundFromWave(wave);
-        UnloadWave(wave);
+        sounds[0] = ClipWave.With(clip, LoadSoundFromWave);
     }
 
     /// <summary>Starts the voice in a free slot (an alias is made when all are busy and there is room,

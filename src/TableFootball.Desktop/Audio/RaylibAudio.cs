@@ -6,8 +6,8 @@ namespace TableFootball.Desktop.Audio;
 /// <summary>
 /// Sound through the machine's sound device. Each clip is loaded once; overlapping plays of one clip
 /// use aliases that share its samples, up to <see cref="VoicesPerClip"/> at once (after that the
-/// voice started longest ago is cut). Where there is no sound device, <see cref="Open"/> gives the
-/// silent backend instead.
+/// voice started longest ago is cut); the mix is limited under full scale (<see cref="MixLimiter"/>).
+/// Where there is no sound device, <see cref="Open"/> gives the silent backend instead.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -47,7 +47,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio? Open()
     {
         InitAudioDevice();
-        return IsAudioDeviceReady() ? new RaylibAudio() : null;
+        if (!IsAudioDeviceReady())
+            return null;
+        MixLimiter.Attach();
+        return new RaylibAudio();
     }
 
     /// <summary>Synthesises the clips on another thread, so that none of them holds up the frame it is first played in.</summary>
@@ -86,6 +89,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             clip.Dispose();
         clips.Clear();
         voices.Clear();
+        MixLimiter.Detach();
         CloseAudioDevice();
     }
 

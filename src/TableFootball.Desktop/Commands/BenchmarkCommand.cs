@@ -32,12 +32,12 @@ public sealed class BenchmarkCommand
 
     public Option<bool> FirstFrame { get; } = new("--first-frame-only") { Hidden = true };
 
-    public Option<double> FrameRate { get; } = Seconds("--frame-rate");
+    public Option<int> FrameRate { get; } = Hidden(WholeNumberOption.Create("--frame-rate", "Seconds of frames to count", minimum: 1), "SECONDS");
 
     /// <summary>With --frame-rate: an advert put up after the warm-up, to count its frames.</summary>
     public Option<string> ShowsAdvert { get; } = AdvertOption();
 
-    public Option<int> CycleScenes { get; } = Loads("--cycle-scenes");
+    public Option<int> CycleScenes { get; } = Hidden(WholeNumberOption.Create("--cycle-scenes", "Scene loads", minimum: EarlyLoads), "N");
 
     public IEnumerable<Option> All => [FirstFrame, FrameRate, CycleScenes, ShowsAdvert];
 
@@ -187,17 +187,6 @@ public sealed class BenchmarkCommand
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
 
-    private static Option<double> Seconds(string name)
-    {
-        var option = new Option<double>(name) { Hidden = true, HelpName = "SECONDS" };
-        option.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double>() <= 0)
-                r.AddError($"{name} needs a positive number of seconds.");
-        });
-        return option;
-    }
-
     private static Option<string> AdvertOption()
     {
         var option = new Option<string>("--show-advert") { Hidden = true, HelpName = "KIND" };
@@ -205,14 +194,10 @@ public sealed class BenchmarkCommand
         return option;
     }
 
-    private static Option<int> Loads(string name)
+    private static Option<int> Hidden(Option<int> option, string helpName)
     {
-        var option = new Option<int>(name) { Hidden = true, HelpName = "N" };
-        option.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < EarlyLoads)
-                r.AddError($"{name} needs at least {EarlyLoads} loads.");
-        });
+        option.Hidden = true;
+        option.HelpName = helpName;
         return option;
     }
 }

@@ -45,9 +45,12 @@ public sealed class GameOptions
 
     public Option<DirectoryInfo> Smoke { get; } = new("--smoke")
     {
-        Description = "Visit every scene for about two seconds in the real window, save DIR/NAME.png of each, and exit",
+        Description = "Visit every scene for about two seconds in the real window, save DIR/NAME.png of each (and DIR/plain/NAME.png drawn without the scene layer), and exit",
         HelpName = "DIR",
     };
+
+    /// <summary>Draws every frame whole, without the scene layer: the picture the layered drawing must match (hidden).</summary>
+    public Option<bool> PlainDrawing { get; } = new("--plain-drawing") { Hidden = true };
 
     /// <summary>No frame-rate cap, for benchmarks.</summary>
     public Option<bool> Uncapped { get; } = new("--uncapped") { Hidden = true };
@@ -60,7 +63,7 @@ public sealed class GameOptions
 
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
-    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, Uncapped];
+    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, PlainDrawing, Uncapped];
 
     /// <summary>The window host's settings from a parsed command line.</summary>
     public HostSettings Settings(ParseResult parsed) => new()
@@ -73,6 +76,7 @@ public sealed class GameOptions
         RunInBackground = parsed.GetValue(RunInBackground),
         DevelopmentView = parsed.GetValue(Dev),
         Multisampling = parsed.GetValue(Multisampling),
+        PlainDrawing = parsed.GetValue(PlainDrawing),
         Uncapped = parsed.GetValue(Uncapped),
     };
 

@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.Globalization;
 using TableFootball.Desktop.Services;
 using TableFootball.Desktop.Window;
-using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
 

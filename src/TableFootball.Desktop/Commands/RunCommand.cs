@@ -1,4 +1,3 @@
-using TableFootball.Desktop.Services;
 using TableFootball.Desktop.Window;
 
 namespace TableFootball.Desktop.Commands;
@@ -16,37 +15,6 @@ public static class RunCommand
             context.Error.WriteLine(problem);
             return CommandLine.Usage;
         }
-        WindowHost host;
-        try
-        {
-            host = new WindowHost(settings, context.SinceMain);
-        }
-        catch (StartupFailure e)
-        {
-            context.Error.WriteLine(e.Message);
-            return StartupFailure.ExitCode;
-        }
-        catch (Exception e)
-        {
-            return Said($"the game could not start: {e.Message}", settings, context);
-        }
-        using (host)
-        {
-            try
-            {
-                host.Run();
-                return 0;
-            }
-            catch (Exception e)
-            {
-                return Said($"the game stopped: {e.Message}", settings, context);
-            }
-        }
-    }
-
-    private static int Said(string line, HostSettings settings, CommandContext context)
-    {
-        context.Error.WriteLine($"{line} (the log in {settings.DataDir} has the details)");
-        return CommandLine.Failed;
+        return WindowCommand.Run(settings, context, "the game", host => host.Run());
     }
 }

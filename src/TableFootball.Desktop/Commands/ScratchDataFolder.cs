@@ -3,13 +3,15 @@ namespace TableFootball.Desktop.Commands;
 /// <summary>
 /// The data folder of a run that must not touch the player's saved settings (the smoke run, the
 /// benchmarks): the named one if a folder was named, else a new temporary one, removed afterwards.
-/// A temporary folder that cannot be removed is left behind with a word, not turned into a failure.
+/// A temporary folder that cannot be removed is left behind with a word, not turned into a failure;
+/// one asked to be kept stays.
 /// </summary>
 public sealed class ScratchDataFolder : IDisposable
 {
     private readonly string? temporary;
     private readonly string purpose;
     private readonly TextWriter error;
+    private bool kept;
 
     /// <param name="purpose">The run's one-word name ("smoke"), in the temporary folder's name and the word about it.</param>
     public ScratchDataFolder(string named, bool namedGiven, string purpose, TextWriter error)
@@ -22,9 +24,12 @@ public sealed class ScratchDataFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>Leaves a temporary folder in place when done: its log tells what went wrong.</summary>
+    public void Keep() => kept = true;
+
     public void Dispose()
     {
-        if (temporary is null)
+        if (temporary is null || kept)
             return;
         try
         {

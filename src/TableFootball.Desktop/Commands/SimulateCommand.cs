@@ -1,5 +1,5 @@
 using System.CommandLine;
-using TableFootball.Hosting;
+using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
 

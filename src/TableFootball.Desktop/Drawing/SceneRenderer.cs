@@ -1,7 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using TableFootball.Desktop.Overlays;
-using TableFootball.Desktop.Window;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
 
@@ -20,9 +18,14 @@ namespace TableFootball.Desktop.Drawing;
 /// Opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
 /// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
 /// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
-/// pixel of the result. Nothing here allocates once the frame's arrays have grown.
+/// pixel of the result. Nothing here allocates once the frame's arrays have grown. The adverts and
+/// the share sheet are the host's: it hands in <paramref name="drawOverlays"/>, called in logical
+/// pixels after the trail, and <paramref name="overlaysShowing"/>, true while any of them is up.
+/// Drawn plain, every frame goes straight to the window without the layer: the picture the layered
+/// drawing must match.
 /// </summary>
-public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDisposable
+public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays,
+    Func<App, bool> overlaysShowing, bool plain) : IDisposable
 {
     private const float ShadowOffset = 2f;
     private const float ShadowOpacity = 0.27f;
@@ -57,7 +60,19 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     private bool blending = true;
     private bool layerStale = true;
 
-    public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now)
+    public void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now) =>
+        Draw(app, box, notice, frames, now, plain);
+
+    /// <summary>
+    /// Draws the frame straight to the window, leaving the layer and what it holds of the last frame
+    /// as they were, so that the next frame is drawn as if this call had not been made.
+    /// </summary>
+    public void DrawPlain(App app, Letterbox box, Notice notice, FrameCounter frames, double now) =>
+        Draw(app, box, notice, frames, now, straight: true);
+
+    public void Dispose() => layer.Dispose();
+
+    private void Draw(App app, Letterbox box, Notice notice, FrameCounter frames, double now, bool straight)
     {
         textures.WindowScale = box.Scale;
         drawList.Collect(app);
@@ -66,22 +81,12 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
         Occlusion.FindHoles(solids.AsSpan(0, items.Length), holes);
         var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
         var (x, y, width, height) = box.PixelRect();
-        changes.Find(Looks(items), dirty, wholeAnyway: layer.Fit(width, height));
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        // A frame that changed all over is drawn straight to the window, which costs no more than
-        // painting the layer and showing it; the layer is then painted whole on the next frame that
-        // changes less. So the first frame of a scene is shown as soon as it can be.
-        var direct = dirty.Whole;
         var resized = regions.Begin(GetRenderWidth(), GetRenderHeight());
-        if (!direct)
-        {
-            if (layerStale)
-                dirty.AddWhole();
-            Repaint(items, count, box.Scale);
-        }
-        layerStale = direct;
+        var direct = straight || !PaintedLayer(items, count, box.Scale, width, height);
         AddTrails(app.Camera, box.Scale);
-        var parts = regions.CanChangeParts(WindowKept, dirty.Whole, resized, DrawnAllOver(app, notice, now));
+        // A frame drawn plain leaves the window unlike the layered frames before it and after it.
+        var parts = regions.CanChangeParts(WindowKept && !straight, dirty.Whole, resized, straight || DrawnAllOver(app, notice, now));
         if (parts)
             ShowChangedParts(x, y);
         else
@@ -92,7 +97,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
             DrawItems(items, count, dirty.Screen);
         SetBlending(true);
         TrailDrawing.Draw(app.Camera, drawList.Trails);
-        GameOverlays.Draw(app, box, textures, font);
+        drawOverlays(app, box);
         if (app.Dev.Enabled)
             DrawDevView(app, frames.RateText);
         DrawNotice(notice, now);
@@ -112,7 +117,26 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     /// <summary>What the last frame changed of the window.</summary>
     public WindowRegions Regions => regions;
 
-    public void Dispose() => layer.Dispose();
+    /// <summary>
+    /// Paints into the layer what changed since the last frame; false when the frame changed all over.
+    /// Such a frame is drawn straight to the window, which costs no more than painting the layer and
+    /// showing it; the layer is then painted whole on the next frame that changes less. So the first
+    /// frame of a scene is shown as soon as it can be.
+    /// </summary>
+    private bool PaintedLayer(ReadOnlySpan<DrawItem> items, int count, float scale, int width, int height)
+    {
+        changes.Find(Looks(items), dirty, wholeAnyway: layer.Fit(width, height));
+        if (dirty.Whole)
+        {
+            layerStale = true;
+            return false;
+        }
+        if (layerStale)
+            dirty.AddWhole();
+        Repaint(items, count, scale);
+        layerStale = false;
+        return true;
+    }
 
     /// <summary>
     /// The window drawn whole: the bars and, under a scene that does not cover it with a solid picture,
@@ -144,8 +168,8 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font) : IDispo
     }
 
     /// <summary>Whether anything that may reach anywhere is drawn over the scene this frame.</summary>
-    private static bool DrawnAllOver(App app, Notice notice, double now) =>
-        app.Dev.Enabled || notice.Opacity(now) > 0 || GameOverlays.Showing(app);
+    private bool DrawnAllOver(App app, Notice notice, double now) =>
+        app.Dev.Enabled || notice.Opacity(now) > 0 || overlaysShowing(app);
 
     /// <summary>
     /// Paints the changed regions of the scene layer again: each region's items in drawing order, on

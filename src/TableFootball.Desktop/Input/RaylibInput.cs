@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TableFootball.Desktop.Window;
+using TableFootball.Desktop.Drawing;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,4 @@
 using TableFootball.Desktop.Drawing;
-using TableFootball.Desktop.Window;
 using TableFootball.Platform;
 using TableFootball.Platform.Ads;
 using TableFootball.Platform.Sharing;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TableFootball.Desktop.Window;
+using TableFootball.Desktop.Drawing;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Overlays;

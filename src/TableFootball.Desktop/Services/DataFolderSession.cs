@@ -74,12 +74,12 @@ public sealed class DataFolderSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupFailure($"cannot use the data folder {folder}: {Why(folder, e)}");
+            throw new StartupFailure($"cannot use the data folder {folder}: {WhyUnusable(folder, e)}");
         }
     }
 
-    /// <summary>A file where the folder or one of its parents should be, else the system's reason.</summary>
-    private static string Why(string folder, Exception e)
+    /// <summary>Why a folder cannot be made or written: a file where it or one of its parents should be, else the system's reason.</summary>
+    public static string WhyUnusable(string folder, Exception e)
     {
         for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
         {

@@ -1,22 +1,19 @@
-using System.Diagnostics;
-
 namespace TableFootball.Desktop.Window;
 
 /// <summary>
 /// Holds frames to a steady rate when the window library's buffer swap, which otherwise does, is not
-/// used: sleeps until the next frame is due. A frame that came late moves the schedule on rather than
-/// hurrying the ones after it.
+/// used: says how long to wait until the next frame is due. A frame that came late moves the
+/// schedule on rather than hurrying the ones after it.
 /// </summary>
 internal sealed class FramePacer(int framesPerSecond)
 {
     private readonly double period = 1.0 / framesPerSecond;
     private double dueAt;
 
-    public void Wait(Stopwatch clock)
+    /// <summary>How long from <paramref name="now"/> (seconds on the frame clock) until the next frame; zero when it is late.</summary>
+    public TimeSpan UntilNext(double now)
     {
-        var now = clock.Elapsed.TotalSeconds;
         dueAt = Math.Max(dueAt + period, now);
-        if (dueAt > now)
-            Thread.Sleep(TimeSpan.FromSeconds(dueAt - now));
+        return TimeSpan.FromSeconds(dueAt - now);
     }
 }

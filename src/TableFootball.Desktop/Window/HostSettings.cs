@@ -18,6 +18,9 @@ public sealed record HostSettings
     /// <summary>Smooth the edges of shapes drawn straight to the window with 4× multisampling.</summary>
     public bool Multisampling { get; init; }
 
+    /// <summary>Every frame drawn whole straight to the window, without the layer that keeps the scene painted.</summary>
+    public bool PlainDrawing { get; init; }
+
     /// <summary>No frame-rate cap, for measuring.</summary>
     public bool Uncapped { get; init; }
 }

@@ -6,8 +6,10 @@ using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
+using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
+using TableFootball.Platform.Sharing;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Window;
@@ -61,6 +63,7 @@ public sealed class WindowHost : IDisposable
     private readonly ManualResetEventSlim stopWakes = new();
     private double pausedDrawnAt = double.NegativeInfinity;
     private bool frameDrawn;
+    private (Letterbox Box, double At) lastDrawn;
     private readonly string firstFrameLine = "";
     private bool windowOpen;
 
@@ -103,7 +106,9 @@ public sealed class WindowHost : IDisposable
             presenter = settings.Multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font) { WindowKept = presenter is not null };
+            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font),
+                GameOverlays.Showing, settings.PlainDrawing)
+            { WindowKept = presenter is not null };
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
@@ -116,6 +121,7 @@ public sealed class WindowHost : IDisposable
         using (started)
             textures.Upload(started.Pictures);
         (store, safe, audio, App) = (started.Opened.Store, started.Safe, started.Audio, started.App);
+        ShareService.Register(App, DataFolders.PicturesHome(), new PngPictureWriter());
         if (started.Opened.Notice is { } moved)
             ShowNotice(moved);
         safe.Tell = ShowNotice;
@@ -146,17 +152,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Plays until the window is closed or the game quits.</summary>
     public void Run()
     {
-        try
-        {
-            while (!Closing)
-                Frame();
-        }
-        catch (Exception e)
-        {
-            Failed("failed", e);
-            throw;
-        }
-        stopReason = stopSignalled is { } signal ? $"signal {signal}" : platform.QuitRequested ? "quit from the game" : "window closed";
+        Visit(PlayUntilClosed, () => stopSignalled is { } signal ? $"signal {signal}" : platform.QuitRequested ? "quit from the game" : "window closed");
         var seconds = clock.Elapsed.TotalSeconds - firstFrameShownAt;
         App.Log.Write(frames.Frames < 2
             ? $"frames: {frames.Frames} shown"
@@ -167,8 +163,28 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// One frame. <paramref name="afterDraw"/> runs once the frame is drawn and before it is shown,
-    /// when <see cref="SaveScreenshot"/> can read it.
+    /// Runs <paramref name="visit"/>, which shows the frames (play, or the smoke run's tour of the
+    /// screens): a failure is noted in the log and rethrown, and the log's stop line gives it, or
+    /// <paramref name="ended"/>'s reason when the visit goes through.
+    /// </summary>
+    public void Visit(Action visit, Func<string> ended)
+    {
+        try
+        {
+            visit();
+        }
+        catch (Exception e)
+        {
+            Failed("failed", e);
+            throw;
+        }
+        stopReason = ended();
+    }
+
+    /// <summary>
+    /// One frame. <paramref name="afterDraw"/> runs once the frame is drawn, before the game's end of
+    /// frame (which may destroy objects and load a scene) and before it is shown: then
+    /// <see cref="SaveScreenshot"/> can read it and <see cref="DrawPlainAgain"/> draw the same scene.
     /// </summary>
     public void Frame(Action? afterDraw = null)
     {
@@ -192,12 +208,12 @@ public sealed class WindowHost : IDisposable
         var updated = Stopwatch.GetTimestamp();
         BeginDrawing();
         renderer.Draw(App, box, notice, frames, now);
-        frameDrawn = true;
+        (frameDrawn, lastDrawn) = (true, (box, now));
         try
         {
+            afterDraw?.Invoke();
             if (!paused)
                 App.EndFrame();
-            afterDraw?.Invoke();
         }
         finally
         {
@@ -244,8 +260,9 @@ public sealed class WindowHost : IDisposable
             foreach (var part in renderer.Regions.Changed)
                 presenter.Show(part.X, part.Y, part.Width, part.Height, height);
         }
+        // A stop signal ends the wait; the loop then sees it.
         if (!settings.Uncapped)
-            pacer.Wait(clock);
+            stopWakes.Wait(pacer.UntilNext(clock.Elapsed.TotalSeconds));
         PollInputEvents();
     }
 
@@ -264,6 +281,18 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the frame just drawn again, whole and straight to the window over black, as it would be
+    /// drawn without the scene layer; only from <see cref="Frame"/>'s after-draw step.
+    /// </summary>
+    public void DrawPlainAgain()
+    {
+        if (!frameDrawn)
+            throw new InvalidOperationException("A frame can only be drawn again between its drawing and its showing.");
+        ClearBackground(Color.Black);
+        renderer.DrawPlain(App, lastDrawn.Box, notice, frames, lastDrawn.At);
+    }
+
     public void Dispose()
     {
         renderer?.Dispose();
@@ -278,6 +307,12 @@ public sealed class WindowHost : IDisposable
         RaylibMessages.Into(null);
         DisposeStopSignals();
         session.End(stopReason, exitCode);
+    }
+
+    private void PlayUntilClosed()
+    {
+        while (!Closing)
+            Frame();
     }
 
     private void DisposeStopSignals()

@@ -1,11 +1,11 @@
 using TableFootball.Platform;
-using TableFootball.Teams;
 
 namespace TableFootball.Content;
 
 /// <summary>
-/// A small picture of one's own half (x −18..0 along the pitch, y −9..9 across it) with the five
-/// unit places of a formation as dots, read from the team set-up's formation table.
+/// A small picture of one's own half (x −18..0 along the pitch, y −9..9 across it) with the
+/// unit places of a formation as dots. The places come from the caller, as the team set-up's
+/// formation table gives them, so that pictures know nothing of the rules.
 /// </summary>
 internal static class FormationArt
 {
@@ -13,9 +13,10 @@ internal static class FormationArt
 
     /// <summary>
     /// The diagram, goal on the left with first-side (orange) dots, or mirrored with the goal on the
-    /// right and second-side (blue) dots when <paramref name="flipped"/>.
+    /// right and second-side (blue) dots when <paramref name="flipped"/>. Each place is x along the
+    /// pitch and y across it from the centre line, in world units.
     /// </summary>
-    public static Texture Diagram(int formation, bool flipped, int w, int h)
+    public static Texture Diagram(int formation, IReadOnlyList<(float x, float y)> places, bool flipped, int w, int h)
     {
         using var p = new Painter(w, h);
         var k = h / 160f;
@@ -40,10 +41,8 @@ internal static class FormationArt
             p.Fill(lines, Rgba.White.WithAlpha(0.65f));
         }
         var dot = flipped ? Palette.Player2 : Palette.Player1;
-        for (var unit = 0; unit < 5; unit++)
+        foreach (var (px, py) in places)
         {
-            var place = FormationManager.getPositionInFormation(formation, unit);
-            var (px, py) = (place.x, place.y - FormationManager.yFixer);
             var c = Shape.Circle(X(px), Y(py), 10 * k);
             p.Shadow(c, 1 * k, 2 * k, 3 * k, Rgba.Black.WithAlpha(0.35f));
             p.Fill(c, Rgba.White);

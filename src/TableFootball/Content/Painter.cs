@@ -79,15 +79,14 @@ public sealed unsafe class Painter : IDisposable
     public Texture ToTexture(string name) => new(name, Width, Height, ToPixels());
 
     /// <summary>
-    /// The straight-alpha pixels. Fully transparent pixels take the colour of their neighbours so that
-    /// filtering at sprite edges does not pull in black fringes.
+    /// The straight-alpha pixels; fully transparent ones are black. Whatever draws them premultiplies
+    /// them first, so a transparent pixel weighs nothing when a scaled edge is filtered.
     /// </summary>
     public byte[] ToPixels()
     {
         ObjectDisposedException.ThrowIf(pixels == null, this);
         var bytes = new byte[Width * Height * 4];
         ForRows(0, Height, Width * Height, y => ConvertRow(y, bytes));
-        ForRows(0, Height, Width * Height, y => BleedRow(y, bytes));
         return bytes;
     }
 
@@ -276,32 +275,6 @@ public sealed unsafe class Painter : IDisposable
             bytes[i + 1] = ToByte(pixels[i + 1] * k);
             bytes[i + 2] = ToByte(pixels[i + 2] * k);
             bytes[i + 3] = ToByte(a * 255);
-        }
-    }
-
-    /// <summary>
-    /// Gives each fully transparent pixel the colour of a drawn neighbour, so that filtering at
-    /// sprite edges does not pull in black fringes.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void BleedRow(int y, byte[] bytes)
-    {
-        var stride = Width * 4;
-        for (var x = 0; x < Width; x++)
-        {
-            var i = y * stride + x * 4;
-            if (bytes[i + 3] != 0)
-                continue;
-            var from = x > 0 && bytes[i - 1] != 0 ? i - 4
-                : x < Width - 1 && bytes[i + 7] != 0 ? i + 4
-                : y > 0 && bytes[i - stride + 3] != 0 ? i - stride
-                : y < Height - 1 && bytes[i + stride + 3] != 0 ? i + stride
-                : -1;
-            if (from < 0)
-                continue;
-            bytes[i] = bytes[from];
-            bytes[i + 1] = bytes[from + 1];
-            bytes[i + 2] = bytes[from + 2];
         }
     }
 

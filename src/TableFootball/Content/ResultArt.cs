@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -14,6 +15,7 @@ internal static class ResultArt
 
     private static readonly Rgba Grey = Rgba.Hex("#8E9AB0");
 
+    /// <summary>By <see cref="MatchOutcome"/>, in its order.</summary>
     private static readonly (string Word, Rgba Face, Rgba Lip, bool Trophy)[] Results =
     [
         ("YOU WIN", Palette.Gold, Palette.GoldLip, true),
@@ -23,16 +25,16 @@ internal static class ResultArt
         ("DRAW", Palette.TextSecondary, Palette.Neutral, false),
     ];
 
-    public static Texture Result(int index, float k)
+    public static Texture Result(MatchOutcome outcome, float k)
     {
-        var (word, face, lip, trophy) = Results[index];
+        var (word, face, lip, trophy) = Results[(int)outcome];
         using var p = new Painter((int)(Width * k), (int)(Height * k));
         var cx = Width / 2f * k;
         var cy = 100 * k;
-        Rays(p, cx, cy, k, index == 1 ? Grey : face);
+        Rays(p, cx, cy, k, outcome == MatchOutcome.YouLose ? Grey : face);
         Medallion(p, cx, cy, 58 * k, face, lip, trophy);
         var text = BlockFont.TextCentred(word, cx, 200 * k, 44 * k);
-        LetteringArt.Raised(p, text, index == 4 ? Rgba.White : face, lip, 4 * k);
+        LetteringArt.Raised(p, text, outcome == MatchOutcome.Draw ? Rgba.White : face, lip, 4 * k);
         return p.ToTexture($"result.{word.Replace(' ', '_')}");
     }
 

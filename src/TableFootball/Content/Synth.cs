@@ -91,7 +91,7 @@ internal static class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Clip(string name, float[] buffer)
     {
-        PeakLimiter.Apply(buffer, Ceiling);
+        LookAheadLimiter.Apply(buffer, Rate, Ceiling);
         var fade = Math.Min(buffer.Length, At(0.005f));
         var samples = new short[buffer.Length];
         for (var i = 0; i < buffer.Length; i++)

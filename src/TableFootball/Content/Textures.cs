@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Content;
@@ -17,7 +18,6 @@ public static class Textures
 
     public const int TeamCount = 16;
     public const int StadiumCount = 5;
-    public const int ResultCount = 5;
     public const int FormationCount = 5;
 
     private static readonly PictureCache<(string Kind, int A, int B, int C, int D)> Made = new();
@@ -154,12 +154,9 @@ public static class Textures
     public static Texture GoalBanner(Rgba sideColour) =>
         Made.Get(("banner", Pack(sideColour), 0, 0, 0), _ => BannerArt.Goal(sideColour, Scale));
 
-    /// <summary>
-    /// A result picture, 1280 × 480 px (640 × 240 logical), medallion centred at (320, 100) logical:
-    /// 0 YOU WIN, 1 YOU LOSE, 2 PLAYER 1 WINS, 3 PLAYER 2 WINS, 4 DRAW.
-    /// </summary>
-    public static Texture ResultPicture(int index) =>
-        Made.Get(("result", Check(index, ResultCount, "Result pictures"), 0, 0, 0), k => ResultArt.Result(k.A, Scale));
+    /// <summary>The outcome's result picture, 1280 × 480 px (640 × 240 logical), medallion centred at (320, 100) logical.</summary>
+    public static Texture ResultPicture(MatchOutcome outcome) =>
+        Made.Get(("result", (int)outcome, 0, 0, 0), k => ResultArt.Result((MatchOutcome)k.A, Scale));
 
     /// <summary>The title logo, TABLE ⚽ FOOTBALL; its size is <see cref="LogoSize"/> logical px times 2.</summary>
     public static Texture Logo() => Made.Get(("logo", 0, 0, 0, 0), _ => LogoArt.Logo(Scale));
@@ -168,11 +165,12 @@ public static class Textures
     public static (int Width, int Height) LogoSize => LogoArt.Size;
 
     /// <summary>
-    /// One's own half with the formation's five places, 240 × 160 px: goal on the left and orange
-    /// dots, or mirrored with blue dots when <paramref name="flipped"/>.
+    /// One's own half with the formation's places, 240 × 160 px: goal on the left and orange dots, or
+    /// mirrored with blue dots when <paramref name="flipped"/>. The picture is kept by formation, so
+    /// a formation's places are read once, on its first picture.
     /// </summary>
-    public static Texture FormationDiagram(int formation, bool flipped = false) =>
-        Made.Get(("formation", Check(formation, FormationCount, "Formations"), flipped ? 1 : 0, 0, 0), k => FormationArt.Diagram(k.A, k.B == 1, 240, 160));
+    public static Texture FormationDiagram(int formation, IReadOnlyList<(float x, float y)> places, bool flipped = false) =>
+        Made.Get(("formation", Check(formation, FormationCount, "Formations"), flipped ? 1 : 0, 0, 0), k => FormationArt.Diagram(k.A, places, k.B == 1, 240, 160));
 
     /// <summary>A shoot-out kick light, 48 × 48 px (r 20 px): 0 not taken, 1 scored (tick), 2 missed (cross), 3 being taken (gold ring).</summary>
     public static Texture Light(int state) =>

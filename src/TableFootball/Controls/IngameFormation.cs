@@ -1,13 +1,13 @@
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Controls;
 
 /// <summary>
 /// The formation panel of a match: shows which player it serves, ticks that player's stored
-/// formation, keeps formations 3 to 5 locked until bought, and stores a new pick at once under the
-/// keys the match set-up uses. The team walks into it at the next kick-off after a goal.
+/// formation, keeps the formations the shop sells locked until bought, and stores a new pick at once
+/// under the keys the match set-up uses. The team walks into it at the next kick-off after a goal.
 /// </summary>
 public sealed class IngameFormation : Component
 {
@@ -81,18 +81,13 @@ public sealed class IngameFormation : Component
         Log.Write($"New formation setting has been saved for Player {formationChangeRequestID} | Formation ID: {newFormationID}");
     }
 
-    /// <summary>Formations 3 to 5 stay locked unless their shop items (1 to 3) were bought.</summary>
     private void showUnlockedFormations()
     {
-        unlockIfBought(f3Lock, 1);
-        unlockIfBought(f4Lock, 2);
-        unlockIfBought(f5Lock, 3);
-    }
-
-    private void unlockIfBought(GameObject? lockOverlay, int shopItem)
-    {
-        if (Store.GetInt(StoreKeys.ShopItem(shopItem)) == 1)
-            lockOverlay?.SetActive(false);
+        for (var formation = ShopCatalogue.FreeFormations; formation < FormationCount; formation++)
+        {
+            if (ShopCatalogue.IsUnlocked(Unlockable.Formation, formation, key => Store.GetInt(key)))
+                lockOf(formation)?.SetActive(false);
+        }
     }
 
     /// <summary>A pick is taken when the tap is released, not while the finger is still down.</summary>
@@ -109,6 +104,7 @@ public sealed class IngameFormation : Component
 
     private bool isLocked(int formation) => lockOf(formation) is { activeSelf: true };
 
+    /// <summary>The lock overlays are named as the panel counts formations, from 1.</summary>
     private GameObject? lockOf(int formation) => formation switch
     {
         2 => f3Lock,

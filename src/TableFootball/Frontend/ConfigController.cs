@@ -2,6 +2,7 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Teams;
+using TableFootball.UiKit;
 
 namespace TableFootball.Frontend;
 
@@ -94,25 +95,14 @@ public sealed class ConfigController : TapController
     }
 
     /// <summary>
-    /// Unlocks from the shop's stored purchases; entries not named keep the scene's values. Then,
-    /// outside a tournament, player 2 is shown on the team it starts on.
+    /// Unlocks what is free and what the shop's stored purchases bought; other entries keep the
+    /// scene's values. Then, outside a tournament, player 2 is shown on the team it starts on.
     /// </summary>
     protected override void Start()
     {
-        stadsLocked[0] = stadsLocked[1] = true;
-        formationLocked[0] = formationLocked[1] = true;
-        for (var team = 0; team <= 4; team++)
-            locked[team] = true;
-        for (var i = 0; i < 3; i++)
-        {
-            if (Bought(101 + i))
-                stadsLocked[2 + i] = true;
-            if (Bought(1 + i))
-                formationLocked[2 + i] = true;
-        }
-        UnlockTeams(11, 0, 8);
-        UnlockTeams(12, 9, 12);
-        UnlockTeams(13, 13, 15);
+        Unlock(formationLocked, Unlockable.Formation);
+        Unlock(locked, Unlockable.Team);
+        Unlock(stadsLocked, Unlockable.Stadium);
         if (isTournamentMode != 1)
             ChangeTeam(ref p2TeamCounter, p2StartTeam, p2Lock, p2Team, p2PowerBar, p2TimeBar);
     }
@@ -277,15 +267,14 @@ public sealed class ConfigController : TapController
         SetXScale(timeBar, seconds / barScaleDivider);
     }
 
-    private void UnlockTeams(int item, int first, int last)
+    private void Unlock(bool[] usable, Unlockable kind)
     {
-        if (!Bought(item))
-            return;
-        for (var team = first; team <= last; team++)
-            locked[team] = true;
+        for (var i = 0; i < usable.Length; i++)
+        {
+            if (ShopCatalogue.IsUnlocked(kind, i, key => Store.GetInt(key)))
+                usable[i] = true;
+        }
     }
-
-    private bool Bought(int item) => Store.GetInt(StoreKeys.ShopItem(item)) == 1;
 
     private static int Wrap(int counter, int count)
     {

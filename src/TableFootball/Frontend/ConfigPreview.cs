@@ -40,7 +40,7 @@ public sealed class ConfigPreview : Component
     protected override void Awake()
     {
         var tournament = Store.GetInt(StoreKeys.IsTournament) == 1;
-        var twoPlayers = Store.GetInt(StoreKeys.GameMode) == 1;
+        var twoPlayers = Store.GetInt(StoreKeys.GameMode) == (int)GameMode.TwoPlayers;
         if (modeLine is not null)
             modeLine.text = tournament ? "TOURNAMENT" : twoPlayers ? "2 PLAYERS" : "VS CPU";
         if (p2Header is not null)

@@ -2,6 +2,7 @@ using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Services;
+using TableFootball.UiKit;
 
 namespace TableFootball.Frontend;
 
@@ -12,8 +13,6 @@ namespace TableFootball.Frontend;
 /// </summary>
 public sealed class MenuController : TapController, IRewardReceiver
 {
-    /// <summary>Coins a watched rewarded advert pays.</summary>
-
     private static bool canTapAll;
 
     /// <summary>A mode has been chosen on this visit; its scene is about to load.</summary>
@@ -55,10 +54,10 @@ public sealed class MenuController : TapController, IRewardReceiver
 
     protected override IEnumerator OnTap(string hitName) => hitName switch
     {
-        "gameMode_1" => ChooseMode(0, 0, 0, SceneNames.Config),
-        "gameMode_2" => ChooseMode(1, 0, 0, SceneNames.Config),
-        "gameMode_3" => ChooseMode(0, 1, 0, SceneNames.Config),
-        "gameMode_4" => ChooseMode(0, 0, 1, SceneNames.Penalty),
+        "gameMode_1" => ChooseMode(GameMode.AgainstComputer, tournament: false, penalty: false, SceneNames.Config),
+        "gameMode_2" => ChooseMode(GameMode.TwoPlayers, tournament: false, penalty: false, SceneNames.Config),
+        "gameMode_3" => ChooseMode(GameMode.AgainstComputer, tournament: true, penalty: false, SceneNames.Config),
+        "gameMode_4" => ChooseMode(GameMode.AgainstComputer, tournament: false, penalty: true, SceneNames.Penalty),
         "Btn-01" => PressThen(() => Scenes.LoadScene(SceneNames.Shop)),
         "Btn-03" => PressThen(Services.Quit),
         "FreeCoins_Btn" => WatchAd(),
@@ -74,15 +73,15 @@ public sealed class MenuController : TapController, IRewardReceiver
     /// first choice stands whole: another mode tapped before its scene loads would write its own keys
     /// beside the scene of the first, so it is not taken.
     /// </summary>
-    private IEnumerator ChooseMode(int gameMode, int isTournament, int isPenalty, string scene)
+    private IEnumerator ChooseMode(GameMode gameMode, bool tournament, bool penalty, string scene)
     {
         if (modeChosen)
             yield break;
         modeChosen = true;
         Click();
-        Store.SetInt(StoreKeys.GameMode, gameMode);
-        Store.SetInt(StoreKeys.IsTournament, isTournament);
-        Store.SetInt(StoreKeys.IsPenalty, isPenalty);
+        Store.SetInt(StoreKeys.GameMode, (int)gameMode);
+        Store.SetInt(StoreKeys.IsTournament, tournament ? 1 : 0);
+        Store.SetInt(StoreKeys.IsPenalty, penalty ? 1 : 0);
         Pulse(hitInfo.gameObject);
         yield return Wait.Seconds(1f);
         Scenes.LoadScene(scene);

@@ -1,8 +1,6 @@
 using System.Collections;
 using TableFootball.Common;
-using TableFootball.Opponent;
 using TableFootball.Platform;
-using TableFootball.Teams;
 
 namespace TableFootball.Match;
 
@@ -111,10 +109,9 @@ public sealed partial class GlobalGameManager
     {
         startPenaltyResult(shooter, 0);
         setDestinationForPenaltyMode();
-        var playerAI = playerAIController.Require<PlayerAI>();
-        StartRoutine(playerAI.goToPosition(PlayerAI.playerTeam, playerDestination, 1));
-        if (gameMode != 1 && opponentAIController?.GetComponent<OpponentAI>() is { } opponentAI)
-            StartRoutine(opponentAI.goToPosition(OpponentAI.myTeam, AIDestination, 1));
+        StartRoutine(playerSide.toPenaltyPlace());
+        if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
+            StartRoutine(opponent.toPenaltyPlace());
         stopBall();
         ball.transform.position = penaltyKickBallPosition;
     }
@@ -140,27 +137,17 @@ public sealed partial class GlobalGameManager
             trail.emitting = on;
     }
 
-    /// <summary>Both sides walk back: into their stored formations, the computer into a random one.</summary>
+    /// <summary>Both sides walk back for the kick-off; in two-player mode there is no computer to move.</summary>
     private void reformTeams()
     {
-        var playerAI = playerAIController.Require<PlayerAI>();
-        if (isPenaltyKick)
-            StartRoutine(playerAI.goToPosition(PlayerAI.playerTeam, playerDestination, 1));
-        else
-            StartRoutine(playerAI.changeFormation(PlayerAI.playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1));
-
-        if (gameMode == 1)
-        {
-            StartRoutine(playerAI.changeFormation(PlayerAI.player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1));
-            return;
-        }
-        if (opponentAIController?.GetComponent<OpponentAI>() is not { } opponentAI)
-            return;
-        if (isPenaltyKick)
-            StartRoutine(opponentAI.goToPosition(OpponentAI.myTeam, AIDestination, 1));
-        else
-            StartRoutine(opponentAI.changeFormation(Random.Range(0, FormationManager.formations), 0.6f));
+        startAll(playerSide.reform());
+        if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
+            startAll(opponent.reform());
     }
 
-    private int storedFormation(string key) => StoredIndex.Read(Store, Log, key, 0, FormationManager.formations);
+    private void startAll(IEnumerable<IEnumerator> moves)
+    {
+        foreach (var move in moves)
+            StartRoutine(move);
+    }
 }

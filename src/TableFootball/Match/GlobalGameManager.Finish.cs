@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Platform;
 using TableFootball.Services;
 
 namespace TableFootball.Match;
@@ -6,8 +7,6 @@ namespace TableFootball.Match;
 /// <summary>The end of the match: advert, whistle, result picture, coins, wins and tournament bookkeeping.</summary>
 public sealed partial class GlobalGameManager
 {
-    private const int winCoinsAmount = 50;
-
     // The clock and a goal past the limit can both end the match in the same celebration; the
     // rewards and the tournament's bookkeeping must still happen once.
     private bool finishStateRan;
@@ -27,9 +26,9 @@ public sealed partial class GlobalGameManager
         playSfx(finishWistle);
         Log.Write("GAME IS FINISHED.");
         gameStatusPlane.SetActive(true);
-        if (gameMode == 0)
+        if (gameMode == GameMode.AgainstComputer)
             finishAgainstComputer();
-        else if (gameMode == 1)
+        else if (gameMode == GameMode.TwoPlayers)
             finishTwoPlayers();
     }
 
@@ -41,12 +40,12 @@ public sealed partial class GlobalGameManager
         if (p > goalLimit || p > o)
         {
             Log.Write("Player 1 is the winner!!");
-            showResult(0);
+            showResult(MatchOutcome.YouWin);
             var wins = Store.GetInt(StoreKeys.PlayerWins);
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
             winCoins.SetActive(true);
             Store.SetInt(StoreKeys.PlayerWins, wins + 1);
-            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, winCoinsAmount));
+            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, Wallet.CoinsPerWin));
             if (inTournament)
                 recordTournamentMatch(won: true, coinsBefore: coins);
         }
@@ -54,17 +53,17 @@ public sealed partial class GlobalGameManager
         {
             Log.Write("CPU is the winner!!");
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
-            showResult(1);
+            showResult(MatchOutcome.YouLose);
             lostCoins.SetActive(true);
             winCoins.SetActive(false);
-            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, -winCoinsAmount));
+            Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, -Wallet.CoinsPerWin));
             if (inTournament)
                 recordTournamentMatch(won: false, coinsBefore: coins);
         }
         else
         {
             Log.Write("(Single Player) We have a Draw!");
-            showResult(4);
+            showResult(MatchOutcome.Draw);
             hideCoinNotes();
             if (inTournament)
                 recordTournamentMatch(won: false, coinsBefore: null);
@@ -93,25 +92,25 @@ public sealed partial class GlobalGameManager
         if (p > o)
         {
             Log.Write("Player 1 is the winner!!");
-            showResult(2);
+            showResult(MatchOutcome.Player1Wins);
         }
         else if (p == o)
         {
             Log.Write("(Two-Player) We have a Draw!");
-            showResult(4);
+            showResult(MatchOutcome.Draw);
         }
         else
         {
             Log.Write("Player 2 is the winner!!");
-            showResult(3);
+            showResult(MatchOutcome.Player2Wins);
         }
         hideCoinNotes();
     }
 
-    private void showResult(int picture)
+    private void showResult(MatchOutcome outcome)
     {
-        if (picture < statusModes.Count)
-            statusTextureObject.material.mainTexture = statusModes[picture];
+        if ((int)outcome < statusModes.Count)
+            statusTextureObject.material.mainTexture = statusModes[(int)outcome];
     }
 
     private void hideCoinNotes()

@@ -1,6 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Opponent;
-using TableFootball.Play;
 
 namespace TableFootball.Match;
 
@@ -21,12 +19,9 @@ public sealed partial class GlobalGameManager
         var firstSide = round % 2 != 0;
         playersTurn = firstSide;
         opponentsTurn = !firstSide;
-        playerController.canShoot = firstSide;
-        OpponentAI.opponentCanShoot = !firstSide;
+        playerSide.turnOpened(firstSide);
+        opponentSide?.turnOpened(firstSide);
         whosTurn = firstSide ? "player" : "opponent";
-        // Both human sides may release; each unit checks that its own side is on turn.
-        if (gameMode == 1)
-            playerController.canShoot = true;
     }
 
     /// <summary>The side whose clock ran out (1 or 2) loses the turn to the other.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Teams;
@@ -13,38 +14,38 @@ namespace TableFootball.Match;
 /// </summary>
 public sealed partial class GlobalGameManager : Component
 {
-    public static string player1Name = "Player_1";
-    public static string player2Name = "Player_2";
-    public static string cpuName = "CPU";
-    public static Vec3 penaltyKickStartPosition = new(0, -1, -0.5f);
-    public static Vec3 penaltyKickGKPosition = new(13, -1, -0.5f);
-    public static Vec3 penaltyKickBallPosition = new(5, -1, -0.5f);
-    public static Vec3 playerDestination = Vec3.zero;
-    public static Vec3 AIDestination = Vec3.zero;
-    public static int gameMode;
+    public static string player1Name;
+    public static string player2Name;
+    public static string cpuName;
+    public static Vec3 penaltyKickStartPosition;
+    public static Vec3 penaltyKickGKPosition;
+    public static Vec3 penaltyKickBallPosition;
+    public static Vec3 playerDestination;
+    public static Vec3 AIDestination;
+    public static GameMode gameMode;
     public static bool isPenaltyKick;
 
     /// <summary>Whose turn: odd is the first side, even the second; only 1 and 2 occur.</summary>
     public static int round;
 
     /// <summary>Seconds of shot clock every team has before its time bonus.</summary>
-    public static float baseShootTime = 15;
+    public static float baseShootTime;
 
     /// <summary>Longest drag, in world units, that still adds power.</summary>
-    public static float maxDistance = 3;
+    public static float maxDistance;
 
     public static bool playersTurn;
     public static bool opponentsTurn;
 
     /// <summary>Seconds after a shot until the turn passes when no goal falls.</summary>
-    public static float timeStepToAdvanceRound = 3;
+    public static float timeStepToAdvanceRound;
 
     public static bool goalHappened;
     public static bool shootHappened;
     public static bool gameIsFinished;
 
     /// <summary>A side that scores more goals than this ends the match.</summary>
-    public static int goalLimit = 10;
+    public static int goalLimit;
 
     /// <summary>Length of the match, seconds.</summary>
     public static float gameTimer;
@@ -101,15 +102,24 @@ public sealed partial class GlobalGameManager : Component
     public TextLabel playerOneName = null!;
     public TextLabel playerTwoName = null!;
 
+    /// <summary>The human sides' controller, found when first needed.</summary>
+    private IMatchSide playerSide => playerAIController.Require<IMatchSide>();
+
+    /// <summary>The computer's controller; none in a scene without one.</summary>
+    private IMatchSide? opponentSide => opponentAIController?.GetComponent<IMatchSide>();
+
     /// <summary>The match lengths, seconds, that stored "GameTime" chooses from.</summary>
     private static readonly float[] matchLengths = [180, 300, 480];
 
-    /// <summary>Against the computer (0) and two players on one device (1).</summary>
-    private const int gameModes = 2;
+    private static readonly int gameModes = Enum.GetValues<GameMode>().Length;
 
     private AudioSource audioSource = null!;
 
+    static GlobalGameManager() => ResetClassWide();
+
+    /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
     [ClassWideReset]
+    [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]
     public static void ResetClassWide()
     {
         player1Name = "Player_1";
@@ -120,7 +130,7 @@ public sealed partial class GlobalGameManager : Component
         penaltyKickBallPosition = new Vec3(5, -1, -0.5f);
         playerDestination = Vec3.zero;
         AIDestination = Vec3.zero;
-        gameMode = 0;
+        gameMode = GameMode.AgainstComputer;
         isPenaltyKick = false;
         round = 0;
         baseShootTime = 15;
@@ -156,7 +166,7 @@ public sealed partial class GlobalGameManager : Component
         gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
         if (!isPenaltyKick)
             takeBarLengthsFromScene();
-        gameMode = StoredIndex.Read(Store, Log, StoreKeys.GameMode, 0, gameModes);
+        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
         ball = SceneParts.Tagged(this, Tags.Ball);
@@ -183,14 +193,14 @@ public sealed partial class GlobalGameManager : Component
     /// <summary>Hides the side that is not in play.</summary>
     public void manageGameModes()
     {
-        if (gameMode == 1)
+        if (gameMode == GameMode.TwoPlayers)
         {
             cpuTeam = FindGameObjectsWithTag(Tags.Opponent);
             foreach (var unit in cpuTeam)
                 unit.SetActive(false);
             opponentAIController?.SetActive(false);
         }
-        else if (gameMode == 0)
+        else if (gameMode == GameMode.AgainstComputer)
         {
             player2Team = FindGameObjectsWithTag(Tags.Player2);
             foreach (var unit in player2Team)
@@ -221,10 +231,10 @@ public sealed partial class GlobalGameManager : Component
         timeText.text = remainingTime;
         playerGoalsText.SetNumber(playerGoals);
         opponentGoalsText.SetNumber(opponentGoals);
-        if (gameMode is 0 or 1)
+        if (gameMode is GameMode.AgainstComputer or GameMode.TwoPlayers)
         {
             playerOneName.text = player1Name;
-            playerTwoName.text = gameMode == 0 ? cpuName : player2Name;
+            playerTwoName.text = gameMode == GameMode.AgainstComputer ? cpuName : player2Name;
         }
     }
 

@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Match;
@@ -43,7 +44,7 @@ public sealed class MatchPlate : Component
             flag.material.mainTexture = flags[team];
         if (team < teamNames.Length)
             teamName.text = teamNames[team];
-        if (side == 2 && GlobalGameManager.gameMode == 0 && turnTagLabel is not null && computerTurnText.Length > 0)
+        if (side == 2 && GlobalGameManager.gameMode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
             turnTagLabel.text = computerTurnText;
     }
 

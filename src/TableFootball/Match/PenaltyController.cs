@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Platform;
 
@@ -17,8 +18,8 @@ public sealed class PenaltyController : Component
     public static int penaltyRound;
 
     /// <summary>Results of each side's kicks in order: 1 a goal, 0 a miss.</summary>
-    public static List<int> p1ResultArray = [];
-    public static List<int> p2ResultArray = [];
+    public static List<int> p1ResultArray;
+    public static List<int> p2ResultArray;
 
     public List<GameObject> player1Lights = [];
     public List<GameObject> player2Lights = [];
@@ -32,7 +33,10 @@ public sealed class PenaltyController : Component
     private Collider playerTrigger = null!;
     private Collider opponentTrigger = null!;
 
+    static PenaltyController() => ResetClassWide();
+
     [ClassWideReset]
+    [MemberNotNull(nameof(p1ResultArray), nameof(p2ResultArray))]
     public static void ResetClassWide()
     {
         penaltyRound = 0;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -11,7 +12,7 @@ namespace TableFootball.Opponent;
 /// The computer side on the object tagged "opponentAI": it sets its units up, glides them into its
 /// formation on the positive-x half, and on its turn plays one flick chosen by a few geometric rules.
 /// </summary>
-public sealed class OpponentAI : Component
+public sealed class OpponentAI : Component, IMatchSide
 {
     private const float behindBallMargin = 1.5f;
     private const float alignedAngle = 10;
@@ -38,10 +39,13 @@ public sealed class OpponentAI : Component
     private static readonly Rgba yellow = Rgba.Hex("#FFC62E");
     private static readonly Rgba cyan = Rgba.Hex("#38E1FF");
 
-    public static GameObject[] myTeam = [];
+    public static GameObject[] myTeam;
     public static bool opponentCanShoot;
 
+    static OpponentAI() => ResetClassWide();
+
     [ClassWideReset]
+    [MemberNotNull(nameof(myTeam))]
     public static void ResetClassWide()
     {
         myTeam = [];
@@ -87,6 +91,18 @@ public sealed class OpponentAI : Component
             return;
         opponentCanShoot = false;
         StartRoutine(shoot());
+    }
+
+    public void turnOpened(bool firstSide) => opponentCanShoot = !firstSide;
+
+    public IEnumerator toPenaltyPlace() => goToPosition(myTeam, GlobalGameManager.AIDestination, 1);
+
+    /// <summary>To the keeper's or kicker's spot in a shoot-out, else into a formation drawn at random.</summary>
+    public IEnumerable<IEnumerator> reform()
+    {
+        yield return GlobalGameManager.isPenaltyKick
+            ? toPenaltyPlace()
+            : changeFormation(Random.Range(0, FormationManager.formations), 0.6f);
     }
 
     /// <summary>Moves the whole team into the formation mirrored onto the positive-x half.</summary>

@@ -175,9 +175,9 @@ public sealed class playerController : Component
         Log.Write(Invariant($"shoot power: {m}"));
         body.AddImpulse(impulse);
         countShot(m);
-        if (GlobalGameManager.gameMode == 0)
+        if (GlobalGameManager.gameMode == GameMode.AgainstComputer)
             StartRoutine(manager.managePostShoot(Tags.Player));
-        else if (GlobalGameManager.gameMode == 1)
+        else if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
             StartRoutine(manager.managePostShoot(tag));
     }
 
@@ -190,14 +190,14 @@ public sealed class playerController : Component
     private void countShot(float m)
     {
         var shot = m > passLimit;
-        if (GlobalGameManager.gameMode == 0 || (GlobalGameManager.gameMode == 1 && tag == Tags.Player))
+        if (GlobalGameManager.gameMode == GameMode.AgainstComputer || (GlobalGameManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player))
         {
             if (shot)
                 GlobalGameManager.playerShoots++;
             else
                 GlobalGameManager.playerPasses++;
         }
-        else if (GlobalGameManager.gameMode == 1 && tag == Tags.Player2)
+        else if (GlobalGameManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player2)
         {
             if (shot)
                 GlobalGameManager.opponentShoots++;

@@ -30,9 +30,9 @@ public static class CoinsScene
     {
         var coins = Ui.ShopHeader(app, "GET COINS", "FREE COIN PACKS");
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
-        Pack(app, 1, "HANDFUL", Palette.Neutral, 3, left);
-        Pack(app, 2, "POUCH", Palette.Neutral, 6, left + CardW + CardGap);
-        Pack(app, 3, "BEST VALUE", Palette.Gold, 10, left + 2 * (CardW + CardGap));
+        Pack(app, 0, "HANDFUL", Palette.Neutral, 3, left);
+        Pack(app, 1, "POUCH", Palette.Neutral, 6, left + CardW + CardGap);
+        Pack(app, 2, "BEST VALUE", Palette.Gold, 10, left + 2 * (CardW + CardGap));
         Ui.Caption(app, "Hint", "THE PACKS ARE FREE: NO PAYMENT OF ANY KIND", Camera.ScreenWidth / 2f, 636, 13,
             Palette.TextHint);
         var controller = app.CreateObject("MoneyController");
@@ -48,9 +48,9 @@ public static class CoinsScene
     }
 
     /// <summary>A pack card: its band, a heap of coins, the number it adds and a TAKE bar.</summary>
-    private static void Pack(App app, int slot, string title, Rgba band, int heap, float x)
+    private static void Pack(App app, int place, string title, Rgba band, int heap, float x)
     {
-        var name = "coinPack_" + slot;
+        var name = ShopCatalogue.CoinPackName(place);
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, band), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
         var bandText = band == Palette.Gold ? Palette.InkOnGold : Palette.Text;
@@ -61,7 +61,7 @@ public static class CoinsScene
         SceneKit.Sprite(app, name + "-Well", Textures.Well(CardW - 40, WellH), x + 20, wellTop, CardW - 40, WellH, InsideZ,
             card.transform);
         Heap(app, name, heap, middle, wellTop + WellH / 2f, card.transform);
-        Ui.Text(app, name + "-Coins", Amounts.Gain(MoneyController.PackCoins(name)), middle, wellTop + WellH + 36, 40, Palette.Gold,
+        Ui.Text(app, name + "-Coins", Amounts.Gain(ShopCatalogue.CoinPacks[place]), middle, wellTop + WellH + 36, 40, Palette.Gold,
             parent: card.transform, z: InsideZ);
         Ui.Caption(app, name + "-Unit", "COINS", middle, wellTop + WellH + 70, 14, parent: card.transform, z: InsideZ);
         var barTop = CardTop + CardH - 26 - BarH;

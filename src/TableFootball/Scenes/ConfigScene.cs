@@ -88,8 +88,8 @@ public static class ConfigScene
             (p.modeLine, p.p2Header, p.coins, p.tournamentNote) = (modeLine, p2.Header, coins.value, note);
             p.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
             (p.p1TeamName, p.p2TeamName) = (p1.Name, p2.Name);
-            p.p1FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => Textures.FormationDiagram(f))];
-            p.p2FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => Textures.FormationDiagram(f, true))];
+            p.p1FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => FormationPictures.Diagram(f))];
+            p.p2FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => FormationPictures.Diagram(f, true))];
             (p.p1FormationPicture, p.p2FormationPicture) = (f1.Picture, f2.Picture);
             p.stadiumNames = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumName)];
             p.stadiumName = stads.Name;
@@ -142,7 +142,7 @@ public static class ConfigScene
             72, 108, 72, parent: group.transform, arrowW: 44, arrowH: 56);
         var diagram = selector.picture!;
         diagram.name = player + "-FormationPicture";
-        diagram.Require<Renderer>().material.mainTexture = Textures.FormationDiagram(0, player == "p2");
+        diagram.Require<Renderer>().material.mainTexture = FormationPictures.Diagram(0, player == "p2");
         var lockSign = Ui.LockSign(app, player == "p1" ? "f1Lock" : "f2Lock", x + (PanelW - 32 - 108) / 2f, y + 36, 108, 72,
             parent: diagram.transform);
         lockSign.SetActive(false);

@@ -3,7 +3,7 @@ using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
-using TableFootball.Teams;
+using TableFootball.Play;
 
 namespace TableFootball.Scenes;
 

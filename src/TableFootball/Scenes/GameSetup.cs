@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Hosting;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
@@ -27,12 +26,5 @@ public static class GameSetup
     {
         ClassWide.ResetAll();
         return new App(options);
-    }
-
-    /// <summary>A headless run of the game, for tests, the simulate command and benchmarks.</summary>
-    public static HeadlessHost Headless(int seed = 1, IStore? store = null)
-    {
-        ClassWide.ResetAll();
-        return new HeadlessHost(Scenes(), seed, store);
     }
 }

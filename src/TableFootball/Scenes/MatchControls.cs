@@ -95,7 +95,7 @@ public static class MatchControls
         for (var f = 0; f < buttons.Length; f++)
         {
             buttons[f] = FormationButton(app, f, panel);
-            if (f >= 2)
+            if (f >= ShopCatalogue.FreeFormations)
                 locks[f] = LockOverlay(app, f, panel);
         }
         var player1 = SideLook(app, "FormationPanel-Player1", Palette.Player1, flipped: false, panel);
@@ -133,7 +133,7 @@ public static class MatchControls
         for (var f = 0; f < IngameFormation.FormationCount; f++)
         {
             var (x, y) = DiagramCorner(f);
-            SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), Textures.FormationDiagram(f, flipped), x, y, DiagramW,
+            SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), FormationPictures.Diagram(f, flipped), x, y, DiagramW,
                 DiagramH, FormationArtZ, look.transform);
         }
         return look;

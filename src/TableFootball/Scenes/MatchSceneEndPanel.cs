@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Frontend;
 using TableFootball.Match;
@@ -35,7 +36,7 @@ public static class MatchSceneEndPanel
         var panel = root.transform;
         // The panel picture's border and shadow reach 4 px past the card's sides and 10 px below it.
         SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ, panel);
-        var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(4), 320, -6, 640, 240, WidgetZ, panel);
+        var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(MatchOutcome.Draw), 320, -6, 640, 240, WidgetZ, panel);
 
         var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);
         var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.transform);
@@ -105,7 +106,7 @@ public static class MatchSceneEndPanel
 
         manager.gameStatusPlane = root;
         manager.statusTextureObject = picture.Require<Renderer>();
-        manager.statusModes = [.. Enumerable.Range(0, Textures.ResultCount).Select(Textures.ResultPicture)];
+        manager.statusModes = [.. Enum.GetValues<MatchOutcome>().Select(Textures.ResultPicture)];
     }
 
     /// <summary>One side's part of a row's split bar, laid over the whole bar until the panel shares it out.</summary>

@@ -1,5 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Content;
+using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;

@@ -14,9 +14,6 @@ namespace TableFootball.Scenes;
 /// </summary>
 public static class ShopItemScreen
 {
-    /// <summary>Coins a match won against the computer pays; every price is set against it.</summary>
-    public const int CoinsPerWin = 50;
-
     private const int CardW = 352;
     private const int CardH = 480;
     private const float CardGap = 32;
@@ -53,7 +50,7 @@ public static class ShopItemScreen
         var left = (Camera.ScreenWidth - offers.Count * CardW - (offers.Count - 1) * CardGap) / 2f;
         for (var i = 0; i < offers.Count; i++)
             items.Add(Card(app, i + 1, offers[i], left + i * (CardW + CardGap)));
-        Ui.Caption(app, "Hint", "EVERY WIN AGAINST THE COMPUTER EARNS " + CoinsPerWin + " COINS", Camera.ScreenWidth / 2f,
+        Ui.Caption(app, "Hint", "EVERY WIN AGAINST THE COMPUTER EARNS " + Wallet.CoinsPerWin + " COINS", Camera.ScreenWidth / 2f,
             660, 13, Palette.TextHint);
         var controller = app.CreateObject("ShopController");
         controller.AddComponent<AudioSource>();
@@ -86,7 +83,7 @@ public static class ShopItemScreen
         Ui.Text(app, name + "-Name", offer.Name, middle, WellTop + WellH + 34, 26, parent: card.transform, z: ContentZ);
         Ui.Caption(app, name + "-Unlocks", offer.Unlocks, middle, WellTop + WellH + 66, 13, parent: card.transform,
             z: ContentZ);
-        Ui.Caption(app, name + "-Wins", WinsWorth(offer.Price), middle, WellTop + WellH + 90, 11, Palette.TextHint,
+        Ui.Caption(app, name + "-Wins", WinsWorth(offer.Item.Price), middle, WellTop + WellH + 90, 11, Palette.TextHint,
             parent: card.transform, z: ContentZ);
         var item = PriceButton(app, "shopItem_" + slot, offer, middle - ButtonW / 2f, card.transform);
         var properties = item.Require<ShopItemProperties>();
@@ -97,7 +94,7 @@ public static class ShopItemScreen
 
     /// <summary>What a price is in wins against the computer, rounded up.</summary>
     private static string WinsWorth(int price) =>
-        "ABOUT " + (price + CoinsPerWin - 1) / CoinsPerWin + " WINS";
+        "ABOUT " + (price + Wallet.CoinsPerWin - 1) / Wallet.CoinsPerWin + " WINS";
 
     /// <summary>An icon and a word centred in a card's band.</summary>
     private static GameObject BandStatus(App app, string name, IconKind icon, string word, Rgba colour, float middle, float z,
@@ -124,7 +121,7 @@ public static class ShopItemScreen
             ButtonTop, ButtonW, ButtonH, SceneKit.WidgetZ, card);
         var faceMiddle = ButtonTop + (ButtonH - 11) / 2f;
         var middle = x + ButtonW / 2f;
-        var digits = Amounts.Text(offer.Price).Length;
+        var digits = Amounts.Text(offer.Item.Price).Length;
         var priceWidth = digits * 28 * 0.62f;
         const float coin = 32;
         var forSale = SceneKit.Empty(app, name + "-ForSale", button.transform.position, button.transform);
@@ -142,8 +139,8 @@ public static class ShopItemScreen
         owned.SetActive(false);
         button.AddComponent<ShopItemProperties>(p =>
         {
-            p.itemIndex = offer.ItemIndex;
-            p.itemPrice = offer.Price;
+            p.itemIndex = offer.Item.Number;
+            p.itemPrice = offer.Item.Price;
             p.priceLabel = price;
             p.forSaleLook.Add(forSale);
             p.ownedLook.Add(owned);

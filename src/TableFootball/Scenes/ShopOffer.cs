@@ -1,11 +1,12 @@
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
 
 /// <summary>
-/// One item of a shop item screen: its number and price (scene data), its name, a line saying what
-/// it unlocks, and how its picture is drawn into the card's preview well (x, y, w, h in screen px,
-/// and the card to hang it on).
+/// One card of a shop item screen: the catalogue's item, its name, a line saying what it unlocks,
+/// and how its picture is drawn into the card's preview well (x, y, w, h in screen px, and the card
+/// to hang it on).
 /// </summary>
-public sealed record ShopOffer(int ItemIndex, int Price, string Name, string Unlocks,
+public sealed record ShopOffer(ShopItem Item, string Name, string Unlocks,
     Action<App, (float x, float y, float w, float h), Transform> Preview);

@@ -30,18 +30,19 @@ public static class ShopScene
     {
         var coins = Ui.ShopHeader(app, "SHOP", "SPEND YOUR COINS");
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
-        Category(app, "shopItem_1", "FORMATIONS", "3 NEW WAYS TO LINE UP", ShopFormationScene.Offers, Palette.Blue, left,
-            FormationsPicture);
-        Category(app, "shopItem_2", "TEAM PACKS", "11 NEW TEAMS IN 3 PACKS", ShopTeamScene.Offers, Palette.Player1,
-            left + CardW + CardGap, TeamsPicture);
-        Category(app, "shopItem_3", "STADIUMS", "3 NEW GROUNDS", ShopStadsScene.Offers, Palette.ModePenalties,
-            left + 2 * (CardW + CardGap), StadiumsPicture);
+        var packs = ShopCatalogue.TeamPacks;
+        Category(app, "shopItem_1", "FORMATIONS", Unlocked(ShopCatalogue.Formations) + " NEW WAYS TO LINE UP",
+            ShopCatalogue.Formations, Palette.Blue, left, FormationsPicture);
+        Category(app, "shopItem_2", "TEAM PACKS", Unlocked(packs) + " NEW TEAMS IN " + packs.Length + " PACKS", packs,
+            Palette.Player1, left + CardW + CardGap, TeamsPicture);
+        Category(app, "shopItem_3", "STADIUMS", Unlocked(ShopCatalogue.Stadiums) + " NEW GROUNDS", ShopCatalogue.Stadiums,
+            Palette.ModePenalties, left + 2 * (CardW + CardGap), StadiumsPicture);
         var rowW = (3 * CardW + CardGap) / 2f;
         Ui.Button(app, "FreeCoins_Btn1", "WATCH A VIDEO  +" + MyAdManager.RewardCoins, left, RowTop, rowW, RowH,
             UiButtonStyle.Reward, Textures.Icon(IconKind.Video), fontSize: 26);
         Ui.Button(app, "CoinPacks_Btn", "GET COINS", left + rowW + CardGap, RowTop, rowW, RowH, UiButtonStyle.Primary,
             Textures.Icon(IconKind.Gift), fontSize: 26);
-        Ui.Caption(app, "Hint", "EVERY WIN AGAINST THE COMPUTER EARNS " + ShopItemScreen.CoinsPerWin + " COINS",
+        Ui.Caption(app, "Hint", "EVERY WIN AGAINST THE COMPUTER EARNS " + Wallet.CoinsPerWin + " COINS",
             Camera.ScreenWidth / 2f, 636, 13, Palette.TextHint);
         var controller = app.CreateObject("ShopManager");
         controller.AddComponent<AudioSource>();
@@ -54,7 +55,9 @@ public static class ShopScene
     }
 
     /// <summary>A tappable card: a band in the category's colour with its name, a picture, a line and the lowest price.</summary>
-    private static void Category(App app, string name, string title, string line, ShopOffer[] offers, Rgba colour, float x,
+    private static int Unlocked(ShopItem[] items) => items.Sum(item => item.Count);
+
+    private static void Category(App app, string name, string title, string line, ShopItem[] items, Rgba colour, float x,
         Action<App, (float x, float y, float w, float h), Transform> picture)
     {
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, colour), x, CardTop, CardW, CardH, CardZ);
@@ -66,7 +69,7 @@ public static class ShopScene
             card.transform);
         picture(app, well, card.transform);
         Ui.Caption(app, name + "-Line", line, middle, well.y + WellH + 30, 14, parent: card.transform, z: InsideZ);
-        FromPrice(app, name, offers.Min(o => o.Price), middle, well.y + WellH + 70, card.transform);
+        FromPrice(app, name, items.Min(item => item.Price), middle, well.y + WellH + 70, card.transform);
     }
 
     /// <summary>A gold pill with a coin and "FROM" the category's lowest price.</summary>
@@ -88,7 +91,7 @@ public static class ShopScene
     {
         const float w = 222;
         const float h = 148;
-        SceneKit.Sprite(app, "FormationsPicture", Textures.FormationDiagram(4), well.x + (well.w - w) / 2f,
+        SceneKit.Sprite(app, "FormationsPicture", FormationPictures.Diagram(4), well.x + (well.w - w) / 2f,
             well.y + (well.h - h) / 2f, w, h, PictureZ, card);
     }
 

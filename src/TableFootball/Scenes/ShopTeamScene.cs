@@ -1,32 +1,24 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
 
-/// <summary>
-/// The shop's team packs: item 11 unlocks teams 5 to 8, item 12 teams 9 to 12, item 13 teams 13 to
-/// 15. Prices are set against the 50 coins a win pays: 600, 900 and 1200 coins are about 12, 18 and
-/// 24 wins, between the formations and the stadiums, since a pack brings several teams at once.
-/// </summary>
+/// <summary>The shop's team packs, one card per pack of the catalogue, with the flags of its teams.</summary>
 public static class ShopTeamScene
 {
     private const float FlagW = 108;
     private const float FlagH = 72;
     private const float NameH = 18;
 
-    public static readonly ShopOffer[] Offers =
-    [
-        Pack(11, 600, "PACK 1", 5, 8),
-        Pack(12, 900, "PACK 2", 9, 12),
-        Pack(13, 1200, "PACK 3", 13, 15),
-    ];
+    public static void Build(App app) =>
+        ShopItemScreen.Build(app, "TEAM PACKS", "NEW FLAGS TO PLAY FOR", [.. ShopCatalogue.TeamPacks.Select(Pack)]);
 
-    public static void Build(App app) => ShopItemScreen.Build(app, "TEAM PACKS", "NEW FLAGS TO PLAY FOR", Offers);
-
-    private static ShopOffer Pack(int item, int price, string name, int firstTeam, int lastTeam)
+    private static ShopOffer Pack(ShopItem item, int place)
     {
-        var teams = Enumerable.Range(firstTeam, lastTeam - firstTeam + 1).ToArray();
-        return new ShopOffer(item, price, name, teams.Length + " NEW TEAMS", (app, well, card) => Flags(app, well, card, teams));
+        var teams = Enumerable.Range(item.First, item.Count).ToArray();
+        return new ShopOffer(item, "PACK " + (place + 1), teams.Length + " NEW TEAMS",
+            (app, well, card) => Flags(app, well, card, teams));
     }
 
     /// <summary>The pack's flags two to a row, each with the team's name under it.</summary>

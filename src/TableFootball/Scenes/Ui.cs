@@ -1,7 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Content;
-using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Scenes;
 

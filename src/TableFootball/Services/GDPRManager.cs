@@ -1,7 +1,7 @@
 using System.Collections;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Services;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Shop;
 

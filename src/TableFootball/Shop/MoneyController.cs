@@ -1,8 +1,8 @@
 using System.Collections;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
 using TableFootball.Services;
+using TableFootball.UiKit;
 
 namespace TableFootball.Shop;
 
@@ -33,15 +33,6 @@ public sealed class MoneyController : TapController, IRewardReceiver
         Log.Write("get reward");
     }
 
-    /// <summary>The coins each pack adds.</summary>
-    public static int PackCoins(string packName) => packName switch
-    {
-        "coinPack_1" => 200,
-        "coinPack_2" => 500,
-        "coinPack_3" => 2500,
-        _ => 0,
-    };
-
     protected override IEnumerator OnTap(string hitName)
     {
         if (hitName == "Btn-Back")
@@ -52,7 +43,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
             Scenes.LoadScene(SceneNames.Menu);
             yield break;
         }
-        var coins = PackCoins(hitName);
+        var coins = ShopCatalogue.PackCoins(hitName);
         if (coins == 0)
             yield break;
         Pulse(hitInfo.gameObject);

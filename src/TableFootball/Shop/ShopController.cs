@@ -1,8 +1,8 @@
 using System.Collections;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
 using TableFootball.Services;
+using TableFootball.UiKit;
 
 namespace TableFootball.Shop;
 
@@ -63,7 +63,7 @@ public sealed class ShopController : TapController, IRewardReceiver
         availableMoney -= properties.itemPrice;
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         saveName = StoreKeys.ShopItem(properties.itemIndex);
-        Store.SetInt(saveName, 1);
+        Store.SetInt(saveName, ShopItem.Bought);
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);
         yield return Wait.Seconds(1.5f);
@@ -93,7 +93,7 @@ public sealed class ShopController : TapController, IRewardReceiver
     }
 
     private bool IsBought(ShopItemProperties properties) =>
-        Store.GetInt(StoreKeys.ShopItem(properties.itemIndex)) == 1;
+        Store.GetInt(StoreKeys.ShopItem(properties.itemIndex)) == ShopItem.Bought;
 
     private void ShowBalance()
     {

@@ -1,8 +1,8 @@
 using System.Collections;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
 using TableFootball.Services;
+using TableFootball.UiKit;
 
 namespace TableFootball.Shop;
 
@@ -12,8 +12,6 @@ namespace TableFootball.Shop;
 /// </summary>
 public sealed class ShopManager : TapController, IRewardReceiver
 {
-    /// <summary>The rewarded advert's prize, in coins.</summary>
-
     public TextLabel? scoreText;
     public GameObject? playerMoney;
     public int availableMoney;

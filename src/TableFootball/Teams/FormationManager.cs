@@ -26,6 +26,13 @@ public static class FormationManager
         (-15, 0), (-12.5f, 2.5f), (-9, 4.5f), (-5, 5.5f), (-1.5f, 5.5f),
     ];
 
+    /// <summary>
+    /// The formation's places, deepest first: x along the pitch and y across it from the centre line.
+    /// None for a formation outside 0–4.
+    /// </summary>
+    public static (float x, float y)[] Places(int formation) =>
+        formation is < 0 or >= formations ? [] : table[(formation * unitsPerFormation)..((formation + 1) * unitsPerFormation)];
+
     /// <summary>The table's place, or (0, 0, 0) for a formation or unit outside 0–4.</summary>
     public static Vec3 getPositionInFormation(int _formationIndex, int _UnitIndex)
     {

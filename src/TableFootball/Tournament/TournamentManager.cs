@@ -1,7 +1,7 @@
 using System.Collections;
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Tournament;
 
@@ -370,7 +370,7 @@ public sealed class TournamentManager : TapController
     {
         Store.SetInt(StoreKeys.PlayerFlag, Store.GetInt(StoreKeys.Indexed(stagePrefix, 0), 0));
         Store.SetInt(StoreKeys.OpponentFlag, Store.GetInt(StoreKeys.Indexed(stagePrefix, 1), 0));
-        Store.SetInt(StoreKeys.GameMode, 0);
+        Store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
     }
 
     /// <summary>

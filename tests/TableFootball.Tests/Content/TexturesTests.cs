@@ -1,5 +1,7 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Platform;
+using TableFootball.Teams;
 
 namespace TableFootball.Tests.Content;
 
@@ -183,8 +185,8 @@ public sealed class TexturesTests
         "dim" => Textures.Dim(1),
         "icon" => Textures.Icon(IconKind.Trophy),
         "banner" => Textures.GoalBanner(Palette.Player1),
-        "result" => Textures.ResultPicture(2),
-        "formation" => Textures.FormationDiagram(1, true),
+        "result" => Textures.ResultPicture(MatchOutcome.Player1Wins),
+        "formation" => Textures.FormationDiagram(1, FormationManager.Places(1), true),
         "light" => Textures.Light(1),
         _ => throw new ArgumentException(name),
     };

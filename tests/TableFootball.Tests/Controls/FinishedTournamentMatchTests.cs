@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Controls;
 
@@ -9,6 +8,7 @@ namespace TableFootball.Tests.Controls;
 /// A tournament match that has ended offers no restart: its result moved the tournament on once,
 /// and the way on is the tournament screen.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class FinishedTournamentMatchTests
 {
     private const int Coins = 300;
@@ -24,7 +24,7 @@ public class FinishedTournamentMatchTests
     [InlineData("P", 2, "pause panel")]
     public void A_restart_after_the_end_is_refused_and_the_result_counts_once(string goals, int level, string restart)
     {
-        var run = GameRun.Start([.. Tournament(level), (StoreKeys.PlayerMoney, Coins)]);
+        var run = MatchRun.Start([.. Tournament(level), (StoreKeys.PlayerMoney, Coins)]);
         run.ScoreLateAndFinish([.. goals.Select(g => g == 'P' ? Tags.Player : Tags.Opponent)]);
         var won = goals.Count(g => g == 'P') > goals.Count(g => g == 'O');
         Assert.False(Restart(run, "end panel").activeInHierarchy);
@@ -57,7 +57,7 @@ public class FinishedTournamentMatchTests
     ];
 
     /// <summary>R, or a tap where the restart button of a panel is (the pause panel opened with P first).</summary>
-    private static void Press(GameRun run, string restart)
+    private static void Press(MatchRun run, string restart)
     {
         if (restart == "R")
         {
@@ -71,7 +71,7 @@ public class FinishedTournamentMatchTests
     }
 
     /// <summary>Both panels carry a "RestartBtn"; each is told by the panel it lies on.</summary>
-    private static GameObject Restart(GameRun run, string panel)
+    private static GameObject Restart(MatchRun run, string panel)
     {
         var root = panel == "end panel" ? "GameStatusPlane" : "PausePanel";
         return run.App.Objects.Single(o => o.name == "RestartBtn" && Ancestors(o).Any(a => a.name == root));

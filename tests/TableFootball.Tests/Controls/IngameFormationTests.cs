@@ -2,10 +2,12 @@ using TableFootball.Common;
 using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.Play;
 using TableFootball.Teams;
 
 namespace TableFootball.Tests.Controls;
 
+[Collection(AppCollection.Name)]
 public class IngameFormationTests
 {
     [Theory]
@@ -17,7 +19,7 @@ public class IngameFormationTests
     {
         var own = player == 1 ? StoreKeys.PlayerFormation : StoreKeys.Player2Formation;
         var other = player == 1 ? StoreKeys.Player2Formation : StoreKeys.PlayerFormation;
-        var match = MatchHost.Start((StoreKeys.GameMode, 1), (own, stored), (other, 1));
+        var match = MatchRun.Start((StoreKeys.GameMode, 1), (own, stored), (other, 1));
 
         match.Press($"P{player}-newFormationButton");
 
@@ -29,7 +31,7 @@ public class IngameFormationTests
     [Fact]
     public void A_pick_for_player_2_stores_only_the_second_formation()
     {
-        var match = MatchHost.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFormation, 1), (StoreKeys.Player2Formation, 0));
+        var match = MatchRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFormation, 1), (StoreKeys.Player2Formation, 0));
         match.Press("P2-newFormationButton");
 
         match.Press("BtnFormation-02");
@@ -48,7 +50,7 @@ public class IngameFormationTests
     public void A_formation_from_the_shop_picks_only_once_bought(int formation, bool bought)
     {
         var shopItem = StoreKeys.ShopItem(formation - 1);
-        var match = MatchHost.Start((StoreKeys.PlayerFormation, 1), (shopItem, bought ? 1 : 0));
+        var match = MatchRun.Start((StoreKeys.PlayerFormation, 1), (shopItem, bought ? 1 : 0));
         match.Press("P1-newFormationButton");
 
         match.Press(IngameFormation.FormationButtonNames[formation]);
@@ -61,7 +63,7 @@ public class IngameFormationTests
     [Fact]
     public void Picking_the_stored_formation_stores_it_again()
     {
-        var match = MatchHost.Start((StoreKeys.PlayerFormation, 1));
+        var match = MatchRun.Start((StoreKeys.PlayerFormation, 1));
         match.Press("P1-newFormationButton");
 
         match.Press("BtnFormation-02");
@@ -75,7 +77,7 @@ public class IngameFormationTests
     [InlineData(false)]
     public void A_held_touch_or_button_picks_only_when_it_lifts(bool touch)
     {
-        var match = MatchHost.Start();
+        var match = MatchRun.Start();
         match.Press("P1-newFormationButton");
         var (x, y) = match.Host.ScreenPointOf(match.Host.Find("BtnFormation-02"));
 
@@ -91,7 +93,7 @@ public class IngameFormationTests
     [Fact]
     public void The_team_walks_into_the_picked_formation_after_the_next_goal()
     {
-        var match = MatchHost.Start((StoreKeys.PlayerFormation, 0), (StoreKeys.ShopItem(3), 1));
+        var match = MatchRun.Start((StoreKeys.PlayerFormation, 0), (StoreKeys.ShopItem(3), 1));
         match.Press("P1-newFormationButton");
         match.Press("BtnFormation-05");
         match.Press("BtnDone");
@@ -111,7 +113,7 @@ public class IngameFormationTests
         }
     }
 
-    private static void Hold(MatchHost match, bool touch, float x, float y, TouchPhase phase)
+    private static void Hold(MatchRun match, bool touch, float x, float y, TouchPhase phase)
     {
         var input = match.Host.Input;
         if (touch)
@@ -123,7 +125,7 @@ public class IngameFormationTests
         match.Host.Step();
     }
 
-    private static void AssertTickOn(MatchHost match, int formation)
+    private static void AssertTickOn(MatchRun match, int formation)
     {
         var tick = match.Host.Find("FormationTick");
         Assert.True(tick.Require<Renderer>().enabled);

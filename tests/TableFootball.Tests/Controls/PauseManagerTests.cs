@@ -6,6 +6,7 @@ using TableFootball.Platform.Ads;
 
 namespace TableFootball.Tests.Controls;
 
+[Collection(AppCollection.Name)]
 public class PauseManagerTests
 {
     [Theory]
@@ -16,7 +17,7 @@ public class PauseManagerTests
     [InlineData("P", "PauseBtn")]
     public void An_input_pauses_and_the_same_or_the_resume_button_resumes(string pauseWith, string resumeWith)
     {
-        var match = MatchHost.Start();
+        var match = MatchRun.Start();
 
         match.Press(pauseWith);
         AssertPaused(match);
@@ -28,7 +29,7 @@ public class PauseManagerTests
     [Fact]
     public void P_toggles_on_the_press_and_Escape_on_the_release()
     {
-        var match = MatchHost.Start();
+        var match = MatchRun.Start();
 
         match.Host.Input.KeyDown(Key.Escape);
         match.Host.Step();
@@ -45,7 +46,7 @@ public class PauseManagerTests
     [Fact]
     public void Every_pause_shows_an_interstitial()
     {
-        var match = MatchHost.StartAfterMenu();
+        var match = MatchRun.StartAfterMenu();
         var sdk = match.App.GetService<AdSdk>()!;
         // Watched by a player, so that each advert stays up until it is closed.
         sdk.Unattended = false;
@@ -64,7 +65,7 @@ public class PauseManagerTests
     [Fact]
     public void While_paused_no_physics_clock_or_timed_wait_moves_but_the_buttons_answer()
     {
-        var match = MatchHost.Start();
+        var match = MatchRun.Start();
         var manager = match.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
         // The crowd waits 15 to 34 s of game time after each chant before the next may start.
         Assert.False(manager.canPlayCrowdChants);
@@ -92,7 +93,7 @@ public class PauseManagerTests
     [InlineData("MenuBtn", SceneNames.Menu)]
     public void Leaving_from_the_pause_resumes_first(string input, string scene)
     {
-        var match = MatchHost.Start();
+        var match = MatchRun.Start();
         var loads = match.App.Scenes.LoadCount;
         match.Press("P");
 
@@ -112,7 +113,7 @@ public class PauseManagerTests
     [InlineData("MenuBtn", SceneNames.Menu, 1)]
     public void The_end_of_match_panel_leads_on(string button, string scene, int tournament)
     {
-        var match = MatchHost.Start((StoreKeys.IsTournament, tournament));
+        var match = MatchRun.Start((StoreKeys.IsTournament, tournament));
         Assert.True(match.Host.RunUntil(() => GlobalGameManager.gameIsFinished, 200f));
         match.Host.Step();
 
@@ -125,7 +126,7 @@ public class PauseManagerTests
     [Fact]
     public void Done_closes_the_formation_panel_and_keeps_the_pause_which_closes_it_when_it_ends()
     {
-        var match = MatchHost.Start();
+        var match = MatchRun.Start();
         match.Press("P");
         match.Press("P1-newFormationButton");
         Assert.True(match.FormationPanel.activeSelf);
@@ -140,7 +141,7 @@ public class PauseManagerTests
         AssertRunning(match);
     }
 
-    private static void AssertPaused(MatchHost match)
+    private static void AssertPaused(MatchRun match)
     {
         Assert.True(match.Pause.isPaused);
         Assert.Equal(Page.PAUSE, match.Pause.currentPage);
@@ -150,7 +151,7 @@ public class PauseManagerTests
         Assert.Equal("Game is Paused...", LastPauseLine(match));
     }
 
-    private static void AssertRunning(MatchHost match)
+    private static void AssertRunning(MatchRun match)
     {
         Assert.False(match.Pause.isPaused);
         Assert.Equal(Page.PLAY, match.Pause.currentPage);
@@ -160,6 +161,6 @@ public class PauseManagerTests
         Assert.Equal("Unpause", LastPauseLine(match));
     }
 
-    private static string LastPauseLine(MatchHost match) =>
+    private static string LastPauseLine(MatchRun match) =>
         match.Host.Log.Last(l => l is "Unpause" or "Game is Paused...");
 }

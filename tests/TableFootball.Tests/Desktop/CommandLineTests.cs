@@ -6,6 +6,7 @@ using TableFootball.Desktop.Window;
 namespace TableFootball.Tests.Desktop;
 
 /// <summary>Only command lines that stop before a window would open: a bad one, help, version, no display.</summary>
+[Collection(AppCollection.Name)]
 public sealed class CommandLineTests
 {
     private readonly StringWriter output = new();
@@ -23,9 +24,10 @@ public sealed class CommandLineTests
     [InlineData("--font /tmp", "--font /tmp: it is a folder, not a font file")]
     [InlineData("--data-dir", "Required argument missing for option: '--data-dir'")]
     [InlineData("--data-dir \"\"", "--data-dir needs a folder name")]
-    [InlineData("--cycle-scenes 5", "--cycle-scenes needs at least 10 loads")]
-    [InlineData("--cycle-scenes abc", "Cannot parse argument 'abc' for option '--cycle-scenes'")]
-    [InlineData("--frame-rate 0", "--frame-rate needs a positive number of seconds")]
+    [InlineData("--cycle-scenes 5", "--cycle-scenes expects a whole number of at least 10, not 5")]
+    [InlineData("--cycle-scenes abc", "--cycle-scenes expects a whole number, not 'abc'")]
+    [InlineData("--frame-rate 0", "--frame-rate expects a whole number of at least 1, not 0")]
+    [InlineData("--frame-rate 2.5x", "--frame-rate expects a whole number, not '2.5x'")]
     [InlineData("--frame-rate 2 --show-advert popup", "Argument 'popup' not recognized.")]
     public void A_bad_command_line_gets_one_line_naming_the_fault_and_pointing_to_help(string args, string message)
     {
@@ -62,7 +64,7 @@ public sealed class CommandLineTests
     {
         Assert.Equal(0, Run("--help", display: null));
         Assert.Contains("--data-dir <DIR>", output.ToString());
-        foreach (var hidden in new[] { "--uncapped", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
+        foreach (var hidden in new[] { "--uncapped", "--plain-drawing", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
             Assert.DoesNotContain(hidden, output.ToString());
         output.GetStringBuilder().Clear();
         // The version printed is the entry assembly's: the test host's here, the game's when it runs.
@@ -74,6 +76,7 @@ public sealed class CommandLineTests
     [InlineData("")]
     [InlineData("--scene Game --seed 3")]
     [InlineData("--smoke /tmp/never-written")]
+    [InlineData("--plain-drawing")]
     [InlineData("--first-frame-only")]
     [InlineData("--cycle-scenes 20")]
     public void Without_a_display_the_window_commands_say_so(string args)

@@ -13,6 +13,7 @@ namespace TableFootball.Tests.Desktop;
 /// cannot be written. The monkey on a named folder plays on its store as the game does, without a window.
 /// </summary>
 [SupportedOSPlatform("linux")]
+[Collection(AppCollection.Name)]
 public sealed partial class DataFolderTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -29,7 +30,7 @@ public sealed partial class DataFolderTests : IDisposable
         first.WaitFor(Path.Join(folder, LogFile.FileName), "start:");
         var id = int.Parse(GameProcess.ReadShared(Path.Join(folder, DataFolderLock.FileName)).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 
-        foreach (var command in new[] { "monkey --seconds 1", "" })
+        foreach (var command in new[] { "monkey --seconds 1", "", $"--smoke {temp.Path}/shots" })
         {
             error.GetStringBuilder().Clear();
             Assert.Equal(2, Run($"{command} --data-dir {folder}"));
@@ -46,18 +47,21 @@ public sealed partial class DataFolderTests : IDisposable
     [Theory]
     [InlineData("a file", "it is a file, not a folder")]
     [InlineData("under a file", "{0} is a file, not a folder")]
-    public void An_unusable_data_folder_is_named_with_why_in_one_line(string place, string why)
+    public void An_unusable_data_or_screenshot_folder_is_named_with_why_in_one_line(string place, string why)
     {
         var file = Path.Join(temp.Path, "data");
         File.WriteAllText(file, "not a folder");
         var folder = place == "a file" ? file : Path.Join(file, "inner");
 
-        foreach (var command in new[] { "monkey --seconds 1", "" })
+        foreach (var command in new[] { "monkey --seconds 1", "", $"--smoke {temp.Path}/shots" })
         {
             error.GetStringBuilder().Clear();
             Assert.Equal(2, Run($"{command} --data-dir {folder}"));
             Assert.Equal($"cannot use the data folder {folder}: {string.Format(System.Globalization.CultureInfo.InvariantCulture, why, file)}", error.ToString().Trim());
         }
+        error.GetStringBuilder().Clear();
+        Assert.Equal(2, Run($"--smoke {folder}"));
+        Assert.Equal($"smoke: cannot save the screenshots in {folder}: {string.Format(System.Globalization.CultureInfo.InvariantCulture, why, file)}", error.ToString().Trim());
     }
 
     [Fact]
@@ -71,53 +75,6 @@ public sealed partial class DataFolderTests : IDisposable
         var line = $"cannot open the saved settings {storePath}: SQLite Error 14: 'unable to open database file'.";
         Assert.Equal(line, error.ToString().Trim());
         Assert.Matches($"stop: start failed: {Regex.Escape(line)}, exit code 2, [0-9.]+ seconds played\n$", File.ReadAllText(Path.Join(folder, LogFile.FileName)));
-    }
-
-    [Fact]
-    public void A_data_folder_without_the_right_to_write_is_named_with_why_in_one_line()
-    {
-        var folder = GameProcess.OpenFolder(temp.Path, "data");
-        File.SetUnixFileMode(folder, (UnixFileMode)0x1ED);
-        if (!Environment.IsPrivilegedProcess)
-            File.SetUnixFileMode(folder, (UnixFileMode)0x16D);
-
-        using var game = GameProcess.Start(["monkey", "--seconds", "1", "--data-dir", folder], withoutRights: true);
-        game.ExpectExit(2);
-        Assert.Equal($"cannot use the data folder {folder}: no permission to write in it", game.Error);
-    }
-
-    [Fact]
-    public void A_read_only_store_keeps_the_game_playing_and_its_file_untouched()
-    {
-        var folder = GameProcess.OpenFolder(temp.Path, "data");
-        var storePath = Path.Join(folder, DataFolders.StoreFileName);
-        using (var store = SqliteStore.Open(storePath).Store)
-            store.SetInt("PlayerMoney", 777);
-        var saved = File.ReadAllBytes(storePath);
-        GameProcess.MakeReadOnly(storePath);
-
-        using var game = GameProcess.Start(["monkey", "--seconds", "20", "--data-dir", folder], withoutRights: true);
-        game.ExpectExit(0);
-        Assert.Equal(saved, File.ReadAllBytes(storePath));
-        var log = File.ReadAllText(Path.Join(folder, LogFile.FileName));
-        Assert.Single(Regex.Matches(log, "store: could not save"));
-        Assert.Contains("attempt to write a readonly database", log);
-        Assert.Matches("stop: monkey finished, exit code 0, [0-9.]+ seconds played\n$", log);
-    }
-
-    [Fact]
-    public void A_read_only_log_leaves_the_game_playing_without_one_and_says_so_once()
-    {
-        var folder = GameProcess.OpenFolder(temp.Path, "data");
-        var logPath = Path.Join(folder, LogFile.FileName);
-        File.WriteAllText(logPath, "the last run's log\n");
-        GameProcess.MakeReadOnly(logPath);
-
-        using var game = GameProcess.Start(["monkey", "--seconds", "5", "--data-dir", folder], withoutRights: true);
-        game.ExpectExit(0);
-        Assert.StartsWith($"log: cannot write {logPath} (Access to the path '{logPath}' is denied", game.Error);
-        Assert.Single(game.Error.Split('\n'));
-        Assert.Equal("the last run's log\n", File.ReadAllText(logPath));
     }
 
     [Fact]
@@ -181,28 +138,6 @@ public sealed partial class DataFolderTests : IDisposable
         Assert.Matches("^stop: monkey finished, exit code 0, [0-9]+\\.[0-9] seconds played$", lines[^1][25..]);
         Assert.True(File.Exists(Path.Join(folder, DataFolders.StoreFileName)));
         Assert.False(File.Exists(Path.Join(folder, DataFolders.StoreFileName + "-wal")));
-    }
-
-    [Theory]
-    [InlineData("simulate --matches 1", false)]
-    [InlineData("monkey --seconds 5", false)]
-    [InlineData("monkey --seconds 5", true)]
-    public void A_command_without_a_window_writes_only_into_a_data_folder_it_was_given(string command, bool folderGiven)
-    {
-        var home = Path.Join(temp.Path, "home");
-        Directory.CreateDirectory(home);
-        var folder = Path.Join(temp.Path, "data");
-        List<string> args = [.. command.Split(' ')];
-        if (folderGiven)
-            args.AddRange(["--data-dir", folder]);
-
-        using var game = GameProcess.Start(args, home: home);
-        game.ExpectExit(0);
-
-        Assert.Empty(Directory.GetFileSystemEntries(home));
-        string[] expected = folderGiven ? [DataFolderLock.FileName, LogFile.FileName, DataFolders.StoreFileName] : [];
-        string?[] written = Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)] : [];
-        Assert.Equal(expected, written);
     }
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \S")]

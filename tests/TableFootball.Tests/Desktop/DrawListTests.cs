@@ -5,6 +5,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Desktop;
 
+[Collection(AppCollection.Name)]
 public sealed class DrawListTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using TableFootball.Content;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Platform;
 
@@ -29,5 +30,20 @@ public sealed class PictureUploadTests
         Assert.Equal(solid, opaque.Picture.ToArray());
         Assert.False(translucent.Opaque);
         Assert.Equal(new byte[] { 200, 100, 50, 255, 100, 50, 25, 128 }, translucent.Picture.ToArray());
+    }
+
+    [Fact]
+    public unsafe void A_painted_edge_shrinks_to_the_next_level_without_a_dark_fringe()
+    {
+        using var painter = new Painter(16, 16);
+        painter.Fill(Shape.Circle(8, 8, 6), Rgba.White);
+
+        using var chain = PixelChain.Of(painter.ToTexture("disc"));
+
+        // The half-size level follows the picture. Premultiplied, white at any alpha has its colour equal
+        // to its alpha: a darker edge pixel is a fringe, a brighter one was never premultiplied.
+        var half = new Span<byte>(chain.Data + 16 * 16 * 4, 8 * 8 * 4).ToArray();
+        Assert.Contains(half.Where((_, i) => i % 4 == 3), a => a is > 0 and < 255);
+        Assert.All(Enumerable.Range(0, 64), p => Assert.InRange(half[p * 4] - half[p * 4 + 3], -1, 1));
     }
 }

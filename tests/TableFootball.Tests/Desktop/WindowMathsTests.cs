@@ -1,5 +1,4 @@
 using TableFootball.Desktop.Drawing;
-using TableFootball.Desktop.Window;
 
 namespace TableFootball.Tests.Desktop;
 

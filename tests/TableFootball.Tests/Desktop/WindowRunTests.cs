@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
 using TableFootball.Tests.Store;
@@ -7,7 +8,7 @@ namespace TableFootball.Tests.Desktop;
 
 /// <summary>The game in a real window on a virtual screen (Xvfb): its start and its end, in the log.</summary>
 [SupportedOSPlatform("linux")]
-public sealed class WindowRunTests : IDisposable
+public sealed partial class WindowRunTests : IDisposable
 {
     private readonly TempFolder temp = new();
 
@@ -69,4 +70,31 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith($"start failed: TableFootball.Desktop.Services.StartupFailure: {line}", StringComparison.Ordinal));
         Assert.StartsWith($"stop: start failed: {line}, exit code 2, ", lines[^1]);
     }
+
+    [Fact]
+    public void A_smoke_run_that_fails_says_so_in_one_line_and_keeps_its_log_whose_stop_line_says_why()
+    {
+        var shots = Path.Join(temp.Path, "shots");
+        Directory.CreateDirectory(Path.Join(shots, "Menu.png"));
+
+        using var game = GameProcess.Start(["--smoke", shots], window: true);
+        game.ExpectExit(1);
+
+        var said = SmokeFailure().Match(Assert.Single(game.Error.Split('\n')));
+        Assert.True(said.Success, game.Error);
+        var kept = said.Groups["folder"].Value;
+        try
+        {
+            var lines = File.ReadAllLines(Path.Join(kept, LogFile.FileName)).Select(l => l[25..]).ToArray();
+            Assert.Contains(lines, l => l.StartsWith("failed: System.IO.IOException: Could not write the screenshot", StringComparison.Ordinal));
+            Assert.Matches($"^stop: failed: Could not write the screenshot {Regex.Escape(shots)}/Menu\\.png\\., exit code 1, ", lines[^1]);
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+    }
+
+    [GeneratedRegex(@"^the smoke run stopped: Could not write the screenshot .+/Menu\.png\. \(the log in (?<folder>/.+) has the details\)$")]
+    private static partial Regex SmokeFailure();
 }

@@ -5,6 +5,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Effects;
 
+[Collection(AppCollection.Name)]
 public class EffectTests
 {
     private static (HeadlessHost host, GameObject target) Scene(Action<GameObject> dress)

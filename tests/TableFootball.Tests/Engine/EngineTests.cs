@@ -5,6 +5,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Engine;
 
+[Collection(AppCollection.Name)]
 public class EngineTests
 {
     private static HeadlessHost Host(Action<App> build, Action<App>? other = null)

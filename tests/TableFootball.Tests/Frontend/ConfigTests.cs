@@ -3,15 +3,15 @@ using TableFootball.Content;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class ConfigTests
 {
     private static HeadlessHost Config(IStore? store = null)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Config);
         host.Step();
         return host;
@@ -120,7 +120,7 @@ public class ConfigTests
     [Fact]
     public void Start_writes_the_choices_in_order_then_loads_the_match()
     {
-        var store = new RecordingStore();
+        var store = new StoreSpy();
         var host = Config(store);
         Press(host, "p1-TBR", 2);
         Press(host, "p2-TBR", 3);
@@ -131,7 +131,7 @@ public class ConfigTests
         host.Tap("Btn-Start");
         string[] order = [StoreKeys.PlayerFormation, StoreKeys.PlayerFlag, StoreKeys.Player2Formation, StoreKeys.Player2Flag,
             StoreKeys.OpponentFormation, StoreKeys.OpponentFlag, StoreKeys.StadBG, StoreKeys.GameTime];
-        Assert.Equal(order, store.Writes);
+        Assert.Equal(order, store.Writes.Select(w => w.key));
         Assert.Equal([0, 2, 1, 4, 1, 4, 1, 2], order.Select(k => store.GetInt(k, -1)));
         host.Advance(0.45f);
         Assert.Equal(SceneNames.Config, host.Scene);

@@ -1,21 +1,22 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using TableFootball.Common;
+using TableFootball.Desktop.Services;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Platform.Sharing;
 using TableFootball.Scenes;
-using TableFootball.Tests.Services;
 using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class MenuTests
 {
     private static HeadlessHost Menu(MemoryStore? store = null)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Menu);
         host.Step();
         return host;
@@ -42,7 +43,7 @@ public class MenuTests
     [Fact]
     public void The_menu_restores_normal_time_after_a_paused_match()
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.App.Time.timeScale = 0;
         host.App.Time.fixedDeltaTime = 0.05f;
         host.Load(SceneNames.Menu);
@@ -118,8 +119,8 @@ public class MenuTests
     public void Share_opens_the_sheet_a_second_later_with_a_picture_of_the_screen_written_out()
     {
         using var pictures = new TempFolder();
-        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
-        var service = ShareService.Register(host.App, pictures.Path);
+        var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
+        var service = ShareService.Register(host.App, pictures.Path, new PngPictureWriter());
         host.Load(SceneNames.Menu);
         host.Step();
 

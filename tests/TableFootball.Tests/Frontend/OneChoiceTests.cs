@@ -1,11 +1,11 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Frontend;
 
 /// <summary>A second mode tapped after the first one's pulse, before its load: the first choice stands whole.</summary>
+[Collection(AppCollection.Name)]
 public class OneChoiceTests
 {
     [Theory]
@@ -17,7 +17,7 @@ public class OneChoiceTests
     public void The_first_mode_chosen_is_stored_opened_and_played_to_its_end(string first, string second, int gameMode,
         int isTournament, int isPenalty, string scene)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Load(SceneNames.Menu);
         host.Step();
 
@@ -41,7 +41,7 @@ public class OneChoiceTests
         if (isTournament == 1)
             TapAndWaitFor(host, "BtnStart", SceneNames.Game);
         Assert.False(GlobalGameManager.isPenaltyKick);
-        Assert.Equal(gameMode, GlobalGameManager.gameMode);
+        Assert.Equal((GameMode)gameMode, GlobalGameManager.gameMode);
         Assert.True(host.RunUntil(() => GlobalGameManager.gameIsFinished, 181));
     }
 

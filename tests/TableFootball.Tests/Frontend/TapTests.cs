@@ -1,15 +1,15 @@
 using TableFootball.Common;
-using TableFootball.Frontend;
 using TableFootball.Hosting;
-using TableFootball.Scenes;
+using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Frontend;
 
+[Collection(AppCollection.Name)]
 public class TapTests
 {
     private static HeadlessHost Menu()
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Load(SceneNames.Menu);
         host.Step();
         return host;
@@ -72,7 +72,7 @@ public class TapTests
     [InlineData(SceneNames.Config, "Btn-Back", 6)]
     public void The_pulse_grows_and_shrinks_in_x_and_y_only_over_its_frame_count(string scene, string button, int framesPerPhase)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Load(scene);
         host.Step();
         var t = host.Find(button).transform;

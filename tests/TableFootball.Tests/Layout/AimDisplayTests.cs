@@ -2,15 +2,16 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class AimDisplayTests
 {
     private static (HeadlessHost Host, ScreenDriver Driver) Match()
     {
-        var host = GameSetup.Headless().Load(SceneNames.Game);
+        var host = HeadlessGame.Create().Load(SceneNames.Game);
         var driver = new ScreenDriver(host.App, host.Input, () => host.Step());
         driver.Wait(1.6f);
         return (host, driver);

@@ -1,9 +1,10 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class AmountTests
 {
     [Theory]
@@ -15,7 +16,7 @@ public class AmountTests
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.PlayerMoney, coins);
-        var host = GameSetup.Headless(store: store).Load(scene);
+        var host = HeadlessGame.Create(store: store).Load(scene);
         host.Step(2);
         Assert.Equal(shown, host.Find("CoinsValue").Require<TextLabel>().text);
     }
@@ -23,7 +24,7 @@ public class AmountTests
     [Fact]
     public void A_coin_pack_reads_with_separators_too()
     {
-        var host = GameSetup.Headless().Load(SceneNames.Coins);
+        var host = HeadlessGame.Create().Load(SceneNames.Coins);
         host.Step();
         Assert.Equal("+2,500", host.Find("coinPack_3-Coins").Require<TextLabel>().text);
     }

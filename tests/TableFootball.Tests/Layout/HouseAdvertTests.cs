@@ -1,9 +1,10 @@
 using TableFootball.Common;
 using TableFootball.Desktop.Overlays;
-using TableFootball.Scenes;
+using TableFootball.Hosting;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class HouseAdvertTests
 {
     /// <summary>The stadium adverts, one per creative, with whether each sends the player to the shop.</summary>
@@ -24,7 +25,7 @@ public class HouseAdvertTests
     [MemberData(nameof(StadiumAdverts))]
     public void A_stadium_advert_sends_to_the_shop_only_for_a_stadium_that_is_locked(int creative, int stadium, bool toShop)
     {
-        var host = GameSetup.Headless().Load(SceneNames.Config);
+        var host = HeadlessGame.Create().Load(SceneNames.Config);
         host.Step();
         for (var i = 0; i < stadium; i++)
         {

@@ -2,17 +2,18 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
+[Collection(AppCollection.Name)]
 public class MatchDisplayTests
 {
     private static (HeadlessHost Host, ScreenDriver Driver) Match(int gameMode)
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, gameMode);
-        var host = GameSetup.Headless(store: store).Load(SceneNames.Game);
+        var host = HeadlessGame.Create(store: store).Load(SceneNames.Game);
         var driver = new ScreenDriver(host.App, host.Input, () => host.Step());
         driver.Wait(1.6f);
         return (host, driver);

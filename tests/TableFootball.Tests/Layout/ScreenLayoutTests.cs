@@ -1,11 +1,12 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Layout;
 
 /// <summary>Every screen state the smoke run saves, checked for what a player would see as broken.</summary>
+[Collection(AppCollection.Name)]
 public class ScreenLayoutTests
 {
     public static TheoryData<string> States => [.. ScreenStates.All.Select(s => s.Name)];
@@ -14,7 +15,7 @@ public class ScreenLayoutTests
     private static (HeadlessHost Host, ScreenDriver Driver) Reach(string stateName, string? cameFrom = null)
     {
         var state = ScreenStates.All.Single(s => s.Name == stateName);
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         if (cameFrom is not null)
             host.Load(cameFrom).Step();
         host.Store.DeleteAll();

@@ -2,11 +2,11 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Tests.Penalty;
 
 namespace TableFootball.Tests.Match;
 
 /// <summary>Once "GAME IS FINISHED." is out, nothing on the pitch counts any more.</summary>
+[Collection(AppCollection.Name)]
 public class AfterTheWhistleTests
 {
     private const string Finished = "GAME IS FINISHED.";
@@ -15,7 +15,7 @@ public class AfterTheWhistleTests
     [Fact]
     public void A_ball_that_rolls_into_a_goal_after_the_clock_ran_out_is_not_counted_celebrated_or_paid()
     {
-        var run = GameRun.Start((StoreKeys.PlayerMoney, 100));
+        var run = MatchRun.Start((StoreKeys.PlayerMoney, 100));
         Assert.True(run.HoldBallUntil(() => GlobalGameManager.gameIsFinished, 181));
 
         run.RollInto(Tags.OpponentGoalTrigger);
@@ -32,7 +32,7 @@ public class AfterTheWhistleTests
     [Fact]
     public void A_ball_that_rolls_into_the_live_goal_after_the_deciding_kick_of_a_shoot_out_counts_for_nothing()
     {
-        var run = PenaltyRun.Start();
+        var run = MatchRun.StartShootOut();
         run.Kicks([.. Enumerable.Repeat(false, PenaltyController.kicks)]);
         Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 1));
 
@@ -49,7 +49,7 @@ public class AfterTheWhistleTests
     [Fact]
     public void The_computers_shot_pending_when_the_clock_runs_out_never_fires()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         FreshHumanTurnAfter(run, 165);
         // The turn passes 3.5 s after the pass, just before time is up; the computer flicks 1 s into its turn.
         Assert.True(run.HoldBallUntil(() => run.Now >= 176.3f, 40));
@@ -71,7 +71,7 @@ public class AfterTheWhistleTests
     [InlineData(1)]
     public void A_drag_held_across_the_final_whistle_shoots_nothing_when_released(int mode)
     {
-        var run = GameRun.Start((StoreKeys.GameMode, mode));
+        var run = MatchRun.Start((StoreKeys.GameMode, mode));
         FreshHumanTurnAfter(run, 165);
         Assert.True(run.HoldBallUntil(() => run.Now >= 179.5f, 45));
         Assert.True(GlobalGameManager.playersTurn && !GlobalGameManager.gameIsFinished);
@@ -99,13 +99,13 @@ public class AfterTheWhistleTests
     /// full shot clock (18 s or more) that opened within about 8 s. Every human pass is short; the
     /// computer flicks a second into its turn.
     /// </summary>
-    private static void FreshHumanTurnAfter(GameRun run, float time)
+    private static void FreshHumanTurnAfter(MatchRun run, float time)
     {
         run.HoldBallUntil(time);
         Assert.True(run.HoldBallUntil(() => !GlobalGameManager.shootHappened, 5));
         if (GlobalGameManager.playersTurn)
             run.PassTheTurn();
-        if (GlobalGameManager.gameMode == 1)
+        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
             run.Drag(run.Unit(Tags.Player2, 0), new Vec3(-0.8f, 0, 0));
         Assert.True(run.HoldBallUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened, 6));
     }

@@ -6,6 +6,7 @@ using TableFootball.Teams;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class AftermathTests
 {
     /// <summary>Banner 0.5 + 0.75 + 0.5 s, 1 s with the ball on its spot, 3 s of re-forming.</summary>
@@ -14,8 +15,8 @@ public class AftermathTests
     [Fact]
     public void A_goal_a_second_after_the_shot_leaves_the_turn_to_the_goal_and_the_side_that_conceded_kicks_off()
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
         run.Advance(1);
 
@@ -35,12 +36,12 @@ public class AftermathTests
     [Fact]
     public void After_a_goal_the_ball_is_back_on_its_spot_and_both_teams_re_form()
     {
-        var run = GameRun.Start(5, (StoreKeys.PlayerFormation, 3));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start(5, (StoreKeys.PlayerFormation, 3));
+        run.Advance(MatchRun.GlideSeconds);
         foreach (var unit in run.Units(Tags.Player))
-            GameRun.Place(unit, unit.transform.position + new Vec3(3, 1, 0));
+            MatchRun.Place(unit, unit.transform.position + new Vec3(3, 1, 0));
         foreach (var unit in OpponentAI.myTeam)
-            GameRun.Place(unit, unit.transform.position + new Vec3(-2, 1.5f, 0));
+            MatchRun.Place(unit, unit.transform.position + new Vec3(-2, 1.5f, 0));
         run.Store.SetInt(StoreKeys.PlayerFormation, 1);
 
         run.BallInto(Tags.PlayerGoalTrigger);
@@ -59,8 +60,8 @@ public class AftermathTests
     [Fact]
     public void A_ball_that_rolls_in_after_the_turn_has_passed_still_counts_and_the_side_that_conceded_kicks_off()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
         run.Advance(4);
         Assert.True(GlobalGameManager.opponentsTurn);
@@ -75,8 +76,8 @@ public class AftermathTests
     [Fact]
     public void An_own_goal_counts_for_the_other_side_and_the_first_side_kicks_off()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
 
         run.BallInto(Tags.PlayerGoalTrigger);
         Assert.Equal(1, GlobalGameManager.opponentGoals);
@@ -89,9 +90,9 @@ public class AftermathTests
     [Fact]
     public void A_second_goal_trigger_during_the_celebration_counts_for_nothing()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         run.BallInto(Tags.OpponentGoalTrigger);
-        GameRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position);
+        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position);
         run.Advance(0.5f);
 
         Assert.Equal((1, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
@@ -100,7 +101,7 @@ public class AftermathTests
     [Fact]
     public void The_eleventh_goal_ends_the_match_after_the_banner_and_the_re_forming_instead_of_a_kick_off()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         run.Score([.. Enumerable.Repeat(Tags.Player, 10)]);
         Assert.False(GlobalGameManager.gameIsFinished);
         run.WaitForKickOff();
@@ -125,6 +126,6 @@ public class AftermathTests
         return p with { x = -p.x };
     }
 
-    private static Platform.GameObject? BannerCopy(GameRun run) =>
+    private static Platform.GameObject? BannerCopy(MatchRun run) =>
         run.App.Objects.FirstOrDefault(o => o.name == "GoalPlane" && o.activeInHierarchy && !o.IsDestroyed);
 }

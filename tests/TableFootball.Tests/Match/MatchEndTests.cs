@@ -4,6 +4,7 @@ using TableFootball.Match;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class MatchEndTests
 {
     /// <summary>
@@ -24,14 +25,14 @@ public class MatchEndTests
         string goals, int picture, int coinsAfter, int winsAfter, int result, int level, bool continueShown,
         bool winNote, bool lostNote)
     {
-        var run = GameRun.Start((StoreKeys.GameMode, mode), (StoreKeys.IsTournament, tournament ? 1 : 0),
+        var run = MatchRun.Start((StoreKeys.GameMode, mode), (StoreKeys.IsTournament, tournament ? 1 : 0),
             (StoreKeys.PlayerMoney, coins));
 
         run.ScoreLateAndFinish([.. goals.Select(g => g == 'P' ? Tags.Player : Tags.Opponent)]);
         run.Host.Step();
 
         var manager = run.Manager;
-        Assert.Same(Textures.ResultPicture(picture), manager.statusTextureObject.material.mainTexture);
+        Assert.Same(Textures.ResultPicture((MatchOutcome)picture), manager.statusTextureObject.material.mainTexture);
         Assert.True(manager.gameStatusPlane.activeSelf);
         Assert.Equal(coinsAfter, run.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(winsAfter, run.Store.GetInt(StoreKeys.PlayerWins));
@@ -48,9 +49,9 @@ public class MatchEndTests
     [InlineData(false, 5)]
     public void The_statistics_show_both_flags_and_the_match_counters(bool tournament, int secondFlag)
     {
-        var run = GameRun.Start((StoreKeys.IsTournament, tournament ? 1 : 0), (StoreKeys.PlayerFlag, 2),
+        var run = MatchRun.Start((StoreKeys.IsTournament, tournament ? 1 : 0), (StoreKeys.PlayerFlag, 2),
             (StoreKeys.Player2Flag, 5), (StoreKeys.OpponentFlag, 7));
-        run.Advance(GameRun.GlideSeconds);
+        run.Advance(MatchRun.GlideSeconds);
         // Every figure differs from the others of its row and of its side, so a label showing the
         // wrong one is seen: 1 pass and 3 shots of the first side, 2 and 1 shots to goal, 2 : 1.
         foreach (var pull in new[] { -1f, -2f, -2f, -2f })
@@ -91,10 +92,10 @@ public class MatchEndTests
     }
 
     /// <summary>The ball still for a frame 5 in front of a goal, well inside its 8-unit zone.</summary>
-    private static void NearGoal(GameRun run, string goalTrigger)
+    private static void NearGoal(MatchRun run, string goalTrigger)
     {
         var goal = run.App.FindWithTag(goalTrigger)!.transform.position;
-        GameRun.Place(run.Ball, goal - new Vec3(MathF.Sign(goal.x) * 5, 0, 0));
+        MatchRun.Place(run.Ball, goal - new Vec3(MathF.Sign(goal.x) * 5, 0, 0));
         run.Host.Step();
     }
 
@@ -105,7 +106,7 @@ public class MatchEndTests
     [Fact]
     public void Without_stored_teams_the_statistics_show_the_flag_the_computer_wore()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         run.ScoreLateAndFinish(Tags.Player);
         run.Host.Step();
 
@@ -117,7 +118,7 @@ public class MatchEndTests
     [Fact]
     public void When_the_clock_runs_out_during_the_celebration_of_the_eleventh_goal_the_end_still_happens_once()
     {
-        var run = GameRun.Start((StoreKeys.PlayerMoney, 10));
+        var run = MatchRun.Start((StoreKeys.PlayerMoney, 10));
         run.HoldBallUntil(116);
         run.Score([.. Enumerable.Repeat(Tags.Player, 10)]);
         run.WaitForKickOff();
@@ -139,7 +140,7 @@ public class MatchEndTests
     [Fact]
     public void A_match_ended_by_the_clock_during_a_goal_celebration_blows_no_kick_off_whistle_afterwards()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         run.HoldBallUntil(176);
         var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
 

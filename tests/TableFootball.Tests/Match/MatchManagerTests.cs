@@ -4,12 +4,13 @@ using TableFootball.Match;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class MatchManagerTests
 {
     [Fact]
     public void A_five_minute_match_starts_at_05_00_and_ends_when_the_clock_shows_00_00()
     {
-        var run = GameRun.Start((StoreKeys.GameTime, 1));
+        var run = MatchRun.Start((StoreKeys.GameTime, 1));
 
         Assert.Equal("05 : 00", run.Manager.timeText.text);
         Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 310));
@@ -25,7 +26,7 @@ public class MatchManagerTests
     [InlineData(61f, "01 : 01")]
     public void The_clock_shows_the_whole_seconds_left_rounded_up(float left, string shown)
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
 
         run.RunUntil(() => run.Now >= 180 - left, 180);
 
@@ -37,7 +38,7 @@ public class MatchManagerTests
     [InlineData(1, "Player_1", "Player_2")]
     public void The_names_follow_the_mode(int mode, string first, string second)
     {
-        var run = GameRun.Start((StoreKeys.GameMode, mode));
+        var run = MatchRun.Start((StoreKeys.GameMode, mode));
 
         Assert.Equal(first, run.Manager.playerOneName.text);
         Assert.Equal(second, run.Manager.playerTwoName.text);
@@ -48,7 +49,7 @@ public class MatchManagerTests
     [InlineData(1, Tags.Opponent)]
     public void The_side_not_in_play_is_hidden(int mode, string hiddenSide)
     {
-        var run = GameRun.Start((StoreKeys.GameMode, mode));
+        var run = MatchRun.Start((StoreKeys.GameMode, mode));
 
         Assert.Empty(run.Units(hiddenSide));
         Assert.Equal(5, run.Units(Tags.Player).Length);
@@ -59,7 +60,7 @@ public class MatchManagerTests
     [Fact]
     public void Shot_times_come_from_both_stored_teams()
     {
-        var run = GameRun.Start((StoreKeys.PlayerFlag, 4), (StoreKeys.Player2Flag, 5));
+        var run = MatchRun.Start((StoreKeys.PlayerFlag, 4), (StoreKeys.Player2Flag, 5));
 
         Assert.Contains("P1 shoot time: 18 // P2 shoot time: 25", run.Host.Log);
     }
@@ -67,11 +68,11 @@ public class MatchManagerTests
     [Fact]
     public void The_start_whistle_sounds_one_and_a_half_seconds_after_the_first_turn_opens_and_a_shot_before_it_counts()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         Assert.True(GlobalGameManager.playersTurn);
         var opened = run.App.Time.time;
 
-        run.Advance(GameRun.GlideSeconds);
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         Assert.Empty(run.SoundsOf([Sounds.StartWhistle]));
         run.RunUntil(() => run.App.Time.time >= opened + 1.6, 2);
@@ -84,7 +85,7 @@ public class MatchManagerTests
     [Fact]
     public void Crowd_chants_start_at_once_and_follow_each_other_15_to_34_seconds_apart()
     {
-        var run = GameRun.Start((StoreKeys.GameTime, 2));
+        var run = MatchRun.Start((StoreKeys.GameTime, 2));
 
         run.Advance(400);
 

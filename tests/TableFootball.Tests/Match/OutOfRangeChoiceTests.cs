@@ -4,6 +4,7 @@ using TableFootball.Match;
 namespace TableFootball.Tests.Match;
 
 /// <summary>A stored match length or mode that is none of the choices (tampered, or from an older version).</summary>
+[Collection(AppCollection.Name)]
 public class OutOfRangeChoiceTests
 {
     [Theory]
@@ -13,7 +14,7 @@ public class OutOfRangeChoiceTests
     [InlineData(StoreKeys.GameMode, -3)]
     public void Falls_back_to_a_three_minute_match_against_the_computer_with_one_notice(string key, int value)
     {
-        var run = GameRun.Start((key, value), (StoreKeys.IsTournament, 1));
+        var run = MatchRun.Start((key, value), (StoreKeys.IsTournament, 1));
 
         Assert.Single(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
         Assert.False(GlobalGameManager.gameIsFinished);

@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
-using TableFootball.Hosting;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public partial class SimulationTests
 {
     [Theory]

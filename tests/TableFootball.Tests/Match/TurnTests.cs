@@ -5,12 +5,13 @@ using TableFootball.Play;
 
 namespace TableFootball.Tests.Match;
 
+[Collection(AppCollection.Name)]
 public class TurnTests
 {
     [Fact]
     public void A_side_that_never_shoots_loses_the_turn_when_its_clock_runs_out_and_both_clocks_refill()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
         var manager = run.Manager;
 
         run.RunUntil(() => run.Now >= 10, 11);
@@ -32,7 +33,7 @@ public class TurnTests
     [Fact]
     public void A_shot_stops_both_clocks_where_they_are_and_the_next_turn_starts_full()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         var manager = run.Manager;
         run.Advance(5);
 
@@ -52,8 +53,8 @@ public class TurnTests
     [Fact]
     public void The_turn_passes_three_and_a_half_seconds_after_a_shot_and_the_computer_flicks_a_second_into_its_turn()
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         var shot = run.Now;
 
@@ -74,9 +75,9 @@ public class TurnTests
     [Fact]
     public void During_a_goal_the_clocks_stand_still_and_an_ending_after_shot_wait_opens_no_turn()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         var manager = run.Manager;
-        run.Advance(GameRun.GlideSeconds);
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
         run.Advance(1);
 

@@ -7,6 +7,7 @@ using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Opponent;
 
+[Collection(AppCollection.Name)]
 public class OpponentShotTests
 {
     private const string PowerLine = " shot the ball with a power of ";
@@ -123,9 +124,9 @@ public class OpponentShotTests
     [Fact]
     public void In_a_penalty_shoot_out_the_computer_waits_longer_and_every_flick_has_length_38()
     {
-        var run = GameRun.Start((StoreKeys.IsPenalty, 1));
+        var run = MatchRun.Start((StoreKeys.IsPenalty, 1));
         Assert.True(GlobalGameManager.isPenaltyKick);
-        run.Advance(GameRun.GlideSeconds);
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(-2, 0, 0));
         Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
         var turn = run.Now;
@@ -140,8 +141,8 @@ public class OpponentShotTests
     [Fact]
     public void The_computers_rings_show_on_its_turn_except_during_a_goal_and_its_units_sound_on_the_ball()
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         bool RingOn() => OpponentAI.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().enabled;
         Assert.False(RingOn());
 
@@ -159,9 +160,9 @@ public class OpponentShotTests
     [Fact]
     public void In_the_development_view_the_computer_draws_its_sight_lines_every_frame_after_a_shot()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         run.App.Dev.Enabled = true;
-        run.Advance(GameRun.GlideSeconds);
+        run.Advance(MatchRun.GlideSeconds);
         run.PassTheTurn();
         run.Advance(1.1f);
         run.Host.Step();
@@ -173,24 +174,24 @@ public class OpponentShotTests
     /// Opens the computer's turn with the ball and its five units (in team order) put where the test
     /// says; the computer flicks a second later, reading those places.
     /// </summary>
-    private static GameRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false, int seed = 1)
+    private static MatchRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false, int seed = 1)
     {
-        var run = GameRun.Start(seed, (StoreKeys.Player2Flag, secondTeam));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start(seed, (StoreKeys.Player2Flag, secondTeam));
+        run.Advance(MatchRun.GlideSeconds);
         run.PassTheTurn();
         if (collidersOff)
         {
             foreach (var o in OpponentAI.myTeam.Append(run.Ball))
                 o.Require<Collider>().enabled = false;
         }
-        GameRun.Place(run.Ball, ball);
+        MatchRun.Place(run.Ball, ball);
         for (var i = 0; i < units.Length; i++)
-            GameRun.Place(OpponentAI.myTeam[i], units[i]);
+            MatchRun.Place(OpponentAI.myTeam[i], units[i]);
         Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 1.5f));
         return run;
     }
 
-    private static GameRun Staged(int secondTeam, Vec3 ball, params Vec3[] units) => Staged(secondTeam, ball, units, false);
+    private static MatchRun Staged(int secondTeam, Vec3 ball, params Vec3[] units) => Staged(secondTeam, ball, units, false);
 
     private static Vec3 GoalCentre() => new(-19, -0.75f, -0.5f);
 }

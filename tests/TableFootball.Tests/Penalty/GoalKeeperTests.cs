@@ -1,17 +1,18 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Play;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class GoalKeeperTests
 {
     [Fact]
     public void The_keeper_stands_still_for_three_seconds_then_sweeps_along_its_line_crossing_the_middle_every_move()
     {
-        var run = PenaltyRun.Start();
-        var keeper = run.Computer;
+        var run = MatchRun.StartShootOut();
+        var keeper = run.ComputerUnit;
         var spot = keeper.transform.position;
 
         Assert.True(run.RunUntil(() => keeper.transform.position != spot, 10));
@@ -40,10 +41,10 @@ public class GoalKeeperTests
     [InlineData(3)]
     public void A_keeper_standing_exactly_on_the_middle_of_its_line_moves_to_the_lower_half(int seed)
     {
-        var run = PenaltyRun.Start(seed);
-        var keeper = run.Computer;
+        var run = MatchRun.StartShootOut(seed);
+        var keeper = run.ComputerUnit;
         run.RunUntil(() => run.App.Time.time >= 2.9f);
-        PenaltyRun.Place(keeper, new Vec3(13, 0, -0.5f));
+        MatchRun.Place(keeper, new Vec3(13, 0, -0.5f));
 
         Assert.True(run.RunUntil(() => !run.Keeper(keeper).canMove, 1));
         Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
@@ -54,54 +55,54 @@ public class GoalKeeperTests
     [Fact]
     public void Roles_swap_after_every_kick_and_only_the_keeper_glides()
     {
-        var run = PenaltyRun.Start();
-        Assert.True(run.Keeper(run.Computer).isGoalkeeper);
-        Assert.False(run.Keeper(run.Human).isGoalkeeper);
+        var run = MatchRun.StartShootOut();
+        Assert.True(run.Keeper(run.ComputerUnit).isGoalkeeper);
+        Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
 
         run.HumanKicks(goal: false);
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && PenaltyRun.OnSpot(run.Computer), 5));
-        Assert.True(run.Keeper(run.Human).isGoalkeeper);
-        Assert.False(run.Keeper(run.Computer).isGoalkeeper);
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && MatchRun.OnSpot(run.ComputerUnit), 5));
+        Assert.True(run.Keeper(run.HumanUnit).isGoalkeeper);
+        Assert.False(run.Keeper(run.ComputerUnit).isGoalkeeper);
         run.Host.Advance(1);
-        Assert.Equal(13f, run.Human.transform.position.x);
-        Assert.NotEqual(GlobalGameManager.penaltyKickGKPosition.y, run.Human.transform.position.y);
-        Assert.True(PenaltyRun.OnSpot(run.Computer), "the kicker waits on its spot");
+        Assert.Equal(13f, run.HumanUnit.transform.position.x);
+        Assert.NotEqual(GlobalGameManager.penaltyKickGKPosition.y, run.HumanUnit.transform.position.y);
+        Assert.True(MatchRun.OnSpot(run.ComputerUnit), "the kicker waits on its spot");
 
         run.ComputerKicks(goal: true);
         Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.goalHappened, 10));
-        Assert.True(run.Keeper(run.Computer).isGoalkeeper);
-        Assert.False(run.Keeper(run.Human).isGoalkeeper);
-        Assert.True(PenaltyRun.OnSpot(run.Human), "the kicker waits on its spot");
+        Assert.True(run.Keeper(run.ComputerUnit).isGoalkeeper);
+        Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
+        Assert.True(MatchRun.OnSpot(run.HumanUnit), "the kicker waits on its spot");
     }
 
     [Fact]
     public void After_a_miss_both_units_walk_to_their_new_places_without_the_keeper_throwing_them_about()
     {
-        var run = PenaltyRun.Start();
+        var run = MatchRun.StartShootOut();
         run.Host.Advance(4);
-        Assert.False(run.Keeper(run.Computer).canMove, "the keeper is in a move when the kick ends");
+        Assert.False(run.Keeper(run.ComputerUnit).canMove, "the keeper is in a move when the kick ends");
         run.HumanKicks(goal: false);
 
-        var last = (human: run.Human.transform.position, computer: run.Computer.transform.position);
+        var last = (human: run.HumanUnit.transform.position, computer: run.ComputerUnit.transform.position);
         var longestStep = 0f;
         var walked = run.Now + 1.5f;
         while (run.Now < walked)
         {
             run.Host.Step();
-            var now = (human: run.Human.transform.position, computer: run.Computer.transform.position);
+            var now = (human: run.HumanUnit.transform.position, computer: run.ComputerUnit.transform.position);
             longestStep = MathF.Max(longestStep, MathF.Max(Vec3.Distance(now.human, last.human), Vec3.Distance(now.computer, last.computer)));
             last = now;
         }
         // The walk covers at most some 26 units in 1 s with a smooth start and stop: under 0.7 a frame.
         Assert.InRange(longestStep, 0.05f, 0.7f);
-        Assert.True(PenaltyRun.OnSpot(run.Computer));
-        Assert.Equal(13f, run.Human.transform.position.x);
+        Assert.True(MatchRun.OnSpot(run.ComputerUnit));
+        Assert.Equal(13f, run.HumanUnit.transform.position.x);
     }
 
     [Fact]
     public void In_a_normal_match_the_keeper_component_never_moves_its_unit()
     {
-        var host = GameSetup.Headless(1);
+        var host = HeadlessGame.Create(1);
         host.Load(SceneNames.Penalty);
         host.Load(SceneNames.Game);
         host.Advance(1.2f);

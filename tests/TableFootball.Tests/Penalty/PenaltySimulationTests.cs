@@ -1,8 +1,9 @@
-using TableFootball.Hosting;
 using TableFootball.Match;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class PenaltySimulationTests
 {
     [Fact]

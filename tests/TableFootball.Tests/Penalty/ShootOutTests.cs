@@ -5,12 +5,13 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Penalty;
 
+[Collection(AppCollection.Name)]
 public class ShootOutTests
 {
     [Fact]
     public void A_goal_a_miss_and_a_miss_fill_the_lists_and_the_lights_in_kick_order()
     {
-        var run = PenaltyRun.Start();
+        var run = MatchRun.StartShootOut();
         Assert.Contains("Penalty Round: 1", run.Host.Log);
         Assert.Contains("playerDestination: (0.00, -1.00, -0.50) - & AIDestination: (13.00, -1.00, -0.50)", run.Host.Log);
 
@@ -31,7 +32,7 @@ public class ShootOutTests
     [Fact]
     public void Three_all_after_ten_kicks_is_a_draw_two_tenths_of_a_second_after_the_last_result_and_no_kick_follows()
     {
-        var run = PenaltyRun.Start((StoreKeys.PlayerMoney, 100));
+        var run = MatchRun.StartShootOut((StoreKeys.PlayerMoney, 100));
 
         run.Kicks(true, true, true, true, true, true, false, false, false, false);
         var lastResult = run.Now;
@@ -41,7 +42,7 @@ public class ShootOutTests
         Assert.InRange(run.Now - lastResult, 0.2f - 1e-3f, 0.2f + 1 / 30f);
         Assert.Equal(11, PenaltyController.penaltyRound);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
-        Assert.Same(Textures.ResultPicture(4), run.Manager.statusTextureObject.material.mainTexture);
+        Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.material.mainTexture);
         Assert.Equal(100, run.Host.Store.GetInt(StoreKeys.PlayerMoney));
         var shots = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses + GlobalGameManager.opponentShoots;
         run.Host.Advance(15);
@@ -52,12 +53,12 @@ public class ShootOutTests
     [Fact]
     public void Only_the_kickers_goal_counts_and_a_ball_in_the_kickers_own_goal_counts_for_nothing()
     {
-        var run = PenaltyRun.Start();
+        var run = MatchRun.StartShootOut();
         var ownGoal = run.App.FindWithTag(Tags.PlayerBasketCenter)!.transform.position;
         var playerTrigger = run.App.FindWithTag(Tags.PlayerGoalTrigger)!.Require<Collider>();
         Assert.False(playerTrigger.enabled);
 
-        PenaltyRun.Place(run.Ball, ownGoal);
+        MatchRun.Place(run.Ball, ownGoal);
         run.Host.Advance(1);
         Assert.Equal((0, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
 
@@ -76,7 +77,7 @@ public class ShootOutTests
     [Fact]
     public void The_Penalty_scene_is_a_shoot_out_even_when_the_stored_flag_says_otherwise_with_the_clock_at_90_00_and_no_shot_clock()
     {
-        var run = PenaltyRun.Start((StoreKeys.IsPenalty, 0));
+        var run = MatchRun.StartShootOut((StoreKeys.IsPenalty, 0));
         var bar = run.Manager.p1TimeBar.transform.localScale;
 
         run.Host.Advance(40);
@@ -93,7 +94,7 @@ public class ShootOutTests
     [Fact]
     public void Results_beyond_the_lights_are_kept_but_shown_nowhere()
     {
-        var run = PenaltyRun.Start();
+        var run = MatchRun.StartShootOut();
         var penalty = run.Penalty;
         penalty.player1Lights = penalty.player1Lights[..2];
 

@@ -2,10 +2,10 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class BallTests
 {
     [Theory]
@@ -15,7 +15,7 @@ public class BallTests
     [InlineData(12f, 0.9f)]
     public void The_ball_rolls_long_when_fast_and_stops_quickly_when_slow(float speed, float drag)
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         var body = run.Ball.Require<Rigidbody>();
         // Time stands still, so the speed the ball's step reads is exactly the one set.
         run.App.Time.timeScale = 0;
@@ -29,10 +29,10 @@ public class BallTests
     [Fact]
     public void A_ball_exactly_8_from_the_other_goal_during_the_first_sides_turn_is_a_shot_to_goal_counted_every_5_s()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
         var goal = run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position;
 
-        GameRun.Place(run.Ball, goal - new Vec3(8, 0, 0));
+        MatchRun.Place(run.Ball, goal - new Vec3(8, 0, 0));
         run.Host.Step();
         Assert.Equal(1, GlobalGameManager.playerShootToGate);
         Assert.Equal(1, run.Count("[LEFT] Shoot to goal happened!"));
@@ -47,17 +47,17 @@ public class BallTests
     [Fact]
     public void During_the_second_sides_turn_only_the_first_sides_goal_counts_and_for_the_second_side()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
         Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
         var toGate = GlobalGameManager.playerShootToGate;
 
-        GameRun.Place(run.Ball, run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position - new Vec3(3, 0, 0));
+        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position - new Vec3(3, 0, 0));
         run.Advance(0.5f);
         Assert.Equal(toGate, GlobalGameManager.playerShootToGate);
 
-        GameRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position + new Vec3(7.9f, 0, 0));
+        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position + new Vec3(7.9f, 0, 0));
         run.Host.Step();
         Assert.Equal(1, GlobalGameManager.opponentShootToGate);
         Assert.Contains("[RIGHT] Shoot to goal happened!", run.Host.Log);
@@ -66,7 +66,7 @@ public class BallTests
     [Fact]
     public void A_goal_in_the_first_sides_goal_is_the_second_sides_in_two_player_mode_too()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
 
         run.BallInto(Tags.PlayerGoalTrigger);
 
@@ -76,10 +76,10 @@ public class BallTests
     [Fact]
     public void The_ball_sounds_on_a_post_and_stays_on_the_playing_plane()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
         var post = run.App.Find("Goal-Right-PostTop")!.transform.position;
 
-        GameRun.Place(run.Ball, post - new Vec3(2, 0, 0), new Vec3(8, 0, 0));
+        MatchRun.Place(run.Ball, post - new Vec3(2, 0, 0), new Vec3(8, 0, 0));
         run.Ball.transform.position = run.Ball.transform.position with { z = 3 };
         run.Host.Step();
         Assert.Equal(-0.5f, run.Ball.transform.position.z);

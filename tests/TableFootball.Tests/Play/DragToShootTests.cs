@@ -2,10 +2,10 @@ using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
-using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class DragToShootTests
 {
     // The first side's unit 3 stands at (−4.5, 1.25) in formation 0, where screen and world points
@@ -27,8 +27,8 @@ public class DragToShootTests
     [InlineData(4, 3.5f, 36 * 1.18f * 0.85f, "shot")]
     public void A_release_flicks_with_the_drag_the_team_power_and_the_cut(int team, float drag, float power, string counted)
     {
-        var run = GameRun.Start((StoreKeys.PlayerFlag, team));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.PlayerFlag, team));
+        run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
 
         run.Drag(unit, new Vec3(-drag, 0, 0));
@@ -52,8 +52,8 @@ public class DragToShootTests
     [Fact]
     public void While_aiming_the_arrow_lies_on_the_far_side_no_farther_than_the_longest_drag_and_the_mirror_follows_the_pointer()
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
         var u = unit.transform.position;
         var (x, y) = run.Host.ScreenPointOf(u);
@@ -87,8 +87,8 @@ public class DragToShootTests
     [InlineData(1.2, -1.6)]
     public void The_arrow_points_along_the_shot(float pullX, float pullY)
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
         var u = unit.transform.position;
         var (x, y) = run.Host.ScreenPointOf(u);
@@ -108,8 +108,8 @@ public class DragToShootTests
     [Fact]
     public void With_the_pointer_exactly_on_the_unit_the_mirror_marker_keeps_its_place_and_nothing_becomes_NaN()
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
         var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.transform;
         var before = mirror.position;
@@ -133,8 +133,8 @@ public class DragToShootTests
     [Fact]
     public void After_a_flick_no_unit_aims_or_fires_until_the_next_turn()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, Unit), new Vec3(-2, 0, 0));
         var arrow = run.App.FindWithTag(Tags.HelperArrow)!.GetComponentInChildren<Renderer>()!;
 
@@ -147,8 +147,8 @@ public class DragToShootTests
     [Fact]
     public void In_two_player_mode_player_2_flicks_only_on_its_turn_and_counts_for_the_second_side()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
         var second = run.Unit(Tags.Player2, 1);
 
         run.Drag(second, new Vec3(2.5f, 0, 0));
@@ -170,8 +170,8 @@ public class DragToShootTests
     [Fact]
     public void The_selection_rings_show_the_side_on_turn_and_go_off_during_a_goal()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
         bool RingOn(string tag) => run.Unit(tag, 0).Require<playerController>().selectionCircle.Require<Renderer>().enabled;
 
         Assert.True(RingOn(Tags.Player));

@@ -3,9 +3,11 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Play;
 
+[Collection(AppCollection.Name)]
 public class PitchPhysicsTests
 {
     [Theory]
@@ -15,7 +17,7 @@ public class PitchPhysicsTests
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, mode == SimulationMode.TwoPlayer ? 1 : 0);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)

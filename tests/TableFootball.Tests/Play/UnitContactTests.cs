@@ -1,11 +1,11 @@
 using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Opponent;
-using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Play;
 
 /// <summary>A human unit sounds when it strikes the ball, and only then.</summary>
+[Collection(AppCollection.Name)]
 public class UnitContactTests
 {
     [Theory]
@@ -13,13 +13,13 @@ public class UnitContactTests
     [InlineData(false)]
     public void A_unit_flicked_into_the_ball_sounds_and_into_a_computer_unit_stays_silent(bool ball)
     {
-        var run = GameRun.Start();
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, 3);
-        GameRun.Place(unit, new Vec3(-6, 5, 0));
-        GameRun.Place(ball ? run.Ball : OpponentAI.myTeam[0], new Vec3(-3.5f, 5, 0));
+        MatchRun.Place(unit, new Vec3(-6, 5, 0));
+        MatchRun.Place(ball ? run.Ball : OpponentAI.myTeam[0], new Vec3(-3.5f, 5, 0));
         if (!ball)
-            GameRun.Place(run.Ball, new Vec3(-16.5f, -8, 0));
+            MatchRun.Place(run.Ball, new Vec3(-16.5f, -8, 0));
 
         run.Drag(unit, new Vec3(-2, 0, 0));
         run.Advance(0.5f);

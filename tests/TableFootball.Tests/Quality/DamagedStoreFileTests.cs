@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 using TableFootball.Tests.Store;
@@ -9,6 +10,7 @@ namespace TableFootball.Tests.Quality;
 /// A store file that is not a store (garbage, or a real one cut short) is moved aside, the player is
 /// told once, and the game starts on a fresh store that keeps what it writes.
 /// </summary>
+[Collection(AppCollection.Name)]
 public sealed class DamagedStoreFileTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -31,7 +33,7 @@ public sealed class DamagedStoreFileTests : IDisposable
             Assert.Contains(Path.GetFileName(opened.MovedTo!), opened.Notice);
             Assert.Equal(damaged, File.ReadAllBytes(opened.MovedTo!));
 
-            var host = GameSetup.Headless(5, store);
+            var host = HeadlessGame.Create(5, store);
             host.Load(GameSetup.StartScene);
             host.Advance(2);
             host.Tap("gameMode_2");

@@ -1,7 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
-using TableFootball.Scenes;
+using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Quality;
 
@@ -9,6 +9,7 @@ namespace TableFootball.Tests.Quality;
 /// Short seeded monkey runs over the whole game, and the monkey's rules themselves: each breach
 /// they are for is reported, and the game's own coin amounts and a wipe are not.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class MonkeyTests
 {
     [Theory]
@@ -68,7 +69,7 @@ public class MonkeyTests
     public void The_games_own_amounts_and_a_wipe_break_no_rule()
     {
         var (_, store, violations, check) = Watched();
-        int[] steps = [50, -50, 500, 200, 2500, -ShopTeamScene.Offers[2].Price, -ShopStadsScene.Offers[0].Price];
+        int[] steps = [50, -50, 500, 200, 2500, -ShopCatalogue.TeamPacks[2].Price, -ShopCatalogue.Stadiums[0].Price];
 
         foreach (var step in steps)
         {
@@ -87,7 +88,7 @@ public class MonkeyTests
     private static (HeadlessHost host, MonkeyStore store, List<string> violations, Action check) Watched()
     {
         var store = new MonkeyStore();
-        var host = GameSetup.Headless(1, store);
+        var host = HeadlessGame.Create(1, store);
         var violations = new List<string>();
         var invariants = new MonkeyInvariants(host, store, violations.Add);
         host.Load(SceneNames.Game);

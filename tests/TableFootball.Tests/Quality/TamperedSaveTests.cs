@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -11,6 +12,7 @@ namespace TableFootball.Tests.Quality;
 /// Nothing may throw. The menu runs a frame first, as in a real start, so the advert manager is up;
 /// a match's clock is cut to five seconds so that its end and the statistics panel run too.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class TamperedSaveTests
 {
     private const int Teams = 16;
@@ -100,7 +102,7 @@ public class TamperedSaveTests
         }
         foreach (var (key, value) in Modes[mode] ?? [])
             store.SetInt(key, value);
-        var host = GameSetup.Headless(3, store);
+        var host = HeadlessGame.Create(3, store);
 
         host.Load(SceneNames.Menu);
         host.Step();

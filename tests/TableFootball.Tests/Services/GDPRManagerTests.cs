@@ -7,6 +7,7 @@ using TableFootball.Services;
 
 namespace TableFootball.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class GDPRManagerTests
 {
     private const string ConsentKey = StoreKeys.ConsentPrefix + AdsPlacement.ConsentHash;
@@ -15,7 +16,7 @@ public class GDPRManagerTests
 
     private static HeadlessHost MenuWith(bool wpn, MemoryStore store)
     {
-        var host = GameSetup.Headless(store: store);
+        var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Menu);
         host.Find("GDPRManager").Require<GDPRManager>().WPN = wpn;
         host.Step();

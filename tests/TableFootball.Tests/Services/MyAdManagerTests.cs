@@ -6,6 +6,7 @@ using TableFootball.Services;
 
 namespace TableFootball.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class MyAdManagerTests
 {
     [Fact]

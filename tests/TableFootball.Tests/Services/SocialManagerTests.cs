@@ -1,6 +1,7 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using Raylib_cs;
 using TableFootball.Common;
+using TableFootball.Desktop.Services;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Platform.Sharing;
 using TableFootball.Scenes;
@@ -9,6 +10,7 @@ using TableFootball.Tests.Store;
 
 namespace TableFootball.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public sealed class SocialManagerTests : IDisposable
 {
     private readonly TempFolder pictures = new();
@@ -18,8 +20,8 @@ public sealed class SocialManagerTests : IDisposable
     [Fact]
     public void Two_share_requests_in_one_frame_open_one_sheet_whose_picture_is_saved()
     {
-        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
-        var service = ShareService.Register(host.App, pictures.Path);
+        var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
+        var service = ShareService.Register(host.App, pictures.Path, new PngPictureWriter());
         host.Load(SceneNames.Menu);
         host.Step();
         var social = host.Find("SocialManager").Require<SocialManager>();
@@ -33,7 +35,10 @@ public sealed class SocialManagerTests : IDisposable
         Assert.True(host.App.Input.Blocked);
         var saved = Assert.Single(Directory.GetFiles(pictures.Path, "*.png"));
         Assert.Equal(saved, service.SavedPath);
-        Assert.Equal(sheet.Image!.Pixels, DecodeRgba(File.ReadAllBytes(saved), sheet.Image.Width, sheet.Image.Height));
+        var image = sheet.Image!;
+        var (width, height, pixels) = DecodeRgba(saved);
+        Assert.Equal((image.Width, image.Height), (width, height));
+        Assert.Equal(image.Pixels, pixels);
 
         service.Finish(ShareResult.Shared, "clipboard");
         Assert.False(host.App.Input.Blocked);
@@ -61,46 +66,18 @@ public sealed class SocialManagerTests : IDisposable
         Assert.Empty(host.Platform.Opened);
     }
 
-    /// <summary>Reads back an RGBA PNG of unfiltered rows, checking the header and every chunk's CRC.</summary>
-    private static byte[] DecodeRgba(byte[] png, int width, int height)
+    /// <summary>Reads the written file back with the image library, which needs no window.</summary>
+    private static unsafe (int width, int height, byte[] pixels) DecodeRgba(string path)
     {
-        Assert.Equal([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A], png[..8]);
-        using var idat = new MemoryStream();
-        for (var at = 8; at < png.Length;)
+        var image = Raylib.LoadImage(path);
+        try
         {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            var type = System.Text.Encoding.ASCII.GetString(png, at + 4, 4);
-            var data = png.AsSpan(at + 8, length);
-            Assert.Equal(BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + length)), Crc32(png.AsSpan(at + 4, length + 4)));
-            if (type == "IHDR")
-                Assert.Equal((width, height, 8, 6), (BinaryPrimitives.ReadInt32BigEndian(data), BinaryPrimitives.ReadInt32BigEndian(data[4..]), (int)data[8], (int)data[9]));
-            if (type == "IDAT")
-                idat.Write(data);
-            at += 12 + length;
+            Assert.Equal(PixelFormat.UncompressedR8G8B8A8, image.Format);
+            return (image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray());
         }
-        idat.Position = 0;
-        using var rows = new MemoryStream();
-        using (var zlib = new ZLibStream(idat, CompressionMode.Decompress))
-            zlib.CopyTo(rows);
-        var raw = rows.ToArray();
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
+        finally
         {
-            Assert.Equal(0, raw[y * (width * 4 + 1)]);
-            raw.AsSpan(y * (width * 4 + 1) + 1, width * 4).CopyTo(pixels.AsSpan(y * width * 4));
+            Raylib.UnloadImage(image);
         }
-        return pixels;
-    }
-
-    private static uint Crc32(ReadOnlySpan<byte> bytes)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++)
-                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-        }
-        return ~crc;
     }
 }

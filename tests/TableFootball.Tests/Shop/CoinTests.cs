@@ -2,15 +2,15 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class CoinTests
 {
     private static HeadlessHost OpenCoins(int coins)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Store.SetInt(StoreKeys.PlayerMoney, coins);
         return host.Load(SceneNames.Coins);
     }

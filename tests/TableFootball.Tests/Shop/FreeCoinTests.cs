@@ -1,10 +1,10 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class FreeCoinTests
 {
     /// <summary>Stamps count seconds from this moment.</summary>
@@ -15,7 +15,7 @@ public class FreeCoinTests
     /// <summary>The main menu, opened with the clock at the given stamp.</summary>
     private static HeadlessHost Menu(long stamp, int? lastOffer)
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Platform.UtcNow = Base.AddSeconds(stamp);
         if (lastOffer is { } last)
             host.Store.SetInt(StoreKeys.LastPlayTime, last);

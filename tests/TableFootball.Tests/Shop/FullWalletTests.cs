@@ -1,13 +1,11 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
-using TableFootball.Scenes;
-using TableFootball.Tests.Match;
-using TableFootball.Tests.Services;
 using TableFootball.Tests.Tournament;
 
 namespace TableFootball.Tests.Shop;
 
 /// <summary>A balance at the edge of 32 bits stays there whatever pays into it or takes from it.</summary>
+[Collection(AppCollection.Name)]
 public class FullWalletTests
 {
     [Theory]
@@ -36,7 +34,7 @@ public class FullWalletTests
 
     private static HeadlessHost Open(string scene, (string key, int value) stored)
     {
-        var host = GameSetup.Headless(store: AdvertHost.ConsentOffered());
+        var host = HeadlessGame.Create(store: AdvertHost.ConsentOffered());
         host.Store.SetInt(stored.key, stored.value);
         host.Load(scene);
         host.Step();
@@ -61,7 +59,7 @@ public class FullWalletTests
 
     private static HeadlessHost Finish((string key, int value) stored, string scorer)
     {
-        var run = GameRun.Start(stored);
+        var run = MatchRun.Start(stored);
         run.ScoreLateAndFinish(scorer);
         return run.Host;
     }

@@ -2,11 +2,11 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 using TableFootball.Shop;
 
 namespace TableFootball.Tests.Shop;
 
+[Collection(AppCollection.Name)]
 public class ShopTests
 {
     public static TheoryData<string, string, int> Items => new()
@@ -19,7 +19,7 @@ public class ShopTests
     /// <summary>An item screen opened with this many coins in the wallet more than the item's price.</summary>
     private static (HeadlessHost host, int price) OpenWithSpare(string scene, string item, int spare)
     {
-        var host = GameSetup.Headless().Load(scene);
+        var host = HeadlessGame.Create().Load(scene);
         var price = host.Find(item).Require<ShopItemProperties>().itemPrice;
         host.Store.SetInt(StoreKeys.PlayerMoney, price + spare);
         host.Load(scene);
@@ -75,7 +75,7 @@ public class ShopTests
     [Fact]
     public void A_bought_item_is_green_and_a_tap_on_it_goes_through_to_nothing()
     {
-        var host = GameSetup.Headless();
+        var host = HeadlessGame.Create();
         host.Store.SetInt(StoreKeys.PlayerMoney, 9999);
         host.Store.SetInt(StoreKeys.ShopItem(2), 1);
         host.Load(SceneNames.ShopFormation);
@@ -112,7 +112,7 @@ public class ShopTests
     [InlineData(SceneNames.Coins, SceneNames.Menu)]
     public void The_back_key_leaves_for_the_screen_above(string scene, string expected)
     {
-        var host = GameSetup.Headless().Load(scene);
+        var host = HeadlessGame.Create().Load(scene);
         host.PressKey(Key.Escape);
         Assert.Equal(expected, host.Scene);
     }
@@ -125,7 +125,7 @@ public class ShopTests
     [InlineData("Btn-Back", SceneNames.Menu, 1f)]
     public void The_category_buttons_lead_on_after_their_wait(string button, string expected, float wait)
     {
-        var host = GameSetup.Headless().Load(SceneNames.Shop);
+        var host = HeadlessGame.Create().Load(SceneNames.Shop);
         host.Tap(button);
         host.Advance(wait - 0.1f);
         Assert.Equal(SceneNames.Shop, host.Scene);
@@ -137,7 +137,7 @@ public class ShopTests
     [Fact]
     public void The_item_screens_back_button_returns_to_the_shop_after_1_s_in_silence()
     {
-        var host = GameSetup.Headless().Load(SceneNames.ShopTeam);
+        var host = HeadlessGame.Create().Load(SceneNames.ShopTeam);
         host.Tap("Btn-Back");
         host.Advance(0.9f);
         Assert.Equal(SceneNames.ShopTeam, host.Scene);

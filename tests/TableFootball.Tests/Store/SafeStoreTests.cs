@@ -1,11 +1,13 @@
 using Microsoft.Data.Sqlite;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Store;
 
 /// <summary>A store write that fails keeps the game going on the value in memory, told once, tried again.</summary>
+[Collection(AppCollection.Name)]
 public sealed class SafeStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -22,7 +24,7 @@ public sealed class SafeStoreTests : IDisposable
         using (var store = SqliteStore.Open(StorePath).Store)
         {
             var safe = Watched(new SafeStore(store));
-            var host = GameSetup.Headless(5, safe);
+            var host = HeadlessGame.Create(5, safe);
             host.Load(GameSetup.StartScene);
             host.Advance(2);
             using (var other = LockedByAnotherConnection())
@@ -49,7 +51,7 @@ public sealed class SafeStoreTests : IDisposable
     [Fact]
     public void Sets_deletes_and_a_wipe_that_fail_read_back_from_memory_and_are_all_stored_at_the_next_write()
     {
-        var inner = new FailingStore();
+        var inner = new StoreSpy();
         inner.SetInt("PlayerWins", 3);
         inner.SetInt("shopItem-1", 1);
         var safe = Watched(new SafeStore(inner));
@@ -90,32 +92,5 @@ public sealed class SafeStoreTests : IDisposable
         command.CommandText = "BEGIN EXCLUSIVE;";
         command.ExecuteNonQuery();
         return connection;
-    }
-
-    /// <summary>A memory store whose writes fail with the error a full disk gives while <see cref="Failing"/> is set.</summary>
-    private sealed class FailingStore : IStore
-    {
-        private readonly MemoryStore inner = new();
-
-        public bool Failing { get; set; }
-
-        public IReadOnlyDictionary<string, int> Values => inner.Values;
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public void SetInt(string key, int value) => Do(() => inner.SetInt(key, value));
-
-        public void DeleteKey(string key) => Do(() => inner.DeleteKey(key));
-
-        public void DeleteAll() => Do(inner.DeleteAll);
-
-        private void Do(Action write)
-        {
-            if (Failing)
-                throw new SqliteException("SQLite Error 13: 'database or disk is full'.", 13);
-            write();
-        }
     }
 }

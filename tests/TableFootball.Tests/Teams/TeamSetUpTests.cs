@@ -4,10 +4,10 @@ using TableFootball.Opponent;
 using TableFootball.Platform;
 using TableFootball.Play;
 using TableFootball.Teams;
-using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Teams;
 
+[Collection(AppCollection.Name)]
 public class TeamSetUpTests
 {
     [Theory]
@@ -16,7 +16,7 @@ public class TeamSetUpTests
     [InlineData(Tags.Opponent, "Opponent-Player-")]
     public void Units_are_named_and_numbered_in_list_order(string side, string prefix)
     {
-        var run = GameRun.Start((StoreKeys.GameMode, side == Tags.Opponent ? 0 : 1));
+        var run = MatchRun.Start((StoreKeys.GameMode, side == Tags.Opponent ? 0 : 1));
 
         var units = run.Units(side);
         Assert.Equal(Enumerable.Range(1, 5).Select(i => prefix + i), units.Select(u => u.name));
@@ -27,7 +27,7 @@ public class TeamSetUpTests
     [Fact]
     public void Each_side_glides_into_its_stored_formation_in_a_second_with_colliders_off_on_the_way()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFormation, 3), (StoreKeys.Player2Formation, 4));
+        var run = MatchRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFormation, 3), (StoreKeys.Player2Formation, 4));
         var first = run.Units(Tags.Player);
         var second = run.Units(Tags.Player2);
         run.Advance(0.5f);
@@ -40,7 +40,7 @@ public class TeamSetUpTests
             var p = FormationManager.getPositionInFormation(4, k);
             Assert.Equal(p with { x = -p.x }, second[k].transform.position);
         }
-        run.Advance(GameRun.GlideSeconds - 1);
+        run.Advance(MatchRun.GlideSeconds - 1);
         Assert.True(first[0].Require<Collider>().enabled);
         Assert.True(second[4].Require<Collider>().enabled);
         Assert.True(run.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().canChangeFormation);
@@ -49,8 +49,8 @@ public class TeamSetUpTests
     [Fact]
     public void The_computer_lines_up_mirrored_on_its_own_half()
     {
-        var run = GameRun.Start((StoreKeys.OpponentFormation, 3));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.OpponentFormation, 3));
+        run.Advance(MatchRun.GlideSeconds);
 
         var units = OpponentAI.myTeam;
         Assert.Equal(new Vec3(14, -0.75f, -0.5f), units[0].transform.position);
@@ -60,7 +60,7 @@ public class TeamSetUpTests
     [Fact]
     public void Each_side_wears_its_teams_picture_and_the_stadium_is_the_stored_one()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFlag, 6), (StoreKeys.StadBG, 2));
+        var run = MatchRun.Start((StoreKeys.GameMode, 1), (StoreKeys.PlayerFlag, 6), (StoreKeys.StadBG, 2));
 
         Assert.Same(Textures.Unit(6, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
         Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Player2, 4)));
@@ -70,7 +70,7 @@ public class TeamSetUpTests
     [Fact]
     public void Without_stored_teams_the_computer_wears_team_1_and_the_first_side_team_0()
     {
-        var run = GameRun.Start();
+        var run = MatchRun.Start();
 
         Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
         Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Opponent, 0)));
@@ -83,8 +83,8 @@ public class TeamSetUpTests
     [InlineData(StoreKeys.OpponentFlag, 16)]
     public void A_stored_index_outside_its_list_falls_back_to_the_keys_default_and_says_so(string key, int value)
     {
-        var run = GameRun.Start((key, value));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((key, value));
+        run.Advance(MatchRun.GlideSeconds);
 
         Assert.Contains(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
         Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
@@ -95,8 +95,8 @@ public class TeamSetUpTests
     [Fact]
     public void After_a_goal_the_team_walks_at_speed_0_6_into_the_formation_stored_at_that_moment()
     {
-        var run = GameRun.Start((StoreKeys.GameMode, 1));
-        run.Advance(GameRun.GlideSeconds);
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
         run.Store.SetInt(StoreKeys.Player2Formation, 2);
         run.BallInto(Tags.OpponentGoalTrigger);
 

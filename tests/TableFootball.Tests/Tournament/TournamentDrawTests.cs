@@ -3,6 +3,7 @@ using TableFootball.Content;
 
 namespace TableFootball.Tests.Tournament;
 
+[Collection(AppCollection.Name)]
 public class TournamentDrawTests
 {
     [Theory]

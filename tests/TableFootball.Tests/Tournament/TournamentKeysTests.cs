@@ -3,6 +3,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Tournament;
 
+[Collection(AppCollection.Name)]
 public class TournamentKeysTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using TableFootball.Common;
 
 namespace TableFootball.Tests.Tournament;
 
+[Collection(AppCollection.Name)]
 public class TournamentLevelTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -18,23 +17,23 @@ internal sealed class TournamentScreen
         .. Indexed(StoreKeys.WinnersLevelBPrefix, 2), StoreKeys.TournamentWinTakenBack,
     ];
 
-    private TournamentScreen(HeadlessHost host, KeyLogStore store)
+    private TournamentScreen(HeadlessHost host, StoreSpy store)
     {
         Host = host;
         Store = store;
     }
 
     public HeadlessHost Host { get; }
-    public KeyLogStore Store { get; }
+    public StoreSpy Store { get; }
 
     public string Caption => Host.Find("BtnStart-Label").Require<TextLabel>().text;
 
     public static TournamentScreen Open(int seed = 1, params (string key, int value)[] stored)
     {
-        var store = new KeyLogStore();
+        var store = new StoreSpy();
         foreach (var (key, value) in stored)
             store.SetInt(key, value);
-        var host = GameSetup.Headless(seed, store);
+        var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Tournament);
         host.Step();
         return new TournamentScreen(host, store);

@@ -3,7 +3,6 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Platform.Ads;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -12,6 +11,7 @@ namespace TableFootball.Tests.Tournament;
 /// tournament screen, three matches in the match scene, each closed by the end panel's continue
 /// button, and the prize. Every match is shortened and won through the match state.
 /// </summary>
+[Collection(AppCollection.Name)]
 public class WholeTournamentTests
 {
     private const int Coins = 120;
@@ -23,7 +23,7 @@ public class WholeTournamentTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.PlayerMoney, Coins);
         store.SetInt(StoreKeys.PlayerWins, Wins);
-        var host = GameSetup.Headless(21, store);
+        var host = HeadlessGame.Create(21, store);
         host.Load(SceneNames.Menu);
         host.Step();
 

@@ -1,11 +1,11 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Platform;
-using TableFootball.Scenes;
 
 namespace TableFootball.Tests.Tournament;
 
 /// <summary>The start of a semi-final or final takes the round before's win back once, however often it is started.</summary>
+[Collection(AppCollection.Name)]
 public class WinTakenBackOnceTests
 {
     private const int Wins = 5;
@@ -18,7 +18,7 @@ public class WinTakenBackOnceTests
         var store = new MemoryStore();
         foreach (var (key, value) in TournamentScreen.Bracket(level, 1, (StoreKeys.PlayerWins, Wins), (StoreKeys.IsTournament, 1)))
             store.SetInt(key, value);
-        var host = GameSetup.Headless(3, store);
+        var host = HeadlessGame.Create(3, store);
         host.Load(SceneNames.Tournament);
         host.Step();
 

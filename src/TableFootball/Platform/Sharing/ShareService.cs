@@ -12,12 +12,14 @@ public sealed class ShareService
 {
     private readonly App app;
     private readonly string? picturesFolder;
+    private readonly IPictureWriter? writer;
     private Action<ShareResult, string?>? onFinished;
 
-    private ShareService(App app, string? picturesFolder)
+    private ShareService(App app, string? picturesFolder, IPictureWriter? writer)
     {
         this.app = app;
         this.picturesFolder = picturesFolder;
+        this.writer = writer;
     }
 
     /// <summary>The sheet on the screen, or null.</summary>
@@ -33,23 +35,23 @@ public sealed class ShareService
     public bool Unattended { get; set; }
 
     /// <summary>
-    /// The app's service, made and registered on first use. With a window, pictures go to the user's
-    /// pictures folder; a run without one saves none and closes its sheets at once.
+    /// The app's service. A host that can write pictures registers it first (a window host in the
+    /// user's pictures folder); otherwise it is made here on first use, saves no pictures, and in a run
+    /// without a window closes its sheets at once.
     /// </summary>
     public static ShareService For(App app)
     {
         if (app.GetService<ShareService>() is { } existing)
             return existing;
-        var headless = app.Services.CurrentPlatform == "Headless";
-        var service = Register(app, headless ? null : DataFolders.PicturesHome());
-        service.Unattended = headless;
+        var service = Register(app, null, null);
+        service.Unattended = app.Services.CurrentPlatform == "Headless";
         return service;
     }
 
-    /// <summary>Registers a service that saves pictures in a given folder, or none when null.</summary>
-    public static ShareService Register(App app, string? picturesFolder)
+    /// <summary>Registers a service that saves pictures in a given folder with the writer, or none when either is null.</summary>
+    public static ShareService Register(App app, string? picturesFolder, IPictureWriter? writer)
     {
-        var service = new ShareService(app, picturesFolder);
+        var service = new ShareService(app, picturesFolder, writer);
         app.SetService(service);
         return service;
     }
@@ -88,13 +90,13 @@ public sealed class ShareService
 
     private string? SavePicture(Texture image)
     {
-        if (picturesFolder is null)
+        if (picturesFolder is null || writer is null)
             return null;
         try
         {
             Directory.CreateDirectory(picturesFolder);
             var path = FreePath(app.Services.UtcNow.ToLocalTime());
-            PngEncoder.Save(image, path);
+            writer.WritePng(image, path);
             app.Log.Write($"Screenshot saved to {path}");
             return path;
         }

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using TableFootball.Common;
+using TableFootball.Hosting;
+using TableFootball.Match;
+using TableFootball.Platform;
+
+namespace TableFootball.Tooling;
+
+/// <summary>
+/// Plays whole matches headless, the human side (or both, in a two-player match) played by a
+/// <see cref="PointerBot"/>. Every match is seeded from the run's seed and its number, so the same
+/// seed gives the same results.
+/// </summary>
+public static class MatchSimulation
+{
+    /// <summary>Time allowed past the match length before a run is given up as stuck, in seconds.</summary>
+    private const float Overtime = 60;
+
+    /// <summary>Plays one match of stored length 180 s and reports it.</summary>
+    public static MatchReport Play(int seed, SimulationMode mode)
+    {
+        var (host, bot) = Start(seed, mode);
+        return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
+    }
+
+    /// <summary>Plays the loaded match with the bot until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
+    public static MatchReport PlayOut(HeadlessHost host, PointerBot bot, float limit)
+    {
+        while (!GlobalGameManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
+        {
+            bot.BeforeFrame();
+            host.Step();
+        }
+        return new MatchReport(GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals,
+            GlobalGameManager.playerShoots, GlobalGameManager.opponentShoots,
+            GlobalGameManager.playerPasses, GlobalGameManager.opponentPasses,
+            GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate,
+            host.App.Time.timeSinceLevelLoad);
+    }
+
+    /// <summary>The seed of match <paramref name="index"/> (0-based) of a run.</summary>
+    private static int MatchSeed(int seed, int index) => unchecked(seed * 7919 + index);
+
+    /// <summary>
+    /// Plays <paramref name="matches"/> matches, handing each report over as it is done, and returns the
+    /// closing line. The clock runs over the whole run, the first match's compiling of the game's code
+    /// included: nothing is played off the clock.
+    /// </summary>
+    public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report) =>
+        Run(matches, seed, matchSeed => Play(matchSeed, mode), report);
+
+    /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed.</summary>
+    public static string Run(int matches, int seed, Func<int, MatchReport> play, Action<int, MatchReport> report)
+    {
+        var played = 0f;
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < matches; i++)
+        {
+            var result = play(MatchSeed(seed, i));
+            played += result.Seconds;
+            report(i + 1, result);
+        }
+        var seconds = wall.Elapsed.TotalSeconds;
+        var speed = seconds > 0 ? played / seconds : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"simulated {matches} matches: {played:F0} s of play in {seconds:F2} s ({speed:F0}× real time)");
+    }
+
+    /// <summary>A match of stored length 180 s loaded, with its bot.</summary>
+    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.GameMode, (int)(mode == SimulationMode.TwoPlayer ? GameMode.TwoPlayers : GameMode.AgainstComputer));
+        store.SetInt(StoreKeys.GameTime, 0);
+        var host = HeadlessGame.Create(seed, store);
+        host.Load(SceneNames.Game);
+        var bot = mode == SimulationMode.TwoPlayer
+            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
+            : new PointerBot(host, seed, Tags.Player);
+        return (host, bot);
+    }
+}

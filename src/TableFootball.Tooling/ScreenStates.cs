@@ -1,0 +1,147 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Scenes;
+
+namespace TableFootball.Tooling;
+
+/// <summary>
+/// Every screen in every mode and panel state, each reached from a fresh store the way a player
+/// gets there. The smoke run saves a screenshot of each and the layout tests check each; a scene's
+/// first state carries the scene's own name.
+/// </summary>
+public static class ScreenStates
+{
+    /// <summary>How long a screen shows before it is looked at, as the smoke run has always waited.</summary>
+    public const float ShowSeconds = 2f;
+
+    /// <summary>The start-up glide of both teams into formation, with a little to spare.</summary>
+    private const float KickOffSeconds = 1.6f;
+
+    private static readonly (string, int)[] Fresh = [];
+
+    /// <summary>The menu's consent question answered, so that it stays away.</summary>
+    private static readonly (string, int)[] ConsentAnswered = [(StoreKeys.OpenedPrefix + AdsPlacement.ConsentHash, 1)];
+
+    private static readonly (string, int)[] Tournament = [(StoreKeys.IsTournament, 1)];
+
+    public static IReadOnlyList<ScreenState> All { get; } =
+    [
+        First(SceneNames.Menu),
+        new("Menu-Consent", SceneNames.Menu, Fresh, d => d.Wait(3.6f)),
+        new("Menu-Advert", SceneNames.Menu, ConsentAnswered, d =>
+        {
+            d.Wait(ShowSeconds);
+            d.Tap("FreeCoins_Btn");
+            d.Wait(1f);
+        }),
+        new("Menu-Share", SceneNames.Menu, ConsentAnswered, d =>
+        {
+            d.Wait(1f);
+            d.Tap("Share_Btn");
+            d.Wait(1.5f);
+        }),
+        First(SceneNames.Config),
+        new("Config-Cpu", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.AgainstComputer)], Show),
+        new("Config-TwoPlayers", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.TwoPlayers)], Show),
+        new("Config-Tournament", SceneNames.Config, Tournament, Show),
+        First(SceneNames.Game),
+        new("Game-Aim", SceneNames.Game, Fresh, d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.HoldDrag(d.App.FindGameObjectsWithTag(Tags.Player)[2], new Vec3(-2, -1, 0));
+            d.Wait(0.3f);
+        }),
+        new("Game-Goal", SceneNames.Game, Fresh, d =>
+        {
+            d.Wait(KickOffSeconds);
+            BallInto(d, Tags.OpponentGoalTrigger);
+            d.Wait(0.6f);
+        }),
+        new("Game-Pause", SceneNames.Game, Fresh, d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.Tap("PauseBtn");
+            d.Wait(0.5f);
+            d.CloseAdvert();
+            d.Wait(0.3f);
+        }),
+        new("Game-Formation", SceneNames.Game, Fresh, d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.Tap("P1-newFormationButton");
+            d.Wait(0.6f);
+        }),
+        new("Game-End", SceneNames.Game, Fresh, WonMatch),
+        new("Game-TournamentEnd", SceneNames.Game, Tournament, WonMatch),
+        First(SceneNames.Penalty),
+        new("Penalty-End", SceneNames.Penalty, Fresh, d =>
+        {
+            d.Wait(KickOffSeconds);
+            KicksDecided(d, [1, 0, 1, 1, 0, 1, 1, 0, 1, 0]);
+            d.Wait(1f);
+            d.CloseAdvert();
+            d.Wait(1f);
+        }),
+        First(SceneNames.Tournament),
+        new("Tournament-Champion", SceneNames.Tournament, Tournament, d =>
+        {
+            for (var round = 0; round < 3; round++)
+            {
+                d.Wait(0.3f);
+                d.Key(Key.W);
+            }
+            d.Wait(ShowSeconds);
+        }),
+        First(SceneNames.Shop),
+        First(SceneNames.ShopFormation),
+        First(SceneNames.ShopTeam),
+        First(SceneNames.ShopStads),
+        First(SceneNames.Coins),
+    ];
+
+    private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);
+
+    private static void Show(ScreenDriver d) => d.Wait(ShowSeconds);
+
+    /// <summary>A goal for the first side, then the final whistle, with the advert that follows it closed.</summary>
+    private static void WonMatch(ScreenDriver d)
+    {
+        d.Wait(KickOffSeconds);
+        BallInto(d, Tags.OpponentGoalTrigger);
+        d.Wait(3f);
+        EndClockSoon(d);
+        d.Wait(2.5f);
+        d.CloseAdvert();
+        d.Wait(1f);
+    }
+
+    /// <summary>The ball set rolling just inside a goal, as a shot that beat the keeper leaves it.</summary>
+    private static void BallInto(ScreenDriver d, string goalTrigger)
+    {
+        var ball = d.App.FindWithTag(Tags.Ball)!;
+        var inside = d.App.FindWithTag(goalTrigger)!.transform.position with { z = -0.5f };
+        ball.transform.position = inside;
+        ball.Require<Rigidbody>().velocity = new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0);
+    }
+
+    /// <summary>Brings the final whistle a second away, so that a whole match need not be played.</summary>
+    private static void EndClockSoon(ScreenDriver d) =>
+        GlobalGameManager.gameTimer = d.App.Time.timeSinceLevelLoad + 1f;
+
+    /// <summary>Every kick of the shoot-out decided at once (1 a goal), the side on the spot first, and the goals counted.</summary>
+    private static void KicksDecided(ScreenDriver d, int[] results)
+    {
+        var penalty = d.App.FindWithTag(Tags.GameController)!.Require<PenaltyController>();
+        for (var kick = 0; kick < results.Length; kick++)
+        {
+            var firstSide = kick % 2 == 0;
+            GlobalGameManager.playerGoals += firstSide ? results[kick] : 0;
+            GlobalGameManager.opponentGoals += firstSide ? 0 : results[kick];
+            var routine = penalty.updateResultArray(firstSide ? Tags.Player : Tags.Opponent, results[kick]);
+            while (routine.MoveNext())
+            {
+            }
+        }
+    }
+}

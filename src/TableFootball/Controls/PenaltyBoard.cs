@@ -1,0 +1,63 @@
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+using static System.FormattableString;
+
+namespace TableFootball.Controls;
+
+/// <summary>
+/// What the shoot-out display shows beside the result lights: which kick of five is being taken,
+/// a gold ring over that kick's light, the "KEEPER" tag on the keeping side's plate and a gold ring
+/// round the unit that keeps goal. The keeper is not shown while a goal is celebrated or once the
+/// match is over.
+/// </summary>
+public sealed class PenaltyBoard : Component
+{
+    public PenaltyController penalty = null!;
+    public TextLabel kickCaption = null!;
+
+    /// <summary>Laid over the light of the kick being taken.</summary>
+    public GameObject nowMarker = null!;
+
+    public GameObject player1KeeperTag = null!;
+    public GameObject player2KeeperTag = null!;
+
+    /// <summary>The units that can keep goal, and the ring each shows while it does (parallel lists).</summary>
+    public List<GoalKeeperController> keepers = [];
+    public List<Renderer> keeperRings = [];
+
+    private int shownRound = -1;
+
+    protected override void Update()
+    {
+        var round = PenaltyController.penaltyRound;
+        if (round != shownRound)
+        {
+            shownRound = round;
+            showKick(round);
+        }
+        var live = !GlobalGameManager.gameIsFinished;
+        var keeping = live && !GlobalGameManager.goalHappened;
+        var firstSideKicks = round % 2 != 0;
+        player1KeeperTag.SetActive(keeping && !firstSideKicks);
+        player2KeeperTag.SetActive(keeping && firstSideKicks);
+        for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
+            keeperRings[i].enabled = keeping && keepers[i].isGoalkeeper;
+    }
+
+    /// <summary>Kicks alternate, so kick n of a side is penalty round 2n − 1 (first side) or 2n (second side).</summary>
+    private void showKick(int round)
+    {
+        const int perSide = PenaltyController.kicks / 2;
+        var lights = round % 2 != 0 ? penalty.player1Lights : penalty.player2Lights;
+        var kick = (round - 1) / 2;
+        var taking = round >= 1 && round <= PenaltyController.kicks;
+        kickCaption.text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "FULL TIME";
+        nowMarker.SetActive(taking && kick < lights.Count);
+        if (nowMarker.activeSelf)
+        {
+            var light = lights[kick].transform.position;
+            nowMarker.transform.position = light with { z = nowMarker.transform.position.z };
+        }
+    }
+}

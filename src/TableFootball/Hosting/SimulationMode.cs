@@ -1,8 +1,0 @@
-namespace TableFootball.Hosting;
-
-/// <summary>Who plays a simulated match: a bot against the computer, or a bot on each human side.</summary>
-public enum SimulationMode
-{
-    Cpu,
-    TwoPlayer,
-}

@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace TableFootball.Match;
+
+/// <summary>
+/// A side's controller as the match manager drives it: the human sides' and the computer's. The
+/// sides read the manager's class-wide record, so they sit above it; the manager reaches them only
+/// through this, on the objects tagged "playerAI" and "opponentAI".
+/// </summary>
+public interface IMatchSide
+{
+    /// <summary>A turn opened; <paramref name="firstSide"/> is true when the first side is on turn.</summary>
+    void turnOpened(bool firstSide);
+
+    /// <summary>The side's kicker walks back to its place for the next penalty.</summary>
+    IEnumerator toPenaltyPlace();
+
+    /// <summary>The moves that bring the side back for the kick-off after a goal, each run as its own routine.</summary>
+    IEnumerable<IEnumerator> reform();
+}

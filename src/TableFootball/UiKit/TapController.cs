@@ -1,0 +1,133 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Platform;
+
+namespace TableFootball.UiKit;
+
+/// <summary>
+/// The tap handling every front-end screen shares. Each frame in which taps are accepted, a finished
+/// tap on a named object starts a <see cref="tapManager"/> routine that runs the screen's action for
+/// that name. A pressed button answers with <see cref="animateButton"/>, a short grow-and-shrink pulse
+/// during which the screen takes no further taps; only the pulse touches <see cref="canTap"/>, so a
+/// tap's deferred part (a wait, then mostly a scene load) never blocks the next tap.
+/// Screens differ only in their button tables (<see cref="OnTap"/>), their pulse speed and their back key.
+/// The object also needs an <see cref="AudioSource"/> for the click.
+/// </summary>
+public abstract class TapController : Component
+{
+    /// <summary>The pulse grows by a tenth in every dimension but depth.</summary>
+    public const float PulseGrowth = 1.1f;
+
+    private bool canTapValue = true;
+
+    /// <summary>Rate of the press pulse, per second: each phase lasts 1 / speed seconds.</summary>
+    public float buttonAnimationSpeed = 9f;
+
+    public AudioClip? tapSfx;
+    public RaycastHit hitInfo;
+    public Ray ray;
+
+    /// <summary>The scene the back key (Escape, a phone's back button) loads; none when null.</summary>
+    public string? backScene;
+
+    /// <summary>Taps are accepted; cleared by a press pulse while it runs.</summary>
+    public virtual bool canTap
+    {
+        get => canTapValue;
+        set => canTapValue = value;
+    }
+
+    protected override void Update()
+    {
+        CheckTap();
+        CheckBackKey();
+    }
+
+    /// <summary>
+    /// One tap check. An idle frame starts no routine, since its first step would end at once; the
+    /// ray and the hit keep the last tap's.
+    /// </summary>
+    protected void CheckTap()
+    {
+        if (!canTap || !ScreenTap.TryGetPoint(Input, out var x, out var y))
+            return;
+        ray = Camera.ScreenPointToRay(x, y);
+        if (!ScreenTap.TryCast(App, ray, out var hit))
+            return;
+        hitInfo = hit;
+        StartRoutine(tapManager());
+    }
+
+    /// <summary>The back key is read whether or not taps are accepted.</summary>
+    protected void CheckBackKey()
+    {
+        if (backScene is not null && Input.GetKeyDown(Key.Escape))
+            Scenes.LoadScene(backScene);
+    }
+
+    /// <summary>The action for the object the last tap hit; a name not in the screen's table does nothing.</summary>
+    public IEnumerator tapManager() => OnTap(hitInfo.gameObject.name);
+
+    /// <summary>The screen's button table. <see cref="hitInfo"/> holds the tap until the first wait.</summary>
+    protected abstract IEnumerator OnTap(string hitName);
+
+    /// <summary>The action of a name the table does not know: none.</summary>
+    protected static IEnumerator NoAction()
+    {
+        yield break;
+    }
+
+    /// <summary>The usual start of an action: the click, and the pulse on the tapped object.</summary>
+    protected void ClickAndPulse()
+    {
+        Click();
+        Pulse(hitInfo.gameObject);
+    }
+
+    protected void Click()
+    {
+        if (tapSfx is not null)
+            playSfx(tapSfx);
+    }
+
+    protected Routine Pulse(GameObject button) => StartRoutine(animateButton(button));
+
+    /// <summary>
+    /// The press pulse: x and y grow smoothly to 1.1 times and shrink back, depth untouched. If
+    /// something else resized the button so that the grow did not end at full size, the shrink is
+    /// skipped; taps are accepted again either way, so a screen never locks up.
+    /// </summary>
+    public IEnumerator animateButton(GameObject button)
+    {
+        canTap = false;
+        var startingScale = button.transform.localScale;
+        var destinationScale = startingScale * PulseGrowth;
+        var t = 0f;
+        while (t <= 1f)
+        {
+            t += Time.deltaTime * buttonAnimationSpeed;
+            SetFlatScale(button, startingScale, destinationScale, t);
+            yield return null;
+        }
+        var r = 0f;
+        if (button.transform.localScale.x >= destinationScale.x)
+        {
+            while (r <= 1f)
+            {
+                r += Time.deltaTime * buttonAnimationSpeed;
+                SetFlatScale(button, destinationScale, startingScale, r);
+                yield return null;
+            }
+        }
+        canTap = true;
+    }
+
+    /// <summary>Assigns the clip to this object's source and starts it only if the source is idle.</summary>
+    public void playSfx(AudioClip clip) => Owner.Require<AudioSource>().PlayIfIdle(clip);
+
+    private static void SetFlatScale(GameObject button, Vec3 from, Vec3 to, float progress)
+    {
+        var z = button.transform.localScale.z;
+        button.transform.localScale = new Vec3(Smooth.Step(from.x, to.x, progress), Smooth.Step(from.y, to.y, progress), z);
+    }
+}

@@ -1,0 +1,108 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+
+namespace TableFootball.Tests.Support;
+
+/// <summary>
+/// The shoot-out in the Penalty scene: the human's kick as a drag on the kicker, and the ball put
+/// where the physics would carry it to decide a kick.
+/// </summary>
+internal sealed partial class MatchRun
+{
+    /// <summary>Longest wait for a kick's turn or its flick, in seconds.</summary>
+    private const float KickWaitSeconds = 30;
+
+    /// <summary>A spot far from both goals and both units' paths, where a ball decides nothing.</summary>
+    private static readonly Vec3 OutOfPlay = new(3, 6, -0.5f);
+
+    public PenaltyController Penalty => App.FindWithTag(Tags.GameController)!.Require<PenaltyController>();
+    public GameObject HumanUnit => App.FindWithTag(Tags.Player)!;
+    public GameObject ComputerUnit => App.FindWithTag(Tags.Opponent)!;
+
+    public static MatchRun StartShootOut(params (string key, int value)[] stored) => StartShootOut(1, stored);
+
+    public static MatchRun StartShootOut(int seed, params (string key, int value)[] stored) =>
+        Launch(SceneNames.Penalty, seed, fromMenu: false, stored);
+
+    /// <summary>The human's kick: waits for its turn with the kicker on its spot, then flicks it at the ball or away from it.</summary>
+    public void HumanKicks(bool goal)
+    {
+        Assert.True(RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened &&
+            !GlobalGameManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
+        var from = HumanUnit.transform.position;
+        // A pull away from the ball flicks the kicker at it; a pull towards the ball, away from it.
+        Host.Drag(from, from + new Vec3(goal ? -2 : 1.5f, 0, 0), 6);
+        Assert.True(GlobalGameManager.shootHappened, "the drag made no shot");
+        Decide(goal);
+    }
+
+    /// <summary>The computer's kick: waits for its flick, then decides it.</summary>
+    public void ComputerKicks(bool goal)
+    {
+        Assert.True(RunUntil(() => GlobalGameManager.opponentsTurn && GlobalGameManager.shootHappened, KickWaitSeconds),
+            "the computer never kicked");
+        Decide(goal);
+    }
+
+    /// <summary>Both kicks of a pair of rounds, first side first.</summary>
+    public void Kicks(params bool[] goals)
+    {
+        for (var i = 0; i < goals.Length; i++)
+        {
+            if (i % 2 == 0)
+                HumanKicks(goals[i]);
+            else
+                ComputerKicks(goals[i]);
+        }
+    }
+
+    /// <summary>The ball into the live goal trigger for a goal, or out of play for a miss; then the kick's result is in.</summary>
+    private void Decide(bool goal)
+    {
+        var round = PenaltyController.penaltyRound;
+        var goalsBefore = GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals;
+        if (goal)
+        {
+            ShootIntoGoal();
+            Assert.True(RunUntil(() => GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals > goalsBefore, 1), "no goal");
+        }
+        else
+        {
+            // Held out of play until the turn passes, which puts it back on the spot.
+            Assert.True(RunUntil(() =>
+            {
+                if (PenaltyController.penaltyRound > round)
+                    return true;
+                Place(Ball, OutOfPlay);
+                return false;
+            }, 4), "the miss was not recorded");
+        }
+        Assert.Equal(round + 1, PenaltyController.penaltyRound);
+    }
+
+    /// <summary>
+    /// The ball rolling into the goal at positive x from just in front of its line. It rolls in rather
+    /// than being put there: a resting ball moved by code keeps its contacts until it moves again.
+    /// </summary>
+    public void ShootIntoGoal()
+    {
+        var goal = App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position;
+        Place(Ball, goal - new Vec3(3, 0, 0));
+        Ball.Require<Rigidbody>().velocity = new Vec3(15, 0, 0);
+    }
+
+    /// <summary>A unit standing still where the shoot-out sends it, its collider back on.</summary>
+    public static bool OnSpot(GameObject unit)
+    {
+        var p = unit.transform.position;
+        var spot = unit.tag == Tags.Player ? GlobalGameManager.playerDestination : GlobalGameManager.AIDestination;
+        return unit.Require<Collider>().enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
+    }
+
+    public GoalKeeperController Keeper(GameObject unit) => unit.Require<GoalKeeperController>();
+
+    public Texture? LightShows(string side, int kick) =>
+        Host.Find($"{side}-Light-{kick}").Require<Renderer>().material.mainTexture;
+}
