@@ -17,10 +17,10 @@ public static class MatchSimulation
     /// <summary>Time allowed past the match length before a run is given up as stuck, in seconds.</summary>
     private const float Overtime = 60;
 
-    /// <summary>Plays one match of stored length 180 s and reports it.</summary>
-    public static MatchReport Play(int seed, SimulationMode mode)
+    /// <summary>Plays one match of stored length 180 s, the computer (if it plays) at the given difficulty, and reports it.</summary>
+    public static MatchReport Play(int seed, SimulationMode mode, Difficulty difficulty = Difficulty.Normal)
     {
-        var (host, bot) = Start(seed, mode);
+        var (host, bot) = Start(seed, mode, difficulty);
         return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
     }
 
@@ -47,8 +47,9 @@ public static class MatchSimulation
     /// closing line. The clock runs over the whole run, the first match's compiling of the game's code
     /// included: nothing is played off the clock.
     /// </summary>
-    public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report) =>
-        Run(matches, seed, matchSeed => Play(matchSeed, mode), report);
+    public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report,
+        Difficulty difficulty = Difficulty.Normal) =>
+        Run(matches, seed, matchSeed => Play(matchSeed, mode, difficulty), report);
 
     /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed.</summary>
     public static string Run(int matches, int seed, Func<int, MatchReport> play, Action<int, MatchReport> report)
@@ -68,11 +69,14 @@ public static class MatchSimulation
     }
 
     /// <summary>A match of stored length 180 s loaded, with its bot.</summary>
-    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode)
+    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode, Difficulty difficulty)
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, (int)(mode == SimulationMode.TwoPlayer ? GameMode.TwoPlayers : GameMode.AgainstComputer));
         store.SetInt(StoreKeys.GameTime, 0);
+        // Normal is the absent key: the store is then exactly what it was before difficulties existed.
+        if (difficulty != Difficulty.Normal)
+            store.SetInt(StoreKeys.OptionsDifficulty, (int)difficulty);
         var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);
         var bot = mode == SimulationMode.TwoPlayer

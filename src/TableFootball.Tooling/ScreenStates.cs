@@ -98,6 +98,7 @@ public static class ScreenStates
         First(SceneNames.ShopTeam),
         First(SceneNames.ShopStads),
         First(SceneNames.Coins),
+        First(SceneNames.Options),
     ];
 
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TableFootball.Common;
 using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
@@ -22,18 +23,33 @@ public static class SimulateCommand
             DefaultValueFactory = _ => "cpu",
         };
         mode.AcceptOnlyFromAmong("cpu", "two-player", "penalty");
+        var difficulty = new Option<string>("--difficulty")
+        {
+            Description = "How well the computer plays in cpu mode: easy, normal or hard",
+            HelpName = "LEVEL",
+            DefaultValueFactory = _ => "normal",
+        };
+        difficulty.AcceptOnlyFromAmong("easy", "normal", "hard");
 
         var command = new Command("simulate", "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
         command.Options.Add(mode);
+        command.Options.Add(difficulty);
         command.SetAction(parsed =>
         {
             var seed = parsed.GetResult(options.Seed) is null ? DefaultSeed : parsed.GetValue(options.Seed);
             var played = parsed.GetValue(mode) == "two-player" ? SimulationMode.TwoPlayer : SimulationMode.Cpu;
-            Action<int, MatchReport> print = (number, report) => context.Output.WriteLine(report.Describe(number));
+            var level = Enum.Parse<Difficulty>(parsed.GetValue(difficulty)!, ignoreCase: true);
+            var tally = new MatchTally();
+            Action<int, MatchReport> print = (number, report) =>
+            {
+                tally.Add(report);
+                context.Output.WriteLine(report.Describe(number));
+            };
             var closing = parsed.GetValue(mode) == "penalty"
                 ? PenaltySimulation.Run(parsed.GetValue(matches), seed, print)
-                : MatchSimulation.Run(parsed.GetValue(matches), seed, played, print);
+                : MatchSimulation.Run(parsed.GetValue(matches), seed, played, print, level);
+            context.Output.WriteLine(tally.Describe());
             context.Output.WriteLine(closing);
             return 0;
         });

@@ -17,10 +17,12 @@ public sealed class RaylibInput : IInputSource
         (Key.Escape, KeyboardKey.Escape), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
         (Key.W, KeyboardKey.W), (Key.L, KeyboardKey.L), (Key.Enter, KeyboardKey.Enter),
         (Key.Space, KeyboardKey.Space), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
-        (Key.Tab, KeyboardKey.Tab),
+        (Key.Tab, KeyboardKey.Tab), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
     ];
 
     private readonly TouchTracker touches = new();
+    private readonly GamepadKeys pads = new();
 
     /// <summary>Where the logical screen lies in the window; the host sets it before each frame.</summary>
     public Letterbox Letterbox { get; set; } = Letterbox.For(Camera.ScreenWidth, Camera.ScreenHeight);
@@ -34,6 +36,7 @@ public sealed class RaylibInput : IInputSource
         else
             PointerFromMouse(frame);
         PollKeys(frame);
+        pads.Poll(frame);
     }
 
     private void PollTouches()

@@ -38,10 +38,10 @@ internal sealed class GameStart : IDisposable
     public PreparedPicture[] Pictures { get; }
 
     /// <param name="fontSource">Where the font came from, for the log's first line.</param>
-    public static Task<GameStart> Begin(HostSettings settings, DataFolderSession session, RaylibInput input,
-        DesktopPlatformServices platform, Func<string> fontSource) => Task.Run(() =>
+    /// <param name="storeOpening">The store being opened; nothing else uses it until it is open.</param>
+    public static Task<GameStart> Begin(HostSettings settings, Task<StoreOpenResult> storeOpening, DataFolderSession session,
+        RaylibInput input, DesktopPlatformServices platform, Func<string> fontSource) => Task.Run(() =>
     {
-        var storeOpening = Task.Run(session.OpenStore);
         // Every scene draws the screen's background, a large picture: it is painted beside the scene's others.
         _ = Task.Run(() => Textures.Background().Pixels);
         RaylibAudio? audio = null;

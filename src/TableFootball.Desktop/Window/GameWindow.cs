@@ -21,15 +21,15 @@ public static class GameWindow
 
     /// <summary>
     /// Opens the window; throws when it did not open (no OpenGL). Multisampling is off unless asked
-    /// for: every picture is smoothed in its own pixels and the scene is mostly shown from a layer,
+    /// for (the command line or the stored option): every picture is smoothed in its own pixels and the scene is mostly shown from a layer,
     /// which multisampling does not reach, while four samples a pixel cut a software renderer's
     /// frame rate to less than a third.
     /// </summary>
-    public static void Open(bool verbose, bool uncapped, bool multisampling)
+    public static void Open(bool verbose, bool uncapped, WindowLook look)
     {
         SetLogLevel(verbose);
-        SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        InitWindow(StartWidth, StartHeight, Title);
+        SetConfigFlags(look.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        InitWindow(look.Width, look.Height, Title);
         if (!IsWindowReady())
         {
             CloseWindow();
@@ -39,5 +39,7 @@ public static class GameWindow
         // Escape is the game's back key; only the close button closes the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : TargetFps);
+        if (look.Fullscreen)
+            ToggleBorderlessWindowed();
     }
 }

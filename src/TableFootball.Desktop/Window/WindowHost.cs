@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Desktop.Audio;
 using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
 using TableFootball.Desktop.Overlays;
 using TableFootball.Desktop.Services;
+using TableFootball.Frontend;
 using TableFootball.Platform;
 using TableFootball.Platform.Sharing;
 using static Raylib_cs.Raylib;
@@ -66,6 +68,9 @@ public sealed class WindowHost : IDisposable
     private (Letterbox Box, double At) lastDrawn;
     private readonly string firstFrameLine = "";
     private bool windowOpen;
+    private bool fullscreen;
+    private int windowedWidth;
+    private int windowedHeight;
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
@@ -96,12 +101,24 @@ public sealed class WindowHost : IDisposable
         GameWindow.SetLogLevel(settings.Verbose);
         _ = CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(App).Assembly);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
-        var starting = GameStart.Begin(settings, session, input, platform,
+        // The window's options are read on the store's own thread before anything else uses the store.
+        var look = WindowLook.Default;
+        var storeOpening = Task.Run(() =>
+        {
+            var opened = session.OpenStore();
+            look = WindowLook.TryRead(opened.Store);
+            return opened;
+        });
+        var starting = GameStart.Begin(settings, storeOpening, session, input, platform,
             () => fontMaking.GetAwaiter().GetResult()?.Source ?? TextFont.BuiltInSource);
         GameStart started;
         try
         {
-            GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
+            ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
+            // --multisampling turns it on for this run; otherwise the stored option decides.
+            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = look.Multisampling || settings.Multisampling });
+            fullscreen = look.Fullscreen;
+            (windowedWidth, windowedHeight) = (look.Width, look.Height);
             windowOpen = true;
             presenter = settings.Multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();
@@ -127,6 +144,7 @@ public sealed class WindowHost : IDisposable
         safe.Tell = ShowNotice;
         if (safe.HasFailed)
             ShowNotice(SafeStore.PlayerNotice);
+        StoredVolumes.Apply(App.Store, App.Audio);
     }
 
     public App App { get; }
@@ -299,6 +317,8 @@ public sealed class WindowHost : IDisposable
         textures.Dispose();
         font?.Dispose();
         audio?.Dispose();
+        if (windowOpen && safe is not null)
+            WindowLook.RememberSize(safe, windowedWidth, windowedHeight);
         if (windowOpen)
             CloseWindow();
         windowOpen = false;
@@ -357,9 +377,23 @@ public sealed class WindowHost : IDisposable
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
-            ToggleBorderlessWindowed();
+            SetFullscreen(!fullscreen);
+        else if (App.Scenes.activeSceneName == SceneNames.Options)
+            SetFullscreen(App.Store.GetInt(StoreKeys.OptionsFullscreen) == 1);
         if (IsKeyPressed(KeyboardKey.F1))
             App.Dev.Enabled = !App.Dev.Enabled;
+        if (!fullscreen)
+            (windowedWidth, windowedHeight) = (GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>Fullscreen from the key or the options screen; the choice is kept for the next start either way.</summary>
+    private void SetFullscreen(bool value)
+    {
+        if (fullscreen == value)
+            return;
+        fullscreen = value;
+        ToggleBorderlessWindowed();
+        App.Store.SetInt(StoreKeys.OptionsFullscreen, value ? 1 : 0);
     }
 
     /// <summary>An unfocused window stands still and silent.</summary>

@@ -13,4 +13,5 @@ public static class SceneNames
     public const string ShopTeam = "ShopTeam";
     public const string ShopStads = "ShopStads";
     public const string Coins = "Coins";
+    public const string Options = "Options";
 }

@@ -41,6 +41,24 @@ public static class StoreKeys
     public const string OpenedPrefix = "Opened";
     public const string PersonalisedAds = "PR#1#GDPR";
 
+    /// <summary>
+    /// The player's options. The desktop game added them; none of the keys above may be reused, so
+    /// each starts with "Options.", and an absent one means the game as it played before them.
+    /// </summary>
+    public const string OptionsDifficulty = "Options.Difficulty";
+
+    /// <summary>Volumes in percent, 0 to 100; absent is 100.</summary>
+    public const string OptionsMusicVolume = "Options.MusicVolume";
+    public const string OptionsEffectsVolume = "Options.EffectsVolume";
+
+    /// <summary>1 = fullscreen, 1 = multisampled edges; absent is a window and the window's own default.</summary>
+    public const string OptionsFullscreen = "Options.Fullscreen";
+    public const string OptionsMultisampling = "Options.Multisampling";
+
+    /// <summary>The window's size in pixels when the game last closed; absent is the start size.</summary>
+    public const string OptionsWindowWidth = "Options.WindowWidth";
+    public const string OptionsWindowHeight = "Options.WindowHeight";
+
     /// <summary>A composite key: the prefix directly followed by the decimal index.</summary>
     public static string Indexed(string prefix, int index) =>
         prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -36,16 +36,16 @@ public static class Sounds
     /// <summary>Goal cheers: two crowd roars, 4 s and 4.8 s.</summary>
     public static IReadOnlyList<AudioClip> GoalCheers =>
     [
-        Clip("goal.cheer.1", 4, () => CrowdSynth.Cheer(301, 4, 24)),
-        Clip("goal.cheer.2", 4.8f, () => CrowdSynth.Cheer(302, 4.8f, 30)),
+        Clip("goal.cheer.1", 4, () => CrowdSynth.Cheer(301, 4, 24), music: true),
+        Clip("goal.cheer.2", 4.8f, () => CrowdSynth.Cheer(302, 4.8f, 30), music: true),
     ];
 
     /// <summary>Crowd chants: a sung "oh" tune (4.3 s), a clapping pattern with a shout (4.3 s) and "o-le" (4.1 s).</summary>
     public static IReadOnlyList<AudioClip> CrowdChants =>
     [
-        Clip("chant.oh", 10 * (60f / 140), () => ChantSynth.Oh(401)),
-        Clip("chant.claps", 4.3f, () => ChantSynth.Claps(402)),
-        Clip("chant.ole", 10 * 0.38f + 0.3f, () => ChantSynth.Ole(403)),
+        Clip("chant.oh", 10 * (60f / 140), () => ChantSynth.Oh(401), music: true),
+        Clip("chant.claps", 4.3f, () => ChantSynth.Claps(402), music: true),
+        Clip("chant.ole", 10 * 0.38f + 0.3f, () => ChantSynth.Ole(403), music: true),
     ];
 
     /// <summary>A menu tap, 0.07 s.</summary>
@@ -65,6 +65,6 @@ public static class Sounds
     ];
 
     /// <param name="seconds">The length of the buffer the recipe fills, as the recipe works it out.</param>
-    private static AudioClip Clip(string name, float seconds, Func<float[]> recipe) =>
-        Made.Get(name, n => new AudioClip(n, Synth.At(seconds), () => Synth.Clip(n, recipe()).Samples, Synth.Rate));
+    private static AudioClip Clip(string name, float seconds, Func<float[]> recipe, bool music = false) =>
+        Made.Get(name, n => new AudioClip(n, Synth.At(seconds), () => Synth.Clip(n, recipe()).Samples, Synth.Rate) { Music = music });
 }

@@ -60,6 +60,7 @@ public sealed class MenuController : TapController, IRewardReceiver
         "gameMode_4" => ChooseMode(GameMode.AgainstComputer, tournament: false, penalty: true, SceneNames.Penalty),
         "Btn-01" => PressThen(() => Scenes.LoadScene(SceneNames.Shop)),
         "Btn-03" => PressThen(Services.Quit),
+        "Btn-Options" => PressThen(() => Scenes.LoadScene(SceneNames.Options)),
         "FreeCoins_Btn" => WatchAd(),
         "RateUs_Btn" => PressThen(() => Services.OpenUrl(MenuPages.StorePage)),
         "PrivacyPolicy_Btn" => PressThen(() => Services.OpenUrl(MenuPages.PrivacyPolicy)),

@@ -20,6 +20,14 @@ public sealed class OpponentAI : Component, IMatchSide
     private const float capFactor = 0.82f;
     private const float passLimit = 24;
 
+    /// <summary>The easy computer's extra thought before a flick, in seconds, and its aim's spread either way, in degrees.</summary>
+    private const float easyExtraWait = 1.5f;
+    private const float easyAimSpread = 12;
+
+    /// <summary>The hard computer's wait for the ball to come to rest: at most this long, in seconds, down to this speed, in units per second.</summary>
+    private const float settleWaitLimit = 3;
+    private const float settledSpeed = 0.2f;
+
     public Texture[] availableFlags = [];
     public GameObject target = null!;
     public Vec3 directionToTarget;
@@ -30,6 +38,7 @@ public sealed class OpponentAI : Component, IMatchSide
     public int opponentFormation;
     public bool canChangeFormation;
     public GameObject? bestShooter;
+    public Difficulty difficulty = Difficulty.Normal;
 
     private Action? formationDone;
 
@@ -61,6 +70,8 @@ public sealed class OpponentAI : Component, IMatchSide
         opponentCanShoot = true;
         canChangeFormation = true;
         opponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.formations);
+        difficulty = (Difficulty)StoredIndex.Read(Store, Log, StoreKeys.OptionsDifficulty, (int)Difficulty.Normal,
+            Enum.GetValues<Difficulty>().Length);
         myTeam = FindGameObjectsWithTag(Tags.Opponent);
         for (var i = 0; i < myTeam.Length; i++)
         {
@@ -114,11 +125,17 @@ public sealed class OpponentAI : Component, IMatchSide
 
     /// <summary>
     /// The computer's whole turn: a moment's wait, then one flick of the unit nearest the ball among
-    /// those behind it, aimed at the ball or beside it by the lateral gap.
+    /// those behind it, aimed at the ball or beside it by the lateral gap. The easy computer thinks
+    /// longer and aims wide by up to 12° either way; the hard one waits for the ball to come to rest
+    /// first, so its aim meets the ball where it is, and picks its shot among more (see <see cref="ShotSearch"/>).
     /// </summary>
     public IEnumerator shoot()
     {
         yield return Wait.Seconds(1);
+        if (difficulty == Difficulty.Easy)
+            yield return Wait.Seconds(easyExtraWait);
+        if (difficulty == Difficulty.Hard)
+            yield return StartRoutine(untilBallSettles());
         if (GlobalGameManager.isPenaltyKick)
             yield return Wait.Seconds(Random.Range(2.5f, 5f));
         // The clock may have run out while the computer made up its mind: no flick after the whistle.
@@ -141,6 +158,11 @@ public sealed class OpponentAI : Component, IMatchSide
 
         var size = shooter.transform.lossyScale.z;
         directionToTarget = aimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
+        if (difficulty == Difficulty.Hard && !GlobalGameManager.isPenaltyKick && searchShot(ballPosition) is { } best)
+        {
+            shooter = bestShooter = best.shooter;
+            directionToTarget = best.aim - shooter.transform.position;
+        }
         var appliedPower = directionToTarget.normalized * shootPower;
         var teamPower = TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).power;
         appliedPower *= teamPower / 50 + 1;
@@ -148,6 +170,8 @@ public sealed class OpponentAI : Component, IMatchSide
             appliedPower *= capFactor;
         if (GlobalGameManager.isPenaltyKick)
             appliedPower = penaltyAim(ballPosition, s, size);
+        if (difficulty == Difficulty.Easy)
+            appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
 
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
         Log.Write(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
@@ -210,6 +234,35 @@ public sealed class OpponentAI : Component, IMatchSide
             _ => size / 1.25f,
         };
         return dy > 0 ? ball - new Vec3(0, offset, 0) : ball + new Vec3(0, offset, 0);
+    }
+
+    /// <summary>The hard computer aims at a ball at rest, waiting for it up to a few seconds.</summary>
+    private IEnumerator untilBallSettles()
+    {
+        var ball = target.GetComponent<Rigidbody>();
+        for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.velocity.WithZ(0).magnitude > settledSpeed; waited += Time.deltaTime)
+            yield return null;
+    }
+
+    /// <summary>The hard computer's pick; the normal rules' aim, worked out for each unit, is where its search starts.</summary>
+    private ShotSearch.Shot? searchShot(Vec3 ballPosition)
+    {
+        var units = FindGameObjectsWithTag(Tags.Player).Concat(FindGameObjectsWithTag(Tags.Opponent)).ToArray();
+        var ballRadius = target.GetComponent<Collider>()?.WorldRadius ?? 0;
+        var goal = PlayerBasketCenter.transform.position;
+        return ShotSearch.Best(myTeam, units, ballPosition, ballRadius, goal, shooter =>
+        {
+            var p = shooter.transform.position;
+            var angle = Vec3.Angle(goal - p, ballPosition - p);
+            return aimPoint(ballPosition, angle, p.y - ballPosition.y, shooter.transform.lossyScale.z);
+        });
+    }
+
+    /// <summary>A vector turned in the pitch's plane, anticlockwise by positive degrees; its depth is kept.</summary>
+    private static Vec3 Turned(Vec3 v, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vec3(v.x * cos - v.y * sin, v.x * sin + v.y * cos, v.z);
     }
 
     /// <summary>A penalty flick of length 38 just beside the ball's centre, to a random side.</summary>

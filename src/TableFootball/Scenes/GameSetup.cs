@@ -10,16 +10,24 @@ public static class GameSetup
 
     /// <summary>Every scene of the game, in the order the smoke run visits them.</summary>
     public static SceneRegistry Scenes() => new SceneRegistry()
-        .Add(SceneNames.Menu, MenuScene.Build)
-        .Add(SceneNames.Config, ConfigScene.Build)
-        .Add(SceneNames.Game, GameScene.Build)
-        .Add(SceneNames.Penalty, PenaltyScene.Build)
-        .Add(SceneNames.Tournament, TournamentScene.Build)
-        .Add(SceneNames.Shop, ShopScene.Build)
-        .Add(SceneNames.ShopFormation, ShopFormationScene.Build)
-        .Add(SceneNames.ShopTeam, ShopTeamScene.Build)
-        .Add(SceneNames.ShopStads, ShopStadsScene.Build)
-        .Add(SceneNames.Coins, CoinsScene.Build);
+        .Add(SceneNames.Menu, WithKeys(MenuScene.Build))
+        .Add(SceneNames.Config, WithKeys(ConfigScene.Build))
+        .Add(SceneNames.Game, WithKeys(GameScene.Build, MatchControls.LiveButtons))
+        .Add(SceneNames.Penalty, WithKeys(PenaltyScene.Build, MatchControls.LiveButtons))
+        .Add(SceneNames.Tournament, WithKeys(TournamentScene.Build))
+        .Add(SceneNames.Shop, WithKeys(ShopScene.Build))
+        .Add(SceneNames.ShopFormation, WithKeys(ShopFormationScene.Build))
+        .Add(SceneNames.ShopTeam, WithKeys(ShopTeamScene.Build))
+        .Add(SceneNames.ShopStads, WithKeys(ShopStadsScene.Build))
+        .Add(SceneNames.Coins, WithKeys(CoinsScene.Build))
+        .Add(SceneNames.Options, WithKeys(OptionsScene.Build));
+
+    /// <summary>Every screen can be walked with the keys; a match leaves its live buttons to the mouse, as the keys aim there.</summary>
+    private static Action<App> WithKeys(Action<App> build, params string[] ignored) => app =>
+    {
+        build(app);
+        Ui.KeyFocus(app, ignored);
+    };
 
     /// <summary>A new app of the game; class-wide state is reset first.</summary>
     public static App CreateApp(AppOptions options)

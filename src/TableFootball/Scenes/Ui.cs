@@ -24,6 +24,28 @@ public static class Ui
     /// <summary>Rough advance of one capital of the bold UI face, as a share of the font size.</summary>
     private const float CapWidth = 0.66f;
 
+    /// <summary>In front of every widget, label and modal: the frame of the button the keys have chosen.</summary>
+    private const float KeyFocusZ = -8f;
+
+    /// <summary>
+    /// The keys' walk over the screen's buttons, with its white frame; <paramref name="ignored"/> names
+    /// buttons it leaves alone.
+    /// </summary>
+    public static KeyFocus KeyFocus(App app, params string[] ignored)
+    {
+        var frame = SceneKit.Empty(app, "KeyFocus-Frame", new Vec3(0, 0, KeyFocusZ));
+        var bars = new GameObject[4];
+        for (var i = 0; i < bars.Length; i++)
+            bars[i] = SceneKit.WorldSprite(app, "KeyFocus-Bar", Textures.Solid(Rgba.White), new Vec3(0, 0, KeyFocusZ), 1, 1,
+                frame.transform);
+        return app.CreateObject("KeyFocus").AddComponent<KeyFocus>(k =>
+        {
+            k.ignored = ignored;
+            k.frame = frame;
+            k.bars = bars;
+        });
+    }
+
     /// <summary>The screen's background: the navy gradient with its faint diagonal bands.</summary>
     public static GameObject Background(App app) =>
         SceneKit.Sprite(app, "Background", Textures.Background(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,

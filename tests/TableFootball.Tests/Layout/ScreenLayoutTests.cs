@@ -60,6 +60,7 @@ public class ScreenLayoutTests
     [InlineData(SceneNames.ShopTeam, "Btn-Back")]
     [InlineData(SceneNames.ShopStads, "Btn-Back")]
     [InlineData(SceneNames.Coins, "Btn-Back")]
+    [InlineData(SceneNames.Options, "Btn-Back")]
     [InlineData(SceneNames.Tournament, "BtnExit")]
     public void Escape_goes_where_the_back_button_goes(string state, string backButton)
     {

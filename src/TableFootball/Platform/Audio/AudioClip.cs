@@ -34,6 +34,9 @@ public sealed class AudioClip
     public short[] Samples => samples.Value;
     public int SampleRate { get; }
 
+    /// <summary>The crowd's songs and cheers: the game's music, played under the music volume rather than the effects'.</summary>
+    public bool Music { get; init; }
+
     /// <summary>Whether the samples have been made.</summary>
     public bool HasSamples => samples.IsValueCreated;
 

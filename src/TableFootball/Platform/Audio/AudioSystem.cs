@@ -1,6 +1,9 @@
 namespace TableFootball.Platform;
 
-/// <summary>The app's audio: the master volume and a record of every sound started.</summary>
+/// <summary>
+/// The app's audio: the master volume (the pause silences the game with it), the player's music and
+/// effects volumes, which scale every sound of their kind as it starts, and a record of every sound started.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly GameTime time;
@@ -25,11 +28,26 @@ public sealed class AudioSystem
         set => Backend.MasterVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's volume of the crowd's songs and cheers, 0 to 1.</summary>
+    public float musicVolume
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
+    /// <summary>The player's volume of every other sound, 0 to 1.</summary>
+    public float effectsVolume
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
     internal int Play(AudioClip clip, float volume, string objectName, bool oneShot)
     {
         if (started.Count >= 4096)
             started.RemoveRange(0, 2048);
-        started.Add(new SoundEvent(clip.Name, objectName, time.time, oneShot));
-        return Backend.Play(clip, volume);
+        var played = volume * (clip.Music ? musicVolume : effectsVolume);
+        started.Add(new SoundEvent(clip.Name, objectName, time.time, oneShot, played));
+        return Backend.Play(clip, played);
     }
 }

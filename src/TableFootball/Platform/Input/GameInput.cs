@@ -5,6 +5,11 @@ public sealed class GameInput
 {
     private readonly InputFrame frame = new();
     private IInputSource? source;
+    private bool standInHeld;
+    private bool standInPressing;
+    private bool standInLifting;
+    private float standInX;
+    private float standInY;
 
     public int touchCount => frame.touches.Count;
     public Touch GetTouch(int index) => frame.touches[index];
@@ -23,6 +28,27 @@ public sealed class GameInput
 
     public void SetSource(IInputSource? inputSource) => source = inputSource;
 
+    /// <summary>
+    /// Keys or a gamepad playing the pointer: from the next frame it is held at the point (pressed
+    /// there first if it was up), and every reader of the pointer sees it as it would the mouse.
+    /// </summary>
+    public void HoldPointer(float x, float y)
+    {
+        (standInX, standInY) = (x, y);
+        if (!standInHeld && !standInPressing)
+            standInPressing = true;
+    }
+
+    /// <summary>The stand-in pointer comes up at its point in the next frame it is held in.</summary>
+    public void LiftPointer()
+    {
+        if (standInHeld || standInPressing)
+            standInLifting = true;
+    }
+
+    /// <summary>The stand-in pointer is down, or goes down in the next frame.</summary>
+    public bool PointerStandInHeld => standInHeld || standInPressing;
+
     /// <summary>Input is swallowed, for instance while an advert covers the game.</summary>
     public bool Blocked { get; set; }
 
@@ -30,11 +56,27 @@ public sealed class GameInput
     {
         frame.Clear();
         source?.Poll(frame);
+        PollStandIn();
         if (!Blocked)
             return;
         frame.touches.Clear();
         frame.pointerPressed = frame.pointerReleased = frame.pointerHeld = false;
         frame.keysDown.Clear();
         frame.keysUp.Clear();
+    }
+
+    /// <summary>While the stand-in is down it is the pointer; a press and its lift fall in different frames, as a mouse's would.</summary>
+    private void PollStandIn()
+    {
+        if (!standInHeld && !standInPressing)
+            return;
+        (frame.pointerX, frame.pointerY) = (standInX, standInY);
+        frame.pointerPressed = standInPressing;
+        frame.pointerReleased = !standInPressing && standInLifting;
+        frame.pointerHeld = !frame.pointerReleased;
+        standInHeld = frame.pointerHeld;
+        if (frame.pointerReleased)
+            standInLifting = false;
+        standInPressing = false;
     }
 }

@@ -13,4 +13,8 @@ public enum Key
     F1,
     F11,
     Tab,
+    Up,
+    Down,
+    Left,
+    Right,
 }

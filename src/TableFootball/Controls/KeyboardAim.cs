@@ -1,0 +1,168 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+
+namespace TableFootball.Controls;
+
+/// <summary>
+/// Aiming without a mouse. The keys play the pointer: a unit is picked up by pressing the pointer on
+/// it, the aim is the pointer dragged back from it, and the shot is the pointer coming up, so the
+/// drag-to-shoot control decides everything exactly as for a mouse. Tab (or the first arrow, or Space)
+/// picks up a unit of the side on turn, the one nearest the ball first, and Tab again the next one;
+/// Left and Right turn the aim, Up and Down held draw the power up and down; Space or Enter shoots.
+/// </summary>
+public sealed class KeyboardAim : Component
+{
+    /// <summary>Turning speed of the aim, in degrees per second.</summary>
+    private const float turnSpeed = 90;
+
+    /// <summary>How fast a held Up or Down draws the pull, in world units per second (full power is a pull of 3).</summary>
+    private const float pullSpeed = 2;
+
+    /// <summary>The pull a unit is picked up with, in world units: a middling shot.</summary>
+    private const float startPull = 1.5f;
+
+    private GameObject[] firstSide = [];
+    private GameObject[] secondSide = [];
+    private GameObject? ball;
+    private GameObject? held;
+    private GameObject? nextUp;
+    private bool lifting;
+    private bool pressed;
+    private float aimDegrees;
+    private float pull;
+
+    /// <summary>The unit the keys hold, if any: the one they aim with.</summary>
+    public GameObject? Held => held;
+
+    protected override void Start()
+    {
+        firstSide = FindGameObjectsWithTag(Tags.Player);
+        secondSide = FindGameObjectsWithTag(Tags.Player2);
+        ball = FindWithTag(Tags.Ball);
+    }
+
+    protected override void Update()
+    {
+        if (lifting)
+        {
+            Lift();
+            return;
+        }
+        var units = UnitsOnTurn();
+        if (held is not null && Array.IndexOf(units, held) < 0)
+            Cancel(null);
+        if (units.Length == 0 || held is null && nextUp is null && !Picking())
+            return;
+        if (held is null)
+        {
+            var unit = nextUp ?? NearestBall(units);
+            nextUp = null;
+            if (Reachable(unit))
+                PickUp(unit);
+            return;
+        }
+        if (Input.GetKeyDown(Key.Tab))
+        {
+            Cancel(units[(Array.IndexOf(units, held) + 1) % units.Length]);
+            return;
+        }
+        Steer();
+        HoldAtPull();
+        if (pressed && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)))
+            Shoot();
+        pressed = true;
+    }
+
+    /// <summary>The units the keys may pick up now: none while a shot, a goal or the end is under way, or while paused.</summary>
+    private GameObject[] UnitsOnTurn()
+    {
+        if (!playerController.canShoot || GlobalGameManager.shootHappened || GlobalGameManager.goalHappened ||
+            GlobalGameManager.gameIsFinished || Time.timeScale == 0)
+            return [];
+        if (GlobalGameManager.playersTurn)
+            return firstSide;
+        return GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == GameMode.TwoPlayers ? secondSide : [];
+    }
+
+    private bool Picking() =>
+        Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Left) ||
+        Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down);
+
+    private GameObject NearestBall(GameObject[] units)
+    {
+        if (ball is null)
+            return units[0];
+        var b = ball.transform.position;
+        return units.MinBy(u => Vec3.Distance(u.transform.position, b))!;
+    }
+
+    /// <summary>A panel over the pitch (the formation change) takes the press: the unit cannot be picked up then.</summary>
+    private bool Reachable(GameObject unit)
+    {
+        var (x, y) = ScreenPoint(unit.transform.position);
+        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.gameObject == unit;
+    }
+
+    /// <summary>The pointer goes down on the unit's centre, the aim towards the goal the unit's side attacks.</summary>
+    private void PickUp(GameObject unit)
+    {
+        held = unit;
+        pressed = false;
+        pull = startPull;
+        aimDegrees = unit.tag == Tags.Player2 ? 180 : 0;
+        var (x, y) = ScreenPoint(unit.transform.position);
+        Input.HoldPointer(x, y);
+    }
+
+    private void Steer()
+    {
+        var turn = (Input.GetKey(Key.Left) ? 1 : 0) - (Input.GetKey(Key.Right) ? 1 : 0);
+        var draw = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
+        aimDegrees += turn * turnSpeed * Time.unscaledDeltaTime;
+        pull = Math.Clamp(pull + draw * pullSpeed * Time.unscaledDeltaTime, 0, GlobalGameManager.maxDistance);
+    }
+
+    /// <summary>The pointer held behind the unit, opposite the aim, as far as the pull.</summary>
+    private void HoldAtPull()
+    {
+        var (sin, cos) = MathF.SinCos(aimDegrees * MathF.PI / 180f);
+        var (x, y) = ScreenPoint(held!.transform.position - new Vec3(cos, sin, 0) * pull);
+        Input.HoldPointer(x, y);
+    }
+
+    private void Shoot()
+    {
+        Input.LiftPointer();
+        held = null;
+    }
+
+    /// <summary>
+    /// Lets go without a shot: one frame with the pointer on the unit's centre (a drag too short to
+    /// shoot), then up; <paramref name="next"/>, if any, is picked up after.
+    /// </summary>
+    private void Cancel(GameObject? next)
+    {
+        if (held is not null)
+        {
+            var (x, y) = ScreenPoint(held.transform.position);
+            Input.HoldPointer(x, y);
+        }
+        held = null;
+        nextUp = next;
+        lifting = true;
+    }
+
+    private void Lift()
+    {
+        Input.LiftPointer();
+        lifting = false;
+    }
+
+    private (float x, float y) ScreenPoint(Vec3 world)
+    {
+        var p = Camera.WorldToScreenPoint(world);
+        return (p.x, p.y);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.UiKit;
+
+namespace TableFootball.Frontend;
+
+/// <summary>
+/// The options screen: each row's arrows step its value, written to the store at once, so a change
+/// holds when the game is next started. The back button and the back key return to the menu.
+/// </summary>
+public sealed class OptionsController : TapController
+{
+    /// <summary>The value captions, one per row of <see cref="OptionsSetting.All"/>, set by the scene.</summary>
+    public TextLabel[] valueTexts = [];
+
+    protected override void Awake()
+    {
+        backScene = SceneNames.Menu;
+        for (var row = 0; row < OptionsSetting.All.Length; row++)
+            Show(row);
+    }
+
+    protected override IEnumerator OnTap(string hitName)
+    {
+        if (hitName == "Btn-Back")
+            return Back();
+        for (var row = 0; row < OptionsSetting.All.Length; row++)
+        {
+            var name = OptionsSetting.All[row].Name;
+            if (hitName == ArrowName(name, -1))
+                return Step(row, -1);
+            if (hitName == ArrowName(name, 1))
+                return Step(row, 1);
+        }
+        return NoAction();
+    }
+
+    /// <summary>The object name of a row's arrow: "Options-Music-Left", "Options-Music-Right".</summary>
+    public static string ArrowName(string row, int direction) => $"Options-{row}-{(direction < 0 ? "Left" : "Right")}";
+
+    /// <summary>A new volume is heard at once, on the click of the very tap that set it.</summary>
+    private IEnumerator Step(int row, int direction)
+    {
+        var setting = OptionsSetting.All[row];
+        var index = Math.Clamp(setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex])) + direction, 0,
+            setting.Values.Length - 1);
+        Store.SetInt(setting.Key, setting.Values[index]);
+        StoredVolumes.Apply(Store, Audio);
+        Show(row);
+        ClickAndPulse();
+        yield break;
+    }
+
+    private IEnumerator Back()
+    {
+        ClickAndPulse();
+        yield return Wait.Seconds(0.3f);
+        Scenes.LoadScene(SceneNames.Menu);
+    }
+
+    private void Show(int row)
+    {
+        if (row >= valueTexts.Length)
+            return;
+        var setting = OptionsSetting.All[row];
+        valueTexts[row].text = setting.Texts[setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex]))];
+    }
+}

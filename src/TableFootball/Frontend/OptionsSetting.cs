@@ -1,0 +1,32 @@
+using TableFootball.Common;
+
+namespace TableFootball.Frontend;
+
+/// <summary>
+/// One row of the options screen: the stored key, the values it steps through with their captions,
+/// and the index of the value an absent (or unknown) key stands for.
+/// </summary>
+public sealed record OptionsSetting(string Name, string Caption, string Key, int[] Values, string[] Texts, int AbsentIndex)
+{
+    private static readonly int[] Percents = [0, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
+
+    /// <summary>Every row, top to bottom.</summary>
+    public static readonly OptionsSetting[] All =
+    [
+        Volume("Music", "MUSIC", StoreKeys.OptionsMusicVolume),
+        Volume("Effects", "EFFECTS", StoreKeys.OptionsEffectsVolume),
+        new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY", "NORMAL", "HARD"], 1),
+        new("Fullscreen", "SCREEN", StoreKeys.OptionsFullscreen, [0, 1], ["WINDOW", "FULLSCREEN"], 0),
+        new("Multisampling", "SMOOTH EDGES", StoreKeys.OptionsMultisampling, [0, 1], ["OFF", "ON"], 0),
+    ];
+
+    /// <summary>Where a stored value stands among the values; the absent index for any other.</summary>
+    public int IndexOf(int stored)
+    {
+        var index = Array.IndexOf(Values, stored);
+        return index < 0 ? AbsentIndex : index;
+    }
+
+    private static OptionsSetting Volume(string name, string caption, string key) =>
+        new(name, caption, key, Percents, Percents.Select(p => p + "%").ToArray(), Percents.Length - 1);
+}

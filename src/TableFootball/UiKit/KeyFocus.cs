@@ -1,0 +1,138 @@
+using TableFootball.Common;
+using TableFootball.Platform;
+
+namespace TableFootball.UiKit;
+
+/// <summary>
+/// Walks a screen's buttons with the keys: Tab, Right or Down to the next in reading order, Left or Up
+/// to the one before, Enter or Space to tap it. The tap is the pointer going down and up on the
+/// button's middle, so the screen handles it exactly as a mouse click. A button is one a tap on its
+/// middle reaches now (none hidden, covered by a modal or named in <see cref="ignored"/>); a white
+/// frame shows the chosen one.
+/// </summary>
+public sealed class KeyFocus : Component
+{
+    /// <summary>Gap between a button's edge and its frame, in screen pixels.</summary>
+    private const float frameGap = 5;
+
+    /// <summary>Buttons that lie on one row to the eye are ordered left to right; in screen pixels.</summary>
+    private const float rowHeight = 40;
+
+    /// <summary>Buttons the keys leave alone (the match's own buttons, which the keys aim past).</summary>
+    public string[] ignored = [];
+
+    /// <summary>The frame: its top, bottom, left and right bars, each a 1 × 1 quad scaled here.</summary>
+    public GameObject frame = null!;
+    public GameObject[] bars = [];
+
+    /// <summary>A line of the frame, in screen pixels.</summary>
+    public float barWidth = 3;
+
+    private Collider? chosen;
+    private bool lifting;
+
+    /// <summary>The button the keys have chosen, if any.</summary>
+    public GameObject? Chosen => chosen?.Owner;
+
+    protected override void Start() => frame.SetActive(false);
+
+    protected override void Update()
+    {
+        if (lifting)
+        {
+            Input.LiftPointer();
+            lifting = false;
+        }
+        if (chosen is not null && !Reaches(chosen))
+            Choose(null);
+        var step = Step();
+        if (step != 0)
+            Move(step);
+        else if (chosen is not null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+            Tap(chosen);
+    }
+
+    private int Step()
+    {
+        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down))
+            return 1;
+        return Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up) ? -1 : 0;
+    }
+
+    private void Move(int step)
+    {
+        var buttons = Buttons();
+        if (buttons.Count == 0)
+            return;
+        var at = chosen is null ? -1 : buttons.IndexOf(chosen);
+        var next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
+        Choose(buttons[next]);
+    }
+
+    /// <summary>The buttons a tap on their middle reaches now, in reading order.</summary>
+    private List<Collider> Buttons()
+    {
+        var found = new List<Collider>();
+        foreach (var o in App.Objects)
+        {
+            if (o.GetComponent<Collider>() is { layer: ColliderLayer.Screen, isTrigger: false } c && !string.IsNullOrEmpty(o.name) &&
+                Array.IndexOf(ignored, o.name) < 0 && !CoversScreen(c) && Reaches(c))
+                found.Add(c);
+        }
+        return [.. found.OrderBy(c => MathF.Round(Middle(c).y / rowHeight)).ThenBy(c => Middle(c).x)];
+    }
+
+    /// <summary>A full-screen veil answers taps so nothing behind a modal does; it is no button.</summary>
+    private bool CoversScreen(Collider c)
+    {
+        var (w, h) = c.WorldSize;
+        return w * Camera.PixelsPerUnit >= Camera.ScreenWidth - 1 && h * Camera.PixelsPerUnit >= Camera.ScreenHeight - 1;
+    }
+
+    private bool Reaches(Collider c)
+    {
+        if (!c.isActiveAndEnabled || c.Owner.IsDestroyed)
+            return false;
+        var (x, y) = Middle(c);
+        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.collider == c;
+    }
+
+    private (float x, float y) Middle(Collider c)
+    {
+        var p = Camera.WorldToScreenPoint(c.transform.position);
+        return (p.x, p.y);
+    }
+
+    private void Tap(Collider c)
+    {
+        var (x, y) = Middle(c);
+        Input.HoldPointer(x, y);
+        lifting = true;
+    }
+
+    /// <summary>Frames the button: four bars just outside its edges, in front of everything.</summary>
+    private void Choose(Collider? c)
+    {
+        chosen = c;
+        frame.SetActive(c is not null);
+        if (c is null || bars.Length < 4)
+            return;
+        var (w, h) = c.WorldSize;
+        var centre = c.transform.position;
+        var gap = frameGap / Camera.PixelsPerUnit;
+        var line = barWidth / Camera.PixelsPerUnit;
+        var z = frame.transform.position.z;
+        var outerW = w + 2 * gap + 2 * line;
+        var outerH = h + 2 * gap + 2 * line;
+        Place(bars[0], centre.x, centre.y + (h / 2 + gap + line / 2), z, outerW, line);
+        Place(bars[1], centre.x, centre.y - (h / 2 + gap + line / 2), z, outerW, line);
+        Place(bars[2], centre.x - (w / 2 + gap + line / 2), centre.y, z, line, outerH);
+        Place(bars[3], centre.x + (w / 2 + gap + line / 2), centre.y, z, line, outerH);
+    }
+
+    private static void Place(GameObject bar, float x, float y, float z, float w, float h)
+    {
+        bar.transform.position = new Vec3(x, y, z);
+        bar.transform.localScale = new Vec3(w, h, 1);
+    }
+}

@@ -1,0 +1,226 @@
+using TableFootball.Common;
+using TableFootball.Controls;
+using TableFootball.Hosting;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+using TableFootball.UiKit;
+
+namespace TableFootball.Tests.Controls;
+
+[Collection(AppCollection.Name)]
+public class KeyboardAimTests
+{
+    private const string ShotLine = "shoot power: ";
+
+    private static KeyboardAim Keys(MatchRun run) => run.App.Objects.Single(o => o.name == "KeyboardAim").Require<KeyboardAim>();
+
+    private static MatchRun OnTurn(params (string key, int value)[] stored)
+    {
+        var run = MatchRun.Start(stored);
+        run.Advance(MatchRun.GlideSeconds);
+        Assert.True(GlobalGameManager.playersTurn && playerController.canShoot);
+        return run;
+    }
+
+    private static void Hold(MatchRun run, Key key, float seconds) => Hold(run.Host, key, seconds);
+
+    private static void Hold(HeadlessHost host, Key key, float seconds)
+    {
+        host.Input.KeyDown(key);
+        host.Advance(seconds);
+        host.Input.KeyUp(key);
+        host.Step();
+    }
+
+    /// <summary>Picked up, turned a quarter anticlockwise by a second of Left, drawn to full power, shot.</summary>
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Tab_picks_the_unit_nearest_the_ball_the_arrows_aim_and_draw_and_the_shot_is_a_drag_release(Key shoot)
+    {
+        var run = OnTurn();
+        var nearest = run.Units(Tags.Player).MinBy(u => Vec3.Distance(u.transform.position, run.Ball.transform.position))!;
+
+        run.Host.PressKey(Key.Tab);
+        Assert.Same(nearest, Keys(run).Held);
+        Hold(run, Key.Left, 1);
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(shoot);
+
+        var v = nearest.Require<Rigidbody>().velocity;
+        Assert.True(v.y > 10 * MathF.Abs(v.x), $"velocity {v}");
+        Assert.Single(run.LogAfter(ShotLine));
+        Assert.Equal(1, GlobalGameManager.playerShoots);
+        Assert.False(playerController.canShoot);
+        Assert.Null(Keys(run).Held);
+    }
+
+    [Fact]
+    public void Tab_moves_to_the_next_unit_without_a_shot_and_the_next_unit_shoots()
+    {
+        var run = OnTurn();
+        var units = run.Units(Tags.Player);
+
+        run.Host.PressKey(Key.Tab);
+        var first = Keys(run).Held!;
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(Key.Tab);
+        run.Host.Step(3);
+        var second = Keys(run).Held!;
+        Assert.Same(units[(Array.IndexOf(units, first) + 1) % units.Length], second);
+        Assert.Empty(run.LogAfter(ShotLine));
+        Assert.True(playerController.canShoot);
+
+        run.Host.Step(2);
+        run.Host.PressKey(Key.Space);
+
+        Assert.True(second.Require<Rigidbody>().velocity.x > 0);
+        Assert.Equal(Vec3.zero, first.Require<Rigidbody>().velocity);
+        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+
+    [Fact]
+    public void In_a_two_player_match_the_keys_play_the_side_on_turn_towards_its_own_attack()
+    {
+        var run = OnTurn((StoreKeys.GameMode, 1));
+        run.PassTheTurn();
+        run.Advance(0.5f);
+
+        run.Host.PressKey(Key.Tab);
+        var held = Keys(run).Held!;
+        Assert.Equal(Tags.Player2, held.tag);
+        Hold(run, Key.Up, 1);
+        run.Host.PressKey(Key.Space);
+
+        Assert.True(held.Require<Rigidbody>().velocity.x < 0);
+        Assert.Equal(1, GlobalGameManager.opponentShoots);
+    }
+
+    [Fact]
+    public void After_the_final_whistle_and_while_paused_the_keys_shoot_nothing()
+    {
+        var run = OnTurn();
+        run.Host.PressKey(Key.P);
+        run.Host.PressKey(Key.Tab);
+        Assert.Null(Keys(run).Held);
+        run.Host.PressKey(Key.P);
+
+        Assert.True(run.HoldBallUntil(() => GlobalGameManager.gameIsFinished, 181));
+        var shotsBefore = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses;
+        run.Host.PressKey(Key.Tab);
+        Hold(run, Key.Up, 1);
+
+        Assert.Null(Keys(run).Held);
+        Assert.Equal(shotsBefore, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        // The keys walk the end panel's buttons instead.
+        var focus = run.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
+        Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.name);
+    }
+
+    [Fact]
+    public void With_the_formation_panel_over_the_pitch_the_keys_pick_up_no_unit()
+    {
+        var run = OnTurn();
+        run.Host.Tap("P1-newFormationButton");
+        run.Host.Step(2);
+
+        run.Host.PressKey(Key.Tab);
+
+        Assert.Null(Keys(run).Held);
+    }
+
+    [Fact]
+    public void A_penalty_kick_is_taken_with_the_keys()
+    {
+        var run = MatchRun.StartShootOut();
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened && MatchRun.OnSpot(run.HumanUnit)));
+
+        run.Host.PressKey(Key.Tab);
+        Hold(run.Host, Key.Up, 1);
+        run.Host.PressKey(Key.Space);
+
+        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(run.HumanUnit.Require<Rigidbody>().velocity.x > 0);
+    }
+
+    /// <summary>From the menu to a flick without the mouse: the keys walk to a button, Enter taps it.</summary>
+    [Fact]
+    public void The_keys_walk_the_menu_and_the_set_up_to_a_match_and_play_it()
+    {
+        var host = HeadlessGame.Create(store: new MemoryStore());
+        host.Load(SceneNames.Menu);
+        host.Step();
+
+        WalkTo(host, "gameMode_1");
+        host.PressKey(Key.Enter);
+        host.Advance(1.5f);
+        Assert.Equal(SceneNames.Config, host.Scene);
+        WalkTo(host, "Btn-Start");
+        host.PressKey(Key.Space);
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Game, 3));
+
+        host.Advance(MatchRun.GlideSeconds + 0.2f);
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Up);
+        host.PressKey(Key.Space);
+        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+
+    [Fact]
+    public void The_keys_choose_only_what_a_tap_reaches_and_frame_it()
+    {
+        var host = HeadlessGame.Create(store: new MemoryStore());
+        host.Load(SceneNames.Menu);
+        host.Step();
+        var focus = host.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
+
+        host.PressKey(Key.Left);
+        var last = focus.Chosen!;
+        host.PressKey(Key.Right);
+        Assert.NotSame(last, focus.Chosen);
+        Assert.True(host.Find("KeyFocus-Frame").activeInHierarchy);
+
+        // The consent panel covers the menu after a few seconds: only its own buttons can be chosen then.
+        Assert.True(host.RunUntil(() => host.Find("PrivacyMenu").activeInHierarchy, 6));
+        var chosen = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.PressKey(Key.Tab);
+            chosen.Add(focus.Chosen!.name);
+        }
+        Assert.All(chosen, name => Assert.True(IsUnder(host.Find(name), host.Find("PrivacyMenu")), name));
+    }
+
+    private static bool IsUnder(GameObject o, GameObject parent)
+    {
+        for (var t = o.transform; t is not null; t = t.parent)
+        {
+            if (t == parent.transform)
+                return true;
+        }
+        return false;
+    }
+
+    private static void WalkTo(HeadlessHost host, string button)
+    {
+        var focus = host.App.Objects.Single(o => o.name == "KeyFocus" && !o.IsDestroyed).Require<KeyFocus>();
+        for (var i = 0; i < 40 && focus.Chosen?.name != button; i++)
+            host.PressKey(Key.Tab);
+        Assert.Equal(button, focus.Chosen?.name);
+    }
+
+    [Fact]
+    public void A_turn_that_runs_out_while_aiming_lets_go_without_a_shot()
+    {
+        var run = OnTurn();
+        run.Host.PressKey(Key.Tab);
+        Hold(run, Key.Up, 1);
+
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 30));
+        run.Host.Step(3);
+
+        Assert.Null(Keys(run).Held);
+        Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+    }
+}
