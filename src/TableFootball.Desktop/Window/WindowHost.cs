@@ -116,11 +116,13 @@ public sealed class WindowHost : IDisposable
         {
             ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
             // --multisampling turns it on for this run; otherwise the stored option decides.
-            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = look.Multisampling || settings.Multisampling });
+            var multisampling = look.Multisampling || settings.Multisampling;
+            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = multisampling });
             fullscreen = look.Fullscreen;
             (windowedWidth, windowedHeight) = (look.Width, look.Height);
             windowOpen = true;
-            presenter = settings.Multisampling ? null : RegionPresenter.ForCurrentContext();
+            // Multisampling keeps the buffer swap, which resolves the samples.
+            presenter = multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
             renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font),
