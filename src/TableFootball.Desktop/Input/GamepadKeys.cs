@@ -8,6 +8,7 @@ namespace TableFootball.Desktop.Input;
 /// Gamepads as the game's keys, so a pad plays wherever the keys do: the d-pad and the left stick are
 /// the arrows, the bottom face button (A, cross) shoots and taps as Space, the top one (Y, triangle)
 /// picks the next unit as Tab, the right one (B, circle) goes back as Escape, and Start pauses as P.
+/// Each key carries the number of its pad, so that in a two-player match a pad aims for its own side only.
 /// </summary>
 public sealed class GamepadKeys
 {
@@ -25,9 +26,9 @@ public sealed class GamepadKeys
         (Key.Escape, GamepadButton.RightFaceRight), (Key.P, GamepadButton.MiddleRight),
     ];
 
-    private readonly List<Key> held = [];
-    private HashSet<Key> before = [];
-    private HashSet<Key> now = [];
+    private readonly List<(Key key, int pad)> held = [];
+    private HashSet<(Key key, int pad)> before = [];
+    private HashSet<(Key key, int pad)> now = [];
 
     /// <summary>Reads every pad and adds its keys to the frame.</summary>
     public void Poll(InputFrame frame)
@@ -41,20 +42,23 @@ public sealed class GamepadKeys
         Add(frame, held);
     }
 
-    /// <summary>The keys held now go into the frame as held, and as down or up where they changed since the last frame.</summary>
-    public void Add(InputFrame frame, IEnumerable<Key> heldNow)
+    /// <summary>
+    /// The keys held now, by pad, go into the frame as held, and as down or up where they changed on
+    /// that pad since the last frame.
+    /// </summary>
+    public void Add(InputFrame frame, IEnumerable<(Key key, int pad)> heldNow)
     {
         now.Clear();
         now.UnionWith(heldNow);
-        foreach (var key in now)
+        foreach (var (key, pad) in now)
         {
-            frame.keysHeld.Add(key);
-            if (!before.Contains(key))
-                frame.keysDown.Add(key);
+            frame.KeyHeld(key, pad);
+            if (!before.Contains((key, pad)))
+                frame.KeyDown(key, pad);
         }
-        foreach (var key in before)
+        foreach (var (key, pad) in before)
         {
-            if (!now.Contains(key))
+            if (!now.Contains((key, pad)))
                 frame.keysUp.Add(key);
         }
         (before, now) = (now, before);
@@ -65,17 +69,17 @@ public sealed class GamepadKeys
         foreach (var (key, button) in Buttons)
         {
             if (IsGamepadButtonDown(pad, button))
-                held.Add(key);
+                held.Add((key, pad));
         }
         var x = GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
         var y = GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
         if (x <= -StickLean)
-            held.Add(Key.Left);
+            held.Add((Key.Left, pad));
         if (x >= StickLean)
-            held.Add(Key.Right);
+            held.Add((Key.Right, pad));
         if (y <= -StickLean)
-            held.Add(Key.Up);
+            held.Add((Key.Up, pad));
         if (y >= StickLean)
-            held.Add(Key.Down);
+            held.Add((Key.Down, pad));
     }
 }

@@ -81,11 +81,11 @@ public sealed class RaylibInput : IInputSource
             if (key == Key.Enter && alt)
                 continue;
             if (IsKeyPressed(raylib))
-                frame.keysDown.Add(key);
+                frame.KeyDown(key);
             if (IsKeyReleased(raylib))
                 frame.keysUp.Add(key);
             if (IsKeyDown(raylib))
-                frame.keysHeld.Add(key);
+                frame.KeyHeld(key);
         }
     }
 }

@@ -11,6 +11,9 @@ namespace TableFootball.Controls;
 /// drag-to-shoot control decides everything exactly as for a mouse. Tab (or the first arrow, or Space)
 /// picks up a unit of the side on turn, the one nearest the ball first, and Tab again the next one;
 /// Left and Right turn the aim, Up and Down held draw the power up and down; Space or Enter shoots.
+/// The keyboard plays whichever side is on turn; in a two-player match gamepad 0 plays the first side
+/// and gamepad 1 the second, so a pad's presses on the other side's turn aim nothing. Against the
+/// computer every pad plays the player's side.
 /// </summary>
 public sealed class KeyboardAim : Component
 {
@@ -63,14 +66,14 @@ public sealed class KeyboardAim : Component
                 PickUp(unit);
             return;
         }
-        if (Input.GetKeyDown(Key.Tab))
+        if (Pressed(Key.Tab))
         {
             Cancel(units[(Array.IndexOf(units, held) + 1) % units.Length]);
             return;
         }
         Steer();
         HoldAtPull();
-        if (pressed && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)))
+        if (pressed && (Pressed(Key.Space) || Pressed(Key.Enter)))
             Shoot();
         pressed = true;
     }
@@ -86,9 +89,17 @@ public sealed class KeyboardAim : Component
         return GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == GameMode.TwoPlayers ? secondSide : [];
     }
 
+    /// <summary>The gamepad that plays the side on turn: none against the computer, where any pad may.</summary>
+    private static int? PadOnTurn() =>
+        GlobalGameManager.gameMode != GameMode.TwoPlayers ? null : GlobalGameManager.playersTurn ? 0 : 1;
+
+    private bool Pressed(Key key) => PadOnTurn() is { } pad ? Input.GetKeyDown(key, pad) : Input.GetKeyDown(key);
+
+    private bool Holding(Key key) => PadOnTurn() is { } pad ? Input.GetKey(key, pad) : Input.GetKey(key);
+
     private bool Picking() =>
-        Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Left) ||
-        Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down);
+        Pressed(Key.Tab) || Pressed(Key.Space) || Pressed(Key.Left) ||
+        Pressed(Key.Right) || Pressed(Key.Up) || Pressed(Key.Down);
 
     private GameObject NearestBall(GameObject[] units)
     {
@@ -118,8 +129,8 @@ public sealed class KeyboardAim : Component
 
     private void Steer()
     {
-        var turn = (Input.GetKey(Key.Left) ? 1 : 0) - (Input.GetKey(Key.Right) ? 1 : 0);
-        var draw = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
+        var turn = (Holding(Key.Left) ? 1 : 0) - (Holding(Key.Right) ? 1 : 0);
+        var draw = (Holding(Key.Up) ? 1 : 0) - (Holding(Key.Down) ? 1 : 0);
         aimDegrees += turn * turnSpeed * Time.unscaledDeltaTime;
         pull = Math.Clamp(pull + draw * pullSpeed * Time.unscaledDeltaTime, 0, GlobalGameManager.maxDistance);
     }

@@ -89,11 +89,12 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void PressKey(Key key)
+    /// <summary>A key pressed and let go over two frames, on the keyboard or, given its number, on a gamepad.</summary>
+    public void PressKey(Key key, int? pad = null)
     {
-        Input.KeyDown(key);
+        Input.KeyDown(key, pad);
         Step();
-        Input.KeyUp(key);
+        Input.KeyUp(key, pad);
         Step();
     }
 

@@ -8,9 +8,9 @@ namespace TableFootball.Hosting;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly HashSet<Key> keysToPress = [];
-    private readonly HashSet<Key> keysToRelease = [];
-    private readonly HashSet<Key> held = [];
+    private readonly HashSet<(Key key, int? pad)> keysToPress = [];
+    private readonly HashSet<(Key key, int? pad)> keysToRelease = [];
+    private readonly HashSet<(Key key, int? pad)> held = [];
     private readonly List<Touch> nextTouches = [];
     private bool pressNext;
     private bool releaseNext;
@@ -38,9 +38,10 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The primary button comes up at the current point in the next frame.</summary>
     public void Release() => releaseNext = true;
 
-    public void KeyDown(Key key) => keysToPress.Add(key);
+    /// <summary>The key goes down in the next frame, on the keyboard or, given its number, on a gamepad.</summary>
+    public void KeyDown(Key key, int? pad = null) => keysToPress.Add((key, pad));
 
-    public void KeyUp(Key key) => keysToRelease.Add(key);
+    public void KeyUp(Key key, int? pad = null) => keysToRelease.Add((key, pad));
 
     /// <summary>Touches reported in the next frame only (their phases are the caller's).</summary>
     public void Touches(params Touch[] touches) => nextTouches.AddRange(touches);
@@ -66,17 +67,18 @@ public sealed class ScriptedInput : IInputSource
         frame.pointerHeld = pointerHeld;
         foreach (var k in keysToPress)
         {
-            frame.keysDown.Add(k);
+            frame.KeyDown(k.key, k.pad);
             held.Add(k);
         }
         foreach (var k in keysToRelease)
         {
-            frame.keysUp.Add(k);
+            frame.keysUp.Add(k.key);
             held.Remove(k);
         }
         keysToPress.Clear();
         keysToRelease.Clear();
         frame.keysHeld.Clear();
-        frame.keysHeld.UnionWith(held);
+        foreach (var k in held)
+            frame.KeyHeld(k.key, k.pad);
     }
 }

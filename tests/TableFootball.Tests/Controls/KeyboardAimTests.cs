@@ -23,15 +23,18 @@ public class KeyboardAimTests
         return run;
     }
 
-    private static void Hold(MatchRun run, Key key, float seconds) => Hold(run.Host, key, seconds);
+    private static void Hold(MatchRun run, Key key, float seconds, int? pad = null) => Hold(run.Host, key, seconds, pad);
 
-    private static void Hold(HeadlessHost host, Key key, float seconds)
+    private static void Hold(HeadlessHost host, Key key, float seconds, int? pad = null)
     {
-        host.Input.KeyDown(key);
+        host.Input.KeyDown(key, pad);
         host.Advance(seconds);
-        host.Input.KeyUp(key);
+        host.Input.KeyUp(key, pad);
         host.Step();
     }
+
+    private static int Flicks() =>
+        GlobalGameManager.playerShoots + GlobalGameManager.playerPasses + GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses;
 
     /// <summary>Picked up, turned a quarter anticlockwise by a second of Left, drawn to full power, shot.</summary>
     [Theory]
@@ -95,6 +98,35 @@ public class KeyboardAimTests
 
         Assert.True(held.Require<Rigidbody>().velocity.x < 0);
         Assert.Equal(1, GlobalGameManager.opponentShoots);
+    }
+
+    /// <summary>
+    /// Two players: pad 0 plays the first side and pad 1 the second, so a pad's presses on the other
+    /// side's turn pick up and shoot nothing. Against the computer any pad plays the player's side.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.TwoPlayers, false, 0, true)]
+    [InlineData(GameMode.TwoPlayers, false, 1, false)]
+    [InlineData(GameMode.TwoPlayers, true, 1, true)]
+    [InlineData(GameMode.TwoPlayers, true, 0, false)]
+    [InlineData(GameMode.AgainstComputer, false, 1, true)]
+    public void A_gamepad_aims_and_shoots_only_for_its_own_side(GameMode mode, bool secondSideOnTurn, int pad, bool shoots)
+    {
+        var run = OnTurn((StoreKeys.GameMode, (int)mode));
+        if (secondSideOnTurn)
+        {
+            run.PassTheTurn();
+            run.Advance(0.5f);
+        }
+        var flicksBefore = Flicks();
+
+        run.Host.PressKey(Key.Tab, pad);
+        Assert.Equal(shoots, Keys(run).Held is not null);
+        Hold(run, Key.Up, 1, pad);
+        run.Host.PressKey(Key.Space, pad);
+
+        Assert.Equal(flicksBefore + (shoots ? 1 : 0), Flicks());
+        Assert.Equal(!shoots, playerController.canShoot);
     }
 
     [Fact]

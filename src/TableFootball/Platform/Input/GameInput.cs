@@ -26,6 +26,12 @@ public sealed class GameInput
     public bool GetKeyUp(Key key) => frame.keysUp.Contains(key);
     public bool GetKey(Key key) => frame.keysHeld.Contains(key);
 
+    /// <summary>The key went down on the keyboard or on gamepad <paramref name="pad"/>; a press on another pad does not count.</summary>
+    public bool GetKeyDown(Key key, int pad) => frame.keysDownBy.Contains((key, null)) || frame.keysDownBy.Contains((key, pad));
+
+    /// <summary>The key is held on the keyboard or on gamepad <paramref name="pad"/>; another pad's does not count.</summary>
+    public bool GetKey(Key key, int pad) => frame.keysHeldBy.Contains((key, null)) || frame.keysHeldBy.Contains((key, pad));
+
     public void SetSource(IInputSource? inputSource) => source = inputSource;
 
     /// <summary>
@@ -63,6 +69,7 @@ public sealed class GameInput
         frame.pointerPressed = frame.pointerReleased = frame.pointerHeld = false;
         frame.keysDown.Clear();
         frame.keysUp.Clear();
+        frame.keysDownBy.Clear();
     }
 
     /// <summary>While the stand-in is down it is the pointer; a press and its lift fall in different frames, as a mouse's would.</summary>

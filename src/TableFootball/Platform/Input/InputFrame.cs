@@ -16,6 +16,27 @@ public sealed class InputFrame
     public readonly HashSet<Key> keysUp = [];
     public readonly HashSet<Key> keysHeld = [];
 
+    /// <summary>
+    /// The same presses and held keys told apart by where they came from: the number of the gamepad,
+    /// or null for the keyboard. In a two-player match each pad plays only its own side.
+    /// </summary>
+    public readonly HashSet<(Key key, int? pad)> keysDownBy = [];
+    public readonly HashSet<(Key key, int? pad)> keysHeldBy = [];
+
+    /// <summary>The key went down this frame on the keyboard (no pad) or on that gamepad.</summary>
+    public void KeyDown(Key key, int? pad = null)
+    {
+        keysDown.Add(key);
+        keysDownBy.Add((key, pad));
+    }
+
+    /// <summary>The key is held this frame on the keyboard (no pad) or on that gamepad.</summary>
+    public void KeyHeld(Key key, int? pad = null)
+    {
+        keysHeld.Add(key);
+        keysHeldBy.Add((key, pad));
+    }
+
     public void Clear()
     {
         touches.Clear();
@@ -23,5 +44,7 @@ public sealed class InputFrame
         pointerReleased = false;
         keysDown.Clear();
         keysUp.Clear();
+        keysDownBy.Clear();
+        keysHeldBy.Clear();
     }
 }
