@@ -19,7 +19,8 @@ namespace TableFootball.Desktop.Window;
 /// <summary>
 /// The game in a window. A frame: window keys (fullscreen, development view), input mapped through
 /// the letterbox, the game's frame up to drawing, drawing, the game's end of frame (whose routines
-/// may capture the drawn screen), then the buffer swap. While the window is not focused or is
+/// may capture the drawn screen), then showing it: the buffer swap, or where the driver can show
+/// parts of the back buffer, only what changed (see <see cref="RegionPresenter"/>). While the window is not focused or is
 /// minimised the game does not advance and is muted, unless asked to run in the background; the
 /// window then draws only now and then and otherwise sleeps between looks at its events.
 /// </summary>
