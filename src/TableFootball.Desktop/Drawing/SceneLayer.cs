@@ -50,6 +50,24 @@ public sealed partial class SceneLayer : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
+    /// <summary>
+    /// Draws these parts of the layer at their places in the window, the layer's top left being at
+    /// (x, y), pixel for pixel: the caller has blending off, and each window pixel's centre samples
+    /// its texel's centre. Each copy between framebuffers has a fixed cost far above drawing a small
+    /// picture, so many small parts are drawn together as pictures instead.
+    /// </summary>
+    public void ShowParts(int x, int y, ReadOnlySpan<PixelBox> parts)
+    {
+        var (width, height) = ((float)Width, (float)Height);
+        foreach (var part in parts)
+        {
+            var at = new Box(x + part.X, y + part.Y, x + part.X + part.Width, y + part.Y + part.Height);
+            // The layer's rows are stored from the bottom.
+            TexturedQuad.Draw(target.Texture.Id, at, part.X / width, (Height - part.Y) / height,
+                (part.X + part.Width) / width, (Height - part.Y - part.Height) / height, Color.White);
+        }
+    }
+
     public void Dispose()
     {
         if (target.Id != 0)

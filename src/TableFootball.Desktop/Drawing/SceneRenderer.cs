@@ -12,17 +12,20 @@ namespace TableFootball.Desktop.Drawing;
 /// premultiplied (see <see cref="Premultiplied"/>). The window is often drawn by a software renderer,
 /// which pays for every pixel filled and for every batch. So the objects are kept painted in a layer
 /// (see <see cref="SceneLayer"/>) where only what changed since the last frame is painted again (see
-/// <see cref="SceneChanges"/>), and the layer is copied to the window whole, with what
-/// moves every frame drawn over it straight to the window, which keeps multisampling for its edges.
+/// <see cref="SceneChanges"/>), and the layer is copied to the window whole, or, where the window
+/// keeps its last frame (see <see cref="WindowRegions"/>), only its changed parts; what moves every
+/// frame is drawn over it straight to the window, which keeps multisampling for its edges.
 /// Opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
 /// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
 /// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
 /// pixel of the result. Nothing here allocates once the frame's arrays have grown. The adverts and
 /// the share sheet are the host's: it hands in <paramref name="drawOverlays"/>, called in logical
-/// pixels after the trail. Drawn plain, every frame goes straight to the window without the layer:
-/// the picture the layered drawing must match.
+/// pixels after the trail, and <paramref name="overlaysShowing"/>, true while any of them is up.
+/// Drawn plain, every frame goes straight to the window without the layer: the picture the layered
+/// drawing must match.
 /// </summary>
-public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays, bool plain) : IDisposable
+public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays,
+    Func<App, bool> overlaysShowing, bool plain) : IDisposable
 {
     private const float ShadowOffset = 2f;
     private const float ShadowOpacity = 0.27f;
@@ -39,6 +42,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
     private readonly SceneLayer layer = new();
     private readonly SceneChanges changes = new();
     private readonly DirtyRegions dirty = new(new Box(0, 0, Camera.ScreenWidth, Camera.ScreenHeight));
+    private readonly WindowRegions regions = new();
     private readonly Box[] parts = new Box[4];
     private Placed[] placed = [];
     private PictureNeed[] needs = [];
@@ -78,14 +82,15 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
         var (x, y, width, height) = box.PixelRect();
         BeginBlendMode(BlendMode.AlphaPremultiply);
+        var resized = regions.Begin(GetRenderWidth(), GetRenderHeight());
         var direct = straight || !PaintedLayer(items, count, box.Scale, width, height);
-        // Clearing costs a software renderer as much as filling the screen with a picture, so a
-        // screen under a solid picture (a match's stands) is not cleared first.
-        var bars = (x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight());
-        if (bars || (direct && !CoveredBySolid(dirty.Screen, items.Length)))
-            ClearBackground(Color.Black);
-        if (!direct)
-            layer.Show(x, y);
+        AddTrails(app.Camera, box.Scale);
+        // A frame drawn plain leaves the window unlike the layered frames before it and after it.
+        var parts = regions.CanChangeParts(WindowKept && !straight, dirty.Whole, resized, straight || DrawnAllOver(app, notice, now));
+        if (parts)
+            ShowChangedParts(x, y);
+        else
+            ShowWhole(items, x, y, width, height, direct);
         BeginScissorMode(x, y, width, height);
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
         if (direct)
@@ -99,8 +104,18 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         EndMode2D();
         EndScissorMode();
         EndBlendMode();
+        regions.End(parts, x, y);
         textures.EndFrame();
     }
+
+    /// <summary>
+    /// Set when the window keeps its last frame between frames (nothing swaps its buffers): a frame
+    /// then draws into the window only the parts that changed, listed in <see cref="Regions"/>.
+    /// </summary>
+    public bool WindowKept { get; init; }
+
+    /// <summary>What the last frame changed of the window.</summary>
+    public WindowRegions Regions => regions;
 
     /// <summary>
     /// Paints into the layer what changed since the last frame; false when the frame changed all over.
@@ -124,6 +139,39 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
     }
 
     /// <summary>
+    /// The window drawn whole: the bars and, under a scene that does not cover it with a solid picture,
+    /// the screen cleared; the layer copied whole unless the frame is drawn straight to the window.
+    /// Clearing costs a software renderer as much as filling the screen with a picture, so a screen
+    /// under a solid picture (a match's stands) is not cleared first.
+    /// </summary>
+    private void ShowWhole(ReadOnlySpan<DrawItem> items, int x, int y, int width, int height, bool direct)
+    {
+        var bars = (x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight());
+        if (bars || (direct && !CoveredBySolid(dirty.Screen, items.Length)))
+            ClearBackground(Color.Black);
+        if (!direct)
+            layer.Show(x, y);
+    }
+
+    /// <summary>The window as the last frame left it, with the layer's changed parts and the last frame's trails copied over it again.</summary>
+    private void ShowChangedParts(int x, int y)
+    {
+        SetBlending(false);
+        layer.ShowParts(x, y, regions.Copies);
+    }
+
+    /// <summary>Where the trails will be drawn this frame.</summary>
+    private void AddTrails(Camera camera, float scale)
+    {
+        foreach (var trail in drawList.Trails)
+            regions.DrawnOver(PixelBox.Around(TrailDrawing.Bounds(camera, trail), scale, layer.Width, layer.Height));
+    }
+
+    /// <summary>Whether anything that may reach anywhere is drawn over the scene this frame.</summary>
+    private bool DrawnAllOver(App app, Notice notice, double now) =>
+        app.Dev.Enabled || notice.Opacity(now) > 0 || overlaysShowing(app);
+
+    /// <summary>
     /// Paints the changed regions of the scene layer again: each region's items in drawing order, on
     /// black unless a solid picture covers the region. Each region is widened to whole pixels and one
     /// more, for the filtering at the edges of what moved.
@@ -134,14 +182,12 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, scale));
         foreach (var region in dirty.Boxes)
         {
-            var left = Math.Max(0, (int)MathF.Floor(region.Left * scale) - 1);
-            var top = Math.Max(0, (int)MathF.Floor(region.Top * scale) - 1);
-            var right = Math.Min(layer.Width, (int)MathF.Ceiling(region.Right * scale) + 1);
-            var bottom = Math.Min(layer.Height, (int)MathF.Ceiling(region.Bottom * scale) + 1);
-            if (right <= left || bottom <= top)
+            var pixels = PixelBox.Around(region, scale, layer.Width, layer.Height);
+            if (pixels.IsEmpty)
                 continue;
-            var painted = new Box(left / scale, top / scale, right / scale, bottom / scale);
-            BeginScissorMode(left, top, right - left, bottom - top);
+            regions.Painted(pixels);
+            var painted = new Box(pixels.X / scale, pixels.Y / scale, (pixels.X + pixels.Width) / scale, (pixels.Y + pixels.Height) / scale);
+            BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
             if (!CoveredBySolid(painted, items.Length))
                 ClearBackground(Color.Black);
             DrawItems(items, count, painted);
@@ -299,32 +345,13 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         for (var i = 0; i < count; i++)
         {
             var part = parts[i];
-            Quad(id, part,
+            TexturedQuad.Draw(id, part,
                 Lerp(u0, u1, (part.Left - whole.Left) / (whole.Right - whole.Left)),
                 Lerp(v0, v1, (part.Top - whole.Top) / (whole.Bottom - whole.Top)),
                 Lerp(u0, u1, (part.Right - whole.Left) / (whole.Right - whole.Left)),
                 Lerp(v0, v1, (part.Bottom - whole.Top) / (whole.Bottom - whole.Top)),
                 p.Tint);
         }
-    }
-
-    /// <summary>An upright textured quad with exact corners, drawn as the window library draws a picture.</summary>
-    private static void Quad(uint texture, Box at, float u0, float v0, float u1, float v1, Color tint)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(at.Left, at.Top);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(at.Left, at.Bottom);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(at.Right, at.Bottom);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(at.Right, at.Top);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

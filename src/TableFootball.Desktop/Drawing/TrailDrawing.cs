@@ -16,6 +16,20 @@ public static class TrailDrawing
             DrawTrail(camera, trail);
     }
 
+    /// <summary>The logical box a trail's lines fall within: around all its points, widened by half its widest line and a pixel.</summary>
+    public static Box Bounds(Camera camera, TrailRenderer trail)
+    {
+        var margin = MathF.Max(1f, trail.width * camera.PixelsPerUnit) / 2f + 1f;
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var k = 0; k < trail.PointCount; k++)
+        {
+            var at = camera.WorldToScreenPoint(trail.GetPoint(k).point);
+            (left, top) = (MathF.Min(left, at.x), MathF.Min(top, at.y));
+            (right, bottom) = (MathF.Max(right, at.x), MathF.Max(bottom, at.y));
+        }
+        return trail.PointCount == 0 ? default : new Box(left - margin, top - margin, right + margin, bottom + margin);
+    }
+
     private static void DrawTrail(Camera camera, TrailRenderer trail)
     {
         var widthPx = trail.width * camera.PixelsPerUnit;

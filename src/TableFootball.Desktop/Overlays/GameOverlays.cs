@@ -19,6 +19,23 @@ public sealed class GameOverlays
 
     private GameOverlays(TextureCache textures, TextFont font) => canvas = new OverlayCanvas(textures, font);
 
+    /// <summary>Whether an advert, a banner or the share sheet is on the screen.</summary>
+    public static bool Showing(App app)
+    {
+        if (app.GetService<ShareService>()?.Open is not null)
+            return true;
+        if (app.GetService<AdSdk>() is not { } ads)
+            return false;
+        if (ads.Showing is not null)
+            return true;
+        for (var i = 0; i < ads.Banners.Count; i++)
+        {
+            if (ads.Banners[i].OnScreen)
+                return true;
+        }
+        return false;
+    }
+
     public static void Draw(App app, Letterbox box, TextureCache textures, TextFont font)
     {
         var ads = app.GetService<AdSdk>();

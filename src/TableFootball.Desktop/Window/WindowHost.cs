@@ -19,7 +19,8 @@ namespace TableFootball.Desktop.Window;
 /// <summary>
 /// The game in a window. A frame: window keys (fullscreen, development view), input mapped through
 /// the letterbox, the game's frame up to drawing, drawing, the game's end of frame (whose routines
-/// may capture the drawn screen), then the buffer swap. While the window is not focused or is
+/// may capture the drawn screen), then showing it: the buffer swap, or where the driver can show
+/// parts of the back buffer, only what changed (see <see cref="RegionPresenter"/>). While the window is not focused or is
 /// minimised the game does not advance and is muted, unless asked to run in the background; the
 /// window then draws only now and then and otherwise sleeps between looks at its events.
 /// </summary>
@@ -30,6 +31,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>A paused window still draws this often, so that it repaints itself once uncovered.</summary>
     private const double PausedRedrawSeconds = 0.5;
+
+    /// <summary>A window that shows only what changed shows all of itself this often, in case the screen lost what it showed (under another window, say).</summary>
+    private const double WholeShownSeconds = 0.5;
 
     /// <summary>The frame after which a scene is taken to be warmed up, for the allocation figure.</summary>
     private const int SteadyFrom = 120;
@@ -44,6 +48,9 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache textures = new();
     private readonly TextFont font;
     private readonly SceneRenderer renderer;
+    private readonly RegionPresenter? presenter;
+    private readonly FramePacer pacer = new(GameWindow.TargetFps);
+    private double wholeShownAt = double.NegativeInfinity;
     private readonly RaylibInput input = new();
     private readonly DesktopPlatformServices platform;
     private readonly Notice notice = new();
@@ -110,13 +117,18 @@ public sealed class WindowHost : IDisposable
         {
             ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
             // --multisampling turns it on for this run; otherwise the stored option decides.
-            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = look.Multisampling || settings.Multisampling });
+            var multisampling = look.Multisampling || settings.Multisampling;
+            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = multisampling });
             fullscreen = look.Fullscreen;
             (windowedWidth, windowedHeight) = (look.Width, look.Height);
             windowOpen = true;
+            // Multisampling keeps the buffer swap, which resolves the samples.
+            presenter = multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();
             font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
-            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font), settings.PlainDrawing);
+            renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font),
+                GameOverlays.Showing, settings.PlainDrawing)
+            { WindowKept = presenter is not null };
             started = starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
@@ -229,7 +241,7 @@ public sealed class WindowHost : IDisposable
             frameDrawn = false;
         }
         var drawn = Stopwatch.GetTimestamp();
-        EndDrawing();
+        Present(now);
         Split.Add(updated - started, drawn - updated, Stopwatch.GetTimestamp() - drawn);
         frames.Presented(clock.Elapsed.TotalSeconds);
         if (frames.Frames == 1)
@@ -237,6 +249,42 @@ public sealed class WindowHost : IDisposable
         Allocations.EndFrame();
         if (frames.Frames == SteadyFrom)
             Allocations.Reset();
+    }
+
+    private static void ShowWholeWindow(RegionPresenter presenter)
+    {
+        Rlgl.DrawRenderBatchActive();
+        presenter.Show(0, 0, GetRenderWidth(), GetRenderHeight(), GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Shows the frame: where the window keeps its frames, only the rectangles that changed (all of it
+    /// every now and then, in case the screen lost what it showed, say under another window), then
+    /// waits for the next frame's time and takes in the window's events; elsewhere the buffers are swapped.
+    /// </summary>
+    private void Present(double now)
+    {
+        if (presenter is null)
+        {
+            EndDrawing();
+            return;
+        }
+        if (renderer.Regions.Whole || now - wholeShownAt >= WholeShownSeconds)
+        {
+            ShowWholeWindow(presenter);
+            wholeShownAt = now;
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            var height = GetRenderHeight();
+            foreach (var part in renderer.Regions.Changed)
+                presenter.Show(part.X, part.Y, part.Width, part.Height, height);
+        }
+        // A stop signal ends the wait; the loop then sees it.
+        if (!settings.Uncapped)
+            stopWakes.Wait(pacer.UntilNext(clock.Elapsed.TotalSeconds));
+        PollInputEvents();
     }
 
     /// <summary>Writes the frame just drawn to a PNG file; only from <see cref="Frame"/>'s after-draw step.</summary>
@@ -386,7 +434,10 @@ public sealed class WindowHost : IDisposable
     {
         BeginDrawing();
         ClearBackground(new Color(Palette.BackgroundBottom.R, Palette.BackgroundBottom.G, Palette.BackgroundBottom.B, (byte)255));
-        EndDrawing();
+        if (presenter is null)
+            EndDrawing();
+        else
+            ShowWholeWindow(presenter);
         return StartupFigure.Line(sinceMain);
     }
 
