@@ -7,7 +7,8 @@ namespace TableFootball.Desktop.Drawing;
 /// (nothing swaps its buffers): the parts of the layer painted again, and what is drawn straight over
 /// the layer (the trails) this frame and the last, whose old place is copied back from the layer.
 /// Anything else drawn over the layer (adverts, the share sheet, a notice, the development view) may
-/// reach anywhere, so a frame with it, and the one after, changes the whole window.
+/// reach anywhere, so a frame with it, and the one after, changes the whole window. The changed
+/// rectangles are put together where showing fewer costs less (see <see cref="ShownParts"/>).
 /// </summary>
 public sealed class WindowRegions
 {
@@ -78,5 +79,6 @@ public sealed class WindowRegions
             changed.Add(box.Offset(x, y));
         foreach (var box in over)
             changed.Add(box.Offset(x, y));
+        ShownParts.Merge(changed);
     }
 }

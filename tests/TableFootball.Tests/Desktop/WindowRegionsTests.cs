@@ -26,7 +26,8 @@ public sealed class WindowRegionsTests
         regions.End(parts: true, x: 5, y: 0);
 
         Assert.Equal([Painted, OldTrail], regions.Copies.ToArray());
-        Assert.Equal([Painted.Offset(5, 0), OldTrail.Offset(5, 0), NewTrail.Offset(5, 0)], regions.Changed.ToArray());
+        // Close together, the three are shown as the one rectangle around them.
+        Assert.Equal([new PixelBox(15, 20, 108, 88)], regions.Changed.ToArray());
         Assert.False(regions.Whole);
     }
 
