@@ -6,8 +6,9 @@ namespace TableFootball.Desktop.Drawing;
 
 /// <summary>
 /// The scene's objects as last painted, kept off screen at the window's pixel size of the logical
-/// screen. Only what changed is painted again into it; the window then shows it with one opaque
-/// picture. A software renderer pays for every pixel it fills, and most of a frame is as it was.
+/// screen, for a window that does not keep its frames. Only what changed is painted again into it;
+/// the window then shows it with one copy. A software renderer pays for every pixel it fills, and
+/// most of a frame is as it was.
 /// </summary>
 public sealed partial class SceneLayer : IDisposable
 {
@@ -48,24 +49,6 @@ public sealed partial class SceneLayer : IDisposable
         var bottom = GetRenderHeight() - y - Height;
         BlitFramebuffer(0, 0, Width, Height, x, bottom, x + Width, bottom + Height, ColourBuffer);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-    }
-
-    /// <summary>
-    /// Draws these parts of the layer at their places in the window, the layer's top left being at
-    /// (x, y), pixel for pixel: the caller has blending off, and each window pixel's centre samples
-    /// its texel's centre. Each copy between framebuffers has a fixed cost far above drawing a small
-    /// picture, so many small parts are drawn together as pictures instead.
-    /// </summary>
-    public void ShowParts(int x, int y, ReadOnlySpan<PixelBox> parts)
-    {
-        var (width, height) = ((float)Width, (float)Height);
-        foreach (var part in parts)
-        {
-            var at = new Box(x + part.X, y + part.Y, x + part.X + part.Width, y + part.Y + part.Height);
-            // The layer's rows are stored from the bottom.
-            TexturedQuad.Draw(target.Texture.Id, at, part.X / width, (Height - part.Y) / height,
-                (part.X + part.Width) / width, (Height - part.Y - part.Height) / height, Color.White);
-        }
     }
 
     public void Dispose()

@@ -10,19 +10,20 @@ namespace TableFootball.Desktop.Drawing;
 /// a scissor rectangle, black bars around it, the objects far to near, the ball's trail, the adverts
 /// and share sheet over them, then the development lines and the notice on top. All colours are
 /// premultiplied (see <see cref="Premultiplied"/>). The window is often drawn by a software renderer,
-/// which pays for every pixel filled and for every batch. So the objects are kept painted in a layer
-/// (see <see cref="SceneLayer"/>) where only what changed since the last frame is painted again (see
-/// <see cref="SceneChanges"/>), and the layer is copied to the window whole, or, where the window
-/// keeps its last frame (see <see cref="WindowRegions"/>), only its changed parts; what moves every
-/// frame is drawn over it straight to the window, which keeps multisampling for its edges.
+/// which pays for every pixel filled and for every batch. So only what changed since the last frame
+/// is painted again (see <see cref="SceneChanges"/>): where the window keeps its last frame (see
+/// <see cref="WindowRegions"/>), straight into the window, which shows only those parts; elsewhere
+/// into a layer that keeps the objects painted (see <see cref="SceneLayer"/>) and is copied to the
+/// window whole. What moves every frame (the trails) is drawn over the scene straight to the window,
+/// which keeps multisampling for its edges.
 /// Opaque pictures are drawn without blending, the parts of them that a nearer opaque picture hides
 /// are left out (see <see cref="Occlusion"/>), and draws that overlap nothing in between are drawn
 /// together with others from the same picture (see <see cref="Batching"/>); none of it changes a
 /// pixel of the result. Nothing here allocates once the frame's arrays have grown. The adverts and
 /// the share sheet are the host's: it hands in <paramref name="drawOverlays"/>, called in logical
 /// pixels after the trail, and <paramref name="overlaysShowing"/>, true while any of them is up.
-/// Drawn plain, every frame goes straight to the window without the layer: the picture the layered
-/// drawing must match.
+/// Drawn plain, every frame is drawn whole straight to the window: the picture the drawing of only
+/// what changed must match.
 /// </summary>
 public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<App, Letterbox> drawOverlays,
     Func<App, bool> overlaysShowing, bool plain) : IDisposable
@@ -64,8 +65,8 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         Draw(app, box, notice, frames, now, plain);
 
     /// <summary>
-    /// Draws the frame straight to the window, leaving the layer and what it holds of the last frame
-    /// as they were, so that the next frame is drawn as if this call had not been made.
+    /// Draws the frame whole straight to the window, leaving the layer and what it holds of the last
+    /// frame as they were, so that the next frame is drawn as if this call had not been made.
     /// </summary>
     public void DrawPlain(App app, Letterbox box, Notice notice, FrameCounter frames, double now) =>
         Draw(app, box, notice, frames, now, straight: true);
@@ -81,20 +82,17 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         Occlusion.FindHoles(solids.AsSpan(0, items.Length), holes);
         var count = Batching.Order(keys.AsSpan(0, items.Length), bounds, order, taken, passed);
         var (x, y, width, height) = box.PixelRect();
+        var window = new PixelBox(x, y, width, height);
+        var camera = new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         var resized = regions.Begin(GetRenderWidth(), GetRenderHeight());
-        var direct = straight || !PaintedLayer(items, count, box.Scale, width, height);
-        AddTrails(app.Camera, box.Scale);
-        // A frame drawn plain leaves the window unlike the layered frames before it and after it.
-        var parts = regions.CanChangeParts(WindowKept && !straight, dirty.Whole, resized, straight || DrawnAllOver(app, notice, now));
-        if (parts)
-            ShowChangedParts(x, y);
+        var overAll = DrawnAllOver(app, notice, now);
+        if (WindowKept && !straight)
+            DrawInKeptWindow(app.Camera, items, count, box, camera, window, resized, overAll);
         else
-            ShowWhole(items, x, y, width, height, direct);
+            DrawThroughLayer(items, count, box.Scale, camera, window, resized, overAll, straight);
         BeginScissorMode(x, y, width, height);
-        BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
-        if (direct)
-            DrawItems(items, count, dirty.Screen);
+        BeginMode2D(camera);
         SetBlending(true);
         TrailDrawing.Draw(app.Camera, drawList.Trails);
         drawOverlays(app, box);
@@ -104,13 +102,52 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         EndMode2D();
         EndScissorMode();
         EndBlendMode();
-        regions.End(parts, x, y);
         textures.EndFrame();
     }
 
     /// <summary>
+    /// The scene where the window keeps its last frame: the window itself holds the scene as last
+    /// drawn, so what changed is painted again straight into it, and so is where the trails were
+    /// drawn last frame, which wipes them. A frame that changed all over, or follows one, is drawn whole.
+    /// </summary>
+    private void DrawInKeptWindow(Camera camera, ReadOnlySpan<DrawItem> items, int count, Letterbox box, Camera2D view,
+        PixelBox window, bool resized, bool overAll)
+    {
+        changes.Find(Looks(items), dirty, wholeAnyway: false);
+        foreach (var old in regions.OverLast)
+            dirty.Add(old.Logical(box));
+        foreach (var trail in drawList.Trails)
+            regions.DrawnOver(PixelBox.Around(TrailDrawing.Bounds(camera, trail), box, window));
+        var parts = regions.CanChangeParts(windowKept: true, dirty.Whole, resized, overAll);
+        if (parts)
+            Repaint(items, count, box, view, window);
+        else
+            DrawWhole(items, count, view, window);
+        regions.End(parts);
+    }
+
+    /// <summary>
+    /// The scene where the window does not keep its frames, or drawn plain: what changed is painted
+    /// again into the layer, which is then shown whole, or, drawn plain or when it changed all over,
+    /// the scene is drawn straight to the window. Either way the whole window changes; a frame drawn
+    /// plain leaves it unlike the frames drawn in a kept window before and after it.
+    /// </summary>
+    private void DrawThroughLayer(ReadOnlySpan<DrawItem> items, int count, float scale, Camera2D view, PixelBox window,
+        bool resized, bool overAll, bool straight)
+    {
+        var direct = straight || !PaintedLayer(items, count, scale, window.Width, window.Height);
+        regions.CanChangeParts(windowKept: false, dirty.Whole, resized, straight || overAll);
+        if (direct)
+            DrawWhole(items, count, view, window);
+        else
+            ShowLayer(window);
+        regions.End(parts: false);
+    }
+
+    /// <summary>
     /// Set when the window keeps its last frame between frames (nothing swaps its buffers): a frame
-    /// then draws into the window only the parts that changed, listed in <see cref="Regions"/>.
+    /// then draws into the window only the parts that changed, listed in <see cref="Regions"/>, and
+    /// the layer is never made.
     /// </summary>
     public bool WindowKept { get; init; }
 
@@ -133,60 +170,59 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         }
         if (layerStale)
             dirty.AddWhole();
-        Repaint(items, count, scale);
+        layer.BeginPainting();
+        Repaint(items, count, LayerPlace(scale), new Camera2D(Vector2.Zero, Vector2.Zero, 0, scale), LayerPixels);
+        SceneLayer.EndPainting();
         layerStale = false;
         return true;
     }
 
     /// <summary>
-    /// The window drawn whole: the bars and, under a scene that does not cover it with a solid picture,
-    /// the screen cleared; the layer copied whole unless the frame is drawn straight to the window.
-    /// Clearing costs a software renderer as much as filling the screen with a picture, so a screen
-    /// under a solid picture (a match's stands) is not cleared first.
+    /// The scene drawn whole straight to the window: the bars and, under a scene that does not cover
+    /// it with a solid picture, the screen cleared first. Clearing costs a software renderer as much
+    /// as filling the screen with a picture, so a screen under a solid picture (a match's stands) is not.
     /// </summary>
-    private void ShowWhole(ReadOnlySpan<DrawItem> items, int x, int y, int width, int height, bool direct)
+    private void DrawWhole(ReadOnlySpan<DrawItem> items, int count, Camera2D view, PixelBox window)
     {
-        var bars = (x, y, width, height) != (0, 0, GetScreenWidth(), GetScreenHeight());
-        if (bars || (direct && !CoveredBySolid(dirty.Screen, items.Length)))
+        if (HasBars(window) || !CoveredBySolid(dirty.Screen, items.Length))
             ClearBackground(Color.Black);
-        if (!direct)
-            layer.Show(x, y);
+        BeginScissorMode(window.X, window.Y, window.Width, window.Height);
+        BeginMode2D(view);
+        DrawItems(items, count, dirty.Screen);
+        EndMode2D();
+        EndScissorMode();
     }
 
-    /// <summary>The window as the last frame left it, with the layer's changed parts and the last frame's trails copied over it again.</summary>
-    private void ShowChangedParts(int x, int y)
+    /// <summary>The layer copied whole to the window, with the bars cleared.</summary>
+    private void ShowLayer(PixelBox window)
     {
-        SetBlending(false);
-        layer.ShowParts(x, y, regions.Copies);
+        if (HasBars(window))
+            ClearBackground(Color.Black);
+        layer.Show(window.X, window.Y);
     }
 
-    /// <summary>Where the trails will be drawn this frame.</summary>
-    private void AddTrails(Camera camera, float scale)
-    {
-        foreach (var trail in drawList.Trails)
-            regions.DrawnOver(PixelBox.Around(TrailDrawing.Bounds(camera, trail), scale, layer.Width, layer.Height));
-    }
+    private static bool HasBars(PixelBox window) => window != new PixelBox(0, 0, GetScreenWidth(), GetScreenHeight());
 
     /// <summary>Whether anything that may reach anywhere is drawn over the scene this frame.</summary>
     private bool DrawnAllOver(App app, Notice notice, double now) =>
         app.Dev.Enabled || notice.Opacity(now) > 0 || overlaysShowing(app);
 
     /// <summary>
-    /// Paints the changed regions of the scene layer again: each region's items in drawing order, on
-    /// black unless a solid picture covers the region. Each region is widened to whole pixels and one
-    /// more, for the filtering at the edges of what moved.
+    /// Paints the changed regions again where the scene is placed (the layer, or the window that keeps
+    /// its frames): each region's items in drawing order, on black unless a solid picture covers the
+    /// region. Each region is widened to whole pixels and one more, for the filtering at the edges of
+    /// what moved.
     /// </summary>
-    private void Repaint(ReadOnlySpan<DrawItem> items, int count, float scale)
+    private void Repaint(ReadOnlySpan<DrawItem> items, int count, Letterbox place, Camera2D view, PixelBox within)
     {
-        layer.BeginPainting();
-        BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, scale));
+        BeginMode2D(view);
         foreach (var region in dirty.Boxes)
         {
-            var pixels = PixelBox.Around(region, scale, layer.Width, layer.Height);
+            var pixels = PixelBox.Around(region, place, within);
             if (pixels.IsEmpty)
                 continue;
             regions.Painted(pixels);
-            var painted = new Box(pixels.X / scale, pixels.Y / scale, (pixels.X + pixels.Width) / scale, (pixels.Y + pixels.Height) / scale);
+            var painted = pixels.Logical(place);
             BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
             if (!CoveredBySolid(painted, items.Length))
                 ClearBackground(Color.Black);
@@ -195,8 +231,12 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
             EndScissorMode();
         }
         EndMode2D();
-        SceneLayer.EndPainting();
     }
+
+    /// <summary>The layer holds the logical screen at the window's scale from its top left corner.</summary>
+    private static Letterbox LayerPlace(float scale) => new(scale, 0, 0);
+
+    private PixelBox LayerPixels => new(0, 0, layer.Width, layer.Height);
 
     /// <summary>The items that reach into a region, in the order to draw them.</summary>
     private void DrawItems(ReadOnlySpan<DrawItem> items, int count, Box region)

@@ -38,6 +38,27 @@ public sealed class WindowMathsTests
         Assert.Equal((0, 0, 1001, 563), Letterbox.For(1001, 563).PixelRect());
     }
 
+    /// <summary>Window sizes whose scene lies a fraction of a pixel off the pixel grid, and one that fits exactly.</summary>
+    [Theory]
+    [InlineData(1280, 720, 300.2f, 200.7f, 340.5f, 230f, 299, 199, 43, 32)]
+    [InlineData(1101, 707, 300.2f, 200.7f, 340.5f, 230f, 257, 215, 37, 28)]
+    [InlineData(1101, 707, -20f, 700f, 40f, 760f, 0, 644, 36, 19)] // reaching off the screen: clipped to the scene
+    public void A_logical_box_covers_the_window_pixels_it_touches_and_one_more_all_round(int w, int h,
+        float left, float top, float right, float bottom, int x, int y, int width, int height)
+    {
+        var letterbox = Letterbox.For(w, h);
+        var (sx, sy, sw, sh) = letterbox.PixelRect();
+        var scene = new PixelBox(sx, sy, sw, sh);
+
+        var pixels = PixelBox.Around(new Box(left, top, right, bottom), letterbox, scene);
+
+        Assert.Equal(new PixelBox(x, y, width, height), pixels);
+        // Back in logical pixels, it holds all of the box that lies on the scene's whole pixels.
+        var shown = scene.Logical(letterbox);
+        var clipped = new Box(Math.Max(left, shown.Left), Math.Max(top, shown.Top), Math.Min(right, shown.Right), Math.Min(bottom, shown.Bottom));
+        Assert.True(pixels.Logical(letterbox).Contains(clipped));
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 4)]
     [InlineData(2, 2, 2, 20)]

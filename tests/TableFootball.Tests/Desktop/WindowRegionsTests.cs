@@ -3,8 +3,8 @@ using TableFootball.Desktop.Drawing;
 namespace TableFootball.Tests.Desktop;
 
 /// <summary>
-/// Which pixels of a window that keeps its last frame a frame changes: what was painted again, where
-/// a trail was drawn last frame (copied back from the layer) and where one is drawn now; the whole
+/// Which pixels of a window that keeps its last frame a frame changes: what was painted again and
+/// where a trail is drawn now, with the last frame's trail given back to be painted over; the whole
 /// window whenever the last frame cannot be built on.
 /// </summary>
 public sealed class WindowRegionsTests
@@ -12,22 +12,25 @@ public sealed class WindowRegionsTests
     private static readonly PixelBox Painted = new(10, 20, 30, 40);
     private static readonly PixelBox OldTrail = new(100, 100, 8, 8);
     private static readonly PixelBox NewTrail = new(110, 100, 8, 8);
+    private static readonly PixelBox FarTrail = new(1000, 600, 8, 8);
 
     [Fact]
-    public void The_last_trail_is_copied_back_and_the_changes_are_shown_where_the_layer_sits()
+    public void The_last_trail_is_given_back_and_what_was_painted_and_drawn_over_is_shown()
     {
         var regions = new WindowRegions();
         Frame(regions, trail: OldTrail);
 
         regions.Begin(1280, 720);
+        Assert.Equal([OldTrail], regions.OverLast.ToArray());
         regions.Painted(Painted);
+        regions.Painted(OldTrail);
         regions.DrawnOver(NewTrail);
-        Assert.True(regions.CanChangeParts(windowKept: true, layerWhole: false, resized: false, overAll: false));
-        regions.End(parts: true, x: 5, y: 0);
+        regions.DrawnOver(FarTrail);
+        Assert.True(regions.CanChangeParts(windowKept: true, sceneWhole: false, resized: false, overAll: false));
+        regions.End(parts: true);
 
-        Assert.Equal([Painted, OldTrail], regions.Copies.ToArray());
-        // Close together, the three are shown as the one rectangle around them.
-        Assert.Equal([new PixelBox(15, 20, 108, 88)], regions.Changed.ToArray());
+        // The three close together are shown as the one rectangle around them; the far one on its own.
+        Assert.Equal([new PixelBox(10, 20, 108, 88), FarTrail], regions.Changed.ToArray().OrderBy(b => b.X));
         Assert.False(regions.Whole);
     }
 
@@ -39,9 +42,10 @@ public sealed class WindowRegionsTests
 
         Assert.True(Frame(regions));
         Assert.Empty(regions.Changed.ToArray());
+        Assert.Empty(regions.OverLast.ToArray());
     }
 
-    /// <summary>Kept, the layer painted whole, resized, something all over this frame, something all over the last.</summary>
+    /// <summary>Kept, the scene changed whole, resized, something all over this frame, something all over the last.</summary>
     public static TheoryData<bool, bool, bool, bool, bool> Whole => new()
     {
         { false, false, false, false, false }, // a window that swaps its buffers
@@ -53,15 +57,15 @@ public sealed class WindowRegionsTests
 
     [Theory]
     [MemberData(nameof(Whole))]
-    public void The_whole_window_changes_after(bool kept, bool layerWhole, bool resized, bool overAll, bool overAllLast)
+    public void The_whole_window_changes_after(bool kept, bool sceneWhole, bool resized, bool overAll, bool overAllLast)
     {
         var regions = new WindowRegions();
         regions.Begin(1280, 720);
         regions.CanChangeParts(true, false, false, overAllLast);
 
         regions.Begin(1280, 720);
-        Assert.False(regions.CanChangeParts(kept, layerWhole, resized, overAll));
-        regions.End(parts: false, 0, 0);
+        Assert.False(regions.CanChangeParts(kept, sceneWhole, resized, overAll));
+        regions.End(parts: false);
         Assert.True(regions.Whole);
     }
 
@@ -81,7 +85,7 @@ public sealed class WindowRegionsTests
         if (trail is { } box)
             regions.DrawnOver(box);
         var parts = regions.CanChangeParts(true, false, false, false);
-        regions.End(parts, 0, 0);
+        regions.End(parts);
         return parts;
     }
 }
