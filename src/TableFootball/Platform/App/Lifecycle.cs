@@ -9,6 +9,8 @@ internal sealed class Lifecycle(App app)
 {
     private readonly List<Component> waitingForAwake = [];
     private readonly List<Component> waitingForStart = [];
+    private readonly FrameStepList updates = new(FrameSteps.Update);
+    private readonly FrameStepList lateUpdates = new(FrameSteps.LateUpdate);
 
     public bool Deferring { get; set; }
 
@@ -16,6 +18,8 @@ internal sealed class Lifecycle(App app)
     {
         if (c is Collider collider)
             app.Physics.Register(collider);
+        updates.Add(c);
+        lateUpdates.Add(c);
         if (Deferring)
         {
             waitingForAwake.Add(c);
@@ -93,6 +97,17 @@ internal sealed class Lifecycle(App app)
             c.RunStart();
         }
         waitingForStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
+    }
+
+    public void RunUpdates() => updates.Run();
+
+    public void RunLateUpdates() => lateUpdates.Run();
+
+    /// <summary>Drops the components of objects destroyed this frame from the frame steps.</summary>
+    public void ForgetDestroyed()
+    {
+        updates.RemoveDestroyed();
+        lateUpdates.RemoveDestroyed();
     }
 
     public void Forget(GameObject obj)
