@@ -62,6 +62,29 @@ public class EngineTests
         Assert.Equal(["a added mid-frame", "c", "a added mid-frame late", "c late"], order.TakeLast(4));
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("component")]
+    public void A_component_switched_off_before_its_first_frame_starts_when_switched_back_on(string off)
+    {
+        Probe? probe = null;
+        var host = Host(app => probe = AddProbe(app));
+        void Switch(bool on)
+        {
+            if (off == "object")
+                probe!.Owner.SetActive(on);
+            else
+                probe!.enabled = on;
+        }
+        Switch(false);
+        host.Step(3);
+        Assert.DoesNotContain("Start", probe!.Steps);
+
+        Switch(true);
+        host.Step();
+        Assert.Equal(["Start", "Update", "LateUpdate"], probe.Steps.SkipWhile(s => s != "Start"));
+    }
+
     [Fact]
     public void A_routine_runs_its_first_step_at_once_and_waits_in_game_time()
     {

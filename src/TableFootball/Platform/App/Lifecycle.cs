@@ -12,6 +12,10 @@ internal sealed class Lifecycle(App app)
     private readonly FrameStepList updates = new(FrameSteps.Update);
     private readonly FrameStepList lateUpdates = new(FrameSteps.LateUpdate);
 
+    // Set when a waiting component may have become ready to start (it woke, was switched on, or its
+    // object came on); until then the waiting ones, which are off, need not be looked at each frame.
+    private bool startsDue;
+
     public bool Deferring { get; set; }
 
     public void Added(Component c)
@@ -45,6 +49,7 @@ internal sealed class Lifecycle(App app)
     {
         if (Deferring)
             return;
+        startsDue = true;
         foreach (var c in obj.Components)
         {
             if (!c.Awoken)
@@ -75,6 +80,7 @@ internal sealed class Lifecycle(App app)
             c.RunOnEnable();
             if (!c.Started && !waitingForStart.Contains(c))
                 waitingForStart.Add(c);
+            startsDue = true;
         }
         else
         {
@@ -85,8 +91,9 @@ internal sealed class Lifecycle(App app)
     /// <summary>The frame's start step: components that are on and not started yet start now.</summary>
     public void RunStarts()
     {
-        if (waitingForStart.Count == 0)
+        if (!startsDue)
             return;
+        startsDue = false;
         var count = waitingForStart.Count;
         for (var i = 0; i < count; i++)
         {
@@ -125,5 +132,6 @@ internal sealed class Lifecycle(App app)
         if (c.enabled)
             c.RunOnEnable();
         waitingForStart.Add(c);
+        startsDue = true;
     }
 }
