@@ -36,7 +36,7 @@ public sealed partial class GlobalGameManager
     {
         var p = playerGoals;
         var o = opponentGoals;
-        var inTournament = Store.GetInt(StoreKeys.IsTournament) == 1;
+        var inTournament = StoredFlag.Get(Store, StoreKeys.IsTournament);
         if (p > goalLimit || p > o)
         {
             Log.Write("Player 1 is the winner!!");
@@ -73,7 +73,7 @@ public sealed partial class GlobalGameManager
     /// <summary>A tournament match leaves the balance as it was; a draw eliminates like a loss.</summary>
     private void recordTournamentMatch(bool won, int? coinsBefore)
     {
-        Store.SetInt(StoreKeys.TorunamentMatchResult, won ? 1 : 0);
+        StoredFlag.Set(Store, StoreKeys.TorunamentMatchResult, won);
         Store.SetInt(StoreKeys.TorunamentLevel, Store.GetInt(StoreKeys.TorunamentLevel) + 1);
         tournamentResultCounted = true;
         restartBtn?.SetActive(false);

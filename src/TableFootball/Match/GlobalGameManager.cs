@@ -154,7 +154,7 @@ public sealed partial class GlobalGameManager : Component
     {
         audioSource = Owner.Require<AudioSource>();
         resetMatchState();
-        isPenaltyKick = Store.GetInt(StoreKeys.IsPenalty) == 1;
+        isPenaltyKick = StoredFlag.Get(Store, StoreKeys.IsPenalty);
         if (Scenes.activeSceneName == SceneNames.Penalty)
             isPenaltyKick = true;
         setDestinationForPenaltyMode();

@@ -69,7 +69,7 @@ public static class MatchSceneEndPanel
         }
         summary.AddComponent<GameSummaryManager>(s =>
         {
-            s.availableFlags = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
+            s.availableFlags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
             s.uiP1Flag = p1Flag.Require<Renderer>();
             s.uiP2Flag = p2Flag.Require<Renderer>();
             s.uiP1Goals = p1Goals;
@@ -82,7 +82,7 @@ public static class MatchSceneEndPanel
             s.uiP2Shoots = stats[2, 1];
             s.uiP1ShootsToGate = stats[3, 0];
             s.uiP2ShootsToGate = stats[3, 1];
-            s.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            s.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             (s.uiP1Name, s.uiP2Name) = (p1Name, p2Name);
             (s.uiP1StatsFlag, s.uiP2StatsFlag) = (p1StatsFlag.Require<Renderer>(), p2StatsFlag.Require<Renderer>());
             (s.p1Bars, s.p2Bars) = (p1Bars, p2Bars);
