@@ -81,8 +81,8 @@ public sealed class MenuController : TapController, IRewardReceiver
         modeChosen = true;
         Click();
         Store.SetInt(StoreKeys.GameMode, (int)gameMode);
-        Store.SetInt(StoreKeys.IsTournament, tournament ? 1 : 0);
-        Store.SetInt(StoreKeys.IsPenalty, penalty ? 1 : 0);
+        StoredFlag.Set(Store, StoreKeys.IsTournament, tournament);
+        StoredFlag.Set(Store, StoreKeys.IsPenalty, penalty);
         Pulse(hitInfo.gameObject);
         yield return Wait.Seconds(1f);
         Scenes.LoadScene(scene);

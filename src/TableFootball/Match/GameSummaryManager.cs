@@ -47,7 +47,7 @@ public sealed class GameSummaryManager : Component
 
     public void showSummary()
     {
-        var secondSideKey = Store.GetInt(StoreKeys.IsTournament) != 0 ? StoreKeys.OpponentFlag : StoreKeys.Player2Flag;
+        var secondSideKey = StoredFlag.Get(Store, StoreKeys.IsTournament) ? StoreKeys.OpponentFlag : StoreKeys.Player2Flag;
         // Without a stored team the second side plays in team 1's colours, so its flag is team 1's too.
         showTeam(team(StoreKeys.PlayerFlag, 0), uiP1Flag, uiP1StatsFlag, uiP1Name);
         showTeam(team(secondSideKey, 1), uiP2Flag, uiP2StatsFlag, uiP2Name);

@@ -94,6 +94,10 @@ public sealed partial class GlobalGameManager : Component
     public List<Texture> statusModes = [];
     public GameObject winCoins = null!;
     public GameObject lostCoins = null!;
+
+    /// <summary>Where a tournament match's result leads, shown in the coin notes' place (a tournament match pays no coins).</summary>
+    public GameObject? tournamentNote;
+    public TextLabel? tournamentNoteLabel;
     public GameObject[] player2Team = [];
     public GameObject[] cpuTeam = [];
     public TextLabel timeText = null!;
@@ -154,7 +158,7 @@ public sealed partial class GlobalGameManager : Component
     {
         audioSource = Owner.Require<AudioSource>();
         resetMatchState();
-        isPenaltyKick = Store.GetInt(StoreKeys.IsPenalty) == 1;
+        isPenaltyKick = StoredFlag.Get(Store, StoreKeys.IsPenalty);
         if (Scenes.activeSceneName == SceneNames.Penalty)
             isPenaltyKick = true;
         setDestinationForPenaltyMode();
