@@ -122,7 +122,6 @@ public sealed partial class GlobalGameManager : Component
     static GlobalGameManager() => ResetClassWide();
 
     /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
-    [ClassWideReset]
     [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]
     public static void ResetClassWide()
     {
