@@ -16,7 +16,9 @@ namespace TableFootball.Platform;
 /// </summary>
 public abstract class Component
 {
-    private static readonly ConcurrentDictionary<Type, FrameSteps> StepsOfKind = new();
+    // The steps are kept boxed: a dictionary of references is precompiled with the runtime, one with a
+    // value of the steps' own type would be compiled at the start of every run.
+    private static readonly ConcurrentDictionary<Type, object> StepsOfKind = new();
     private GameObject? owner;
     private bool enabledValue = true;
 
@@ -63,7 +65,7 @@ public abstract class Component
     internal int Slot { get; private set; }
 
     /// <summary>The per-frame steps this kind of component overrides.</summary>
-    internal FrameSteps FrameSteps => StepsOfKind.GetOrAdd(GetType(), StepsOverriddenBy);
+    internal FrameSteps FrameSteps => (FrameSteps)StepsOfKind.GetOrAdd(GetType(), static kind => StepsOverriddenBy(kind));
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
