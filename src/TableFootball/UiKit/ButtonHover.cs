@@ -36,9 +36,11 @@ public sealed class ButtonHover : Component
 
     private bool OwnColliderContains(Ray ray)
     {
-        foreach (var c in Owner.Components)
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var components = Owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider collider && collider.ContainsPoint(ray.origin.x, ray.origin.y))
+            if (components[i] is Collider collider && collider.ContainsPoint(ray.origin.x, ray.origin.y))
                 return true;
         }
         return false;
