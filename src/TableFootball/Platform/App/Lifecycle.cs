@@ -47,9 +47,9 @@ internal sealed class Lifecycle(App app)
 
     public void Activated(GameObject obj)
     {
+        startsDue = true;
         if (Deferring)
             return;
-        startsDue = true;
         foreach (var c in obj.Components)
         {
             if (!c.Awoken)
