@@ -16,6 +16,11 @@ internal static partial class BenchmarkTable
     private const double Settle = 4;
     private const double Measure = 5;
 
+    /// <summary>Seconds of an uncapped match before the game's steady figure starts (at its frame 120) and the bare loop's count does.</summary>
+    private const double Warm = 2;
+
+    private const string GameLog = "game.log";
+
     public static int Run(int runs, string? gamePath)
     {
         var game = gamePath ?? GameBuild.Find();
@@ -50,7 +55,7 @@ internal static partial class BenchmarkTable
             string[] focused = ["--run-in-background", "--data-dir", data.FullName];
             var idle = Pairs(runs, () => ProcessRuns.Sampled(game, focused, Settle, Measure),
                 () => ProcessRuns.Sampled(bare, ["bare-window", "idle", (Settle + Measure + 1).ToString(CultureInfo.InvariantCulture)], Settle, Measure));
-            var rate = Number(AverageRate(), File.ReadAllText(Path.Join(data.FullName, "game.log")));
+            var rate = Number(AverageRate(), File.ReadAllText(Path.Join(data.FullName, GameLog)));
             rows.Add(Ratio($"window, menu idle and focused: CPU (the game at {rate:0} fps, the bare window at 60)", "% of a core",
                 idle.Item1.Select(g => g.CpuShare * 100), idle.Item2.Select(b => b.CpuShare * 100), 1.2, true));
             rows.Add(Ratio("window, menu resident memory", "MB", idle.Item1.Select(g => g.ResidentMb), idle.Item2.Select(b => b.ResidentMb), 2, true));
@@ -61,22 +66,42 @@ internal static partial class BenchmarkTable
         {
             data.Delete(recursive: true);
         }
-        var (games, bares) = Pairs(runs, () => ProcessRuns.Timed(game, "--frame-rate", "4", "--scene", "Game"), () => ProcessRuns.Timed(bare, "bare-window", "loop", "4"));
-        rows.Add(Ratio("window, match frame rate (uncapped)", "fps", games.Select(g => Number(FrameRate(), g.Output)), bares.Select(b => Number(FrameRate(), b.Output)), 0.8, false));
-        (games, bares) = Pairs(runs * 2, () => ProcessRuns.Timed(game, "--first-frame-only"), () => ProcessRuns.Timed(bare, "bare-window", "first-frame"));
+        var (matches, loops) = Pairs(runs, () => Logged(data => ProcessRuns.Sampled(game, MatchUncapped(data), Warm, Measure)),
+            () => ProcessRuns.Timed(bare, "bare-window", "loop", Measure.ToString(CultureInfo.InvariantCulture)));
+        rows.Add(Ratio("window, match frame rate (uncapped)", "fps", matches.Select(log => Number(SteadyRate(), log)), loops.Select(b => Number(FrameRate(), b.Output)), 0.8, false));
+        var (starts, bares) = Pairs(runs * 2, () => Logged(data => ProcessRuns.UntilLogged(game, ["--data-dir", data], Path.Join(data, GameLog), StartupLine())),
+            () => ProcessRuns.Timed(bare, "bare-window", "first-frame"));
         var bareFirst = bares.Select(b => Number(FirstFrame(), b.Output)).ToArray();
         rows.Add(Ratio("launch to the first frame (the game's in its background colour; the bare window's cleared)", "ms",
-            games.Select(g => Number(FirstFrame(), g.Output)), bareFirst, 1.3, true));
+            starts.Select(log => Number(FirstFrame(), log)), bareFirst, 1.3, true));
         rows.Add(Ratio("launch to the start scene's first frame (the menu) against the bare window's first", "ms",
-            games.Select(g => Number(SceneFrame(), g.Output)), bareFirst, 1.3, true));
+            starts.Select(log => Number(SceneFrame(), log)), bareFirst, 1.3, true));
+    }
+
+    /// <summary>The game in a match, uncapped and as if focused, on the data folder given.</summary>
+    private static string[] MatchUncapped(string data) => ["--uncapped", "--run-in-background", "--scene", "Game", "--data-dir", data];
+
+    /// <summary>Runs the game on a new data folder as a first start would, and returns its log once the run is over.</summary>
+    private static string Logged(Action<string> run)
+    {
+        var data = Directory.CreateTempSubdirectory("tablefootball-bench-");
+        try
+        {
+            run(data.FullName);
+            return File.ReadAllText(Path.Join(data.FullName, GameLog));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     /// <summary>Runs the two in turn, game first, <paramref name="runs"/> times each, after one warm-up run of each.</summary>
-    private static (List<T>, List<T>) Pairs<T>(int runs, Func<T> game, Func<T> bare)
+    private static (List<TGame>, List<TBare>) Pairs<TGame, TBare>(int runs, Func<TGame> game, Func<TBare> bare)
     {
         game();
         bare();
-        var (games, bares) = (new List<T>(), new List<T>());
+        var (games, bares) = (new List<TGame>(), new List<TBare>());
         for (var i = 0; i < runs; i++)
         {
             games.Add(game());
@@ -143,6 +168,13 @@ internal static partial class BenchmarkTable
 
     [GeneratedRegex(@"startup: first frame shown ([0-9]+) ms after the process started")]
     private static partial Regex FirstFrame();
+
+    /// <summary>The game's log line of its first frames, written once the start scene's first frame is shown.</summary>
+    [GeneratedRegex(@"startup: first frame shown .*; the start scene [0-9]+ ms")]
+    private static partial Regex StartupLine();
+
+    [GeneratedRegex(@"frames: after frame [0-9]+, [0-9]+ shown in [0-9.]+ s, ([0-9.]+) a second")]
+    private static partial Regex SteadyRate();
 
     [GeneratedRegex(@"the start scene ([0-9]+) ms after the process started")]
     private static partial Regex SceneFrame();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace TableFootball.Bench;
 
@@ -16,6 +17,11 @@ internal static partial class ProcessRuns
     private const double TicksPerSecond = 100;
 
     private const int Terminate = 15;
+
+    /// <summary>How often a log is looked at while waiting for a line: a small part of the figures it gives.</summary>
+    private static readonly TimeSpan LogPoll = TimeSpan.FromMilliseconds(5);
+
+    private static readonly TimeSpan LogWait = TimeSpan.FromSeconds(60);
 
     public static bool CanTime => File.Exists(Time);
 
@@ -56,11 +62,43 @@ internal static partial class ProcessRuns
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
         var used = (Ticks(process.Id) - before) / TicksPerSecond / clock.Elapsed.TotalSeconds;
         var resident = ResidentMb(process.Id);
+        Stop(process);
+        return (used, resident, output.Result);
+    }
+
+    private static void Stop(Process process)
+    {
         _ = Kill(process.Id, Terminate);
         if (!process.WaitForExit(TimeSpan.FromSeconds(20)))
             process.Kill();
         process.WaitForExit();
-        return (used, resident, output.Result);
+    }
+
+    /// <summary>The file as it is now, while its writer still holds it open.</summary>
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>
+    /// Starts the command, waits until its log file holds a line matching <paramref name="line"/>,
+    /// then asks it to stop (as Ctrl+C would) and waits for its end.
+    /// </summary>
+    public static void UntilLogged(string file, string[] args, string log, Regex line)
+    {
+        using var process = Start(file, args);
+        _ = process.StandardOutput.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(log) && line.IsMatch(ReadShared(log))))
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"{file} ended (exit code {process.ExitCode}) before its log said {line}");
+            if (clock.Elapsed > LogWait)
+                throw new InvalidOperationException($"{file} did not log {line} within {LogWait.TotalSeconds} s");
+            Thread.Sleep(LogPoll);
+        }
+        Stop(process);
     }
 
     private static string RunToEnd(string file, string[] args)

@@ -13,6 +13,9 @@ internal static class Program
                TableFootball.Bench frames                              headless frame costs and allocations, in this process
                TableFootball.Bench bare-match N                        N matches of the bare physics
                TableFootball.Bench bare-window first-frame | idle SECONDS | loop SECONDS
+               TableFootball.Bench game-window frame-rate SECONDS [SCENE [interstitial|rewarded|banner]]
+                                                                       the game's window in this process: a scene's frames, their split and allocations
+               TableFootball.Bench game-window cycle N                 N scene loads (at least 10): the working set after load 10 and load N
         """;
 
     private static int Main(string[] args)
@@ -28,6 +31,9 @@ internal static class Program
                 ["bare-window", "first-frame"] => BareWindow.FirstFrame(),
                 ["bare-window", "idle", var s] => BareWindow.Loop(60, Seconds(s)),
                 ["bare-window", "loop", var s] => BareWindow.Loop(0, Seconds(s)),
+                ["game-window", "frame-rate", var s, .. var rest] when rest.Length <= 2 => GameFrameRate(Seconds(s), rest),
+                ["game-window", "cycle", var n] => Count(n) >= GameWindowRuns.EarlyLoads ? GameWindowRuns.Cycle(Count(n))
+                    : Fail($"the cycle needs at least {GameWindowRuns.EarlyLoads} loads"),
                 _ => Fail("unknown command"),
             };
         }
@@ -62,6 +68,19 @@ internal static class Program
             }
         }
         return BenchmarkTable.Run(runs, game);
+    }
+
+    private static int GameFrameRate(double seconds, string[] rest)
+    {
+        var scene = rest.Length > 0 ? rest[0] : Scenes.GameSetup.StartScene;
+        var advert = rest.Length > 1 ? rest[1] : null;
+        if (!Scenes.GameSetup.Scenes().Contains(scene))
+            return Fail($"there is no scene '{scene}'; scenes: {string.Join(", ", Scenes.GameSetup.Scenes().Names)}");
+        if (advert is not null && !GameWindowRuns.Adverts.Contains(advert))
+            return Fail($"there is no advert kind '{advert}'");
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? Fail("no display: run under xvfb-run -a -s \"-screen 0 1280x720x24\"")
+            : GameWindowRuns.FrameRate(seconds, scene, advert);
     }
 
     private static int Count(string text) =>

@@ -51,16 +51,13 @@ public static class CommandLine
     private static RootCommand Build(GameOptions options, CommandContext context)
     {
         var root = new RootCommand("TableFootball: turn-based table football. Plays in a window.");
-        foreach (var option in options.Shared.Concat(options.WindowOnly).Append(options.Smoke).Append(options.ListScenes)
-                     .Concat(options.Benchmarks.All))
+        foreach (var option in options.Shared.Concat(options.WindowOnly).Append(options.Smoke).Append(options.ListScenes))
             root.Options.Add(option);
         root.SetAction(parsed =>
         {
             if (parsed.GetValue(options.ListScenes))
                 return ListScenes(context.Output);
             var settings = options.Settings(parsed);
-            if (options.Benchmarks.Chosen(parsed, settings, options.DataDirGiven(parsed), context) is { } benchmark)
-                return benchmark();
             return parsed.GetValue(options.Smoke) is { } folder
                 ? SmokeCommand.Run(settings, options.DataDirGiven(parsed), folder, context)
                 : RunCommand.Run(settings, context);

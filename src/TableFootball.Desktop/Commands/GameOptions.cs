@@ -52,14 +52,11 @@ public sealed class GameOptions
     /// <summary>Draws every frame whole, without the scene layer: the picture the layered drawing must match (hidden).</summary>
     public Option<bool> PlainDrawing { get; } = new("--plain-drawing") { Hidden = true };
 
-    /// <summary>No frame-rate cap, for benchmarks.</summary>
+    /// <summary>No frame-rate cap, for measuring the frame rate (the log's last lines give it).</summary>
     public Option<bool> Uncapped { get; } = new("--uncapped") { Hidden = true };
 
     /// <summary>Prints the registered scenes, one a line, for scripts that check the smoke run's screenshots.</summary>
     public Option<bool> ListScenes { get; } = new("--list-scenes") { Hidden = true };
-
-    /// <summary>The window benchmarks (hidden).</summary>
-    public BenchmarkCommand Benchmarks { get; } = new();
 
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
@@ -114,6 +111,14 @@ public sealed class GameOptions
         {
             Description = "TrueType font file for the game's text [default: DejaVu Sans Bold or the system's bold sans]",
             HelpName = "FILE",
+            CustomParser = result =>
+            {
+                var name = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+                if (!string.IsNullOrWhiteSpace(name))
+                    return new FileInfo(name);
+                result.AddError("--font needs a file name.");
+                return null;
+            },
         };
         option.Validators.Add(result =>
         {

@@ -58,6 +58,7 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt;
     private double firstFrameShownAt;
+    private double steadyFromAt;
     private bool paused;
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile string? stopSignalled;
@@ -152,14 +153,11 @@ public sealed class WindowHost : IDisposable
 
     public App App { get; }
 
-    /// <summary>Where the frames' time went, for the frame-rate benchmark.</summary>
+    /// <summary>Where the frames' time went since it was last reset, for measuring a scene's frames.</summary>
     public FrameSplit Split { get; } = new();
 
-    /// <summary>What the frames allocated, from frame <see cref="SteadyFrom"/> on or since the benchmark reset it.</summary>
+    /// <summary>What the frames allocated, from frame <see cref="SteadyFrom"/> on or since it was last reset.</summary>
     public FrameAllocations Allocations { get; } = new();
-
-    /// <summary>The startup figure, once the first frame has been shown.</summary>
-    public string? StartupLine { get; private set; }
 
     /// <summary>Pictures on the graphics card now.</summary>
     public int TexturesOnCard => textures.Count;
@@ -180,7 +178,7 @@ public sealed class WindowHost : IDisposable
             : string.Create(CultureInfo.InvariantCulture,
                 $"frames: {frames.Frames} shown, {(frames.Frames - 1) / seconds:0.0} a second on average after the first"));
         if (frames.Frames > SteadyFrom)
-            App.Log.Write($"frames: after frame {SteadyFrom}, {Allocations.Describe()} (the game and the window together)");
+            App.Log.Write(SteadyLine());
     }
 
     /// <summary>
@@ -248,7 +246,18 @@ public sealed class WindowHost : IDisposable
             LogStartup();
         Allocations.EndFrame();
         if (frames.Frames == SteadyFrom)
+        {
             Allocations.Reset();
+            steadyFromAt = clock.Elapsed.TotalSeconds;
+        }
+    }
+
+    /// <summary>The frame rate and allocations once the scene is warm: the figures to compare between builds and machines.</summary>
+    private string SteadyLine()
+    {
+        var (shown, seconds) = (frames.Frames - SteadyFrom, clock.Elapsed.TotalSeconds - steadyFromAt);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames: after frame {SteadyFrom}, {shown} shown in {seconds:0.00} s, {shown / seconds:0.0} a second; {Allocations.Describe()} (the game and the window together)");
     }
 
     private static void ShowWholeWindow(RegionPresenter presenter)
@@ -445,8 +454,7 @@ public sealed class WindowHost : IDisposable
     private void LogStartup()
     {
         firstFrameShownAt = clock.Elapsed.TotalSeconds;
-        StartupLine = StartupFigure.WithScene(firstFrameLine);
-        App.Log.Write(StartupLine);
+        App.Log.Write(StartupFigure.WithScene(firstFrameLine));
         if (audio is not null)
             _ = RaylibAudio.MakeReady(Sounds.All);
     }

@@ -10,6 +10,11 @@ namespace TableFootball.Common;
 /// </summary>
 public static class ShopCatalogue
 {
+    /// <summary>How many of each the game has, free and for sale together; every list of them is this long.</summary>
+    public const int TeamCount = 16;
+    public const int FormationCount = 5;
+    public const int StadiumCount = 5;
+
     /// <summary>Formations 0 and 1, teams 0 to 4 and stadiums 0 and 1 need no purchase.</summary>
     public const int FreeFormations = 2;
     public const int FreeTeams = 5;

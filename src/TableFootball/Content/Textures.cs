@@ -16,35 +16,31 @@ public static class Textures
     /// <summary>Texture pixels per world unit (30 logical px a unit).</summary>
     public const int PixelsPerUnit = 30 * Scale;
 
-    public const int TeamCount = 16;
-    public const int StadiumCount = 5;
-    public const int FormationCount = 5;
-
     private static readonly PictureCache<(string Kind, int A, int B, int C, int D)> Made = new();
 
-    public static string TeamName(int team) => FlagArt.Names[Check(team, TeamCount, "Teams")];
+    public static string TeamName(int team) => FlagArt.Names[Check(team, ShopCatalogue.TeamCount, "Teams")];
 
     /// <summary>The team's flag, 192 × 128 px (3:2, rounded corners).</summary>
-    public static Texture Flag(int team) => Made.Get(("flag", Check(team, TeamCount, "Teams"), 0, 0, 0), k => FlagArt.Flag(k.A, 192, 128));
+    public static Texture Flag(int team) => Made.Get(("flag", Check(team, ShopCatalogue.TeamCount, "Teams"), 0, 0, 0), k => FlagArt.Flag(k.A, 192, 128));
 
     /// <summary>A unit disc in the team's flag and the side's colour, 128 × 128 px; the disc is centred, radius 54 px.</summary>
     public static Texture Unit(int team, Rgba sideColour) =>
-        Made.Get(("unit", Check(team, TeamCount, "Teams"), Pack(sideColour), 0, 0), k => DiscArt.Unit(k.A, sideColour, 128));
+        Made.Get(("unit", Check(team, ShopCatalogue.TeamCount, "Teams"), Pack(sideColour), 0, 0), k => DiscArt.Unit(k.A, sideColour, 128));
 
     /// <summary>The 16 unit discs of one side, indexed by team.</summary>
     public static Texture[] UnitFlags(Rgba sideColour) =>
-        [.. Enumerable.Range(0, TeamCount).Select(t => Unit(t, sideColour))];
+        [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(t => Unit(t, sideColour))];
 
     /// <summary>The ball, 64 × 64 px; the ball is centred, radius 23 px.</summary>
     public static Texture Ball() => Made.Get(("ball", 0, 0, 0, 0), _ => DiscArt.Ball(64));
 
     /// <summary>The names of the five formations, in formation order, as every screen shows them.</summary>
-    public static string FormationName(int formation) => FormationArt.Names[Check(formation, FormationCount, "Formations")];
+    public static string FormationName(int formation) => FormationArt.Names[Check(formation, ShopCatalogue.FormationCount, "Formations")];
 
-    public static string StadiumName(int index) => StadiumArt.Names[Check(index, StadiumCount, "Stadiums")];
+    public static string StadiumName(int index) => StadiumArt.Names[Check(index, ShopCatalogue.StadiumCount, "Stadiums")];
 
     /// <summary>The colour around the stadium's run-off, for the backdrop behind the pitch.</summary>
-    public static Rgba StadiumSurround(int index) => StadiumArt.Surrounds[Check(index, StadiumCount, "Stadiums")];
+    public static Rgba StadiumSurround(int index) => StadiumArt.Surrounds[Check(index, ShopCatalogue.StadiumCount, "Stadiums")];
 
     /// <summary>
     /// The whole run-off with its markings, 2400 × 1200 px: 40 × 20 world units centred on world
@@ -52,11 +48,11 @@ public static class Textures
     /// and bottom), goal mouths y −3.75..2.25 on the goal lines.
     /// </summary>
     public static Texture Stadium(int index) =>
-        Made.Get(("stadium", Check(index, StadiumCount, "Stadiums"), 0, 0, 0), k => StadiumArt.Stadium(k.A, PixelsPerUnit));
+        Made.Get(("stadium", Check(index, ShopCatalogue.StadiumCount, "Stadiums"), 0, 0, 0), k => StadiumArt.Stadium(k.A, PixelsPerUnit));
 
     /// <summary>A 320 × 180 px preview of the stadium on its surround colour.</summary>
     public static Texture StadiumThumb(int index) =>
-        Made.Get(("stadium.thumb", Check(index, StadiumCount, "Stadiums"), 0, 0, 0), k => StadiumArt.Thumb(k.A, 320, 180));
+        Made.Get(("stadium.thumb", Check(index, ShopCatalogue.StadiumCount, "Stadiums"), 0, 0, 0), k => StadiumArt.Thumb(k.A, 320, 180));
 
     /// <summary>
     /// The goal of the left side, 120 × 360 px (2 × 6 world units): net, lattice and a frame on
@@ -170,7 +166,7 @@ public static class Textures
     /// a formation's places are read once, on its first picture.
     /// </summary>
     public static Texture FormationDiagram(int formation, IReadOnlyList<(float x, float y)> places, bool flipped = false) =>
-        Made.Get(("formation", Check(formation, FormationCount, "Formations"), flipped ? 1 : 0, 0, 0), k => FormationArt.Diagram(k.A, places, k.B == 1, 240, 160));
+        Made.Get(("formation", Check(formation, ShopCatalogue.FormationCount, "Formations"), flipped ? 1 : 0, 0, 0), k => FormationArt.Diagram(k.A, places, k.B == 1, 240, 160));
 
     /// <summary>A shoot-out kick light, 48 × 48 px (r 20 px): 0 not taken, 1 scored (tick), 2 missed (cross), 3 being taken (gold ring).</summary>
     public static Texture Light(int state) =>

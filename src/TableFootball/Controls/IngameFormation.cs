@@ -11,8 +11,6 @@ namespace TableFootball.Controls;
 /// </summary>
 public sealed class IngameFormation : Component
 {
-    public const int FormationCount = 5;
-
     /// <summary>Buttons of formations 0 to 4, by object name.</summary>
     public static readonly string[] FormationButtonNames =
         ["BtnFormation-01", "BtnFormation-02", "BtnFormation-03", "BtnFormation-04", "BtnFormation-05"];
@@ -32,7 +30,6 @@ public sealed class IngameFormation : Component
 
     private int labelledRequestID = int.MinValue;
 
-    [ClassWideReset]
     public static void ResetClassWide() => formationChangeRequestID = 0;
 
     protected override void Start() => showUnlockedFormations();
@@ -83,7 +80,7 @@ public sealed class IngameFormation : Component
 
     private void showUnlockedFormations()
     {
-        for (var formation = ShopCatalogue.FreeFormations; formation < FormationCount; formation++)
+        for (var formation = ShopCatalogue.FreeFormations; formation < ShopCatalogue.FormationCount; formation++)
         {
             if (ShopCatalogue.IsUnlocked(Unlockable.Formation, formation, key => Store.GetInt(key)))
                 lockOf(formation)?.SetActive(false);
@@ -124,5 +121,5 @@ public sealed class IngameFormation : Component
 
     /// <summary>A store changed from outside the game may hold any number; the tick then falls back
     /// to the first formation instead of looking past the end of the buttons.</summary>
-    private int readFormation(string key) => StoredIndex.Read(Store, Log, key, 0, FormationCount);
+    private int readFormation(string key) => StoredIndex.Read(Store, Log, key, 0, ShopCatalogue.FormationCount);
 }

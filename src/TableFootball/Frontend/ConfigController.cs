@@ -23,9 +23,6 @@ public sealed class ConfigController : TapController
     /// <summary>Outside a tournament, the team player 2 (or the computer) starts on, so the two sides do not start alike.</summary>
     public int p2StartTeam;
 
-    /// <summary>Teams the screen steps through before wrapping to the first.</summary>
-    public const int TeamCount = 16;
-
     public int stadiumCounter;
     public TextLabel? showLocked;
     public GameObject? p1Lock;
@@ -79,7 +76,7 @@ public sealed class ConfigController : TapController
 
     protected override void Awake()
     {
-        isTournamentMode = Store.GetInt(StoreKeys.IsTournament);
+        isTournamentMode = StoredFlag.Get(Store, StoreKeys.IsTournament) ? StoredFlag.On : 0;
         if (isTournamentMode == 1 && Store.GetInt(StoreKeys.TorunamentLevel) > 0)
         {
             Scenes.LoadScene(SceneNames.Tournament);
@@ -164,7 +161,7 @@ public sealed class ConfigController : TapController
         GameObject? timeBar)
     {
         counter += step;
-        if (counter == TeamCount)
+        if (counter == ShopCatalogue.TeamCount)
             counter = 0;
         else if (counter < 0)
             counter = availableTeams.Length - 1;

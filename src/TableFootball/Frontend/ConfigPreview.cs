@@ -39,7 +39,7 @@ public sealed class ConfigPreview : Component
 
     protected override void Awake()
     {
-        var tournament = Store.GetInt(StoreKeys.IsTournament) == 1;
+        var tournament = StoredFlag.Get(Store, StoreKeys.IsTournament);
         var twoPlayers = Store.GetInt(StoreKeys.GameMode) == (int)GameMode.TwoPlayers;
         if (modeLine is not null)
             modeLine.text = tournament ? "TOURNAMENT" : twoPlayers ? "2 PLAYERS" : "VS CPU";

@@ -27,7 +27,6 @@ public sealed class MenuController : TapController, IRewardReceiver
         set => canTapAll = value;
     }
 
-    [ClassWideReset]
     public static void ResetClassWide() => canTapAll = false;
 
     protected override void Awake()
@@ -81,8 +80,8 @@ public sealed class MenuController : TapController, IRewardReceiver
         modeChosen = true;
         Click();
         Store.SetInt(StoreKeys.GameMode, (int)gameMode);
-        Store.SetInt(StoreKeys.IsTournament, tournament ? 1 : 0);
-        Store.SetInt(StoreKeys.IsPenalty, penalty ? 1 : 0);
+        StoredFlag.Set(Store, StoreKeys.IsTournament, tournament);
+        StoredFlag.Set(Store, StoreKeys.IsPenalty, penalty);
         Pulse(hitInfo.gameObject);
         yield return Wait.Seconds(1f);
         Scenes.LoadScene(scene);

@@ -94,6 +94,10 @@ public sealed partial class GlobalGameManager : Component
     public List<Texture> statusModes = [];
     public GameObject winCoins = null!;
     public GameObject lostCoins = null!;
+
+    /// <summary>Where a tournament match's result leads, shown in the coin notes' place (a tournament match pays no coins).</summary>
+    public GameObject? tournamentNote;
+    public TextLabel? tournamentNoteLabel;
     public GameObject[] player2Team = [];
     public GameObject[] cpuTeam = [];
     public TextLabel timeText = null!;
@@ -118,7 +122,6 @@ public sealed partial class GlobalGameManager : Component
     static GlobalGameManager() => ResetClassWide();
 
     /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
-    [ClassWideReset]
     [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]
     public static void ResetClassWide()
     {
@@ -154,19 +157,20 @@ public sealed partial class GlobalGameManager : Component
     {
         audioSource = Owner.Require<AudioSource>();
         resetMatchState();
-        isPenaltyKick = Store.GetInt(StoreKeys.IsPenalty) == 1;
+        isPenaltyKick = StoredFlag.Get(Store, StoreKeys.IsPenalty);
         if (Scenes.activeSceneName == SceneNames.Penalty)
             isPenaltyKick = true;
         setDestinationForPenaltyMode();
-        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.PlayerFlag)).timeBonus;
-        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).timeBonus;
+        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
+        // Each side's shot clock is its own team's: the computer's is the team it plays as.
+        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(SideTeams.first(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
+        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(SideTeams.second(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
         Log.Write(Invariant($"P1 shoot time: {p1ShootTime} // P2 shoot time: {p2ShootTime}"));
         gameStatusPlane.SetActive(false);
         continueTournamentBtn.SetActive(false);
         gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
         if (!isPenaltyKick)
             takeBarLengthsFromScene();
-        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
         ball = SceneParts.Tagged(this, Tags.Ball);

@@ -74,9 +74,9 @@ public static class ConfigScene
             c.tournamentTeamPosition = Pivot(app, P1PivotX, TeamPivotY);
             c.tournamentFormationPosition = Pivot(app, P1PivotX, FormationPivotY);
             c.p2StartTeam = 1;
-            c.availableTeams = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
-            c.availableStads = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumThumb)];
-            c.availableFormations = [.. Enumerable.Range(0, Textures.FormationCount).Select(Textures.FormationName)];
+            c.availableTeams = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            c.availableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumThumb)];
+            c.availableFormations = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(Textures.FormationName)];
             c.availableTimes = MatchTimes;
             (c.stadium, c.p1Team, c.p2Team) = (stads.Picture, p1.Flag, p2.Flag);
             (c.p1PowerBar, c.p1TimeBar, c.p2PowerBar, c.p2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
@@ -86,12 +86,12 @@ public static class ConfigScene
         {
             p.controller = config;
             (p.modeLine, p.p2Header, p.coins, p.tournamentNote) = (modeLine, p2.Header, coins.value, note);
-            p.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            p.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             (p.p1TeamName, p.p2TeamName) = (p1.Name, p2.Name);
-            p.p1FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => FormationPictures.Diagram(f))];
-            p.p2FormationPictures = [.. Enumerable.Range(0, Textures.FormationCount).Select(f => FormationPictures.Diagram(f, true))];
+            p.p1FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f))];
+            p.p2FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f, true))];
             (p.p1FormationPicture, p.p2FormationPicture) = (f1.Picture, f2.Picture);
-            p.stadiumNames = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.StadiumName)];
+            p.stadiumNames = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumName)];
             p.stadiumName = stads.Name;
             p.stadiumDots = stads.Dots;
             p.timeMarks = time.Marks;
@@ -168,7 +168,7 @@ public static class ConfigScene
         var lockSign = Ui.LockSign(app, "stadLock", x + 24, y + 48, 320, 180, "SHOP", picture.transform, SceneKit.WidgetZ + 0.01f);
         lockSign.SetActive(false);
         var name = Ui.Text(app, "Stadium-Name", Textures.StadiumName(0), x + CardW / 2f, y + 258, 22, parent: group.transform);
-        var dots = new Renderer[Textures.StadiumCount];
+        var dots = new Renderer[ShopCatalogue.StadiumCount];
         for (var i = 0; i < dots.Length; i++)
         {
             var dotX = x + CardW / 2f - (dots.Length - 1) * 10 + i * 20 - 5;

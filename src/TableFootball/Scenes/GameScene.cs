@@ -57,7 +57,7 @@ public static class GameScene
         app.CreateObject("PlayerAI", Tags.PlayerAI).AddComponent<PlayerAI>(p =>
         {
             p.stadTexture = stadium;
-            p.avaiableStads = [.. Enumerable.Range(0, Textures.StadiumCount).Select(Textures.Stadium)];
+            p.avaiableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.Stadium)];
             p.availableFlags = Textures.UnitFlags(Palette.Player1);
             p.availableFlagsPlayer2 = Textures.UnitFlags(Palette.Player2);
         });

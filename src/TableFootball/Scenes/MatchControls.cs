@@ -94,8 +94,8 @@ public static class MatchControls
         var panel = root.transform;
         var label = Ui.Text(app, "FormationPanel-RequestBy", "", 640, PanelY + 84, 22, Palette.TextSecondary, parent: panel,
             z: FormationWidgetZ);
-        var buttons = new GameObject[IngameFormation.FormationCount];
-        var locks = new GameObject?[IngameFormation.FormationCount];
+        var buttons = new GameObject[ShopCatalogue.FormationCount];
+        var locks = new GameObject?[ShopCatalogue.FormationCount];
         for (var f = 0; f < buttons.Length; f++)
         {
             buttons[f] = FormationButton(app, f, panel);
@@ -134,7 +134,7 @@ public static class MatchControls
             PanelH, FormationPanelZ, look.transform);
         Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
             z: FormationPanelZ - Layer);
-        for (var f = 0; f < IngameFormation.FormationCount; f++)
+        for (var f = 0; f < ShopCatalogue.FormationCount; f++)
         {
             var (x, y) = DiagramCorner(f);
             SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), FormationPictures.Diagram(f, flipped), x, y, DiagramW,
@@ -145,7 +145,7 @@ public static class MatchControls
 
     private static float ButtonX(int formation)
     {
-        const float rowWidth = IngameFormation.FormationCount * ButtonW + (IngameFormation.FormationCount - 1) * ButtonGap;
+        const float rowWidth = ShopCatalogue.FormationCount * ButtonW + (ShopCatalogue.FormationCount - 1) * ButtonGap;
         return (Camera.ScreenWidth - rowWidth) / 2f + formation * (ButtonW + ButtonGap);
     }
 

@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -34,8 +35,8 @@ public static class MatchSceneBanner
         score.shadow = false;
         root.AddComponent<GoalBanner>(b =>
         {
-            b.flags = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
-            b.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            b.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            b.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             b.firstSideBand = Textures.GoalBanner(Palette.Player1);
             b.secondSideBand = Textures.GoalBanner(Palette.Player2);
         });

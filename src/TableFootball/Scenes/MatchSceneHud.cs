@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -79,8 +80,8 @@ public static class MatchSceneHud
         plate.AddComponent<MatchPlate>(p =>
         {
             p.side = side;
-            p.flags = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag)];
-            p.teamNames = [.. Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName)];
+            p.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            p.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             p.flag = flag.Require<Renderer>();
             p.teamName = team;
             p.plate = plate.Require<Renderer>();

@@ -44,8 +44,8 @@ public static class TournamentScene
         ColumnCaptions(app);
 
         var look = SlotLook();
-        var names = Enumerable.Range(0, Textures.TeamCount).Select(Textures.TeamName).ToArray();
-        var flags = Enumerable.Range(0, Textures.TeamCount).Select(Textures.Flag).ToArray();
+        var names = Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName).ToArray();
+        var flags = Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag).ToArray();
 
         var levelA = new GameObject[8];
         for (var i = 0; i < 8; i++)

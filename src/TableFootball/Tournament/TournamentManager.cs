@@ -46,7 +46,6 @@ public sealed class TournamentManager : TapController
         backScene = SceneNames.Menu;
     }
 
-    [ClassWideReset]
     public static void ResetClassWide() => torunamentLevel = 0;
 
     protected override void Awake()
@@ -360,7 +359,7 @@ public sealed class TournamentManager : TapController
         btnStart.Require<Collider>().enabled = true;
     }
 
-    private bool PlayerWonLastMatch() => Store.GetInt(StoreKeys.TorunamentMatchResult, 0) == 1;
+    private bool PlayerWonLastMatch() => StoredFlag.Get(Store, StoreKeys.TorunamentMatchResult);
 
     /// <summary>A team read from the store indexes the flags; a value changed from outside falls back to team 0.</summary>
     private int ReadTeam(string key) => StoredIndex.Read(Store, Log, key, 0, availableFlags.Length);

@@ -128,7 +128,7 @@ public sealed class TexturesTests
     [Fact]
     public void The_sixteen_flags_differ_in_pattern_even_without_colour()
     {
-        var shades = Enumerable.Range(0, Textures.TeamCount).Select(t => Greys(Textures.Flag(t))).ToArray();
+        var shades = Enumerable.Range(0, ShopCatalogue.TeamCount).Select(t => Greys(Textures.Flag(t))).ToArray();
 
         for (var a = 0; a < shades.Length; a++)
         {

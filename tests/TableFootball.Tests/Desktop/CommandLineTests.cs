@@ -24,11 +24,8 @@ public sealed class CommandLineTests
     [InlineData("--font /tmp", "--font /tmp: it is a folder, not a font file")]
     [InlineData("--data-dir", "Required argument missing for option: '--data-dir'")]
     [InlineData("--data-dir \"\"", "--data-dir needs a folder name")]
-    [InlineData("--cycle-scenes 5", "--cycle-scenes expects a whole number of at least 10, not 5")]
-    [InlineData("--cycle-scenes abc", "--cycle-scenes expects a whole number, not 'abc'")]
-    [InlineData("--frame-rate 0", "--frame-rate expects a whole number of at least 1, not 0")]
-    [InlineData("--frame-rate 2.5x", "--frame-rate expects a whole number, not '2.5x'")]
-    [InlineData("--frame-rate 2 --show-advert popup", "Argument 'popup' not recognized.")]
+    [InlineData("--font \"\"", "--font needs a file name")]
+    [InlineData("--first-frame-only", "Unrecognized command or argument '--first-frame-only'")]
     public void A_bad_command_line_gets_one_line_naming_the_fault_and_pointing_to_help(string args, string message)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: ":0"));
@@ -64,7 +61,7 @@ public sealed class CommandLineTests
     {
         Assert.Equal(0, Run("--help", display: null));
         Assert.Contains("--data-dir <DIR>", output.ToString());
-        foreach (var hidden in new[] { "--uncapped", "--plain-drawing", "--first-frame-only", "--frame-rate", "--cycle-scenes" })
+        foreach (var hidden in new[] { "--uncapped", "--plain-drawing", "--list-scenes" })
             Assert.DoesNotContain(hidden, output.ToString());
         output.GetStringBuilder().Clear();
         // The version printed is the entry assembly's: the test host's here, the game's when it runs.
@@ -77,8 +74,7 @@ public sealed class CommandLineTests
     [InlineData("--scene Game --seed 3")]
     [InlineData("--smoke /tmp/never-written")]
     [InlineData("--plain-drawing")]
-    [InlineData("--first-frame-only")]
-    [InlineData("--cycle-scenes 20")]
+    [InlineData("--uncapped --run-in-background")]
     public void Without_a_display_the_window_commands_say_so(string args)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: null));

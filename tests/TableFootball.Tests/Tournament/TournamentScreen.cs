@@ -55,7 +55,7 @@ internal sealed class TournamentScreen
         var flag = Host.Find(slot).Require<Renderer>();
         if (!flag.enabled)
             return null;
-        var team = Enumerable.Range(0, Textures.TeamCount).First(t => Textures.Flag(t) == flag.material.mainTexture);
+        var team = Enumerable.Range(0, ShopCatalogue.TeamCount).First(t => Textures.Flag(t) == flag.material.mainTexture);
         Assert.Equal(Textures.TeamName(team), Host.Find(slot + "-Name").Require<TextLabel>().text);
         return team;
     }

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Globalization;
+using TableFootball.Desktop.Window;
+using TableFootball.Services;
+
+namespace TableFootball.Bench;
+
+/// <summary>
+/// The game's window host run inside this process, to see into a frame: where a scene's frame time
+/// goes (update, draw, present) and what it allocates, with an advert up if asked; and the working
+/// set over many scene loads. The table measures the game's own process instead; these say why.
+/// Each runs on a temporary data folder, uncapped and as if focused.
+/// </summary>
+internal static class GameWindowRuns
+{
+    /// <summary>Frames before the frame rate is counted: the scene's pictures are uploaded and the code is warm.</summary>
+    private const double WarmUpSeconds = 2;
+
+    /// <summary>Frames between putting an advert up and counting, so that it is loaded and showing.</summary>
+    private const double AdvertSettleSeconds = 3;
+
+    /// <summary>Frames shown after each load of the scene cycle.</summary>
+    private const int FramesPerLoad = 5;
+
+    /// <summary>The first working-set figure of the scene cycle, once every scene has been loaded.</summary>
+    public const int EarlyLoads = 10;
+
+    public static readonly string[] Adverts = ["interstitial", "rewarded", "banner"];
+
+    /// <summary>The scene's frames for <paramref name="seconds"/> after a warm-up: the rate, the mean split of a frame and what the frames allocated.</summary>
+    public static int FrameRate(double seconds, string scene, string? advert) => InWindow(scene, host =>
+    {
+        FramesFor(host, WarmUpSeconds);
+        if (advert is not null)
+        {
+            ShowAdvert(advert);
+            FramesFor(host, AdvertSettleSeconds);
+        }
+        host.Split.Reset();
+        host.Allocations.Reset();
+        var clock = Stopwatch.StartNew();
+        var frames = FramesFor(host, seconds);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var (update, draw, present) = host.Split.MeanMs();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame rate: scene {scene}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; a frame: update {update:0.000} ms, draw {draw:0.000} ms, present {present:0.000} ms"));
+        Console.WriteLine($"allocations: {host.Allocations.Describe()}");
+    });
+
+    /// <summary>Loads every registered scene in turn, a few frames each, and reports the working set after a full collection.</summary>
+    public static int Cycle(int loads) => InWindow(null, host =>
+    {
+        var names = host.App.Scenes.Registry.Names;
+        var (early, last) = (0L, 0L);
+        var clock = Stopwatch.StartNew();
+        for (var load = 1; load <= loads && !host.Closing; load++)
+        {
+            host.App.Scenes.LoadNow(names[(load - 1) % names.Count]);
+            for (var frame = 0; frame < FramesPerLoad; frame++)
+                host.Frame();
+            if (load == EarlyLoads)
+                early = Resources(host, load);
+            if (load == loads)
+                last = Resources(host, load);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cycle: the working set grew {Mb(last - early):0.0} MB from load {EarlyLoads} to load {loads}; {clock.Elapsed.TotalMilliseconds / loads:0} ms a load with its frames"));
+    });
+
+    private static int InWindow(string? scene, Action<WindowHost> measure)
+    {
+        var data = Directory.CreateTempSubdirectory("tablefootball-bench-");
+        try
+        {
+            var settings = new HostSettings
+            {
+                DataDir = data.FullName,
+                Scene = scene ?? Scenes.GameSetup.StartScene,
+                Seed = 1,
+                Uncapped = true,
+                RunInBackground = true,
+            };
+            using var host = new WindowHost(settings, Stopwatch.StartNew());
+            measure(host);
+            return 0;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Shows an advert the way the game asks for one, through its advert manager (made by the menu).</summary>
+    private static void ShowAdvert(string kind)
+    {
+        var ads = MyAdManager.Instance ?? throw new InvalidOperationException("an advert needs a scene with the advert manager: the menu makes it");
+        Action show = kind switch
+        {
+            "interstitial" => ads.ShowInterstitial,
+            "rewarded" => ads.UserChoseToWatchAd,
+            _ => ads.ShowTopBanner,
+        };
+        show();
+    }
+
+    private static long FramesFor(WindowHost host, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds && !host.Closing)
+        {
+            host.Frame();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>
+    /// Prints the working set after a full blocking collection, and again after one that also hands
+    /// the collector's free memory back to the system: the collector keeps some of what it freed for
+    /// the next allocations, which moves the first figure by several megabytes from one moment to the
+    /// next while the live heap stays the same. Returns the second, which only what is still held moves.
+    /// </summary>
+    private static long Resources(WindowHost host, int load)
+    {
+        Collect(GCCollectionMode.Forced);
+        var (kept, managed, committed) = Resources();
+        Collect(GCCollectionMode.Aggressive);
+        var (held, _, _) = Resources();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cycle: after {load} loads: working set {Mb(held):0.0} MB ({Mb(kept):0.0} MB while the collector keeps its free memory), managed heap {Mb(managed):0.0} MB live, {Mb(committed):0.0} MB committed; {host.TexturesOnCard} pictures on the card"));
+        return held;
+    }
+
+    private static void Collect(GCCollectionMode mode)
+    {
+        GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);
+    }
+
+    private static (long workingSet, long managed, long committed) Resources()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (process.WorkingSet64, GC.GetTotalMemory(forceFullCollection: false), GC.GetGCMemoryInfo().TotalCommittedBytes);
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+}
