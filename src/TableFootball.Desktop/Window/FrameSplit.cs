@@ -5,7 +5,8 @@ namespace TableFootball.Desktop.Window;
 /// <summary>
 /// Where a frame's time goes, summed over the frames since the last <see cref="Reset"/>: the game's
 /// update (input, physics, components, routines), drawing (the scene, overlays and the game's end of
-/// frame) and presenting (the buffer swap, where the window library waits for the graphics card).
+/// frame) and presenting (the buffer swap, or where the window keeps its frames the copy of what
+/// changed to the screen; either waits for the renderer to finish the frame).
 /// </summary>
 public sealed class FrameSplit
 {
