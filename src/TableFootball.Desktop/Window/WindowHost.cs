@@ -116,13 +116,18 @@ public sealed class WindowHost : IDisposable
         GameStart started;
         try
         {
-            ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
+            GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
+            windowOpen = true;
+            // The stored options say how the window shows; a store that cannot be opened ends the start before it shows.
+            _ = storeOpening.GetAwaiter().GetResult();
             // --multisampling turns it on for this run; otherwise the stored option decides.
             var multisampling = look.Multisampling || settings.Multisampling;
-            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = multisampling });
+            if (multisampling && !settings.Multisampling)
+                GameWindow.ReopenMultisampled(settings.Verbose, settings.Uncapped);
+            GameWindow.Show(look);
+            log.Write(GameWindow.Described(multisampling));
             fullscreen = look.Fullscreen;
             (windowedWidth, windowedHeight) = (look.Width, look.Height);
-            windowOpen = true;
             // Multisampling keeps the buffer swap, which resolves the samples.
             presenter = multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();
