@@ -76,9 +76,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
-    /// game's code compiled, the font's glyphs, the store, the sound device, the app and its first
-    /// scene with their pictures) is made on other threads while the window opens; then the font and
-    /// the pictures are uploaded.
+    /// font's glyphs, the store, the sound device, the app and its first scene with their pictures)
+    /// is made on other threads while the window opens; then the font and the pictures are uploaded.
     /// </summary>
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
@@ -101,7 +100,6 @@ public sealed class WindowHost : IDisposable
         RaylibMessages.Into(log);
         platform = new DesktopPlatformServices(CaptureScreen) { Tell = ShowNotice };
         GameWindow.SetLogLevel(settings.Verbose);
-        _ = CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(App).Assembly);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
         // The window's options are read on the store's own thread before anything else uses the store.
         var look = WindowLook.Default;
