@@ -111,6 +111,14 @@ public sealed class GameOptions
         {
             Description = "TrueType font file for the game's text [default: DejaVu Sans Bold or the system's bold sans]",
             HelpName = "FILE",
+            CustomParser = result =>
+            {
+                var name = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+                if (!string.IsNullOrWhiteSpace(name))
+                    return new FileInfo(name);
+                result.AddError("--font needs a file name.");
+                return null;
+            },
         };
         option.Validators.Add(result =>
         {

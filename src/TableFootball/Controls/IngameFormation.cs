@@ -30,7 +30,6 @@ public sealed class IngameFormation : Component
 
     private int labelledRequestID = int.MinValue;
 
-    [ClassWideReset]
     public static void ResetClassWide() => formationChangeRequestID = 0;
 
     protected override void Start() => showUnlockedFormations();

@@ -27,7 +27,6 @@ public sealed class MenuController : TapController, IRewardReceiver
         set => canTapAll = value;
     }
 
-    [ClassWideReset]
     public static void ResetClassWide() => canTapAll = false;
 
     protected override void Awake()

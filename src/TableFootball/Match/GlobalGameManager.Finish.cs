@@ -74,7 +74,8 @@ public sealed partial class GlobalGameManager
     private void recordTournamentMatch(bool won, int? coinsBefore)
     {
         StoredFlag.Set(Store, StoreKeys.TorunamentMatchResult, won);
-        Store.SetInt(StoreKeys.TorunamentLevel, Store.GetInt(StoreKeys.TorunamentLevel) + 1);
+        var level = Store.GetInt(StoreKeys.TorunamentLevel);
+        Store.SetInt(StoreKeys.TorunamentLevel, level + 1);
         tournamentResultCounted = true;
         restartBtn?.SetActive(false);
         if (coinsBefore is { } coins)
@@ -82,7 +83,23 @@ public sealed partial class GlobalGameManager
             Store.SetInt(StoreKeys.PlayerMoney, coins);
             hideCoinNotes();
         }
+        showTournamentNote(won, level);
         continueTournamentBtn.SetActive(true);
+    }
+
+    /// <summary>Levels 0 to 2 are the quarter-final, the semi-final and the final.</summary>
+    private void showTournamentNote(bool won, int level)
+    {
+        if (tournamentNote is null || tournamentNoteLabel is null)
+            return;
+        tournamentNoteLabel.text = !won ? "OUT OF THE CUP"
+            : level switch
+            {
+                0 => "THROUGH TO THE SEMI-FINALS",
+                1 => "THROUGH TO THE FINAL",
+                _ => "THE CUP IS YOURS",
+            };
+        tournamentNote.SetActive(true);
     }
 
     private void finishTwoPlayers()

@@ -94,6 +94,10 @@ public sealed partial class GlobalGameManager : Component
     public List<Texture> statusModes = [];
     public GameObject winCoins = null!;
     public GameObject lostCoins = null!;
+
+    /// <summary>Where a tournament match's result leads, shown in the coin notes' place (a tournament match pays no coins).</summary>
+    public GameObject? tournamentNote;
+    public TextLabel? tournamentNoteLabel;
     public GameObject[] player2Team = [];
     public GameObject[] cpuTeam = [];
     public TextLabel timeText = null!;
@@ -118,7 +122,6 @@ public sealed partial class GlobalGameManager : Component
     static GlobalGameManager() => ResetClassWide();
 
     /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
-    [ClassWideReset]
     [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]
     public static void ResetClassWide()
     {

@@ -35,7 +35,6 @@ public sealed class PenaltyController : Component
 
     static PenaltyController() => ResetClassWide();
 
-    [ClassWideReset]
     [MemberNotNull(nameof(p1ResultArray), nameof(p2ResultArray))]
     public static void ResetClassWide()
     {

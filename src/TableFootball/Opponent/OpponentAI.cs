@@ -53,7 +53,6 @@ public sealed class OpponentAI : Component, IMatchSide
 
     static OpponentAI() => ResetClassWide();
 
-    [ClassWideReset]
     [MemberNotNull(nameof(myTeam))]
     public static void ResetClassWide()
     {

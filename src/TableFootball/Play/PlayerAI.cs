@@ -34,7 +34,6 @@ public sealed class PlayerAI : Component, IMatchSide
 
     static PlayerAI() => ResetClassWide();
 
-    [ClassWideReset]
     [MemberNotNull(nameof(playerTeam), nameof(player2Team))]
     public static void ResetClassWide()
     {

@@ -52,7 +52,6 @@ public sealed class playerController : Component
     private Rigidbody body = null!;
     private GlobalGameManager manager = null!;
 
-    [ClassWideReset]
     public static void ResetClassWide() => canShoot = false;
 
     protected override void Awake()

@@ -48,8 +48,10 @@ public static class MatchSceneEndPanel
         var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.transform);
         Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 300, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
 
-        manager.winCoins = CoinNote(app, "WinCoins", "+50 COINS", Palette.Success, Palette.SuccessText, panel);
-        manager.lostCoins = CoinNote(app, "LostCoins", "-50 COINS", Palette.Danger, Palette.DangerText, panel);
+        manager.winCoins = Note(app, "WinCoins", "+50 COINS", IconKind.Coin, Palette.Success, Palette.SuccessText, CoinNoteW, panel).note;
+        manager.lostCoins = Note(app, "LostCoins", "-50 COINS", IconKind.Coin, Palette.Danger, Palette.DangerText, CoinNoteW, panel).note;
+        (manager.tournamentNote, manager.tournamentNoteLabel) =
+            Note(app, "TournamentNote", "", IconKind.Trophy, Palette.Gold, Palette.Gold, TournamentNoteW, panel);
 
         SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.transform);
         Ui.Caption(app, "Summary-StatsTitle", "STATISTICS", 640, 406, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
@@ -113,14 +115,20 @@ public static class MatchSceneEndPanel
     private static Renderer Bar(App app, string name, Rgba colour, float rowY, Transform parent) =>
         SceneKit.Sprite(app, name, Textures.Solid(colour), BarX, rowY + 5, BarW, BarH, WidgetZ, parent).Require<Renderer>();
 
-    /// <summary>A coin note, hidden until the match's result shows it.</summary>
-    private static GameObject CoinNote(App app, string name, string text, Rgba face, Rgba ink, Transform parent)
+    private const int CoinNoteW = 208;
+    private const int TournamentNoteW = 400;
+
+    /// <summary>A note under the score (the coins won or lost, the tournament's next step), hidden until the match's result shows it.</summary>
+    private static (GameObject note, TextLabel label) Note(App app, string name, string text, IconKind icon, Rgba face, Rgba ink,
+        int width, Transform parent)
     {
-        var note = SceneKit.Sprite(app, name, Textures.Pill(208, 40, face.WithAlpha(0.22f)), 536, 324, 208, 40, WidgetZ, parent);
-        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(IconKind.Coin), 548, 330, 28, 28, WidgetZ - Layer, note.transform);
-        Label(app, name + "-Label", text, 654, 344, 20, ink, note.transform);
+        var left = (Camera.ScreenWidth - width) / 2;
+        var note = SceneKit.Sprite(app, name, Textures.Pill(width, 40, face.WithAlpha(0.22f)), left, 324, width, 40, WidgetZ, parent);
+        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(icon), left + 12, 330, 28, 28, WidgetZ - Layer, note.transform);
+        // The text is centred between the icon's middle and the pill's right end.
+        var label = Label(app, name + "-Label", text, left + (width + 28) / 2, 344, 20, ink, note.transform);
         note.SetActive(false);
-        return note;
+        return (note, label);
     }
 
     private static TextLabel Number(App app, string name, float x, float y, float size, Transform parent) =>

@@ -36,7 +36,6 @@ public sealed class MyAdManager : Component
 
     private AdSdk Sdk => sdk ??= AdSdk.For(App);
 
-    [ClassWideReset]
     public static void ResetClassWide() => Instance = null;
 
     protected override void Awake()

@@ -46,7 +46,6 @@ public sealed class TournamentManager : TapController
         backScene = SceneNames.Menu;
     }
 
-    [ClassWideReset]
     public static void ResetClassWide() => torunamentLevel = 0;
 
     protected override void Awake()

@@ -29,6 +29,20 @@ public sealed class ButtonHover : Component
     private bool IsUnderPointer()
     {
         var ray = Camera.ScreenPointToRay(Input.pointerX, Input.pointerY);
-        return Physics.CameraRaycast(ray, out var hit) && hit.collider.Owner == Owner;
+        // The ray can only find this button on one of its own colliders: while the pointer is off the
+        // button, as it mostly is, the ray over every collider of the screen is not needed.
+        return OwnColliderContains(ray) && Physics.CameraRaycast(ray, out var hit) && hit.collider.Owner == Owner;
+    }
+
+    private bool OwnColliderContains(Ray ray)
+    {
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var components = Owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider && collider.ContainsPoint(ray.origin.x, ray.origin.y))
+                return true;
+        }
+        return false;
     }
 }

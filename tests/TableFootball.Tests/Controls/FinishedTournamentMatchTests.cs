@@ -13,6 +13,9 @@ public class FinishedTournamentMatchTests
 {
     private const int Coins = 300;
 
+    /// <summary>What the end panel says a win leads to, by the level it was played at.</summary>
+    private static readonly string[] WonNotes = ["THROUGH TO THE SEMI-FINALS", "THROUGH TO THE FINAL", "THE CUP IS YOURS"];
+
     /// <summary>"P" a goal of the first side, "O" of the computer; the level is the stored one before the match.</summary>
     [Theory]
     [InlineData("P", 0, "R")]
@@ -28,6 +31,9 @@ public class FinishedTournamentMatchTests
         run.ScoreLateAndFinish([.. goals.Select(g => g == 'P' ? Tags.Player : Tags.Opponent)]);
         var won = goals.Count(g => g == 'P') > goals.Count(g => g == 'O');
         Assert.False(Restart(run, "end panel").activeInHierarchy);
+        Assert.True(run.Host.Find("TournamentNote").activeInHierarchy);
+        Assert.Equal(won ? WonNotes[level] : "OUT OF THE CUP",
+            run.Host.Find("TournamentNote-Label").Require<TextLabel>().text);
 
         Press(run, restart);
         run.Advance(2);

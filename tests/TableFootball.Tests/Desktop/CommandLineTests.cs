@@ -24,6 +24,7 @@ public sealed class CommandLineTests
     [InlineData("--font /tmp", "--font /tmp: it is a folder, not a font file")]
     [InlineData("--data-dir", "Required argument missing for option: '--data-dir'")]
     [InlineData("--data-dir \"\"", "--data-dir needs a folder name")]
+    [InlineData("--font \"\"", "--font needs a file name")]
     [InlineData("--first-frame-only", "Unrecognized command or argument '--first-frame-only'")]
     public void A_bad_command_line_gets_one_line_naming_the_fault_and_pointing_to_help(string args, string message)
     {

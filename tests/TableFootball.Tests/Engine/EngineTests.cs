@@ -35,6 +35,57 @@ public class EngineTests
     }
 
     [Fact]
+    public void Frame_steps_run_in_creation_order_of_objects_then_of_components_on_each()
+    {
+        var order = new List<string>();
+        GameObject? first = null, second = null;
+        StepRecorder Record(GameObject on, string label) => on.AddComponent<StepRecorder>(r => (r.Shared, r.Label) = (order, label));
+        var host = Host(app =>
+        {
+            first = app.CreateObject("first");
+            second = app.CreateObject("second");
+            Record(first, "a");
+            Record(second, "b").AddOnUpdate = (first, "a added mid-frame");
+            Record(app.CreateObject("third"), "c");
+        });
+        host.Step();
+        Assert.Equal(["a", "b", "c", "a late", "b late", "c late"], order);
+
+        order.Clear();
+        host.Step();
+        Assert.Equal(["a", "a added mid-frame", "b", "c", "a late", "a added mid-frame late", "b late", "c late"], order);
+
+        order.Clear();
+        host.App.Destroy(second!);
+        first!.Components.OfType<StepRecorder>().First().enabled = false;
+        host.Step(2);
+        Assert.Equal(["a added mid-frame", "c", "a added mid-frame late", "c late"], order.TakeLast(4));
+    }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("component")]
+    public void A_component_switched_off_before_its_first_frame_starts_when_switched_back_on(string off)
+    {
+        Probe? probe = null;
+        var host = Host(app => probe = AddProbe(app));
+        void Switch(bool on)
+        {
+            if (off == "object")
+                probe!.Owner.SetActive(on);
+            else
+                probe!.enabled = on;
+        }
+        Switch(false);
+        host.Step(3);
+        Assert.DoesNotContain("Start", probe!.Steps);
+
+        Switch(true);
+        host.Step();
+        Assert.Equal(["Start", "Update", "LateUpdate"], probe.Steps.SkipWhile(s => s != "Start"));
+    }
+
+    [Fact]
     public void A_routine_runs_its_first_step_at_once_and_waits_in_game_time()
     {
         IEnumerator Body(Probe p)

@@ -134,10 +134,10 @@ public sealed class App
         Input.Poll();
         StepPhysics();
         Lifecycle.RunStarts();
-        ForEachComponent(static c => c.RunUpdate());
+        Lifecycle.RunUpdates();
         pointer.Route();
         Routines.ResumeFrameWaits();
-        ForEachComponent(static c => c.RunLateUpdate());
+        Lifecycle.RunLateUpdates();
     }
 
     public void EndFrame()
@@ -178,24 +178,6 @@ public sealed class App
         }
     }
 
-    private void ForEachComponent(Action<Component> step)
-    {
-        var count = objects.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var o = objects[i];
-            if (!o.activeInHierarchy || o.IsDestroyed)
-                continue;
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                var c = components[j];
-                if (c.Started && c.enabled && o.activeInHierarchy)
-                    step(c);
-            }
-        }
-    }
-
     private void DueTimedDestroys()
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
@@ -215,6 +197,7 @@ public sealed class App
             DestroyTree(o);
         pendingDestroy.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
+        Lifecycle.ForgetDestroyed();
     }
 
     private void DestroyTree(GameObject o)

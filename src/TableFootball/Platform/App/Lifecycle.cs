@@ -9,6 +9,12 @@ internal sealed class Lifecycle(App app)
 {
     private readonly List<Component> waitingForAwake = [];
     private readonly List<Component> waitingForStart = [];
+    private readonly FrameStepList updates = new(FrameSteps.Update);
+    private readonly FrameStepList lateUpdates = new(FrameSteps.LateUpdate);
+
+    // Set when a waiting component may have become ready to start (it woke, was switched on, or its
+    // object came on); until then the waiting ones, which are off, need not be looked at each frame.
+    private bool startsDue;
 
     public bool Deferring { get; set; }
 
@@ -16,6 +22,8 @@ internal sealed class Lifecycle(App app)
     {
         if (c is Collider collider)
             app.Physics.Register(collider);
+        updates.Add(c);
+        lateUpdates.Add(c);
         if (Deferring)
         {
             waitingForAwake.Add(c);
@@ -39,6 +47,7 @@ internal sealed class Lifecycle(App app)
 
     public void Activated(GameObject obj)
     {
+        startsDue = true;
         if (Deferring)
             return;
         foreach (var c in obj.Components)
@@ -71,6 +80,7 @@ internal sealed class Lifecycle(App app)
             c.RunOnEnable();
             if (!c.Started && !waitingForStart.Contains(c))
                 waitingForStart.Add(c);
+            startsDue = true;
         }
         else
         {
@@ -81,8 +91,9 @@ internal sealed class Lifecycle(App app)
     /// <summary>The frame's start step: components that are on and not started yet start now.</summary>
     public void RunStarts()
     {
-        if (waitingForStart.Count == 0)
+        if (!startsDue)
             return;
+        startsDue = false;
         var count = waitingForStart.Count;
         for (var i = 0; i < count; i++)
         {
@@ -93,6 +104,17 @@ internal sealed class Lifecycle(App app)
             c.RunStart();
         }
         waitingForStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
+    }
+
+    public void RunUpdates() => updates.Run();
+
+    public void RunLateUpdates() => lateUpdates.Run();
+
+    /// <summary>Drops the components of objects destroyed this frame from the frame steps.</summary>
+    public void ForgetDestroyed()
+    {
+        updates.RemoveDestroyed();
+        lateUpdates.RemoveDestroyed();
     }
 
     public void Forget(GameObject obj)
@@ -110,5 +132,6 @@ internal sealed class Lifecycle(App app)
         if (c.enabled)
             c.RunOnEnable();
         waitingForStart.Add(c);
+        startsDue = true;
     }
 }

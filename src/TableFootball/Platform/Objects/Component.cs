@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using TableFootball.Common;
 
 namespace TableFootball.Platform;
@@ -14,6 +16,9 @@ namespace TableFootball.Platform;
 /// </summary>
 public abstract class Component
 {
+    // The steps are kept boxed: a dictionary of references is precompiled with the runtime, one with a
+    // value of the steps' own type would be compiled at the start of every run.
+    private static readonly ConcurrentDictionary<Type, object> StepsOfKind = new();
     private GameObject? owner;
     private bool enabledValue = true;
 
@@ -55,6 +60,12 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>The component's place among its object's components.</summary>
+    internal int Slot { get; private set; }
+
+    /// <summary>The per-frame steps this kind of component overrides.</summary>
+    internal FrameSteps FrameSteps => (FrameSteps)StepsOfKind.GetOrAdd(GetType(), static kind => StepsOverriddenBy(kind));
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -118,10 +129,18 @@ public abstract class Component
     internal void RunPointerUp() => OnPointerUp();
     internal Component RunCloneFor(GameObject newOwner) => CloneFor(newOwner);
 
-    internal void Bind(GameObject newOwner)
+    internal void Bind(GameObject newOwner, int slot)
     {
         if (owner is not null)
             throw new InvalidOperationException($"{GetType().Name} is already on '{owner.name}'.");
         owner = newOwner;
+        Slot = slot;
     }
+
+    private static FrameSteps StepsOverriddenBy(Type kind) =>
+        (Overrides(kind, nameof(Update)) ? FrameSteps.Update : FrameSteps.None) |
+        (Overrides(kind, nameof(LateUpdate)) ? FrameSteps.LateUpdate : FrameSteps.None);
+
+    private static bool Overrides(Type kind, string step) =>
+        kind.GetMethod(step, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }

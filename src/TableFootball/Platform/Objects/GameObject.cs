@@ -82,7 +82,7 @@ public sealed class GameObject
 
     internal void Attach(Component component)
     {
-        component.Bind(this);
+        component.Bind(this, components.Count);
         components.Add(component);
         app.Lifecycle.Added(component);
     }

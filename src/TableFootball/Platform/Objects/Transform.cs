@@ -23,6 +23,9 @@ public sealed class Transform
     /// <summary>Bumped whenever game code moves or turns the object, so a physics body can follow.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>The <see cref="Version"/> the object's physics body last matched; none at first.</summary>
+    internal int BodyVersion { get; set; } = -1;
+
     public Vec3 localPosition
     {
         get => localPositionValue;

@@ -21,7 +21,6 @@ public sealed class PhysicsWorld
     private readonly World world = new(PVec.Zero);
     private readonly List<Collider> colliders = [];
     private readonly List<(Collider a, Collider b)> begun = [];
-    private readonly Dictionary<GameObject, int> bodyVersions = [];
     private Fixture? rayHitFixture;
     private PVec rayHitPoint;
     private PVec rayHitNormal;
@@ -61,16 +60,11 @@ public sealed class PhysicsWorld
                     rb.Body = null;
             }
         }
-        bodyVersions.Remove(collider.Owner);
         collider.Fixture = null;
         collider.StaticBody = null;
     }
 
-    internal void Clear()
-    {
-        begun.Clear();
-        bodyVersions.Clear();
-    }
+    internal void Clear() => begun.Clear();
 
     internal void Step(float dt)
     {
@@ -173,14 +167,14 @@ public sealed class PhysicsWorld
     private void FollowObject(GameObject owner, Body body)
     {
         var t = owner.transform;
-        if (bodyVersions.TryGetValue(owner, out var version) && version == t.Version)
+        if (t.BodyVersion == t.Version)
             return;
         var p = t.position;
         body.SetTransform(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f));
         // A resting body put somewhere new must look for contacts there (a ball put back into a goal).
         if (body.BodyType == BodyType.Dynamic)
             body.Awake = true;
-        bodyVersions[owner] = t.Version;
+        t.BodyVersion = t.Version;
     }
 
     private void SyncObjectsToBodies()
@@ -189,13 +183,12 @@ public sealed class PhysicsWorld
         {
             if (c.Fixture is not { } fixture || fixture.Body.BodyType != BodyType.Dynamic || !fixture.Body.Enabled)
                 continue;
-            var rb = c.Owner.GetComponent<Rigidbody>();
-            if (rb?.Body != fixture.Body)
-                continue;
             var body = fixture.Body;
+            if (body.Tag is not Rigidbody rb || rb.Body != body)
+                continue;
             var t = c.Owner.transform;
             t.SetPhysicsPose(body.Position.X, body.Position.Y, body.Rotation * (180f / MathF.PI), !rb.freezeRotation);
-            bodyVersions[c.Owner] = t.Version;
+            t.BodyVersion = t.Version;
         }
     }
 
@@ -269,7 +262,7 @@ public sealed class PhysicsWorld
         var t = rb.transform;
         var p = t.position;
         var body = world.CreateBody(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f), BodyType.Dynamic);
-        body.Tag = rb.Owner;
+        body.Tag = rb;
         body.LinearDamping = rb.drag;
         body.AngularDamping = rb.angularDrag;
         body.FixedRotation = rb.freezeRotation;
