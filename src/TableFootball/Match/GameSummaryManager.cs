@@ -1,4 +1,3 @@
-using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Match;
@@ -47,10 +46,9 @@ public sealed class GameSummaryManager : Component
 
     public void showSummary()
     {
-        var secondSideKey = StoredFlag.Get(Store, StoreKeys.IsTournament) ? StoreKeys.OpponentFlag : StoreKeys.Player2Flag;
-        // Without a stored team the second side plays in team 1's colours, so its flag is team 1's too.
-        showTeam(team(StoreKeys.PlayerFlag, 0), uiP1Flag, uiP1StatsFlag, uiP1Name);
-        showTeam(team(secondSideKey, 1), uiP2Flag, uiP2StatsFlag, uiP2Name);
+        // The teams the two sides played as, as the match display showed them.
+        showTeam(team(SideTeams.first), uiP1Flag, uiP1StatsFlag, uiP1Name);
+        showTeam(team(SideTeams.second), uiP2Flag, uiP2StatsFlag, uiP2Name);
         uiP1Goals.SetNumber(GlobalGameManager.playerGoals);
         uiP2Goals.SetNumber(GlobalGameManager.opponentGoals);
         uiP1GoalsRow?.SetNumber(GlobalGameManager.playerGoals);
@@ -67,8 +65,8 @@ public sealed class GameSummaryManager : Component
         splitBar(3, GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate);
     }
 
-    private int? team(string key, int absentTeam) =>
-        availableFlags.Count == 0 ? null : StoredIndex.Read(Store, Log, key, absentTeam, availableFlags.Count);
+    private int? team(Func<IStore, GameLog, int, int> side) =>
+        availableFlags.Count == 0 ? null : side(Store, Log, availableFlags.Count);
 
     private void showTeam(int? team, Renderer flag, Renderer? statsFlag, TextLabel? name)
     {

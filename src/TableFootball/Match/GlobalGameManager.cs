@@ -161,15 +161,16 @@ public sealed partial class GlobalGameManager : Component
         if (Scenes.activeSceneName == SceneNames.Penalty)
             isPenaltyKick = true;
         setDestinationForPenaltyMode();
-        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.PlayerFlag)).timeBonus;
-        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).timeBonus;
+        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
+        // Each side's shot clock is its own team's: the computer's is the team it plays as.
+        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(SideTeams.first(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
+        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(SideTeams.second(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
         Log.Write(Invariant($"P1 shoot time: {p1ShootTime} // P2 shoot time: {p2ShootTime}"));
         gameStatusPlane.SetActive(false);
         continueTournamentBtn.SetActive(false);
         gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
         if (!isPenaltyKick)
             takeBarLengthsFromScene();
-        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
         ball = SceneParts.Tagged(this, Tags.Ball);

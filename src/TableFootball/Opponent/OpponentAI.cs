@@ -32,6 +32,9 @@ public sealed class OpponentAI : Component, IMatchSide
     public GameObject target = null!;
     public Vec3 directionToTarget;
     public float shootPower = 40;
+
+    /// <summary>The power of the team the computer plays as: the team its units wear.</summary>
+    private float teamPower;
     public bool isReadyToShoot;
     public GameObject gameController = null!;
     public GameObject PlayerBasketCenter = null!;
@@ -71,6 +74,8 @@ public sealed class OpponentAI : Component, IMatchSide
         opponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.formations);
         difficulty = (Difficulty)StoredIndex.Read(Store, Log, StoreKeys.OptionsDifficulty, (int)Difficulty.Normal,
             Enum.GetValues<Difficulty>().Length);
+        var team = StoredIndex.Read(Store, Log, StoreKeys.OpponentFlag, 1, ShopCatalogue.TeamCount);
+        teamPower = TeamsManager.getTeamSettings(team).power;
         myTeam = FindGameObjectsWithTag(Tags.Opponent);
         for (var i = 0; i < myTeam.Length; i++)
         {
@@ -78,8 +83,8 @@ public sealed class OpponentAI : Component, IMatchSide
             unit.name = "Opponent-Player-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (unit.GetComponent<OpponentUnitController>() is { } control)
                 control.unitIndex = i + 1;
-            if (availableFlags.Length > 0)
-                UnitLook.Dress(unit, availableFlags[StoredIndex.Read(Store, Log, StoreKeys.OpponentFlag, 1, availableFlags.Length)]);
+            if (team < availableFlags.Length)
+                UnitLook.Dress(unit, availableFlags[team]);
         }
     }
 
@@ -163,7 +168,6 @@ public sealed class OpponentAI : Component, IMatchSide
             directionToTarget = best.aim - shooter.transform.position;
         }
         var appliedPower = directionToTarget.normalized * shootPower;
-        var teamPower = TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.Player2Flag)).power;
         appliedPower *= teamPower / 50 + 1;
         if (appliedPower.magnitude >= cap)
             appliedPower *= capFactor;

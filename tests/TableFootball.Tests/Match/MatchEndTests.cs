@@ -44,9 +44,10 @@ public class MatchEndTests
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
     }
 
+    /// <summary>The second flag is that of the team the computer played as, in a tournament or not, whatever player 2's stored team.</summary>
     [Theory]
     [InlineData(true, 7)]
-    [InlineData(false, 5)]
+    [InlineData(false, 7)]
     public void The_statistics_show_both_flags_and_the_match_counters(bool tournament, int secondFlag)
     {
         var run = MatchRun.Start((StoreKeys.IsTournament, tournament ? 1 : 0), (StoreKeys.PlayerFlag, 2),

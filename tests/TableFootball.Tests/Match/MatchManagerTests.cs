@@ -57,10 +57,19 @@ public class MatchManagerTests
         Assert.Equal(mode == 1, run.Manager.p2FormationButton!.activeSelf);
     }
 
-    [Fact]
-    public void Shot_times_come_from_both_stored_teams()
+    /// <summary>
+    /// Each side's shot clock is that of the team it plays as: player 2's in a two-player match, the
+    /// computer's own otherwise, even where the set-up screen's player 2 was left on another team (a
+    /// tournament sets only the computer's). Team 4 has a 3 s bonus, team 5 a 10 s one, team 2 an 8 s one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 5, 2)]
+    [InlineData(0, 1, 5, 2)]
+    [InlineData(1, 0, 2, 5)]
+    public void Shot_times_come_from_the_teams_the_sides_play_as(int mode, int tournament, int computerTeam, int player2Team)
     {
-        var run = MatchRun.Start((StoreKeys.PlayerFlag, 4), (StoreKeys.Player2Flag, 5));
+        var run = MatchRun.Start((StoreKeys.GameMode, mode), (StoreKeys.IsTournament, tournament), (StoreKeys.PlayerFlag, 4),
+            (StoreKeys.OpponentFlag, computerTeam), (StoreKeys.Player2Flag, player2Team));
 
         Assert.Contains("P1 shoot time: 18 // P2 shoot time: 25", run.Host.Log);
     }

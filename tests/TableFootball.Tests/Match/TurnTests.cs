@@ -25,9 +25,9 @@ public class TurnTests
         Assert.Equal("opponent", GlobalGameManager.whosTurn);
         Assert.True(playerController.canShoot);
 
-        // Without a stored "Player2Flag" the second side's clock is team 0's, 15 + 5 s.
+        // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
         Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 22));
-        Assert.InRange(run.Now - 20, 20f, 20.1f);
+        Assert.InRange(run.Now - 20, 21f, 21.1f);
     }
 
     [Fact]

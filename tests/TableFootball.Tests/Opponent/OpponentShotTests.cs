@@ -3,6 +3,7 @@ using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
+using TableFootball.Teams;
 using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Opponent;
@@ -101,7 +102,7 @@ public class OpponentShotTests
     [InlineData(0, 45.6f)]
     [InlineData(8, 46.4f)]
     [InlineData(4, 47.2f)]
-    public void The_impulse_is_40_times_the_team_factor_of_the_second_sides_stored_team_then_cut(int team, float beforeCut)
+    public void The_impulse_is_40_times_the_team_factor_of_the_team_the_computer_plays_as_then_cut(int team, float beforeCut)
     {
         var run = Staged(team, new Vec3(4, -0.75f, 0),
             new Vec3(8, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(0, 2, 0));
@@ -176,7 +177,8 @@ public class OpponentShotTests
     /// </summary>
     private static MatchRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false, int seed = 1)
     {
-        var run = MatchRun.Start(seed, (StoreKeys.Player2Flag, secondTeam));
+        // The set-up screen's player 2 left on a team of another power: the computer plays as its own team.
+        var run = MatchRun.Start(seed, (StoreKeys.OpponentFlag, secondTeam), (StoreKeys.Player2Flag, (secondTeam + 1) % TeamsManager.teams));
         run.Advance(MatchRun.GlideSeconds);
         run.PassTheTurn();
         if (collidersOff)
