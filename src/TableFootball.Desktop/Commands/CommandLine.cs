@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TableFootball.Desktop.Window;
 using TableFootball.Scenes;
 
 namespace TableFootball.Desktop.Commands;
@@ -57,6 +58,8 @@ public static class CommandLine
         {
             if (parsed.GetValue(options.ListScenes))
                 return ListScenes(context.Output);
+            // Every command of the root opens the window.
+            GraphicsPreload.Start();
             var settings = options.Settings(parsed);
             return parsed.GetValue(options.Smoke) is { } folder
                 ? SmokeCommand.Run(settings, options.DataDirGiven(parsed), folder, context)

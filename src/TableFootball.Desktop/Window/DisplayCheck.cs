@@ -42,6 +42,32 @@ public static partial class DisplayCheck
         }
     }
 
+    /// <summary>
+    /// A connection of the game's own to the X display, held while the window is closed and opened
+    /// again: an X server whose last client leaves resets itself and meanwhile refuses new ones (a
+    /// virtual screen does). Zero where there is no X display or no X library; give it to <see cref="Release"/>.
+    /// </summary>
+    public static IntPtr Hold()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ||
+            Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
+            return IntPtr.Zero;
+        try
+        {
+            return XOpenDisplay(display);
+        }
+        catch (DllNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
+    public static void Release(IntPtr held)
+    {
+        if (held != IntPtr.Zero)
+            _ = XCloseDisplay(held);
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string display);
 

@@ -1,11 +1,11 @@
+using System.Globalization;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Window;
 
 /// <summary>
-/// The window every windowed mode opens, the game's and the bare one the benchmarks set it against:
-/// its size, title, flags and frame-rate cap.
+/// The window every windowed mode opens: its size, title, flags and frame-rate cap.
 /// </summary>
 public static class GameWindow
 {
@@ -20,16 +20,19 @@ public static class GameWindow
     public static void SetLogLevel(bool verbose) => SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
 
     /// <summary>
-    /// Opens the window; throws when it did not open (no OpenGL). Multisampling is off unless asked
-    /// for (the command line or the stored option): every picture is smoothed in its own pixels and the scene is mostly shown from a layer,
-    /// which multisampling does not reach, while four samples a pixel cut a software renderer's
-    /// frame rate to less than a third.
+    /// Opens the window hidden, at the start size; throws when it did not open (no OpenGL). It opens
+    /// before the player's stored options are read, so that reading them costs the start no time;
+    /// <see cref="Show"/> then gives it their size and mode. Multisampling is chosen here, since a
+    /// window cannot take it up later, and is off unless asked for: every picture is smoothed in its
+    /// own pixels and the scene is mostly shown from a layer, which multisampling does not reach,
+    /// while four samples a pixel cut a software renderer's frame rate to less than a third.
     /// </summary>
-    public static void Open(bool verbose, bool uncapped, WindowLook look)
+    public static void Open(bool verbose, bool uncapped, bool multisampling)
     {
         SetLogLevel(verbose);
-        SetConfigFlags(look.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        InitWindow(look.Width, look.Height, Title);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+        InitWindow(StartWidth, StartHeight, Title);
         if (!IsWindowReady())
         {
             CloseWindow();
@@ -39,7 +42,36 @@ public static class GameWindow
         // Escape is the game's back key; only the close button closes the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : TargetFps);
+    }
+
+    /// <summary>Closes the hidden window and opens it again with multisampling, which the stored options asked for.</summary>
+    public static void ReopenMultisampled(bool verbose, bool uncapped)
+    {
+        var held = DisplayCheck.Hold();
+        try
+        {
+            CloseWindow();
+            Open(verbose, uncapped, multisampling: true);
+        }
+        finally
+        {
+            DisplayCheck.Release(held);
+        }
+    }
+
+    /// <summary>Shows the hidden window at the size <paramref name="look"/> gives, fullscreen when it says so.</summary>
+    public static void Show(WindowLook look)
+    {
+        if (look.Width != GetScreenWidth() || look.Height != GetScreenHeight())
+            SetWindowSize(look.Width, look.Height);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         if (look.Fullscreen)
             ToggleBorderlessWindowed();
+        // The window's new size reaches the drawing's viewport through its events.
+        PollInputEvents();
     }
+
+    /// <summary>"window: 1000 x 600, multisampling on": how the window shows, for the log.</summary>
+    public static string Described(bool multisampling) => string.Create(CultureInfo.InvariantCulture,
+        $"window: {GetScreenWidth()} x {GetScreenHeight()}{(IsWindowState(ConfigFlags.BorderlessWindowMode) ? ", fullscreen" : "")}, multisampling {(multisampling ? "on" : "off")}");
 }

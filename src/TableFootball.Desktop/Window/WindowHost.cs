@@ -76,9 +76,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
-    /// game's code compiled, the font's glyphs, the store, the sound device, the app and its first
-    /// scene with their pictures) is made on other threads while the window opens; then the font and
-    /// the pictures are uploaded.
+    /// font's glyphs, the store, the sound device, the app and its first scene with their pictures)
+    /// is made on other threads while the window opens; then the font and the pictures are uploaded.
     /// </summary>
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
@@ -102,7 +101,6 @@ public sealed class WindowHost : IDisposable
         RaylibMessages.Into(log);
         platform = new DesktopPlatformServices(CaptureScreen) { Tell = ShowNotice };
         GameWindow.SetLogLevel(settings.Verbose);
-        _ = CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(App).Assembly);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));
         // The window's options are read on the store's own thread before anything else uses the store.
         var look = WindowLook.Default;
@@ -117,13 +115,18 @@ public sealed class WindowHost : IDisposable
         GameStart started;
         try
         {
-            ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
+            GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
+            windowOpen = true;
+            // The stored options say how the window shows; a store that cannot be opened ends the start before it shows.
+            _ = storeOpening.GetAwaiter().GetResult();
             // --multisampling turns it on for this run; otherwise the stored option decides.
             var multisampling = look.Multisampling || settings.Multisampling;
-            GameWindow.Open(settings.Verbose, settings.Uncapped, look with { Multisampling = multisampling });
+            if (multisampling && !settings.Multisampling)
+                GameWindow.ReopenMultisampled(settings.Verbose, settings.Uncapped);
+            GameWindow.Show(look);
+            log.Write(GameWindow.Described(multisampling));
             fullscreen = look.Fullscreen;
             (windowedWidth, windowedHeight) = (look.Width, look.Height);
-            windowOpen = true;
             // Multisampling keeps the buffer swap, which resolves the samples.
             presenter = multisampling ? null : RegionPresenter.ForCurrentContext();
             firstFrameLine = ShowWaitingFrame();

@@ -26,7 +26,13 @@ public sealed unsafe class Painter : IDisposable
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive width and height.");
         Width = width;
         Height = height;
-        pixels = (float*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4, sizeof(float));
+        // Cleared by writing rather than taken zeroed from the system: a fresh zeroed page is mapped
+        // read-only until its first write, and copying it then makes every thread of the process
+        // flush its address cache. Large canvases painted on several threads at once spent most of
+        // their time, and held up the window opening beside them, there.
+        var bytes = (nuint)width * (nuint)height * 4 * sizeof(float);
+        pixels = (float*)NativeMemory.Alloc(bytes);
+        NativeMemory.Clear(pixels, bytes);
     }
 
     public int Width { get; }

@@ -1,6 +1,8 @@
 using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
+using TableFootball.Common;
 using TableFootball.Desktop.Services;
+using TableFootball.Desktop.Window;
 using TableFootball.Platform;
 using TableFootball.Tests.Store;
 
@@ -37,6 +39,30 @@ public sealed partial class WindowRunTests : IDisposable
         // The window library speaks into the log, not onto standard output.
         Assert.DoesNotContain("WARNING:", game.Output);
         Assert.DoesNotContain("INFO:", game.Output);
+    }
+
+    [Fact]
+    public void The_window_shows_at_the_stored_size_with_the_stored_multisampling_and_keeps_that_size()
+    {
+        var storePath = Path.Join(Folder, DataFolders.StoreFileName);
+        using (var stored = SqliteStore.Open(storePath).Store)
+        {
+            WindowLook.RememberSize(stored, 1000, 600);
+            stored.SetInt(StoreKeys.OptionsMultisampling, 1);
+        }
+
+        using (var game = GameProcess.Start(["--data-dir", Folder, "--verbose"], window: true))
+        {
+            game.WaitFor(LogPath, "startup: first frame shown");
+            GameProcess.Signal(game.Id, "TERM");
+            game.ExpectExit(0);
+        }
+
+        var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.Contains("window: 1000 x 600, multisampling on", lines);
+        Assert.Contains(lines, l => l.EndsWith("Trying to enable MSAA x4", StringComparison.Ordinal));
+        using var reopened = SqliteStore.Open(storePath).Store;
+        Assert.Equal(new WindowLook(1000, 600, false, true), WindowLook.Read(reopened));
     }
 
     [Fact]
