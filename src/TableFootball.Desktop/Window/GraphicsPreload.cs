@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using TableFootball.Desktop.Drawing;
 
 namespace TableFootball.Desktop.Window;
 
@@ -24,8 +25,11 @@ public static class GraphicsPreload
 
     public static void Start()
     {
-        if (OperatingSystem.IsLinux())
-            _ = Task.Run(LoadAll);
+        if (!OperatingSystem.IsLinux())
+            return;
+        // The software renderer's setting goes into the environment before a thread beside this one can read it.
+        SoftwareRenderer.UseFewThreads();
+        _ = Task.Run(LoadAll);
     }
 
     private static void LoadAll()
