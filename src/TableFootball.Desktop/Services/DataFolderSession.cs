@@ -67,7 +67,7 @@ public sealed class DataFolderSession : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            AsideFiles.MoveLinkAside(Path.Join(folder, DataFolderLock.FileName), DateTime.Now);
+            AsideFiles.MoveLinkAside(Path.Join(folder, DataFolderLock.FileName), () => DateTime.Now);
             return DataFolderLock.TryTake(folder, out var holder)
                 ?? throw new StartupFailure($"the data folder {folder} is in use by another copy of the game" +
                     (holder is { } id ? $" (process {id})" : "") + "; close it first or use --data-dir");

@@ -25,7 +25,7 @@ public sealed class LogFile : IDisposable
         this.echo = echo;
         this.error = error;
         Path = System.IO.Path.Join(folder, FileName);
-        var linkMoved = AsideFiles.MoveLinkAside(Path, DateTime.Now);
+        var linkMoved = AsideFiles.MoveLinkAside(Path, () => DateTime.Now);
         try
         {
             file = Writer(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));

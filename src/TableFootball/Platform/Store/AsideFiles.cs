@@ -40,13 +40,14 @@ public static class AsideFiles
     /// <summary>
     /// A link in place of a file the game writes is moved aside, so that writing never goes through it
     /// into whatever it points at. Returns a line saying so (short enough for the screen: the folder is
-    /// the data folder), or null when there was no link.
+    /// the data folder), or null when there was no link. The clock is read only for a link: the first
+    /// reading of the local time loads the time zone, which a start without links need not wait for.
     /// </summary>
-    public static string? MoveLinkAside(string path, DateTime now)
+    public static string? MoveLinkAside(string path, Func<DateTime> now)
     {
         if (new FileInfo(path).LinkTarget is not { } target)
             return null;
-        var aside = MoveAside(path, "link", now, [""]);
+        var aside = MoveAside(path, "link", now(), [""]);
         return $"{Path.GetFileName(path)} was a link to {target}; the link was moved aside as {Path.GetFileName(aside)} and the game makes its own file.";
     }
 }

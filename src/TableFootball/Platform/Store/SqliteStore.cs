@@ -66,7 +66,7 @@ public sealed class SqliteStore : IStore, IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var now = clock?.Invoke() ?? TimeProvider.System.GetLocalNow().DateTime;
-        List<string> notices = [.. AsideFiles.StoreSuffixes.Select(suffix => AsideFiles.MoveLinkAside(path + suffix, now)).OfType<string>()];
+        List<string> notices = [.. AsideFiles.StoreSuffixes.Select(suffix => AsideFiles.MoveLinkAside(path + suffix, () => now)).OfType<string>()];
         if (StrayLog.SetAsideIfStray(path, now) is { } stray)
             notices.Add(stray);
         try
