@@ -74,8 +74,9 @@ internal static partial class BenchmarkTable
         var bareFirst = bares.Select(b => Number(FirstFrame(), b.Output)).ToArray();
         rows.Add(Ratio("launch to the first frame (the game's in its background colour; the bare window's cleared)", "ms",
             starts.Select(log => Number(FirstFrame(), log)), bareFirst, 1.3, true));
+        // Watched, without a goal: the goal is the first frame's, shown before the scene is made.
         rows.Add(Ratio("launch to the start scene's first frame (the menu) against the bare window's first", "ms",
-            starts.Select(log => Number(SceneFrame(), log)), bareFirst, 1.3, true));
+            starts.Select(log => Number(SceneFrame(), log)), bareFirst, null, true));
     }
 
     /// <summary>The game in a match, uncapped and as if focused, on the data folder given.</summary>
@@ -110,7 +111,7 @@ internal static partial class BenchmarkTable
         return (games, bares);
     }
 
-    private static Row Ratio(string what, string unit, IEnumerable<double> game, IEnumerable<double> bare, double goal, bool atMost)
+    private static Row Ratio(string what, string unit, IEnumerable<double> game, IEnumerable<double> bare, double? goal, bool atMost)
     {
         var (g, b) = (game.ToArray(), bare.ToArray());
         return new Row(what, unit, Median(g), Median(b), Median(g.Zip(b, (x, y) => x / y)), goal, atMost);
@@ -145,9 +146,10 @@ internal static partial class BenchmarkTable
         {
             var bare = row.Bare is { } b ? Figure(b, row.Unit) : "–";
             var ratio = row.Bare is null ? "–" : string.Create(CultureInfo.InvariantCulture, $"{row.Ratio:0.00}×");
-            var goal = string.Create(CultureInfo.InvariantCulture, $"{(row.AtMost ? "≤" : "≥")} {row.Goal:0.##}{(row.Bare is null ? " " + row.Unit : "×")}");
-            var met = row.AtMost ? row.Ratio <= row.Goal : row.Ratio >= row.Goal;
-            Console.WriteLine($"| {row.What} | {Figure(row.Game, row.Unit)} | {bare} | {ratio} | {goal} | {(met ? "yes" : "no")} |");
+            var goal = row.Goal is not { } g ? "–"
+                : string.Create(CultureInfo.InvariantCulture, $"{(row.AtMost ? "≤" : "≥")} {g:0.##}{(row.Bare is null ? " " + row.Unit : "×")}");
+            var met = row.Goal is not { } aim ? "–" : (row.AtMost ? row.Ratio <= aim : row.Ratio >= aim) ? "yes" : "no";
+            Console.WriteLine($"| {row.What} | {Figure(row.Game, row.Unit)} | {bare} | {ratio} | {goal} | {met} |");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TableFootball.Desktop.Services;
 using TableFootball.Desktop.Window;
 
 namespace TableFootball.Desktop.Commands;
@@ -14,5 +15,5 @@ public sealed record CommandContext(
     Stopwatch SinceMain)
 {
     public static CommandContext OfProcess(Stopwatch sinceMain) =>
-        new(Console.Out, Console.Error, System.Environment.GetEnvironmentVariable, DisplayCheck.CanConnectToX, sinceMain);
+        new(ConsoleWriter.Out, ConsoleWriter.Error, System.Environment.GetEnvironmentVariable, DisplayCheck.CanConnectToX, sinceMain);
 }

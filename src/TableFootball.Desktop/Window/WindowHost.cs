@@ -90,7 +90,7 @@ public sealed class WindowHost : IDisposable
         stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM), OnStopSignal(PosixSignal.SIGHUP)];
         try
         {
-            session = DataFolderSession.Begin(settings.DataDir, settings.Verbose ? Console.Error : null, Console.Error);
+            session = DataFolderSession.Begin(settings.DataDir, settings.Verbose ? ConsoleWriter.Error : null, ConsoleWriter.Error);
         }
         catch
         {
