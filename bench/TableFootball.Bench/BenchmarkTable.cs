@@ -49,23 +49,7 @@ internal static partial class BenchmarkTable
 
     private static void Window(List<Row> rows, int runs, string game, string bare)
     {
-        var data = Directory.CreateTempSubdirectory("tablefootball-bench-");
-        try
-        {
-            string[] focused = ["--run-in-background", "--data-dir", data.FullName];
-            var idle = Pairs(runs, () => ProcessRuns.Sampled(game, focused, Settle, Measure),
-                () => ProcessRuns.Sampled(bare, ["bare-window", "idle", (Settle + Measure + 1).ToString(CultureInfo.InvariantCulture)], Settle, Measure));
-            var rate = Number(AverageRate(), File.ReadAllText(Path.Join(data.FullName, GameLog)));
-            rows.Add(Ratio($"window, menu idle and focused: CPU (the game at {rate:0} fps, the bare window at 60)", "% of a core",
-                idle.Item1.Select(g => g.CpuShare * 100), idle.Item2.Select(b => b.CpuShare * 100), 1.2, true));
-            rows.Add(Ratio("window, menu resident memory", "MB", idle.Item1.Select(g => g.ResidentMb), idle.Item2.Select(b => b.ResidentMb), 2, true));
-            var away = Enumerable.Range(0, runs).Select(_ => ProcessRuns.Sampled(game, ["--data-dir", data.FullName], Settle, Measure, XFocus.Away)).ToList();
-            rows.Add(Alone("window, unfocused: CPU", "% of a core", away.Select(a => a.CpuShare * 100), 10, true));
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        rows.AddRange(ScratchFolder.Use(data => MenuRows(runs, game, bare, data)));
         var (matches, loops) = Pairs(runs, () => Logged(data => ProcessRuns.Sampled(game, MatchUncapped(data), Warm, Measure)),
             () => ProcessRuns.Timed(bare, "bare-window", "loop", Measure.ToString(CultureInfo.InvariantCulture)));
         rows.Add(Ratio("window, match frame rate (uncapped)", "fps", matches.Select(log => Number(SteadyRate(), log)), loops.Select(b => Number(FrameRate(), b.Output)), 0.8, false));
@@ -79,23 +63,32 @@ internal static partial class BenchmarkTable
             starts.Select(log => Number(SceneFrame(), log)), bareFirst, null, true));
     }
 
+    /// <summary>The menu idle, focused and not, on one data folder for all the runs.</summary>
+    private static Row[] MenuRows(int runs, string game, string bare, string data)
+    {
+        string[] focused = ["--run-in-background", "--data-dir", data];
+        var idle = Pairs(runs, () => ProcessRuns.Sampled(game, focused, Settle, Measure),
+            () => ProcessRuns.Sampled(bare, ["bare-window", "idle", (Settle + Measure + 1).ToString(CultureInfo.InvariantCulture)], Settle, Measure));
+        var rate = Number(AverageRate(), File.ReadAllText(Path.Join(data, GameLog)));
+        var away = Enumerable.Range(0, runs).Select(_ => ProcessRuns.Sampled(game, ["--data-dir", data], Settle, Measure, XFocus.Away)).ToList();
+        return
+        [
+            Ratio($"window, menu idle and focused: CPU (the game at {rate:0} fps, the bare window at 60)", "% of a core",
+                idle.Item1.Select(g => g.CpuShare * 100), idle.Item2.Select(b => b.CpuShare * 100), 1.2, true),
+            Ratio("window, menu resident memory", "MB", idle.Item1.Select(g => g.ResidentMb), idle.Item2.Select(b => b.ResidentMb), 2, true),
+            Alone("window, unfocused: CPU", "% of a core", away.Select(a => a.CpuShare * 100), 10, true),
+        ];
+    }
+
     /// <summary>The game in a match, uncapped and as if focused, on the data folder given.</summary>
     private static string[] MatchUncapped(string data) => ["--uncapped", "--run-in-background", "--scene", "Game", "--data-dir", data];
 
     /// <summary>Runs the game on a new data folder as a first start would, and returns its log once the run is over.</summary>
-    private static string Logged(Action<string> run)
+    private static string Logged(Action<string> run) => ScratchFolder.Use(data =>
     {
-        var data = Directory.CreateTempSubdirectory("tablefootball-bench-");
-        try
-        {
-            run(data.FullName);
-            return File.ReadAllText(Path.Join(data.FullName, GameLog));
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
+        run(data);
+        return File.ReadAllText(Path.Join(data, GameLog));
+    });
 
     /// <summary>Runs the two in turn, game first, <paramref name="runs"/> times each, after one warm-up run of each.</summary>
     private static (List<TGame>, List<TBare>) Pairs<TGame, TBare>(int runs, Func<TGame> game, Func<TBare> bare)

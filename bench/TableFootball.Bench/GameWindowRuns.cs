@@ -67,28 +67,22 @@ internal static class GameWindowRuns
             $"cycle: the working set grew {Mb(last - early):0.0} MB from load {EarlyLoads} to load {loads}; {clock.Elapsed.TotalMilliseconds / loads:0} ms a load with its frames"));
     });
 
-    private static int InWindow(string? scene, Action<WindowHost> measure)
+    private static int InWindow(string? scene, Action<WindowHost> measure) => ScratchFolder.Use(data =>
     {
-        var data = Directory.CreateTempSubdirectory("tablefootball-bench-");
-        try
+        // As the game's command line does before its window opens.
+        GraphicsPreload.Start();
+        var settings = new HostSettings
         {
-            var settings = new HostSettings
-            {
-                DataDir = data.FullName,
-                Scene = scene ?? Scenes.GameSetup.StartScene,
-                Seed = 1,
-                Uncapped = true,
-                RunInBackground = true,
-            };
-            using var host = new WindowHost(settings, Stopwatch.StartNew());
-            measure(host);
-            return 0;
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
+            DataDir = data,
+            Scene = scene ?? Scenes.GameSetup.StartScene,
+            Seed = 1,
+            Uncapped = true,
+            RunInBackground = true,
+        };
+        using var host = new WindowHost(settings, Stopwatch.StartNew());
+        measure(host);
+        return 0;
+    });
 
     /// <summary>Shows an advert the way the game asks for one, through its advert manager (made by the menu).</summary>
     private static void ShowAdvert(string kind)

@@ -74,8 +74,9 @@ internal static class Program
     {
         var scene = rest.Length > 0 ? rest[0] : Scenes.GameSetup.StartScene;
         var advert = rest.Length > 1 ? rest[1] : null;
-        if (!Scenes.GameSetup.Scenes().Contains(scene))
-            return Fail($"there is no scene '{scene}'; scenes: {string.Join(", ", Scenes.GameSetup.Scenes().Names)}");
+        var scenes = Scenes.GameSetup.Scenes();
+        if (!scenes.Contains(scene))
+            return Fail($"there is no scene '{scene}'; scenes: {string.Join(", ", scenes.Names)}");
         if (advert is not null && !GameWindowRuns.Adverts.Contains(advert))
             return Fail($"there is no advert kind '{advert}'");
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

@@ -1,8 +1,8 @@
 namespace TableFootball.Desktop.Commands;
 
 /// <summary>
-/// The data folder of a run that must not touch the player's saved settings (the smoke run, the
-/// benchmarks): the named one if a folder was named, else a new temporary one, removed afterwards.
+/// The data folder of a run that must not touch the player's saved settings (the smoke run): the
+/// named one if a folder was named, else a new temporary one, removed afterwards.
 /// A temporary folder that cannot be removed is left behind with a word, not turned into a failure;
 /// one asked to be kept stays.
 /// </summary>

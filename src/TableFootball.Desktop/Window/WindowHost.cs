@@ -83,7 +83,6 @@ public sealed class WindowHost : IDisposable
     public WindowHost(HostSettings settings, Stopwatch sinceMain)
     {
         NativeHeap.ShareHeaps();
-        SoftwareRenderer.UseFewThreads();
         this.settings = settings;
         this.sinceMain = sinceMain;
         // Before the folder is taken, so that a stop at any moment from then on closes the store and the log.
