@@ -79,7 +79,7 @@ internal static class GameWindowRuns
             Uncapped = true,
             RunInBackground = true,
         };
-        using var host = new WindowHost(settings, Stopwatch.StartNew());
+        using var host = new WindowHost(settings, Stopwatch.StartNew(), WindowThread.Here);
         measure(host);
         return 0;
     });

@@ -5,5 +5,5 @@ namespace TableFootball.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, CommandContext.OfProcess(Stopwatch.StartNew()));
+    private static int Main(string[] args) => ProcessStart.Run(args, Stopwatch.StartNew());
 }

@@ -14,6 +14,9 @@ public sealed record CommandContext(
     Func<string, bool> CanConnectToDisplay,
     Stopwatch SinceMain)
 {
+    /// <summary>Where the window's work runs: here, unless the process opened its window as it started.</summary>
+    public WindowThread WindowThread { get; init; } = WindowThread.Here;
+
     public static CommandContext OfProcess(Stopwatch sinceMain) =>
         new(ConsoleWriter.Out, ConsoleWriter.Error, System.Environment.GetEnvironmentVariable, DisplayCheck.CanConnectToX, sinceMain);
 }

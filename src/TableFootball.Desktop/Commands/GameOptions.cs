@@ -20,7 +20,11 @@ public sealed class GameOptions
     /// <summary>No default value here, so the help does not print one made from the clock.</summary>
     public Option<int> Seed { get; } = SeedOption();
 
-    public Option<bool> Verbose { get; } = new("--verbose")
+    public const string VerboseName = "--verbose";
+
+    public const string ListScenesName = "--list-scenes";
+
+    public Option<bool> Verbose { get; } = new(VerboseName)
     {
         Description = "Write the log to standard error as well as to the log file",
         Recursive = true,
@@ -56,7 +60,7 @@ public sealed class GameOptions
     public Option<bool> Uncapped { get; } = new("--uncapped") { Hidden = true };
 
     /// <summary>Prints the registered scenes, one a line, for scripts that check the smoke run's screenshots.</summary>
-    public Option<bool> ListScenes { get; } = new("--list-scenes") { Hidden = true };
+    public Option<bool> ListScenes { get; } = new(ListScenesName) { Hidden = true };
 
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 

@@ -20,11 +20,13 @@ public static class MonkeyCommand
     /// <summary>The seed when none is given: a run repeats unless asked otherwise.</summary>
     private const int DefaultSeed = 1;
 
+    public const string Name = "monkey";
+
     public static Command Create(GameOptions options, CommandContext context)
     {
         var seconds = WholeNumberOption.Create("--seconds", "Simulated seconds to play", defaultValue: 60, minimum: 1);
 
-        var command = new Command("monkey", "Play headless with random input and check the game's rules after every frame");
+        var command = new Command(Name, "Play headless with random input and check the game's rules after every frame");
         command.Options.Add(seconds);
         command.SetAction(parsed =>
         {

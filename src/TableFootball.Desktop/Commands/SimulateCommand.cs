@@ -13,6 +13,8 @@ public static class SimulateCommand
     /// <summary>The seed when none is given: a simulation repeats unless asked otherwise.</summary>
     private const int DefaultSeed = 1;
 
+    public const string Name = "simulate";
+
     public static Command Create(GameOptions options, CommandContext context)
     {
         var matches = WholeNumberOption.Create("--matches", "How many matches to play", defaultValue: 1, minimum: 1);
@@ -31,7 +33,7 @@ public static class SimulateCommand
         };
         difficulty.AcceptOnlyFromAmong("easy", "normal", "hard");
 
-        var command = new Command("simulate", "Play matches headless with a bot and print their results and speed");
+        var command = new Command(Name, "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
         command.Options.Add(mode);
         command.Options.Add(difficulty);

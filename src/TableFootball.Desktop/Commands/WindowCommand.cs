@@ -17,7 +17,7 @@ public static class WindowCommand
         WindowHost host;
         try
         {
-            host = new WindowHost(settings, context.SinceMain);
+            host = new WindowHost(settings, context.SinceMain, context.WindowThread);
         }
         catch (StartupFailure e)
         {
@@ -28,18 +28,22 @@ public static class WindowCommand
         {
             return Said($"{what} could not start: {e.Message}", settings, context);
         }
-        using (host)
+        // The frames need the window's thread; so does freeing what the window holds.
+        return context.WindowThread.Run(() =>
         {
-            try
+            using (host)
             {
-                drive(host);
-                return 0;
+                try
+                {
+                    drive(host);
+                    return 0;
+                }
+                catch (Exception e)
+                {
+                    return Said($"{what} stopped: {e.Message}", settings, context);
+                }
             }
-            catch (Exception e)
-            {
-                return Said($"{what} stopped: {e.Message}", settings, context);
-            }
-        }
+        });
     }
 
     private static int Said(string line, HostSettings settings, CommandContext context)

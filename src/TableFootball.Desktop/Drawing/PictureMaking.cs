@@ -1,3 +1,4 @@
+using TableFootball.Content;
 using TableFootball.Platform;
 
 namespace TableFootball.Desktop.Drawing;
@@ -19,6 +20,6 @@ internal sealed class PictureMaking
                 unmade.Add(picture);
         }
         if (unmade.Count > 1)
-            Parallel.ForEach(unmade, picture => _ = picture.Width);
+            Parallel.ForEach(unmade, PaintingThreads.Options, picture => _ = picture.Width);
     }
 }

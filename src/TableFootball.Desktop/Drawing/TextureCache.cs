@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using TableFootball.Content;
 using TableFootball.Platform;
 using static Raylib_cs.Raylib;
 
@@ -55,7 +56,7 @@ public sealed class TextureCache : IDisposable
     public static PreparedPicture[] Prepare(IReadOnlyList<PictureNeed> needs)
     {
         var prepared = new PreparedPicture[needs.Count];
-        Parallel.For(0, needs.Count, i => prepared[i] = new PreparedPicture(needs[i].Picture, PixelChain.Of(needs[i].Picture), needs[i].Full));
+        Parallel.For(0, needs.Count, PaintingThreads.Options, i => prepared[i] = new PreparedPicture(needs[i].Picture, PixelChain.Of(needs[i].Picture), needs[i].Full));
         return prepared;
     }
 

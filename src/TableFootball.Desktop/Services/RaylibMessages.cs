@@ -12,12 +12,28 @@ namespace TableFootball.Desktop.Services;
 /// </summary>
 public static unsafe class RaylibMessages
 {
-    private static volatile LogFile? target;
+    private static readonly Lock Gate = new();
+    private static LogFile? target;
+    private static List<string>? kept;
 
-    /// <summary>Sends the messages into <paramref name="log"/>, or, when null, back to standard output.</summary>
+    /// <summary>Keeps the messages from now on until <see cref="Into"/> says where they go: a window opened as the game starts opens before its log.</summary>
+    public static void KeepForTheLog()
+    {
+        lock (Gate)
+            kept = [];
+        SetTraceLogCallback(&Receive);
+    }
+
+    /// <summary>Sends the messages, those kept first, into <paramref name="log"/>, or, when null, back to standard output.</summary>
     public static void Into(LogFile? log)
     {
-        target = log;
+        lock (Gate)
+        {
+            target = log;
+            foreach (var line in kept ?? [])
+                Say(line);
+            kept = null;
+        }
         SetTraceLogCallback(&Receive);
     }
 
@@ -39,6 +55,17 @@ public static unsafe class RaylibMessages
     private static void Receive(int level, sbyte* text, sbyte* args)
     {
         var line = Line((TraceLogLevel)level, Logging.GetLogMessage((IntPtr)text, (IntPtr)args));
+        lock (Gate)
+        {
+            if (kept is not null)
+                kept.Add(line);
+            else
+                Say(line);
+        }
+    }
+
+    private static void Say(string line)
+    {
         if (target is { } log)
             log.Write(line);
         else

@@ -26,10 +26,24 @@ public static class GameWindow
     /// window cannot take it up later, and is off unless asked for: every picture is smoothed in its
     /// own pixels and the scene is mostly shown from a layer, which multisampling does not reach,
     /// while four samples a pixel cut a software renderer's frame rate to less than a third.
+    /// A window already open (opened as the game started, see <see cref="WindowThread.OpenEarly"/>)
+    /// is taken as it is, unless multisampling is asked for, which it was opened without.
     /// </summary>
     public static void Open(bool verbose, bool uncapped, bool multisampling)
     {
         SetLogLevel(verbose);
+        if (!IsWindowReady())
+            OpenHidden(multisampling);
+        else if (multisampling)
+            ReopenMultisampled();
+        SetWindowMinSize(MinWidth, MinHeight);
+        // Escape is the game's back key; only the close button closes the window.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(uncapped ? 0 : TargetFps);
+    }
+
+    private static void OpenHidden(bool multisampling)
+    {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(StartWidth, StartHeight, Title);
@@ -38,20 +52,16 @@ public static class GameWindow
             CloseWindow();
             throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
         }
-        SetWindowMinSize(MinWidth, MinHeight);
-        // Escape is the game's back key; only the close button closes the window.
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(uncapped ? 0 : TargetFps);
     }
 
-    /// <summary>Closes the hidden window and opens it again with multisampling, which the stored options asked for.</summary>
-    public static void ReopenMultisampled(bool verbose, bool uncapped)
+    /// <summary>Closes the hidden window and opens it again with multisampling, which it cannot take up once open.</summary>
+    private static void ReopenMultisampled()
     {
         var held = DisplayCheck.Hold();
         try
         {
             CloseWindow();
-            Open(verbose, uncapped, multisampling: true);
+            OpenHidden(multisampling: true);
         }
         finally
         {

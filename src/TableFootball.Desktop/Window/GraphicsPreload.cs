@@ -23,13 +23,17 @@ public static class GraphicsPreload
 
     private const string WindowLibrary = "raylib";
 
+    private static int started;
+
+    /// <summary>Starts the loading once; later calls find it begun.</summary>
     public static void Start()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref started, 1) == 1)
             return;
         // The software renderer's setting goes into the environment before a thread beside this one can read it.
         SoftwareRenderer.UseFewThreads();
-        _ = Task.Run(LoadAll);
+        // A thread of its own: the thread pool, not yet started this early, would take longer to start.
+        new Thread(LoadAll) { IsBackground = true, Name = "graphics preload" }.Start();
     }
 
     private static void LoadAll()

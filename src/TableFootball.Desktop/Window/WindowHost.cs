@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly HostSettings settings;
     private readonly Stopwatch sinceMain;
+    private readonly WindowThread window;
     private readonly DataFolderSession session;
     private readonly LogFile log;
     private readonly SqliteStore? store;
@@ -78,13 +79,16 @@ public sealed class WindowHost : IDisposable
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
     /// font's glyphs, the store, the sound device, the app and its first scene with their pictures)
     /// is made on other threads while the window opens; then the font and the pictures are uploaded.
+    /// What needs the window runs on <paramref name="window"/>'s thread, as must the host's frames
+    /// and its disposal; the data folder is taken and the store opened on the calling thread.
     /// </summary>
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
-    public WindowHost(HostSettings settings, Stopwatch sinceMain)
+    public WindowHost(HostSettings settings, Stopwatch sinceMain, WindowThread window)
     {
         NativeHeap.ShareHeaps();
         this.settings = settings;
         this.sinceMain = sinceMain;
+        this.window = window;
         // Before the folder is taken, so that a stop at any moment from then on closes the store and the log.
         stopSignals = [OnStopSignal(PosixSignal.SIGINT), OnStopSignal(PosixSignal.SIGTERM), OnStopSignal(PosixSignal.SIGHUP)];
         try
@@ -114,22 +118,8 @@ public sealed class WindowHost : IDisposable
         GameStart started;
         try
         {
-            GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
-            windowOpen = true;
-            // The stored options say how the window shows; a store that cannot be opened ends the start before it shows.
-            _ = storeOpening.GetAwaiter().GetResult();
-            // --multisampling turns it on for this run; otherwise the stored option decides.
-            var multisampling = look.Multisampling || settings.Multisampling;
-            if (multisampling && !settings.Multisampling)
-                GameWindow.ReopenMultisampled(settings.Verbose, settings.Uncapped);
-            GameWindow.Show(look);
-            log.Write(GameWindow.Described(multisampling));
-            fullscreen = look.Fullscreen;
-            (windowedWidth, windowedHeight) = (look.Width, look.Height);
-            // Multisampling keeps the buffer swap, which resolves the samples.
-            presenter = multisampling ? null : RegionPresenter.ForCurrentContext();
-            firstFrameLine = ShowWaitingFrame();
-            font = TextFont.Load(fontMaking.GetAwaiter().GetResult());
+            (presenter, firstFrameLine) = window.Run(() => OpenAndShow(storeOpening, () => look));
+            font = window.Run(() => TextFont.Load(fontMaking.GetAwaiter().GetResult()));
             renderer = new SceneRenderer(textures, font, (app, box) => GameOverlays.Draw(app, box, textures, font),
                 GameOverlays.Showing, settings.PlainDrawing)
             { WindowKept = presenter is not null };
@@ -143,7 +133,7 @@ public sealed class WindowHost : IDisposable
             throw;
         }
         using (started)
-            textures.Upload(started.Pictures);
+            window.Run(() => textures.Upload(started.Pictures));
         (store, safe, audio, App) = (started.Opened.Store, started.Safe, started.Audio, started.App);
         ShareService.Register(App, DataFolders.PicturesHome(), new PngPictureWriter());
         if (started.Opened.Notice is { } moved)
@@ -155,6 +145,29 @@ public sealed class WindowHost : IDisposable
     }
 
     public App App { get; }
+
+    /// <summary>
+    /// Opens the window, waits for the store, whose options say how it shows (a store that cannot be
+    /// opened ends the start before it shows), and shows it in the screen's background colour.
+    /// </summary>
+    private (RegionPresenter? Presenter, string FirstFrameLine) OpenAndShow(Task<StoreOpenResult> storeOpening, Func<WindowLook> stored)
+    {
+        GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
+        windowOpen = true;
+        _ = storeOpening.GetAwaiter().GetResult();
+        var look = stored();
+        // --multisampling turns it on for this run; otherwise the stored option decides.
+        var multisampling = look.Multisampling || settings.Multisampling;
+        if (multisampling && !settings.Multisampling)
+            GameWindow.Open(settings.Verbose, settings.Uncapped, multisampling: true);
+        GameWindow.Show(look);
+        log.Write(GameWindow.Described(multisampling));
+        fullscreen = look.Fullscreen;
+        (windowedWidth, windowedHeight) = (look.Width, look.Height);
+        // Multisampling keeps the buffer swap, which resolves the samples.
+        var shownBy = multisampling ? null : RegionPresenter.ForCurrentContext();
+        return (shownBy, ShowWaitingFrame(shownBy));
+    }
 
     /// <summary>Where the frames' time went since it was last reset, for measuring a scene's frames.</summary>
     public FrameSplit Split { get; } = new();
@@ -326,7 +339,9 @@ public sealed class WindowHost : IDisposable
         renderer.DrawPlain(App, lastDrawn.Box, notice, frames, lastDrawn.At);
     }
 
-    public void Dispose()
+    public void Dispose() => window.Run(DisposeOnWindowThread);
+
+    private void DisposeOnWindowThread()
     {
         renderer?.Dispose();
         textures.Dispose();
@@ -442,14 +457,14 @@ public sealed class WindowHost : IDisposable
     /// Shows the screen's background colour the moment the window is open, so that the player sees
     /// the game start while its first scene is still being made; returns the startup line of it.
     /// </summary>
-    private string ShowWaitingFrame()
+    private string ShowWaitingFrame(RegionPresenter? shownBy)
     {
         BeginDrawing();
         ClearBackground(new Color(Palette.BackgroundBottom.R, Palette.BackgroundBottom.G, Palette.BackgroundBottom.B, (byte)255));
-        if (presenter is null)
+        if (shownBy is null)
             EndDrawing();
         else
-            ShowWholeWindow(presenter);
+            ShowWholeWindow(shownBy);
         return StartupFigure.Line(sinceMain);
     }
 

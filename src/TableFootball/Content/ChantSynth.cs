@@ -74,7 +74,7 @@ internal static class ChantSynth
     {
         var seeds = Enumerable.Range(0, singers).Select(_ => random.Next()).ToArray();
         var voices = new float[singers][];
-        Parallel.For(0, singers, s => voices[s] = Singer(new Random(seeds[s]), buffer.Length, notes, baseHz, s % 3 == 0 ? 0.5f : 1));
+        Parallel.For(0, singers, PaintingThreads.Options, s => voices[s] = Singer(new Random(seeds[s]), buffer.Length, notes, baseHz, s % 3 == 0 ? 0.5f : 1));
         var source = new float[buffer.Length];
         foreach (var voice in voices)
         {

@@ -25,7 +25,7 @@ internal static class CrowdSynth
         // Each vowel's shouts are made on their own thread from their own seed, so the result does
         // not depend on scheduling.
         var groups = new float[vowels.Length][];
-        Parallel.For(0, vowels.Length, g => groups[g] = Shouts(new Random(seeds[g]), buffer.Length, length, voices / vowels.Length, vowels[g]));
+        Parallel.For(0, vowels.Length, PaintingThreads.Options, g => groups[g] = Shouts(new Random(seeds[g]), buffer.Length, length, voices / vowels.Length, vowels[g]));
         foreach (var group in groups)
         {
             for (var i = 0; i < buffer.Length; i++)

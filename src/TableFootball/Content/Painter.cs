@@ -195,7 +195,7 @@ public sealed unsafe class Painter : IDisposable
     private static void ForRows(int y0, int y1, int work, Action<int> row)
     {
         if (work >= ParallelArea)
-            Parallel.For(y0, y1, row);
+            Parallel.For(y0, y1, PaintingThreads.Options, row);
         else
         {
             for (var y = y0; y < y1; y++)

@@ -75,7 +75,7 @@ internal static class StadiumArt
         var cols = (int)MathF.Ceiling(w / cell) + 1;
         var rows = (int)MathF.Ceiling(h / cell) + 1;
         var cells = new Rgba[cols * rows];
-        Parallel.For(0, rows, r =>
+        Parallel.For(0, rows, PaintingThreads.Options, r =>
         {
             for (var c = 0; c < cols; c++)
                 cells[r * cols + c] = paint(ox + (c + 0.5f) * cell, oy + (r + 0.5f) * cell);

@@ -80,6 +80,35 @@ public sealed partial class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void A_command_line_refused_once_read_ends_the_window_it_began_to_open_and_says_why_in_one_line()
+    {
+        using var game = GameProcess.Start(["--data-dir", Folder, "--no-such-option"], window: true);
+        game.ExpectExit(2);
+
+        Assert.Equal("Unrecognized command or argument '--no-such-option'; see --help", game.Error.Trim());
+        Assert.Equal("", game.Output);
+        Assert.False(Directory.Exists(Folder));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_data_folder_is_refused_in_one_line_while_the_first_plays_on()
+    {
+        using var first = GameProcess.Start(["--data-dir", Folder, "--run-in-background"], window: true);
+        first.WaitFor(LogPath, "startup: first frame shown");
+
+        using (var second = GameProcess.Start(["--data-dir", Folder], window: true))
+        {
+            second.ExpectExit(2);
+            Assert.Equal($"the data folder {Folder} is in use by another copy of the game (process {first.Id}); close it first or use --data-dir",
+                second.Error.Trim());
+        }
+
+        GameProcess.Signal(first.Id, "TERM");
+        first.ExpectExit(0);
+        Assert.Matches("^stop: signal SIGTERM, exit code 0, ", File.ReadAllLines(LogPath)[^1][25..]);
+    }
+
+    [Fact]
     public void A_start_that_fails_is_said_in_one_line_on_standard_error_and_in_the_log()
     {
         var storePath = Path.Join(Folder, DataFolders.StoreFileName);
