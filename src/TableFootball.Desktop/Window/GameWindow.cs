@@ -81,6 +81,13 @@ public static class GameWindow
         PollInputEvents();
     }
 
+    /// <summary>The size of the screen the window is on; 0 where it cannot tell.</summary>
+    public static (int Width, int Height) ScreenSize()
+    {
+        var monitor = GetCurrentMonitor();
+        return (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+    }
+
     /// <summary>"window: 1000 x 600, multisampling on": how the window shows, for the log.</summary>
     public static string Described(bool multisampling) => string.Create(CultureInfo.InvariantCulture,
         $"window: {GetScreenWidth()} x {GetScreenHeight()}{(IsWindowState(ConfigFlags.BorderlessWindowMode) ? ", fullscreen" : "")}, multisampling {(multisampling ? "on" : "off")}");

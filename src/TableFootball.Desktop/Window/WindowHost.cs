@@ -80,7 +80,7 @@ public sealed class WindowHost : IDisposable
     /// font's glyphs, the store, the sound device, the app and its first scene with their pictures)
     /// is made on other threads while the window opens; then the font and the pictures are uploaded.
     /// What needs the window runs on <paramref name="window"/>'s thread, as must the host's frames
-    /// and its disposal; the data folder is taken and the store opened on the calling thread.
+    /// and its disposal; the data folder is taken, and the rest begun, on the calling thread.
     /// </summary>
     /// <param name="sinceMain">Started when the process entered Main, for the startup figure in the log.</param>
     public WindowHost(HostSettings settings, Stopwatch sinceMain, WindowThread window)
@@ -155,7 +155,8 @@ public sealed class WindowHost : IDisposable
         GameWindow.Open(settings.Verbose, settings.Uncapped, settings.Multisampling);
         windowOpen = true;
         _ = storeOpening.GetAwaiter().GetResult();
-        var look = stored();
+        var (screenWidth, screenHeight) = GameWindow.ScreenSize();
+        var look = stored().FittedTo(screenWidth, screenHeight);
         // --multisampling turns it on for this run; otherwise the stored option decides.
         var multisampling = look.Multisampling || settings.Multisampling;
         if (multisampling && !settings.Multisampling)
@@ -409,7 +410,7 @@ public sealed class WindowHost : IDisposable
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
             SetFullscreen(!fullscreen);
         else if (App.Scenes.activeSceneName == SceneNames.Options)
-            SetFullscreen(App.Store.GetInt(StoreKeys.OptionsFullscreen) == 1);
+            SetFullscreen(StoredFlag.Get(App.Store, StoreKeys.OptionsFullscreen));
         if (IsKeyPressed(KeyboardKey.F1))
             App.Dev.Enabled = !App.Dev.Enabled;
         if (!fullscreen)
@@ -423,7 +424,7 @@ public sealed class WindowHost : IDisposable
             return;
         fullscreen = value;
         ToggleBorderlessWindowed();
-        App.Store.SetInt(StoreKeys.OptionsFullscreen, value ? 1 : 0);
+        StoredFlag.Set(App.Store, StoreKeys.OptionsFullscreen, value);
     }
 
     /// <summary>An unfocused window stands still and silent.</summary>

@@ -21,8 +21,8 @@ public sealed record WindowLook(int Width, int Height, bool Fullscreen, bool Mul
         var height = store.GetInt(StoreKeys.OptionsWindowHeight, GameWindow.StartHeight);
         if (width < GameWindow.MinWidth || height < GameWindow.MinHeight || width > LargestSide || height > LargestSide)
             (width, height) = (GameWindow.StartWidth, GameWindow.StartHeight);
-        return new WindowLook(width, height, store.GetInt(StoreKeys.OptionsFullscreen) == 1,
-            store.GetInt(StoreKeys.OptionsMultisampling) == 1);
+        return new WindowLook(width, height, StoredFlag.Get(store, StoreKeys.OptionsFullscreen),
+            StoredFlag.Get(store, StoreKeys.OptionsMultisampling));
     }
 
     /// <summary>As <see cref="Read(IStore)"/>; a store that cannot be read gives the default, and the game meets its failure itself.</summary>
@@ -36,6 +36,23 @@ public sealed record WindowLook(int Width, int Height, bool Fullscreen, bool Mul
         {
             return Default;
         }
+    }
+
+    /// <summary>
+    /// The look on a screen of this size: a window kept from a larger screen (the game last closed on
+    /// another monitor) is made smaller, its shape kept, so that none of it opens off the screen; never
+    /// below the smallest window. An unknown screen (a size of 0) changes nothing.
+    /// </summary>
+    public WindowLook FittedTo(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (Width <= screenWidth && Height <= screenHeight))
+            return this;
+        var scale = Math.Min((double)screenWidth / Width, (double)screenHeight / Height);
+        return this with
+        {
+            Width = Math.Max(GameWindow.MinWidth, (int)(Width * scale)),
+            Height = Math.Max(GameWindow.MinHeight, (int)(Height * scale)),
+        };
     }
 
     /// <summary>Keeps the window's size for the next start; a fullscreen window keeps the size it had before.</summary>

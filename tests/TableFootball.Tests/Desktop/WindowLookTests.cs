@@ -34,6 +34,20 @@ public sealed class WindowLookTests
         Assert.Equal((1111, 666), (WindowLook.Read(store).Width, WindowLook.Read(store).Height));
     }
 
+    [Theory]
+    [InlineData(1000, 600, 1280, 720, 1000, 600)]
+    [InlineData(2560, 1440, 1280, 720, 1280, 720)]
+    [InlineData(3000, 1000, 1920, 1080, 1920, 640)]
+    [InlineData(1000, 1600, 1280, 720, 640, 720)] // a tall window fits the screen's height, no narrower than the smallest window
+    [InlineData(2560, 1440, 0, 0, 2560, 1440)] // the screen's size unknown
+    public void A_window_kept_from_a_larger_screen_opens_within_this_one(int width, int height, int screenWidth, int screenHeight,
+        int openWidth, int openHeight)
+    {
+        var fitted = new WindowLook(width, height, false, true).FittedTo(screenWidth, screenHeight);
+
+        Assert.Equal(new WindowLook(openWidth, openHeight, false, true), fitted);
+    }
+
     private static void Put(MemoryStore store, string key, int? value)
     {
         if (value is { } v)

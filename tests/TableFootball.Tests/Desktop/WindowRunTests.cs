@@ -41,17 +41,21 @@ public sealed partial class WindowRunTests : IDisposable
         Assert.DoesNotContain("INFO:", game.Output);
     }
 
-    [Fact]
-    public void The_window_shows_at_the_stored_size_with_the_stored_multisampling_and_keeps_that_size()
+    /// <summary>The virtual screen is 1280 x 720: a size kept from a larger screen fits it. Without --verbose the window opened as the game started is opened again with the samples.</summary>
+    [Theory]
+    [InlineData(1000, 600, true, 1000, 600)]
+    [InlineData(2560, 1440, false, 1280, 720)]
+    public void The_window_shows_at_the_stored_size_with_the_stored_multisampling_and_keeps_that_size(int width, int height, bool verbose,
+        int shownWidth, int shownHeight)
     {
         var storePath = Path.Join(Folder, DataFolders.StoreFileName);
         using (var stored = SqliteStore.Open(storePath).Store)
         {
-            WindowLook.RememberSize(stored, 1000, 600);
+            WindowLook.RememberSize(stored, width, height);
             stored.SetInt(StoreKeys.OptionsMultisampling, 1);
         }
 
-        using (var game = GameProcess.Start(["--data-dir", Folder, "--verbose"], window: true))
+        using (var game = GameProcess.Start(verbose ? ["--data-dir", Folder, "--verbose"] : ["--data-dir", Folder], window: true))
         {
             game.WaitFor(LogPath, "startup: first frame shown");
             GameProcess.Signal(game.Id, "TERM");
@@ -59,10 +63,11 @@ public sealed partial class WindowRunTests : IDisposable
         }
 
         var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
-        Assert.Contains("window: 1000 x 600, multisampling on", lines);
-        Assert.Contains(lines, l => l.EndsWith("Trying to enable MSAA x4", StringComparison.Ordinal));
+        Assert.Contains($"window: {shownWidth} x {shownHeight}, multisampling on", lines);
+        if (verbose)
+            Assert.Contains(lines, l => l.EndsWith("Trying to enable MSAA x4", StringComparison.Ordinal));
         using var reopened = SqliteStore.Open(storePath).Store;
-        Assert.Equal(new WindowLook(1000, 600, false, true), WindowLook.Read(reopened));
+        Assert.Equal(new WindowLook(shownWidth, shownHeight, false, true), WindowLook.Read(reopened));
     }
 
     [Fact]
