@@ -77,6 +77,7 @@ public static class CommandLine
         return 0;
     }
 
-    private static string OneLine(string message) =>
+    /// <summary>A message of several lines (a library's) as one.</summary>
+    internal static string OneLine(string message) =>
         string.Join(' ', message.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

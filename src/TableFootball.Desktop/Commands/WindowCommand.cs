@@ -48,7 +48,7 @@ public static class WindowCommand
 
     private static int Said(string line, HostSettings settings, CommandContext context)
     {
-        context.Error.WriteLine($"{line} (the log in {settings.DataDir} has the details)");
+        context.Error.WriteLine($"{CommandLine.OneLine(line)} (the log in {settings.DataDir} has the details)");
         return CommandLine.Failed;
     }
 }

@@ -101,7 +101,18 @@ public sealed class WindowHost : IDisposable
             throw;
         }
         log = session.Log;
-        RaylibMessages.Into(log);
+        try
+        {
+            RaylibMessages.Into(log);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The window library itself cannot be loaded (files missing): nothing of the window to undo.
+            Failed("start failed", e);
+            DisposeStopSignals();
+            session.End(stopReason, exitCode);
+            throw;
+        }
         platform = new DesktopPlatformServices(CaptureScreen) { Tell = ShowNotice };
         GameWindow.SetLogLevel(settings.Verbose);
         var fontMaking = Task.Run(() => FontAtlas.Rasterise(FontFiles.Candidates(settings.FontFile)));

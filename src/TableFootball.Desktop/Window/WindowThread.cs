@@ -100,14 +100,11 @@ public sealed class WindowThread
         { Name = "command" };
         GraphicsPreload.Start();
         commandThread.Start();
-        if (canOpen())
-            TryOpen();
+        var reached = canOpen() && TryOpen();
         window.Serve();
         commandThread.Join();
-        if (IsWindowReady())
-            CloseWindow();
-        // Said where a command that never opened its log can say them.
-        RaylibMessages.Into(null);
+        if (reached)
+            CloseUnused();
         failure?.Throw();
         return exitCode;
     }
@@ -125,16 +122,35 @@ public sealed class WindowThread
         }
     }
 
-    private static void TryOpen()
+    /// <summary>
+    /// Opens the window hidden; false when the window library itself cannot be loaded. Either way a
+    /// window that did not open is left to the command's own opening, which tries again and says why.
+    /// </summary>
+    private static bool TryOpen()
     {
-        RaylibMessages.KeepForTheLog();
+        try
+        {
+            RaylibMessages.KeepForTheLog();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
         try
         {
             GameWindow.Open(verbose: false, uncapped: false, multisampling: false);
         }
         catch (InvalidOperationException)
         {
-            // The command's own opening tries again and says why the window cannot open.
         }
+        return true;
+    }
+
+    /// <summary>Closes a window the command did not take, and says what the window library said where a command that never opened its log can.</summary>
+    private static void CloseUnused()
+    {
+        if (IsWindowReady())
+            CloseWindow();
+        RaylibMessages.Into(null);
     }
 }
