@@ -14,7 +14,7 @@ namespace TableFootball.Desktop.Window;
 /// </summary>
 public sealed class WindowThread
 {
-    /// <summary>The size of the first thread's stack, which the game's frames ran on before they were handed.</summary>
+    /// <summary>The command's thread gets the stack of the process's first thread, where commands ran before.</summary>
     private const int StackSize = 8 << 20;
 
     /// <summary>Runs work on the thread that asks for it.</summary>
