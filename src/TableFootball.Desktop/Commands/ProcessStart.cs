@@ -21,7 +21,7 @@ public static class ProcessStart
 
     public static int Run(string[] args, Stopwatch sinceMain) => MayOpenWindow(args)
         ? WindowThread.OpenEarly(window => CommandLine.Run(args, CommandContext.OfProcess(sinceMain) with { WindowThread = window }),
-            () => DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.CanConnectToX) is null)
+            DisplayCheck.Hold)
         : CommandLine.Run(args, CommandContext.OfProcess(sinceMain));
 
     /// <summary>False for a command line with a word of <see cref="NoEarlyWindow"/>, or a response file (@FILE), which may hold one.</summary>

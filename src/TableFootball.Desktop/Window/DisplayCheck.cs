@@ -43,9 +43,10 @@ public static partial class DisplayCheck
     }
 
     /// <summary>
-    /// A connection of the game's own to the X display, held while the window is closed and opened
-    /// again: an X server whose last client leaves resets itself and meanwhile refuses new ones (a
-    /// virtual screen does). Zero where there is no X display or no X library; give it to <see cref="Release"/>.
+    /// A connection of the game's own to the X display, held while the window opens, or is closed and
+    /// opened again: an X server whose last client leaves resets itself and meanwhile refuses new ones
+    /// (a virtual screen does). Zero where there is no X display, it cannot be reached, or there is no
+    /// X library; give it to <see cref="Release"/>.
     /// </summary>
     public static IntPtr Hold()
     {

@@ -73,10 +73,12 @@ public sealed class WindowThread
     /// Opens the window, hidden, on this thread while <paramref name="command"/> runs on another, then
     /// runs the window's work it hands over until it ends, and returns its exit code (its failure is
     /// thrown here). A window the command did not take (it ended before it needed one) is closed
-    /// unseen; one that could not open, or that <paramref name="canOpen"/> says cannot (no display),
-    /// is left for the command to open, which says why it cannot.
+    /// unseen; one that could not open, or that has no display to open on (<paramref name="holdDisplay"/>
+    /// gave no connection), is left for the command to open, which says why it cannot. The connection
+    /// is held while the window opens: an X server whose last client leaves resets itself, and the
+    /// window's own connection would wait for that (a virtual screen does).
     /// </summary>
-    public static int OpenEarly(Func<WindowThread, int> command, Func<bool> canOpen)
+    public static int OpenEarly(Func<WindowThread, int> command, Func<IntPtr> holdDisplay)
     {
         var window = new WindowThread(Thread.CurrentThread);
         var exitCode = 0;
@@ -100,7 +102,9 @@ public sealed class WindowThread
         { Name = "command" };
         GraphicsPreload.Start();
         commandThread.Start();
-        var reached = canOpen() && TryOpen();
+        var held = holdDisplay();
+        var reached = held != IntPtr.Zero && TryOpen();
+        DisplayCheck.Release(held);
         window.Serve();
         commandThread.Join();
         if (reached)

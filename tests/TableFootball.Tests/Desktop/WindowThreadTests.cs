@@ -44,7 +44,7 @@ public sealed class WindowThreadTests
                 thrown = e.Message;
             }
             return 7;
-        }, canOpen: () => false);
+        }, holdDisplay: () => IntPtr.Zero);
 
         Assert.Equal(7, exitCode);
         Assert.NotEqual(first, commandOn);
@@ -56,7 +56,7 @@ public sealed class WindowThreadTests
     public void A_command_that_fails_fails_on_the_first_thread()
     {
         var e = Assert.Throws<InvalidOperationException>(() =>
-            WindowThread.OpenEarly(_ => throw new InvalidOperationException("broken"), canOpen: () => false));
+            WindowThread.OpenEarly(_ => throw new InvalidOperationException("broken"), holdDisplay: () => IntPtr.Zero));
         Assert.Equal("broken", e.Message);
     }
 }
