@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -33,6 +34,63 @@ public class MatchDisplayTests
         Assert.True(host.Find("P2-TurnTag").activeInHierarchy);
         Assert.Equal(tag, host.Find("P2-TurnTag-Label").Require<TextLabel>().text);
         Assert.False(host.Find("P1-TurnTag").activeInHierarchy);
+    }
+
+    [Fact]
+    public void Each_plate_shows_its_own_sides_team_and_only_the_side_on_turn_is_lit_with_a_clock_red_when_nearly_out()
+    {
+        var run = MatchRun.Start((StoreKeys.PlayerFlag, 2), (StoreKeys.OpponentFlag, 7));
+        run.Host.Step();
+        Assert.Equal((Textures.Flag(2), Textures.Flag(7)), (Shown(run, "P1-Flag"), Shown(run, "P2-Flag")));
+        Assert.Equal((Textures.TeamName(2), Textures.TeamName(7)), (Label(run, "P1-Team"), Label(run, "P2-Team")));
+        AssertLit(run, first: true);
+        Assert.Equal((Palette.Player1, Palette.Player2.WithAlpha(0.3f)), (Fill(run, "P1"), Fill(run, "P2")));
+
+        Assert.True(run.RunUntil(() => run.Manager.p1TimeBar.transform.localScale.x < 0.2f, 20));
+        run.Host.Step();
+        Assert.Equal(Palette.Danger, Fill(run, "P1"));
+
+        run.PassTheTurn();
+        run.Host.Step();
+        AssertLit(run, first: false);
+        Assert.Equal((Palette.Player1.WithAlpha(0.3f), Palette.Player2), (Fill(run, "P1"), Fill(run, "P2")));
+    }
+
+    /// <summary>The banner names the side that scored, in its colour, with the score after the goal.</summary>
+    [Theory]
+    [InlineData(Tags.Player, 2, "1 : 0")]
+    [InlineData(Tags.Opponent, 7, "0 : 1")]
+    public void The_goal_banner_names_the_scorer_and_the_new_score(string scorer, int team, string score)
+    {
+        var run = MatchRun.Start((StoreKeys.PlayerFlag, 2), (StoreKeys.OpponentFlag, 7));
+        run.Advance(MatchRun.GlideSeconds);
+        run.BallInto(scorer == Tags.Player ? Tags.OpponentGoalTrigger : Tags.PlayerGoalTrigger);
+        run.Host.Step();
+
+        var banner = run.App.Objects.Single(o => o.name == "GoalPlane" && o.activeInHierarchy && !o.IsDestroyed);
+        Texture? Part(string name) => banner.transform.Children.Single(c => c.gameObject.name == name).gameObject
+            .Require<Renderer>().material.mainTexture;
+        string Text(string name) => banner.transform.Children.Single(c => c.gameObject.name == name).gameObject
+            .Require<TextLabel>().text;
+        Assert.Same(Textures.GoalBanner(scorer == Tags.Player ? Palette.Player1 : Palette.Player2), Part(GoalBanner.BandName));
+        Assert.Same(Textures.Flag(team), Part(GoalBanner.FlagName));
+        Assert.Equal(Textures.TeamName(team), Text(GoalBanner.TeamName));
+        Assert.Equal(score, Text(GoalBanner.ScoreName));
+    }
+
+    private static Texture? Shown(MatchRun run, string name) => run.Host.Find(name).Require<Renderer>().material.mainTexture;
+
+    private static string Label(MatchRun run, string name) => run.Host.Find(name).Require<TextLabel>().text;
+
+    private static Rgba Fill(MatchRun run, string side) => run.Host.Find(side + "-ShotClock-Fill").Require<Renderer>().material.color;
+
+    private static void AssertLit(MatchRun run, bool first)
+    {
+        var (lit, idle) = first ? ("P1", "P2") : ("P2", "P1");
+        Assert.Same(run.Host.Find(lit + "-Plate").Require<MatchPlate>().turnPlate, Shown(run, lit + "-Plate"));
+        Assert.Same(run.Host.Find(idle + "-Plate").Require<MatchPlate>().idlePlate, Shown(run, idle + "-Plate"));
+        Assert.True(run.Host.Find(lit + "-TurnTag").activeInHierarchy);
+        Assert.False(run.Host.Find(idle + "-TurnTag").activeInHierarchy);
     }
 
     [Fact]

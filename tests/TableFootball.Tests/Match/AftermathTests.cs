@@ -98,16 +98,19 @@ public class AftermathTests
         Assert.Equal((1, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
     }
 
-    [Fact]
-    public void The_eleventh_goal_ends_the_match_after_the_banner_and_the_re_forming_instead_of_a_kick_off()
+    [Theory]
+    [InlineData(Tags.Player, Tags.OpponentGoalTrigger, "Player 1 is the winner!!")]
+    [InlineData(Tags.Opponent, Tags.PlayerGoalTrigger, "CPU is the winner!!")]
+    public void A_sides_eleventh_goal_ends_the_match_after_the_banner_and_the_re_forming_instead_of_a_kick_off(
+        string scorer, string goal, string winner)
     {
         var run = MatchRun.Start();
-        run.Score([.. Enumerable.Repeat(Tags.Player, 10)]);
+        run.Score([.. Enumerable.Repeat(scorer, 10)]);
         Assert.False(GlobalGameManager.gameIsFinished);
         run.WaitForKickOff();
         var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
 
-        run.BallInto(Tags.OpponentGoalTrigger);
+        run.BallInto(goal);
         var scored = run.Now;
         Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 10));
 
@@ -115,7 +118,7 @@ public class AftermathTests
         Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
         Assert.True(run.Manager.gameStatusPlane.activeSelf);
-        Assert.Contains("Player 1 is the winner!!", run.Host.Log);
+        Assert.Contains(winner, run.Host.Log);
     }
 
     private static readonly VecComparer Near = new();

@@ -9,7 +9,8 @@ public class MatchEndTests
 {
     /// <summary>
     /// Goals are scored back to back just before time is up ("P" the first side, "O" the second);
-    /// a result of −1 or a level of 0 means the key stays absent.
+    /// a result of −1 or a level of 0 means the key stays absent. Ten goals each is a draw: only more
+    /// than ten wins outright.
     /// </summary>
     [Theory]
     [InlineData(0, false, 0, "PPOO", 4, 0, 0, -1, 0, false, false, false)]
@@ -18,6 +19,8 @@ public class MatchEndTests
     [InlineData(0, true, 100, "PPPO", 0, 100, 1, 1, 1, true, false, false)]
     [InlineData(0, true, 100, "PO", 4, 100, 0, 0, 1, true, false, false)]
     [InlineData(0, true, 100, "O", 1, 100, 0, 0, 1, true, false, false)]
+    [InlineData(0, false, 100, "PPPPPPPPPPOOOOOOOOOO", 4, 100, 0, -1, 0, false, false, false)]
+    [InlineData(0, false, 100, "PPPPPPPPPPOOOOOOOOOOO", 1, 50, 0, -1, 0, false, false, true)]
     [InlineData(1, false, 100, "PPPPOOOOO", 3, 100, 0, -1, 0, false, false, false)]
     [InlineData(1, false, 100, "P", 2, 100, 0, -1, 0, false, false, false)]
     [InlineData(1, false, 100, "PO", 4, 100, 0, -1, 0, false, false, false)]
@@ -42,6 +45,8 @@ public class MatchEndTests
         Assert.Equal(winNote, manager.winCoins.activeInHierarchy);
         Assert.Equal(lostNote, manager.lostCoins.activeInHierarchy);
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
+        Assert.Equal((Text(goals.Count(g => g == 'P')), Text(goals.Count(g => g == 'O'))),
+            (manager.playerGoalsText.text, manager.opponentGoalsText.text));
     }
 
     /// <summary>The second flag is that of the team the computer played as, in a tournament or not, whatever player 2's stored team.</summary>

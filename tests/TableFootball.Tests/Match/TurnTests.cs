@@ -28,6 +28,12 @@ public class TurnTests
         // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
         Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 22));
         Assert.InRange(run.Now - 20, 21f, 21.1f);
+
+        // The second side's clock refilled as it lost the turn, so it gets its next turn in full.
+        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        run.PassTheTurn();
+        run.Advance(20);
+        Assert.True(GlobalGameManager.opponentsTurn, "the second side's refilled clock is still running");
     }
 
     [Fact]
