@@ -97,6 +97,52 @@ public class MatchEndTests
         });
     }
 
+    /// <summary>
+    /// Player 1 and player 2 each flick their own units, every count different from the others: the
+    /// first side 3 passes, the second 2 passes and 1 shot.
+    /// </summary>
+    [Fact]
+    public void In_a_two_player_match_the_statistics_count_each_players_own_passes_and_shots()
+    {
+        var run = MatchRun.Start((StoreKeys.GameMode, 1));
+        run.Advance(MatchRun.GlideSeconds);
+        foreach (var (side, pull) in new[] { (Tags.Player, 1f), (Tags.Player2, -1f), (Tags.Player, 1f), (Tags.Player2, 2f), (Tags.Player, 1f), (Tags.Player2, -1f) })
+        {
+            Assert.True(run.HoldBallUntil(() => (side == Tags.Player ? GlobalGameManager.playersTurn : GlobalGameManager.opponentsTurn)
+                && !GlobalGameManager.shootHappened, 30));
+            run.Drag(run.Unit(side, 3), new Vec3(pull, 0, 0));
+        }
+
+        run.ScoreLateAndFinish(Tags.Player);
+        run.Host.Step();
+
+        var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null).Require<GameSummaryManager>();
+        Assert.Equal(["3", "2", "0", "1"], new[] { summary.uiP1Pass.text, summary.uiP2Pass.text, summary.uiP1Shoots.text, summary.uiP2Shoots.text });
+    }
+
+    /// <summary>Played again from the pause, the match counts from nothing: none of the first one's flicks show.</summary>
+    [Fact]
+    public void A_restarted_match_counts_its_statistics_from_zero()
+    {
+        var run = MatchRun.Start();
+        run.Advance(MatchRun.GlideSeconds);
+        run.PassTheTurn();
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 2));
+        run.Press("P");
+        run.Press("RestartBtn");
+        var restarted = run.Host.Log.Count;
+
+        run.ScoreLateAndFinish(Tags.Player);
+        run.Host.Step();
+
+        // The computer flicks on its turns while the clock runs down; only this match's flicks count.
+        var flicks = run.Host.Log.Skip(restarted).Count(l => l.Contains(" shot the ball with a power of ", StringComparison.Ordinal));
+        var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null && !o.IsDestroyed).Require<GameSummaryManager>();
+        Assert.Equal(["1", "0", "0", "0"], new[] { summary.uiP1Goals.text, summary.uiP2Goals.text, summary.uiP1Pass.text, summary.uiP1Shoots.text });
+        Assert.Equal(flicks, int.Parse(summary.uiP2Pass.text, System.Globalization.CultureInfo.InvariantCulture) +
+            int.Parse(summary.uiP2Shoots.text, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The ball still for a frame 5 in front of a goal, well inside its 8-unit zone.</summary>
     private static void NearGoal(MatchRun run, string goalTrigger)
     {

@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.Tests.Match;
 
 namespace TableFootball.Tests.Penalty;
 
@@ -27,6 +28,42 @@ public class ShootOutTests
             light => Assert.Same(Textures.Light(0), run.LightShows(light.Item1, light.Item2)));
         Assert.Equal(["Penalty Round: 1", "Penalty Round: 2", "Penalty Round: 3", "Penalty Round: 4"],
             run.Host.Log.Where(l => l.StartsWith("Penalty Round: ", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// The ball still rolls, in the goal or out of play, when it is put back on its spot: it lies
+    /// still there for the next kick, which the other side takes while the first kicker keeps goal.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_goal_or_a_miss_the_ball_lies_still_on_its_spot_and_kicker_and_keeper_swap(bool goal)
+    {
+        var run = MatchRun.StartShootOut();
+        run.HumanFlicks(atBall: goal);
+        var kick = PenaltyController.penaltyRound;
+        if (goal)
+        {
+            run.ShootIntoGoal();
+            Assert.True(run.RunUntil(() => GlobalGameManager.playerGoals == 1, 1), "no goal");
+        }
+        var rollingIn = goal ? run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position : MatchRun.OutOfPlay;
+        var spot = GlobalGameManager.penaltyKickBallPosition;
+        bool OnItsSpot() => Vec3.Distance(run.Ball.transform.position.WithZ(0), spot.WithZ(0)) < 1e-3f;
+        Assert.True(run.RunUntil(() =>
+        {
+            if (PenaltyController.penaltyRound > kick && OnItsSpot())
+                return true;
+            MatchRun.Place(run.Ball, rollingIn, new Vec3(0, 1, 0));
+            return false;
+        }, 6), "the ball was not put back");
+
+        run.Host.Advance(0.5f);
+        Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.transform.position}");
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && !GlobalGameManager.goalHappened &&
+            MatchRun.OnSpot(run.ComputerUnit) && MatchRun.OnSpot(run.HumanUnit), 10), "the units did not take their places");
+        Assert.Equal(GlobalGameManager.penaltyKickGKPosition.x, run.HumanUnit.transform.position.x, 3);
+        Assert.Equal(GlobalGameManager.penaltyKickStartPosition, run.ComputerUnit.transform.position, new VecComparer());
     }
 
     [Fact]

@@ -15,7 +15,7 @@ internal sealed partial class MatchRun
     private const float KickWaitSeconds = 30;
 
     /// <summary>A spot far from both goals and both units' paths, where a ball decides nothing.</summary>
-    private static readonly Vec3 OutOfPlay = new(3, 6, -0.5f);
+    public static readonly Vec3 OutOfPlay = new(3, 6, -0.5f);
 
     public PenaltyController Penalty => App.FindWithTag(Tags.GameController)!.Require<PenaltyController>();
     public GameObject HumanUnit => App.FindWithTag(Tags.Player)!;
@@ -29,13 +29,19 @@ internal sealed partial class MatchRun
     /// <summary>The human's kick: waits for its turn with the kicker on its spot, then flicks it at the ball or away from it.</summary>
     public void HumanKicks(bool goal)
     {
+        HumanFlicks(goal);
+        Decide(goal);
+    }
+
+    /// <summary>The human's flick, at the ball or away from it, once its turn has come; the kick is not decided yet.</summary>
+    public void HumanFlicks(bool atBall)
+    {
         Assert.True(RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened &&
             !GlobalGameManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
         var from = HumanUnit.transform.position;
         // A pull away from the ball flicks the kicker at it; a pull towards the ball, away from it.
-        Host.Drag(from, from + new Vec3(goal ? -2 : 1.5f, 0, 0), 6);
+        Host.Drag(from, from + new Vec3(atBall ? -2 : 1.5f, 0, 0), 6);
         Assert.True(GlobalGameManager.shootHappened, "the drag made no shot");
-        Decide(goal);
     }
 
     /// <summary>The computer's kick: waits for its flick, then decides it.</summary>
