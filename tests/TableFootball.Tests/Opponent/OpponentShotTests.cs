@@ -172,13 +172,90 @@ public class OpponentShotTests
     }
 
     /// <summary>
+    /// From its turn's start to its flick: a second, and 1.5 s more for the easy computer; the hard one
+    /// also waits for a rolling ball to come to rest, 3 s at most.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Easy, false, 2.5f)]
+    [InlineData(Difficulty.Normal, true, 1f)]
+    [InlineData(Difficulty.Hard, false, 1f)]
+    [InlineData(Difficulty.Hard, true, 4f)]
+    public void Each_difficulty_thinks_for_its_own_time_and_the_hard_one_waits_for_a_rolling_ball(
+        Difficulty difficulty, bool rolling, float seconds)
+    {
+        var run = MatchRun.Start((StoreKeys.OptionsDifficulty, (int)difficulty));
+        run.Advance(MatchRun.GlideSeconds);
+        run.PassTheTurn();
+        var turn = run.Now;
+
+        Assert.True(run.RunUntil(() =>
+        {
+            MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0), rolling ? new Vec3(0, 0.5f, 0) : Vec3.zero);
+            return GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1;
+        }, 6));
+
+        Assert.InRange(run.Now - turn, seconds, seconds + 2 / 30f);
+    }
+
+    /// <summary>The flick leaves along the computer's aim, or for the easy computer up to 12° either side of it.</summary>
+    [Theory]
+    [InlineData(Difficulty.Normal, 0f, 0.01f)]
+    [InlineData(Difficulty.Hard, 0f, 0.01f)]
+    [InlineData(Difficulty.Easy, 3f, 12.01f)]
+    public void Only_the_easy_computer_flicks_wide_of_its_aim(Difficulty difficulty, float widestAtLeast, float widestAtMost)
+    {
+        var widest = 0f;
+        for (var seed = 1; seed <= 4; seed++)
+        {
+            var run = Staged(0, new Vec3(4, -0.75f, 0),
+                [new Vec3(9, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(14, -5, 0)],
+                seed: seed, difficulty: difficulty);
+            var shooter = run.Computer.bestShooter!;
+            var flick = shooter.Require<Rigidbody>().velocity;
+            var aim = run.Computer.directionToTarget;
+            var off = Vec3.Angle(flick.WithZ(0), aim.WithZ(0));
+            Assert.InRange(off, 0f, widestAtMost);
+            widest = MathF.Max(widest, off);
+        }
+        Assert.InRange(widest, widestAtLeast, widestAtMost);
+    }
+
+    /// <summary>
+    /// Unit 0 stands nearest the ball, straight behind it; unit 1 a little farther, 35° off that line.
+    /// With a unit of the other side in unit 0's run-up the normal computer flicks unit 0 all the
+    /// same, the hard one flicks unit 1 instead, along its own aim; a unit standing behind unit 0
+    /// blocks nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Difficulty.Normal, 8f, 0)]
+    [InlineData(Difficulty.Hard, 8f, 1)]
+    [InlineData(Difficulty.Hard, 13f, 0)]
+    public void The_hard_computer_picks_a_shooter_with_a_clear_run_up(Difficulty difficulty, float blockerX, int shooter)
+    {
+        var run = MatchRun.Start((StoreKeys.OptionsDifficulty, (int)difficulty));
+        run.Advance(MatchRun.GlideSeconds);
+        run.PassTheTurn();
+        MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0));
+        Vec3[] places = [new Vec3(10.5f, -0.75f, 0), new Vec3(9.4f, -4.54f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(14, 6, 0)];
+        for (var i = 0; i < places.Length; i++)
+            MatchRun.Place(OpponentAI.myTeam[i], places[i]);
+        MatchRun.Place(run.Unit(Tags.Player, 4), new Vec3(blockerX, -0.75f, 0));
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 2));
+
+        Assert.Same(OpponentAI.myTeam[shooter], run.Computer.bestShooter);
+        Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().velocity.magnitude > 1, 1), "the flick missed the ball");
+    }
+
+    /// <summary>
     /// Opens the computer's turn with the ball and its five units (in team order) put where the test
     /// says; the computer flicks a second later, reading those places.
     /// </summary>
-    private static MatchRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false, int seed = 1)
+    private static MatchRun Staged(int secondTeam, Vec3 ball, Vec3[] units, bool collidersOff = false, int seed = 1,
+        Difficulty difficulty = Difficulty.Normal)
     {
         // The set-up screen's player 2 left on a team of another power: the computer plays as its own team.
-        var run = MatchRun.Start(seed, (StoreKeys.OpponentFlag, secondTeam), (StoreKeys.Player2Flag, (secondTeam + 1) % TeamsManager.teams));
+        var run = MatchRun.Start(seed, (StoreKeys.OpponentFlag, secondTeam), (StoreKeys.Player2Flag, (secondTeam + 1) % TeamsManager.teams),
+            (StoreKeys.OptionsDifficulty, (int)difficulty));
         run.Advance(MatchRun.GlideSeconds);
         run.PassTheTurn();
         if (collidersOff)
@@ -189,7 +266,7 @@ public class OpponentShotTests
         MatchRun.Place(run.Ball, ball);
         for (var i = 0; i < units.Length; i++)
             MatchRun.Place(OpponentAI.myTeam[i], units[i]);
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 1.5f));
+        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 3));
         return run;
     }
 

@@ -67,13 +67,15 @@ public class TeamSetUpTests
         Assert.Same(Textures.Stadium(2), run.App.Find("Stadium")!.Require<Renderer>().material.mainTexture);
     }
 
-    [Fact]
-    public void Without_stored_teams_the_computer_wears_team_1_and_the_first_side_team_0()
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(7, 7)]
+    public void The_computer_wears_its_stored_team_or_team_1_and_the_first_side_team_0_without_one(int? stored, int team)
     {
-        var run = MatchRun.Start();
+        var run = stored is { } value ? MatchRun.Start((StoreKeys.OpponentFlag, value)) : MatchRun.Start();
 
         Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
-        Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Opponent, 0)));
+        Assert.All(run.Units(Tags.Opponent), unit => Assert.Same(Textures.Unit(team, Palette.Player2), Disc(unit)));
     }
 
     [Theory]
