@@ -50,7 +50,7 @@ public class MyAdManagerTests
     [Theory]
     [InlineData(SceneNames.Coins, "coinPack_1", 100, 100 + 50 + 200)]
     [InlineData(SceneNames.ShopFormation, "shopItem_1", 1000, 1000 + 50 - 300)]
-    public void A_reward_paid_on_a_screen_with_its_own_copy_of_the_balance_survives_the_next_tap(
+    public void A_reward_paid_on_a_screen_with_its_own_copy_of_the_balance_is_stored_at_once_and_survives_the_next_tap(
         string scene, string button, int coins, int expected)
     {
         var store = AdvertHost.ConsentOffered();
@@ -60,6 +60,7 @@ public class MyAdManagerTests
         host.UntilLoaded();
         AdvertHost.Ads.UserChoseToWatchAd();
         host.Step();
+        Assert.Equal(coins + 50, host.Coins());
         host.Tap(button);
         Assert.Equal(expected, host.Coins());
     }

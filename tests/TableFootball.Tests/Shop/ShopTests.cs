@@ -32,7 +32,9 @@ public class ShopTests
     [MemberData(nameof(Items))]
     public void Exactly_the_price_buys_the_item_leaves_zero_and_the_reload_shows_it_owned(string scene, string item, int index)
     {
-        var (host, _) = OpenWithSpare(scene, item, spare: 0);
+        var (host, price) = OpenWithSpare(scene, item, spare: 0);
+        Assert.Equal((Amounts.Text(price), Palette.InkOnGold), (Price(host, item).text, Price(host, item).color));
+        AssertOwnedShown(host, item, false);
         host.Tap(item);
         Assert.Equal(0, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(1, host.Store.GetInt(StoreKeys.ShopItem(index)));
@@ -42,12 +44,26 @@ public class ShopTests
         Assert.Equal("0", Balance(host));
         Assert.Equal(new Rgba(0, 255, 0), host.Find(item).Require<Renderer>().material.color);
         Assert.False(host.Find(item).Require<Collider>().enabled);
+        AssertOwnedShown(host, item, true);
+    }
+
+    private static TextLabel Price(HeadlessHost host, string item) => host.Find(item + "-Price").Require<TextLabel>();
+
+    /// <summary>The card's band and the price button say OWNED, or LOCKED and the price.</summary>
+    private static void AssertOwnedShown(HeadlessHost host, string item, bool owned)
+    {
+        var card = "Card-" + item[^1];
+        Assert.Equal((owned, owned), (host.Find(item + "-Owned").activeSelf, host.Find(card + "-Owned").activeSelf));
+        Assert.Equal((!owned, !owned), (host.Find(item + "-ForSale").activeSelf, host.Find(card + "-Locked").activeSelf));
     }
 
     [Fact]
-    public void One_coin_short_buys_nothing_and_gives_no_feedback()
+    public void One_coin_short_the_price_shows_too_dear_and_a_tap_buys_nothing_and_gives_no_feedback()
     {
         var (host, price) = OpenWithSpare(SceneNames.ShopTeam, "shopItem_1", spare: -1);
+        var controller = host.Find("ShopController").Require<ShopController>();
+        Assert.Equal((Amounts.Text(price), Palette.TooDear), (Price(host, "shopItem_1").text, Price(host, "shopItem_1").color));
+        Assert.Equal(controller.tooDearTint, host.Find("shopItem_1").Require<Renderer>().material.color);
         var scale = host.Find("shopItem_1").transform.localScale;
         var loads = host.App.Scenes.LoadCount;
         host.Tap("shopItem_1");
@@ -102,6 +118,19 @@ public class ShopTests
             host.Advance(0.35f);
         }
         Assert.Equal(Enumerable.Range(0, 16).Select(t => t is > 4 and < 9 or > 12), shown);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Shop)]
+    [InlineData(SceneNames.Coins)]
+    [InlineData(SceneNames.ShopTeam)]
+    public void Each_shop_screen_opens_on_the_stored_balance(string scene)
+    {
+        var host = HeadlessGame.Create();
+        host.Store.SetInt(StoreKeys.PlayerMoney, 1234);
+        host.Load(scene);
+        host.Step();
+        Assert.Equal("1,234", Balance(host));
     }
 
     [Theory]
