@@ -32,6 +32,9 @@ public class TournamentDrawTests
         }
         Assert.Equal("Start", screen.Caption);
         Assert.Equal([null, null, null, null], Enumerable.Range(0, 4).Select(j => screen.ShownTeam($"TeamB{j}")));
+        Assert.Equal(TournamentScreen.Spaced("QUARTER-FINALS"), screen.Round);
+        Assert.Equal((Textures.TeamName(player), Textures.TeamName(drawn[1])), screen.NextMatch);
+        Assert.All(Enumerable.Range(0, 8), i => Assert.Equal("", screen.Marked($"TeamA{i}")));
     }
 
     [Fact]

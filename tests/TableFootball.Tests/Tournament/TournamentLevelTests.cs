@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Content;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -17,8 +18,11 @@ public class TournamentLevelTests
             var winner = screen.Stored(StoreKeys.WinnersLevelAPrefix, j);
             Assert.Equal(result == 1 ? 2 * j : 2 * j + 1, winner);
             Assert.Equal(winner, screen.ShownTeam($"TeamB{j}"));
+            Assert.Equal(result == 1 ? ("won", "lost") : ("lost", "won"), screen.MatchMarks("TeamA", j));
         }
         Assert.Equal("Continue", screen.Caption);
+        Assert.Equal(TournamentScreen.Spaced("SEMI-FINALS"), screen.Round);
+        Assert.Equal((Textures.TeamName(0), Textures.TeamName(screen.Stored(StoreKeys.WinnersLevelAPrefix, 1))), screen.NextMatch);
         Assert.True(screen.Host.Find("BtnExit").activeSelf);
         Assert.True(screen.Tagged("TeamA0") && screen.Tagged("TeamB0"));
         Assert.Null(screen.ShownTeam("TeamC0"));
@@ -37,9 +41,16 @@ public class TournamentLevelTests
         var screen = TournamentScreen.Open(1, TournamentScreen.Bracket(2, 1,
             (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 0), 0), (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 1), 3),
             (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 2), 4), (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 3), 7),
+            (StoreKeys.Indexed(StoreKeys.MatchResultsLevelAPrefix, 0), 1), (StoreKeys.Indexed(StoreKeys.MatchResultsLevelAPrefix, 1), 0),
+            (StoreKeys.Indexed(StoreKeys.MatchResultsLevelAPrefix, 2), 1), (StoreKeys.Indexed(StoreKeys.MatchResultsLevelAPrefix, 3), 0),
             (StoreKeys.PlayerWins, 1)));
 
         Assert.Equal([0, 3, 4, 7], Enumerable.Range(0, 4).Select(j => screen.ShownTeam($"TeamB{j}")));
+        Assert.Equal([("won", "lost"), ("lost", "won"), ("won", "lost"), ("lost", "won")],
+            Enumerable.Range(0, 4).Select(j => screen.MatchMarks("TeamA", j)));
+        Assert.Equal(("won", "lost"), screen.MatchMarks("TeamB", 0));
+        Assert.Equal(screen.Stored(StoreKeys.MatchResultsLevelBPrefix, 1) == 1 ? ("won", "lost") : ("lost", "won"), screen.MatchMarks("TeamB", 1));
+        Assert.Equal(TournamentScreen.Spaced("FINAL"), screen.Round);
         Assert.Equal(0, screen.ShownTeam("TeamC0"));
         var otherFinalist = screen.Stored(StoreKeys.WinnersLevelBPrefix, 1);
         Assert.Equal(screen.Stored(StoreKeys.MatchResultsLevelBPrefix, 1) == 1 ? 4 : 7, otherFinalist);
@@ -55,10 +66,10 @@ public class TournamentLevelTests
     }
 
     [Theory]
-    [InlineData(1, "Exit")]
-    [InlineData(2, "Exit")]
-    [InlineData(3, "Oh No!!")]
-    public void A_defeat_ends_the_tournament_with_one_way_out(int level, string caption)
+    [InlineData(1, "Exit", "OUT IN THE QUARTER-FINALS", "KNOCKED OUT")]
+    [InlineData(2, "Exit", "OUT IN THE SEMI-FINALS", "KNOCKED OUT")]
+    [InlineData(3, "Oh No!!", "RUNNERS-UP", "SO CLOSE!")]
+    public void A_defeat_ends_the_tournament_with_one_way_out(int level, string caption, string round, string message)
     {
         var screen = TournamentScreen.Open(1, TournamentScreen.Bracket(level, 0,
             (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 0), 0), (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 1), 2),
@@ -71,6 +82,8 @@ public class TournamentLevelTests
         var beatenBy = level switch { 1 => 1, 2 => 2, _ => 5 };
         var nextSlot = level switch { 1 => "TeamB0", 2 => "TeamC0", _ => "TeamD0" };
         Assert.Equal(beatenBy, screen.ShownTeam(nextSlot));
+        Assert.Equal(("lost", "won"), screen.MatchMarks(level switch { 1 => "TeamA", 2 => "TeamB", _ => "TeamC" }, 0));
+        Assert.Equal((TournamentScreen.Spaced(round), message), (screen.Round, screen.Message));
 
         screen.Press("BtnStart");
 
@@ -105,6 +118,8 @@ public class TournamentLevelTests
         Assert.Equal(0, screen.ShownTeam("TeamD0"));
         Assert.True(screen.Tagged("TeamD0"));
         Assert.Equal([0, 6], new[] { screen.ShownTeam("TeamC0"), screen.ShownTeam("TeamC1") });
+        Assert.Equal(("won", "lost"), screen.MatchMarks("TeamC", 0));
+        Assert.Equal((TournamentScreen.Spaced("CHAMPIONS"), "YOU WON THE CUP!"), (screen.Round, screen.Message));
         screen.Store.Deletes.Clear();
 
         screen.Press("BtnStart");

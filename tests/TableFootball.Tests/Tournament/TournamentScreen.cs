@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Hosting;
 using TableFootball.Platform;
+using TableFootball.Tournament;
 
 namespace TableFootball.Tests.Tournament;
 
@@ -61,6 +62,32 @@ internal sealed class TournamentScreen
     }
 
     public bool Tagged(string slot) => Host.Find(slot + "-You").activeSelf;
+
+    /// <summary>The board's round caption, in the spaced capitals the screen's captions are set in.</summary>
+    public string Round => Host.Find("RoundCaption").Require<TextLabel>().text;
+
+    public static string Spaced(string caption) => Lettering.Spaced(caption);
+
+    /// <summary>The board's message title; null while it shows the next match instead.</summary>
+    public string? Message => Host.Find("BoardMessage").activeInHierarchy
+        ? Host.Find("BoardMessageTitle").Require<TextLabel>().text
+        : null;
+
+    /// <summary>The board's next match, by the teams' names.</summary>
+    public (string, string)? NextMatch => Host.Find("BoardMatch").activeInHierarchy
+        ? (Host.Find("BoardPlayerName").Require<TextLabel>().text, Host.Find("BoardOpponentName").Require<TextLabel>().text)
+        : null;
+
+    /// <summary>A played slot's mark: its team went through in gold, or is out, dimmed; "" while its match is unplayed.</summary>
+    public string Marked(string slot)
+    {
+        var look = Host.Find(slot).Require<BracketSlot>().look;
+        var frame = Host.Find(slot + "-Frame").Require<Renderer>().material.color;
+        return frame == look.winnerFrame ? "won" : frame == look.loserFrame ? "lost" : "";
+    }
+
+    /// <summary>The marks of the two slots of a match, first slot first.</summary>
+    public (string, string) MatchMarks(string level, int match) => (Marked($"{level}{2 * match}"), Marked($"{level}{2 * match + 1}"));
 
     /// <summary>Taps an object and lets its button wait pass.</summary>
     public void Press(string button)
