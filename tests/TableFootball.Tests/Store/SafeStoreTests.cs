@@ -77,6 +77,43 @@ public sealed class SafeStoreTests : IDisposable
         Assert.Equal("store: saving works again; the 2 changes kept in memory are stored", logged[^1]);
     }
 
+    /// <summary>The save file as the game opens it: the file's store behind the one that survives a failed write.</summary>
+    private HeadlessHost GameOnTheFile(SqliteStore file, long utcSeconds = 1_798_000_000)
+    {
+        var host = HeadlessGame.Create(1, Watched(new SafeStore(file)));
+        host.Platform.UtcNow = DateTime.UnixEpoch.AddSeconds(utcSeconds);
+        return host;
+    }
+
+    [Fact]
+    public void A_tournament_left_after_a_defeat_is_gone_from_the_save_file()
+    {
+        using (var file = SqliteStore.Open(StorePath).Store)
+        {
+            foreach (var (key, value) in Tournament.TournamentScreen.Bracket(1, 0))
+                file.SetInt(key, value);
+            var host = GameOnTheFile(file).Load(SceneNames.Tournament);
+            host.Step();
+            host.Tap("BtnStart");
+            Assert.True(host.RunUntil(() => host.Scene == SceneNames.Menu, 2));
+        }
+
+        using var reopened = SqliteStore.Open(StorePath).Store;
+        Assert.All(Tournament.TournamentScreen.TournamentKeys, key => Assert.False(reopened.HasKey(key), key));
+    }
+
+    [Fact]
+    public void The_free_prize_offered_in_an_earlier_run_waits_for_its_interval_in_the_next()
+    {
+        using (var file = SqliteStore.Open(StorePath).Store)
+            Assert.True(GameOnTheFile(file).Load(SceneNames.Menu).Find("FreeCoinsButton").activeSelf);
+
+        using var again = SqliteStore.Open(StorePath).Store;
+        var host = GameOnTheFile(again, 1_798_000_000 + 3600).Load(SceneNames.Menu);
+        Assert.False(host.Find("FreeCoinsButton").activeSelf);
+        Assert.Contains("No prize available. come back later!", host.Log);
+    }
+
     private SafeStore Watched(SafeStore safe)
     {
         safe.Tell = told.Add;

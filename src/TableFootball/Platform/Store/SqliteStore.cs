@@ -49,6 +49,9 @@ public sealed class SqliteStore : IStore, IDisposable
         delete = Prepare("DELETE FROM kv WHERE key = $key;", KeyParameter);
         deleteAll = Prepare("DELETE FROM kv;");
         SwitchToWal();
+        // WAL's default (NORMAL) may lose the last commits to a power cut or a crash of the machine;
+        // FULL syncs each one, so a purchase or a win the screen has shown is on the disk. Only a
+        // power cut tells the two apart, so no test can.
         Execute("PRAGMA synchronous = FULL;");
         SetCheckpointOnClose(true);
     }
