@@ -36,6 +36,7 @@ public static class GameWindow
             OpenHidden(multisampling);
         else if (multisampling)
             ReopenMultisampled();
+        WindowIcon.Set();
         SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the game's back key; only the close button closes the window.
         SetExitKey(KeyboardKey.Null);
