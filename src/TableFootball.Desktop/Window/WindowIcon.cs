@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using TableFootball.Content;
+using TableFootball.Platform;
 using static Raylib_cs.Raylib;
 
 namespace TableFootball.Desktop.Window;
@@ -11,9 +12,19 @@ namespace TableFootball.Desktop.Window;
 /// </summary>
 internal static class WindowIcon
 {
-    public static unsafe void Set()
+    /// <summary>
+    /// Paints the icon's sizes on a thread of their own while the window opens: on the window's
+    /// thread they held up its first frame, and on the shared threads they would wait behind the
+    /// start scene's pictures.
+    /// </summary>
+    public static Task<Texture[]> PaintAhead() => Task.Factory.StartNew(
+        () => GameIconArt.WindowSizes.Select(size => GameIconArt.Icon(size)).ToArray(),
+        CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>Sets the painted icon on the open window; the window library copies the pixels.</summary>
+    public static unsafe void Set(Task<Texture[]> painting)
     {
-        var pictures = GameIconArt.WindowSizes.Select(GameIconArt.Icon).ToArray();
+        var pictures = painting.GetAwaiter().GetResult();
         var handles = pictures.Select(p => GCHandle.Alloc(p.Pixels, GCHandleType.Pinned)).ToArray();
         try
         {
@@ -29,7 +40,6 @@ internal static class WindowIcon
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
             }
-            // The window library copies the pixels, so they need only live through the call.
             SetWindowIcons(images, pictures.Length);
         }
         finally
