@@ -76,6 +76,7 @@ public sealed class WindowHost : IDisposable
     private bool fullscreen;
     private int windowedWidth;
     private int windowedHeight;
+    private string? storedLookNotTaken;
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
@@ -155,6 +156,20 @@ public sealed class WindowHost : IDisposable
         if (safe.HasFailed)
             ShowNotice(SafeStore.PlayerNotice);
         StoredVolumes.Apply(App.Store, App.Audio);
+        if (storedLookNotTaken is { } why)
+            StoreLookTaken(why);
+    }
+
+    /// <summary>
+    /// The window opened otherwise than stored (see <see cref="WindowLook.ForStart"/>): says so once,
+    /// and stores what it opened as, so that the next start, and the options screen, agree with it.
+    /// </summary>
+    private void StoreLookTaken(string why)
+    {
+        log.Write($"window: opened in a window of {windowedWidth} x {windowedHeight}, not as stored: {why}");
+        ShowNotice($"The window opened at its usual size: {why}.");
+        StoredFlag.Set(App.Store, StoreKeys.OptionsFullscreen, false);
+        WindowLook.RememberSize(App.Store, windowedWidth, windowedHeight);
     }
 
     public App App { get; }
@@ -169,7 +184,8 @@ public sealed class WindowHost : IDisposable
         windowOpen = true;
         _ = storeOpening.GetAwaiter().GetResult();
         var (screenWidth, screenHeight) = GameWindow.ScreenSize();
-        var look = stored().FittedTo(screenWidth, screenHeight);
+        var (look, notTaken) = stored().ForStart(session.LastRunStopped, settings.Windowed, screenWidth, screenHeight);
+        storedLookNotTaken = notTaken;
         // --multisampling turns it on for this run; otherwise the stored option decides.
         var multisampling = look.Multisampling || settings.Multisampling;
         if (multisampling && !settings.Multisampling)
@@ -409,6 +425,7 @@ public sealed class WindowHost : IDisposable
         windowOpen = false;
         safe?.SaveKept();
         store?.Dispose();
+        RaylibMessages.Release();
         RaylibMessages.Into(null);
         DisposeStopSignals();
         session.End(stopReason, exitCode);
@@ -438,6 +455,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Notes a failure in the log; the stop line gives it with the exit code the command will end with.</summary>
     private void Failed(string when, Exception e)
     {
+        RaylibMessages.Release();
         stopReason = $"{when}: {e.Message}";
         exitCode = e is StartupFailure ? StartupFailure.ExitCode : 1;
         log.Write($"{when}: {e}");
