@@ -49,41 +49,67 @@ public sealed class WindowSizeTests : IDisposable
         ("windowed by the window manager", ["wmctrl", "-i", "-r", "{window}", "-b", "remove,fullscreen"]),
         ("minimised and restored", ["minimise"]),
         ("grown back to where it began", ["xdotool", "windowsize", "{window}", "1280", "720"]),
+        ("shrunk to the size the next start opens at", ["xdotool", "windowsize", "{window}", "1000", "600"]),
     ];
 
     [Fact]
     public void Every_change_of_size_or_state_shows_the_whole_picture_and_a_tap_lands_on_what_is_drawn()
     {
         var folder = Path.Join(temp.Path, "data");
-        using var game = GameProcess.Start(["--data-dir", folder], window: true, screenSize: Screen, windowManager: true);
-        var display = game.Display!;
-        game.WaitFor(Path.Join(folder, LogFile.FileName), "startup: first frame shown");
-        var window = XWindows.WindowOf(display, game.Id);
-        // The privacy panel takes taps once it has come in.
-        Thread.Sleep(3000);
-        Tap(display, window, NonPersonalised);
-        Thread.Sleep(1500);
-        var menu = Picture(display, window);
-        Tap(display, window, OptionsButton);
-        var options = WaitForPicture(display, window, menu, changed: true, "the OPTIONS button at the start size");
-        Key(display, window, "Escape");
-        WaitForPicture(display, window, menu, changed: false, "back to the menu at the start size");
-
-        foreach (var (name, request) in Changes)
+        var log = Path.Join(folder, LogFile.FileName);
+        byte[] menu, options;
+        using (var game = Start(folder, out var display, out var window))
         {
-            Apply(display, window, request);
-            Thread.Sleep(1000);
-            Assert.False(game.HasExited, $"the game ended when the window was {name}: {game.Error}");
-            var shown = Picture(display, window);
-            var difference = XWindows.MeanDifference(menu, shown);
-            Assert.True(difference < SamePicture, $"the window {name} ({Size(display, window)}) shows a picture {difference:0.0} from the menu's");
-            Assert.True(BarsAreBlack(display, window), $"the window {name} ({Size(display, window)}) shows more than black beside the picture");
+            // The privacy panel of the first start takes taps once it has come in.
+            Thread.Sleep(3000);
+            Tap(display, window, NonPersonalised);
+            Thread.Sleep(1500);
+            menu = Picture(display, window);
             Tap(display, window, OptionsButton);
-            WaitForPicture(display, window, options, changed: false, $"the OPTIONS button tapped in the window {name}");
+            options = WaitForPicture(display, window, menu, changed: true, "the OPTIONS button at the start size");
             Key(display, window, "Escape");
-            WaitForPicture(display, window, menu, changed: false, $"back to the menu in the window {name}");
+            WaitForPicture(display, window, menu, changed: false, "back to the menu at the start size");
+            foreach (var (name, request) in Changes)
+            {
+                Apply(display, window, request);
+                Thread.Sleep(1000);
+                Assert.False(game.HasExited, $"the game ended when the window was {name}: {game.Error}");
+                ExpectMenuAndOptions(display, window, menu, options, $"the window {name}");
+            }
+            GameProcess.Signal(game.Id, "TERM");
+            game.ExpectExit(0);
         }
-        Assert.False(game.HasExited, game.Error);
+
+        using (var again = Start(folder, out var display, out var window))
+        {
+            Assert.Equal((1000, 600), XWindows.SizeOf(display, window));
+            Thread.Sleep(1500);
+            ExpectMenuAndOptions(display, window, menu, options, "the next start at the size kept");
+            GameProcess.Signal(again.Id, "TERM");
+            again.ExpectExit(0);
+        }
+        Assert.DoesNotContain("refused", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    private static GameProcess Start(string folder, out string display, out string window)
+    {
+        var game = GameProcess.Start(["--data-dir", folder], window: true, screenSize: Screen, windowManager: true);
+        display = game.Display!;
+        game.WaitFor(Path.Join(folder, LogFile.FileName), "startup: first frame shown");
+        window = XWindows.WindowOf(display, game.Id);
+        return game;
+    }
+
+    /// <summary>The window shows the menu whole, with black bars, and a tap near the OPTIONS button's edge opens the options; Escape goes back.</summary>
+    private static void ExpectMenuAndOptions(string display, string window, byte[] menu, byte[] options, string what)
+    {
+        var difference = XWindows.MeanDifference(menu, Picture(display, window));
+        Assert.True(difference < SamePicture, $"{what} ({Size(display, window)}) shows a picture {difference:0.0} from the menu's");
+        Assert.True(BarsAreBlack(display, window), $"{what} ({Size(display, window)}) shows more than black beside the picture");
+        Tap(display, window, OptionsButton);
+        WaitForPicture(display, window, options, changed: false, $"the OPTIONS button tapped in {what}");
+        Key(display, window, "Escape");
+        WaitForPicture(display, window, menu, changed: false, $"back to the menu in {what}");
     }
 
     private static void Apply(string display, string window, string[] request)
