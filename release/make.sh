@@ -49,14 +49,14 @@ publish() {
   }
 }
 
-# The players' README (its VERSION filled in) and the licences: the third parties' list, the
-# Apache licence it names, and the .NET runtime's own licence and notices from the runtime pack.
+# The players' README (its VERSION filled in) and the licences: the third parties' list with the
+# Apache licence it names (release/licences), and the .NET runtime's own licence and notices from
+# the runtime pack.
 add_papers() {
   local rid=$1 into=$2 runtime
   sed "s/@VERSION@/$VERSION/g" "$ROOT/release/README-players.txt" >"$into/README.txt"
   mkdir -p "$into/licences"
-  cp "$ROOT/release/THIRD-PARTY.txt" "$into/licences/THIRD-PARTY.txt"
-  cp /usr/share/common-licenses/Apache-2.0 "$into/licences/Apache-2.0.txt"
+  cp "$ROOT"/release/licences/*.txt "$into/licences/"
   runtime=$(runtime_pack "$rid")
   cp "$runtime/LICENSE.TXT" "$into/licences/dotnet-LICENSE.txt"
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$into/licences/dotnet-THIRD-PARTY-NOTICES.txt"
