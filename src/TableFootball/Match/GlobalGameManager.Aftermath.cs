@@ -30,6 +30,9 @@ public sealed partial class GlobalGameManager
         if (isPenaltyKick)
             setUpNextPenalty(shooter);
         yield return Wait.Seconds(0.5f);
+        // A missed kick's ball jumped back to the spot with its trail off; the points it left have faded by now.
+        if (isPenaltyKick)
+            setBallTrail(true);
         roundTurnManager();
     }
 

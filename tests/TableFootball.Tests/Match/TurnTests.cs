@@ -26,7 +26,10 @@ public class TurnTests
         Assert.True(playerController.canShoot);
 
         // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 22));
+        run.RunUntil(() => run.Now >= 30.5f, 11);
+        Assert.InRange(manager.p2TimeBar.transform.localScale.x, 0.49f, 0.51f);
+        Assert.Equal(1f, manager.p1TimeBar.transform.localScale.x);
+        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 12));
         Assert.InRange(run.Now - 20, 21f, 21.1f);
 
         // The second side's clock refilled as it lost the turn, so it gets its next turn in full.

@@ -58,12 +58,16 @@ public class ShootOutTests
             return false;
         }, 6), "the ball was not put back");
 
+        // The trail is off as the ball jumps back, so no streak crosses the pitch, and on again for the next kick.
+        var trail = run.Ball.Require<TrailRenderer>();
+        Assert.False(trail.emitting);
         run.Host.Advance(0.5f);
         Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.transform.position}");
         Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && !GlobalGameManager.goalHappened &&
             MatchRun.OnSpot(run.ComputerUnit) && MatchRun.OnSpot(run.HumanUnit), 10), "the units did not take their places");
         Assert.Equal(GlobalGameManager.penaltyKickGKPosition.x, run.HumanUnit.transform.position.x, 3);
         Assert.Equal(GlobalGameManager.penaltyKickStartPosition, run.ComputerUnit.transform.position, new VecComparer());
+        Assert.True(trail.emitting);
     }
 
     [Fact]
