@@ -1,6 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
+using TableFootball.Platform;
 
 namespace TableFootball.Tests.Match;
 
@@ -95,6 +96,28 @@ public class MatchEndTests
             summary.uiP1Goals.text, summary.uiP2Goals.text, summary.uiP1Pass.text, summary.uiP2Pass.text,
             summary.uiP1Shoots.text, summary.uiP2Shoots.text, summary.uiP1ShootsToGate.text, summary.uiP2ShootsToGate.text,
         });
+        Assert.Equal(("2", "1"), (summary.uiP1GoalsRow!.text, summary.uiP2GoalsRow!.text));
+        int[][] rows = [[2, 1], [1, computer.Count(m => m <= 24)], [3, computer.Count(m => m > 24)], [2, 1]];
+        for (var row = 0; row < rows.Length; row++)
+            AssertBarSplit(run, row, rows[row][0], rows[row][1]);
+    }
+
+    /// <summary>
+    /// A statistics row's bar, 316 px wide in all, is shared in proportion to the two figures: the
+    /// first side's part from the left, a 4 px gap, the second side's part after it.
+    /// </summary>
+    private static void AssertBarSplit(MatchRun run, int row, int first, int second)
+    {
+        var ppu = run.App.Camera.PixelsPerUnit;
+        Renderer Bar(string side) => run.Host.Find($"Summary-Row{row}-{side}Bar").Require<Renderer>();
+        var (p1, p2) = (Bar("P1"), Bar("P2"));
+        float Width(Renderer bar) => bar.enabled ? bar.transform.lossyScale.x * ppu : 0;
+        var expected = 316f * first / (first + second);
+        Assert.Equal(expected, Width(p1), 1);
+        Assert.Equal(316 - expected, Width(p2), 1);
+        var p1Right = (p1.transform.position.x * ppu) + (Width(p1) / 2);
+        var p2Left = (p2.transform.position.x * ppu) - (Width(p2) / 2);
+        Assert.Equal(4, p2Left - p1Right, 1);
     }
 
     /// <summary>
