@@ -61,6 +61,7 @@ public class MyAdManagerTests
         AdvertHost.Ads.UserChoseToWatchAd();
         host.Step();
         Assert.Equal(coins + 50, host.Coins());
+        Assert.Equal(Amounts.Text(coins + 50), host.Find("CoinsValue").Require<TextLabel>().text);
         host.Tap(button);
         Assert.Equal(expected, host.Coins());
     }

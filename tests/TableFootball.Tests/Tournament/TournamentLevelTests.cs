@@ -66,10 +66,10 @@ public class TournamentLevelTests
     }
 
     [Theory]
-    [InlineData(1, "Exit", "OUT IN THE QUARTER-FINALS", "KNOCKED OUT")]
-    [InlineData(2, "Exit", "OUT IN THE SEMI-FINALS", "KNOCKED OUT")]
-    [InlineData(3, "Oh No!!", "RUNNERS-UP", "SO CLOSE!")]
-    public void A_defeat_ends_the_tournament_with_one_way_out(int level, string caption, string round, string message)
+    [InlineData(1, "Exit", "OUT IN THE QUARTER-FINALS", "KNOCKED OUT", "BETTER LUCK IN THE NEXT TOURNAMENT")]
+    [InlineData(2, "Exit", "OUT IN THE SEMI-FINALS", "KNOCKED OUT", "BETTER LUCK IN THE NEXT TOURNAMENT")]
+    [InlineData(3, "Oh No!!", "RUNNERS-UP", "SO CLOSE!", "BEATEN IN THE FINAL")]
+    public void A_defeat_ends_the_tournament_with_one_way_out(int level, string caption, string round, string message, string line)
     {
         var screen = TournamentScreen.Open(1, TournamentScreen.Bracket(level, 0,
             (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 0), 0), (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 1), 2),
@@ -83,7 +83,7 @@ public class TournamentLevelTests
         var nextSlot = level switch { 1 => "TeamB0", 2 => "TeamC0", _ => "TeamD0" };
         Assert.Equal(beatenBy, screen.ShownTeam(nextSlot));
         Assert.Equal(("lost", "won"), screen.MatchMarks(level switch { 1 => "TeamA", 2 => "TeamB", _ => "TeamC" }, 0));
-        Assert.Equal((TournamentScreen.Spaced(round), message), (screen.Round, screen.Message));
+        Assert.Equal((TournamentScreen.Spaced(round), (message, line)), (screen.Round, screen.Message));
 
         screen.Press("BtnStart");
 
@@ -110,6 +110,7 @@ public class TournamentLevelTests
             (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 0), 0), (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 1), 3),
             (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 2), 5), (StoreKeys.Indexed(StoreKeys.WinnersLevelAPrefix, 3), 6),
             (StoreKeys.Indexed(StoreKeys.WinnersLevelBPrefix, 0), 0), (StoreKeys.Indexed(StoreKeys.WinnersLevelBPrefix, 1), 6),
+            (StoreKeys.Indexed(StoreKeys.MatchResultsLevelBPrefix, 0), 1), (StoreKeys.Indexed(StoreKeys.MatchResultsLevelBPrefix, 1), 0),
             (StoreKeys.PlayerMoney, -20), (StoreKeys.PlayerWins, 1)));
 
         Assert.Equal("Finish", screen.Caption);
@@ -119,7 +120,8 @@ public class TournamentLevelTests
         Assert.True(screen.Tagged("TeamD0"));
         Assert.Equal([0, 6], new[] { screen.ShownTeam("TeamC0"), screen.ShownTeam("TeamC1") });
         Assert.Equal(("won", "lost"), screen.MatchMarks("TeamC", 0));
-        Assert.Equal((TournamentScreen.Spaced("CHAMPIONS"), "YOU WON THE CUP!"), (screen.Round, screen.Message));
+        Assert.Equal((TournamentScreen.Spaced("CHAMPIONS"), ("YOU WON THE CUP!", "THE PRIZE IS YOURS")), (screen.Round, screen.Message));
+        Assert.Equal([("won", "lost"), ("lost", "won")], new[] { screen.MatchMarks("TeamB", 0), screen.MatchMarks("TeamB", 1) });
         screen.Store.Deletes.Clear();
 
         screen.Press("BtnStart");
@@ -161,6 +163,8 @@ public class TournamentLevelTests
         Assert.All(slots, slot => Assert.Null(screen.ShownTeam(slot)));
         Assert.False(screen.Host.Find("BtnStart").activeInHierarchy);
         Assert.True(screen.Host.Find("BtnExit").activeInHierarchy);
+        Assert.Equal((TournamentScreen.Spaced("TOURNAMENT OVER"), ("THIS TOURNAMENT IS OVER", "QUIT TO START A NEW ONE")),
+            (screen.Round, screen.Message));
         screen.Host.TapAt(640, 648);
         screen.Host.Advance(1f);
         Assert.Equal(SceneNames.Tournament, screen.Host.Scene);

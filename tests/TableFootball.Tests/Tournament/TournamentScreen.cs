@@ -68,15 +68,23 @@ internal sealed class TournamentScreen
 
     public static string Spaced(string caption) => Lettering.Spaced(caption);
 
-    /// <summary>The board's message title; null while it shows the next match instead.</summary>
-    public string? Message => Host.Find("BoardMessage").activeInHierarchy
-        ? Host.Find("BoardMessageTitle").Require<TextLabel>().text
+    /// <summary>The board's message, its title and its line; null while it shows the next match instead.</summary>
+    public (string, string)? Message => Shows("BoardMessage", "BoardMatch")
+        ? (Host.Find("BoardMessageTitle").Require<TextLabel>().text, Host.Find("BoardMessageLine").Require<TextLabel>().text)
         : null;
 
-    /// <summary>The board's next match, by the teams' names.</summary>
-    public (string, string)? NextMatch => Host.Find("BoardMatch").activeInHierarchy
+    /// <summary>The board's next match, by the teams' names; null while it shows a message instead.</summary>
+    public (string, string)? NextMatch => Shows("BoardMatch", "BoardMessage")
         ? (Host.Find("BoardPlayerName").Require<TextLabel>().text, Host.Find("BoardOpponentName").Require<TextLabel>().text)
         : null;
+
+    /// <summary>One of the board's two rows is up and the other down; both up would overlap.</summary>
+    private bool Shows(string row, string otherRow)
+    {
+        var (up, otherUp) = (Host.Find(row).activeInHierarchy, Host.Find(otherRow).activeInHierarchy);
+        Assert.False(up && otherUp, "both rows of the board are up");
+        return up;
+    }
 
     /// <summary>A played slot's mark: its team went through in gold, or is out, dimmed; "" while its match is unplayed.</summary>
     public string Marked(string slot)
