@@ -46,8 +46,25 @@ public sealed class DamagedStoreFileTests : IDisposable
         Assert.Equal(1, again.GetInt(StoreKeys.GameMode, -1));
     }
 
+    [Fact]
+    public void A_store_damaged_twice_within_a_second_keeps_both_damaged_copies()
+    {
+        var now = new DateTime(2027, 1, 4, 17, 0, 0);
+        var copies = new List<(string path, byte[] bytes)>();
+        for (var time = 0; time < 2; time++)
+        {
+            var damaged = Damage("garbage", seed: time);
+            var opened = SqliteStore.Open(StorePath, () => now);
+            opened.Store.Dispose();
+            copies.Add((opened.MovedTo!, damaged));
+        }
+
+        Assert.NotEqual(copies[0].path, copies[1].path);
+        Assert.All(copies, copy => Assert.Equal(copy.bytes, File.ReadAllBytes(copy.path)));
+    }
+
     /// <summary>Writes the damaged file and returns its bytes.</summary>
-    private byte[] Damage(string damage)
+    private byte[] Damage(string damage, int seed = 7)
     {
         if (damage == "truncated")
         {
@@ -62,7 +79,7 @@ public sealed class DamagedStoreFileTests : IDisposable
         else
         {
             var bytes = new byte[8192];
-            new Random(7).NextBytes(bytes);
+            new Random(seed).NextBytes(bytes);
             File.WriteAllBytes(StorePath, bytes);
         }
         return File.ReadAllBytes(StorePath);

@@ -71,10 +71,26 @@ public sealed class SafeStoreTests : IDisposable
         inner.Failing = false;
         safe.SetInt("StadBG", 1);
         Assert.Equal(new Dictionary<string, int> { ["GameTime"] = 2, ["StadBG"] = 1 }, inner.Values);
+        Assert.Equal((2, 1, true), (safe.GetInt("GameTime"), safe.GetInt("StadBG"), safe.HasKey("StadBG")));
         Assert.Single(told);
         Assert.Equal(3, logged.Count);
         Assert.EndsWith("changes and a wipe could not be saved before the end", logged[1]);
         Assert.Equal("store: saving works again; the 2 changes kept in memory are stored", logged[^1]);
+    }
+
+    [Fact]
+    public void Changes_kept_in_memory_are_stored_at_the_close_once_the_store_works_again()
+    {
+        var inner = new StoreSpy();
+        var safe = Watched(new SafeStore(inner));
+        inner.Failing = true;
+        safe.SetInt("PlayerMoney", 50);
+
+        inner.Failing = false;
+        safe.SaveKept();
+
+        Assert.Equal(new Dictionary<string, int> { ["PlayerMoney"] = 50 }, inner.Values);
+        Assert.False(safe.HasUnsaved);
     }
 
     /// <summary>The save file as the game opens it: the file's store behind the one that survives a failed write.</summary>
