@@ -136,6 +136,10 @@ public class OpponentShotTests
 
         Assert.InRange(run.Now - turn, 3.5f, 6.1f);
         Assert.Equal(38f, run.LastNumberAfter(PowerLine), 3);
+        // Aimed just beside the ball's centre, at most some 15° off the line to it.
+        var kicker = run.Computer.bestShooter!.transform.position;
+        var off = Vec3.Angle(run.Computer.directionToTarget.WithZ(0), (run.Ball.transform.position - kicker).WithZ(0));
+        Assert.InRange(off, 0.1f, 16f);
         Assert.Equal("90 : 00", run.Manager.timeText.text);
     }
 

@@ -19,6 +19,7 @@ public class GoalKeeperTests
         Assert.InRange(run.App.Time.time, 3f, 3f + 3 / 60f);
 
         var sides = new List<int>();
+        var reaches = new HashSet<float>();
         while (run.Now < 13)
         {
             run.Host.Step();
@@ -26,8 +27,13 @@ public class GoalKeeperTests
             Assert.Equal(13f, p.x);
             Assert.InRange(p.y, -4f, 4f);
             if (run.Keeper(keeper).canMove)
+            {
                 sides.Add(Math.Sign(p.y));
+                reaches.Add(MathF.Abs(p.y));
+            }
         }
+        // Each move ends at a place drawn anew along the line, not always at its ends.
+        Assert.True(reaches.Count >= 5, $"moves ended at {string.Join(", ", reaches)}");
         // A move lasts 1 ÷ 1.2 s and the next starts on the following frame: some 12 moves in 10 s,
         // each ending on the other side of y = 0 from where it began.
         var ends = sides.Where(s => s != 0).ToList();
@@ -46,10 +52,12 @@ public class GoalKeeperTests
         run.RunUntil(() => run.App.Time.time >= 2.9f);
         MatchRun.Place(keeper, new Vec3(13, 0, -0.5f));
 
+        // The first move may start once the keeper's start-up wait is over; it starts on the next frame.
+        Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
         Assert.True(run.RunUntil(() => !run.Keeper(keeper).canMove, 1));
         Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
 
-        Assert.True(keeper.transform.position.y <= 0);
+        Assert.True(keeper.transform.position.y < 0, $"the keeper ended its move at {keeper.transform.position}");
     }
 
     [Fact]
