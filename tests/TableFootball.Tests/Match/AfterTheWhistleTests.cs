@@ -92,6 +92,8 @@ public class AfterTheWhistleTests
         Assert.Equal(shots, run.LogAfter("shoot power: ").Count());
         Assert.Equal(Vec3.zero, unit.Require<Rigidbody>().velocity);
         Assert.False(GlobalGameManager.shootHappened);
+        Assert.All(new[] { Tags.HelperArrow, Tags.ShootCircle },
+            tag => Assert.False(run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.enabled, tag + " still drawn"));
     }
 
     /// <summary>

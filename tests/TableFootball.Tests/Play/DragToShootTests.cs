@@ -124,11 +124,17 @@ public class DragToShootTests
             var t = run.App.FindWithTag(tag)!.transform;
             Assert.True(Finite(t.position) && Finite(t.localScale) && Finite(t.eulerAngles), tag);
         }
+        Assert.True(AimShown(run));
         run.Host.Input.Release();
         run.Host.Step();
         Assert.True(playerController.canShoot);
         Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.False(AimShown(run), "the aim stayed up after a cancelled drag");
     }
+
+    /// <summary>The arrow or the shot ring is drawn.</summary>
+    private static bool AimShown(MatchRun run) =>
+        new[] { Tags.HelperArrow, Tags.ShootCircle }.Any(tag => run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.enabled);
 
     [Fact]
     public void After_a_flick_no_unit_aims_or_fires_until_the_next_turn()
@@ -154,6 +160,7 @@ public class DragToShootTests
         run.Drag(second, new Vec3(2.5f, 0, 0));
         Assert.Equal(0, GlobalGameManager.opponentShoots);
         Assert.True(playerController.canShoot);
+        Assert.False(AimShown(run), "the aim stayed up after a drag off turn");
 
         run.Drag(run.Unit(Tags.Player, Unit), new Vec3(-1, 0, 0));
         Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 4));
