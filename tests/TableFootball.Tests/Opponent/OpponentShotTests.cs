@@ -201,7 +201,7 @@ public class OpponentShotTests
         Assert.InRange(run.Now - turn, seconds, seconds + 2 / 30f);
     }
 
-    /// <summary>The flick leaves along the computer's aim, or for the easy computer up to 12° either side of it.</summary>
+    /// <summary>The flick leaves along the computer's aim, or for the easy computer up to 12° to either side of it.</summary>
     [Theory]
     [InlineData(Difficulty.Normal, 0f, 0.01f)]
     [InlineData(Difficulty.Hard, 0f, 0.01f)]
@@ -209,6 +209,7 @@ public class OpponentShotTests
     public void Only_the_easy_computer_flicks_wide_of_its_aim(Difficulty difficulty, float widestAtLeast, float widestAtMost)
     {
         var widest = 0f;
+        var sides = new HashSet<int>();
         for (var seed = 1; seed <= 4; seed++)
         {
             var run = Staged(0, new Vec3(4, -0.75f, 0),
@@ -220,8 +221,11 @@ public class OpponentShotTests
             var off = Vec3.Angle(flick.WithZ(0), aim.WithZ(0));
             Assert.InRange(off, 0f, widestAtMost);
             widest = MathF.Max(widest, off);
+            sides.Add(MathF.Sign((aim.x * flick.y) - (aim.y * flick.x)));
         }
         Assert.InRange(widest, widestAtLeast, widestAtMost);
+        if (widestAtLeast > 0)
+            Assert.Superset(new HashSet<int> { -1, 1 }, sides);
     }
 
     /// <summary>

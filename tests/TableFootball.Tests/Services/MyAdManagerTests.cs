@@ -144,6 +144,18 @@ public class MyAdManagerTests
     }
 
     [Fact]
+    public void The_end_of_a_match_shows_an_interstitial()
+    {
+        var run = MatchRun.StartAfterMenu();
+        var sdk = run.Host.Sdk();
+        sdk.Unattended = false;
+
+        run.ScoreLateAndFinish(Tags.Player);
+
+        Assert.IsType<InterstitialAd>(sdk.Showing);
+    }
+
+    [Fact]
     public void Without_a_loaded_interstitial_the_occasion_passes_and_the_next_one_shows()
     {
         var host = AdvertHost.Menu();
