@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -99,6 +100,15 @@ public static class ScreenStates
         First(SceneNames.ShopStads),
         First(SceneNames.Coins),
         First(SceneNames.Options),
+        First(SceneNames.Controls),
+        new("Controls-Refused", SceneNames.Controls, Fresh, d =>
+        {
+            d.Wait(1f);
+            d.Tap(ControlsController.ButtonName(GameAction.Pause));
+            d.Wait(0.5f);
+            d.Key(Key.Enter);
+            d.Wait(0.5f);
+        }),
     ];
 
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);

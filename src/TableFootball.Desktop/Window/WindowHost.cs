@@ -418,7 +418,7 @@ public sealed class WindowHost : IDisposable
     private void HandleWindowKeys()
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
+        if (FullscreenKeyPressed() || (alt && IsKeyPressed(KeyboardKey.Enter)))
             SetFullscreen(!fullscreen);
         else if (App.Scenes.activeSceneName == SceneNames.Options)
             SetFullscreen(StoredFlag.Get(App.Store, StoreKeys.OptionsFullscreen));
@@ -426,6 +426,17 @@ public sealed class WindowHost : IDisposable
             App.Dev.Enabled = !App.Dev.Enabled;
         if (!fullscreen)
             (windowedWidth, windowedHeight) = (GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>The fullscreen key the player chose (F11 unless changed), read from the window so an advert over the game does not hold it back.</summary>
+    private bool FullscreenKeyPressed()
+    {
+        foreach (var key in App.Input.Bindings.KeysOf(GameAction.Fullscreen))
+        {
+            if (IsKeyPressed(RaylibInput.RaylibKey(key)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Fullscreen from the key or the options screen; the choice is kept for the next start either way.</summary>

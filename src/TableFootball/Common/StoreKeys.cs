@@ -59,6 +59,12 @@ public static class StoreKeys
     public const string OptionsWindowWidth = "Options.WindowWidth";
     public const string OptionsWindowHeight = "Options.WindowHeight";
 
+    /// <summary>
+    /// The key the player chose for an action: this prefix directly followed by the action's name
+    /// ("Options.KeyShoot"), the key's number as the value; absent is the game's own key.
+    /// </summary>
+    public const string OptionsKeyPrefix = "Options.Key";
+
     /// <summary>A composite key: the prefix directly followed by the decimal index.</summary>
     public static string Indexed(string prefix, int index) =>
         prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -21,10 +21,15 @@ public sealed class OptionsController : TapController
             Show(row);
     }
 
+    /// <summary>The button that leads to the keys of the actions.</summary>
+    public const string ControlsName = "Options-Controls";
+
     protected override IEnumerator OnTap(string hitName)
     {
         if (hitName == "Btn-Back")
             return Back();
+        if (hitName == ControlsName)
+            return Leave(SceneNames.Controls);
         for (var row = 0; row < OptionsSetting.All.Length; row++)
         {
             var name = OptionsSetting.All[row].Name;
@@ -52,11 +57,13 @@ public sealed class OptionsController : TapController
         yield break;
     }
 
-    private IEnumerator Back()
+    private IEnumerator Back() => Leave(SceneNames.Menu);
+
+    private IEnumerator Leave(string scene)
     {
         ClickAndPulse();
         yield return Wait.Seconds(0.3f);
-        Scenes.LoadScene(SceneNames.Menu);
+        Scenes.LoadScene(scene);
     }
 
     private void Show(int row)

@@ -20,7 +20,8 @@ public static class GameSetup
         .Add(SceneNames.ShopTeam, WithKeys(ShopTeamScene.Build))
         .Add(SceneNames.ShopStads, WithKeys(ShopStadsScene.Build))
         .Add(SceneNames.Coins, WithKeys(CoinsScene.Build))
-        .Add(SceneNames.Options, WithKeys(OptionsScene.Build));
+        .Add(SceneNames.Options, WithKeys(OptionsScene.Build))
+        .Add(SceneNames.Controls, WithKeys(ControlsScene.Build));
 
     /// <summary>Every screen can be walked with the keys; a match leaves its live buttons to the mouse, as the keys aim there.</summary>
     private static Action<App> WithKeys(Action<App> build, params string[] ignored) => app =>

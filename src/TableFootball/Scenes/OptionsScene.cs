@@ -21,6 +21,8 @@ public static class OptionsScene
         Ui.Background(app);
         Ui.BackButton(app);
         Ui.Title(app, "OPTIONS");
+        Ui.Button(app, OptionsController.ControlsName, "CONTROLS", Camera.ScreenWidth - Ui.Margin - 220, 24, 220, 56,
+            UiButtonStyle.Secondary);
         var rows = OptionsSetting.All;
         Ui.Panel(app, "Options-Panel", PanelX, PanelY, PanelW, RowStep * rows.Length + 2 * (RowTop - PanelY) - (RowStep - SelectorH));
         var values = new TextLabel[rows.Length];

@@ -81,7 +81,7 @@ public sealed class TournamentManager : TapController
     {
         CheckTap();
         AdvanceInTournament();
-        if (Input.GetKeyDown(Key.R))
+        if (Input.GetActionDown(GameAction.Restart))
         {
             resetTournamentSettings();
             Scenes.ReloadActiveScene();

@@ -61,7 +61,7 @@ public abstract class TapController : Component
     /// <summary>The back key is read whether or not taps are accepted.</summary>
     protected void CheckBackKey()
     {
-        if (backScene is not null && Input.GetKeyDown(Key.Escape))
+        if (backScene is not null && Input.GetActionDown(GameAction.Back))
             Scenes.LoadScene(backScene);
     }
 

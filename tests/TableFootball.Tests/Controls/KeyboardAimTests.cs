@@ -59,6 +59,25 @@ public class KeyboardAimTests
         Assert.Null(Keys(run).Held);
     }
 
+    /// <summary>Power without holding: each press is a tenth of full power, so five presses from the middling start are full power.</summary>
+    [Fact]
+    public void Single_presses_of_up_set_full_power_as_holding_it_does()
+    {
+        var held = OnTurn();
+        held.Host.PressKey(Key.Tab);
+        Hold(held, Key.Up, 1);
+        held.Host.PressKey(Key.Space);
+        var full = held.LastNumberAfter(ShotLine);
+
+        var pressed = OnTurn();
+        pressed.Host.PressKey(Key.Tab);
+        for (var i = 0; i < 5; i++)
+            pressed.Host.PressKey(Key.Up);
+        pressed.Host.PressKey(Key.Space);
+
+        Assert.Equal(full, pressed.LastNumberAfter(ShotLine), 3);
+    }
+
     [Fact]
     public void Tab_moves_to_the_next_unit_without_a_shot_and_the_next_unit_shoots()
     {
