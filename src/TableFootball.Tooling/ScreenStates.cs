@@ -46,6 +46,16 @@ public static class ScreenStates
         new("Config-Cpu", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.AgainstComputer)], Show),
         new("Config-TwoPlayers", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.TwoPlayers)], Show),
         new("Config-Tournament", SceneNames.Config, Tournament, Show),
+        new("Config-ColoursAlike", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.TwoPlayers)], d =>
+        {
+            // NORDHAL against VERDIS: teal and green, alike to a tritanope.
+            d.Wait(0.5f);
+            for (var i = 0; i < 2; i++)
+                TapAndWait(d, "p1-TBR");
+            for (var i = 0; i < 3; i++)
+                TapAndWait(d, "p2-TBR");
+            d.Wait(1f);
+        }),
         First(SceneNames.Game),
         new("Game-Aim", SceneNames.Game, Fresh, d =>
         {
@@ -114,6 +124,12 @@ public static class ScreenStates
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);
 
     private static void Show(ScreenDriver d) => d.Wait(ShowSeconds);
+
+    private static void TapAndWait(ScreenDriver d, string button)
+    {
+        d.Tap(button);
+        d.Wait(0.3f);
+    }
 
     /// <summary>A goal for the first side, then the final whistle, with the advert that follows it closed.</summary>
     private static void WonMatch(ScreenDriver d)

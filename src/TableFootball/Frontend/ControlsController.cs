@@ -1,5 +1,6 @@
 using System.Collections;
 using TableFootball.Common;
+using TableFootball.Content;
 using TableFootball.Platform;
 using TableFootball.UiKit;
 
@@ -81,6 +82,7 @@ public sealed class ControlsController : TapController
         if (keyFocus is not null)
             keyFocus.enabled = false;
         keyTexts[(int)action].text = "PRESS A KEY";
+        keyTexts[(int)action].color = Palette.Gold;
         Say($"PRESS THE NEW KEY FOR {KeyNames.Of(action)}  -  ESC KEEPS IT");
     }
 
@@ -98,7 +100,7 @@ public sealed class ControlsController : TapController
             Say($"{KeyNames.Of(action)}: {KeyNames.Of(key)}");
             return;
         }
-        Say(Refusal(action, key) + "  -  PRESS ANOTHER");
+        Say(Refusal(action, key) + "  -  PRESS ANOTHER", Palette.DangerText);
     }
 
     /// <summary>Who has the key already, in a word the player knows from this screen.</summary>
@@ -146,13 +148,17 @@ public sealed class ControlsController : TapController
 
     private void Show(GameAction action)
     {
-        if ((int)action < keyTexts.Length)
-            keyTexts[(int)action].text = KeyNames.Of(Input.Bindings.KeysOf(action));
+        if ((int)action >= keyTexts.Length)
+            return;
+        keyTexts[(int)action].text = KeyNames.Of(Input.Bindings.KeysOf(action));
+        keyTexts[(int)action].color = Palette.Text;
     }
 
-    private void Say(string text)
+    private void Say(string text, Rgba? colour = null)
     {
-        if (message is not null)
-            message.text = text;
+        if (message is null)
+            return;
+        message.text = text;
+        message.color = colour ?? Palette.TextSecondary;
     }
 }

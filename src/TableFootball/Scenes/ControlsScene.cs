@@ -17,6 +17,9 @@ public static class ControlsScene
     private const float KeyH = 42;
     private const float MessageY = 668;
 
+    /// <summary>The middle of a key button's face, below its top; its lip and shadow lie under it.</summary>
+    private const float FaceMiddle = (KeyH - 9) / 2f;
+
     public static void Build(App app)
     {
         Ui.Background(app);
@@ -30,10 +33,10 @@ public static class ControlsScene
         foreach (var action in actions)
         {
             var y = RowTop + (int)action * RowStep;
-            Ui.Caption(app, $"Controls-{action}-Caption", KeyNames.Of(action), PanelX + 40, y + KeyH / 2f, 16,
+            Ui.Caption(app, $"Controls-{action}-Caption", KeyNames.Of(action), PanelX + 40, y + FaceMiddle, 16,
                 align: TextAlign.Left);
             var button = Ui.Button(app, ControlsController.ButtonName(action), "", KeyX, y, KeyW, KeyH, UiButtonStyle.Secondary);
-            keys[(int)action] = Ui.Text(app, button.name + "-Label", "", KeyX + KeyW / 2f, y + (KeyH - 9) / 2f, 18,
+            keys[(int)action] = Ui.Text(app, button.name + "-Label", "", KeyX + KeyW / 2f, y + FaceMiddle, 18,
                 parent: button.transform, z: SceneKit.WidgetZ - 0.06f);
         }
         var message = Ui.Text(app, "Controls-Message", ControlsController.Hint, Camera.ScreenWidth / 2f, MessageY, 18,
