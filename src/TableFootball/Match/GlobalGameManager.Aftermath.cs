@@ -89,7 +89,7 @@ public sealed partial class GlobalGameManager
             roundTurnManager();
             // The clock may have ended the match during the celebration: no kick-off whistle then.
             if (!gameIsFinished)
-                playSfx(startWistle);
+                blowKickOffWhistle();
         }
     }
 

@@ -80,6 +80,12 @@ public sealed partial class GlobalGameManager : Component
     public GameObject ball = null!;
     public Vec3 ballStartingPosition;
     public AudioClip? startWistle;
+
+    /// <summary>Shown while the kick-off whistle blows, so that the whistle is seen as well as heard.</summary>
+    public GameObject? kickOffCue;
+
+    /// <summary>How long the kick-off cue stays, in seconds of game time: the whistle's length and a little more.</summary>
+    public const float KickOffCueSeconds = 1.5f;
     public AudioClip? finishWistle;
     public List<AudioClip> goalSfx = [];
     public List<AudioClip> goalHappenedSfx = [];
@@ -281,7 +287,21 @@ public sealed partial class GlobalGameManager : Component
     {
         roundTurnManager();
         yield return Wait.Seconds(1.5f);
+        blowKickOffWhistle();
+    }
+
+    private void blowKickOffWhistle()
+    {
         playSfx(startWistle);
+        if (kickOffCue is not null)
+            StartRoutine(showKickOffCue(kickOffCue));
+    }
+
+    private IEnumerator showKickOffCue(GameObject cue)
+    {
+        cue.SetActive(true);
+        yield return Wait.Seconds(KickOffCueSeconds);
+        cue.SetActive(false);
     }
 
     private void resetMatchState()

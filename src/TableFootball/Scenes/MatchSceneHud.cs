@@ -47,6 +47,19 @@ public static class MatchSceneHud
         SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
         manager.timeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
         manager.timeText.shadow = false;
+        manager.kickOffCue = KickOffCue(app);
+    }
+
+    /// <summary>"KICK OFF" on a dark pill at the top of the pitch, shown while the kick-off whistle blows.</summary>
+    private static GameObject KickOffCue(App app)
+    {
+        const float w = 164;
+        const float h = 34;
+        var cue = SceneKit.Sprite(app, "KickOffCue", Textures.Pill((int)w, (int)h, Palette.Well), 640 - w / 2, 108, w, h,
+            SceneKit.WidgetZ);
+        Ui.Text(app, "KickOffCue-Label", "KICK OFF", 640, 108 + h / 2, 18, parent: cue.transform).shadow = false;
+        cue.SetActive(false);
+        return cue;
     }
 
     /// <summary>
