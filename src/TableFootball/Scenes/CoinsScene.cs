@@ -53,10 +53,8 @@ public static class CoinsScene
         var name = ShopCatalogue.CoinPackName(place);
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, band), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
-        var bandText = band == Palette.Gold ? Palette.InkOnGold : Palette.Text;
-        var heading = Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
-            bandText, parent: card.transform, z: InsideZ);
-        heading.shadow = band != Palette.Gold;
+        Ui.OnSurface(Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
+            parent: card.transform, z: InsideZ), band);
         var wellTop = CardTop + Ui.BandHeight + 16;
         SceneKit.Sprite(app, name + "-Well", Textures.Well(CardW - 40, WellH), x + 20, wellTop, CardW - 40, WellH, InsideZ,
             card.transform);
@@ -67,7 +65,8 @@ public static class CoinsScene
         var barTop = CardTop + CardH - 26 - BarH;
         SceneKit.Sprite(app, name + "-Take", Textures.Button(BarW, BarH, Palette.Success, Palette.SuccessLip), middle - BarW / 2f,
             barTop, BarW, BarH, InsideZ, card.transform);
-        Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.transform, z: BarTextZ);
+        Ui.OnSurface(Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.transform,
+            z: BarTextZ), Palette.Success);
     }
 
     /// <summary>A heap of coins centred on a point: rows of 4, 3, 2 and 1 from the bottom, as many as the pack shows.</summary>

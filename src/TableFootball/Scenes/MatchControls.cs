@@ -132,8 +132,8 @@ public static class MatchControls
         var look = SceneKit.Empty(app, name, SceneKit.Centre(app, PanelX, PanelY, PanelW, PanelH, FormationPanelZ), panel);
         SceneKit.Sprite(app, name + "-Card", Textures.Panel((int)PanelW, (int)PanelH, side, 28), PanelX, PanelY, PanelW,
             PanelH, FormationPanelZ, look.transform);
-        Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
-            z: FormationPanelZ - Layer);
+        Ui.OnSurface(Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
+            z: FormationPanelZ - Layer), side);
         for (var f = 0; f < ShopCatalogue.FormationCount; f++)
         {
             var (x, y) = DiagramCorner(f);

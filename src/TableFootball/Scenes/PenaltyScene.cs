@@ -60,7 +60,7 @@ public static class PenaltyScene
         SceneKit.Sprite(app, "Penalty-Frame", PenaltyArt.Frame(WindowX, WindowY, WindowW, WindowH), 0, 0,
             Camera.ScreenWidth, Camera.ScreenHeight, FrameZ);
 
-        MatchSceneHud.Build(app, manager);
+        MatchSceneHud.Build(app, manager, PenaltySceneHud.BelowKickCaption);
         PenaltySceneHud.Build(app, manager, [.. kicker, .. keeper], playerGoal, opponentGoal);
         MatchSceneEndPanel.Build(app, manager);
         manager.goalPlane = MatchSceneBanner.Build(app);

@@ -36,6 +36,9 @@ public static class PenaltySceneHud
     private const float CaptionW = 136;
     private const float CaptionH = 26;
 
+    /// <summary>The first free line of the pitch under the kick caption, for the kick-off cue.</summary>
+    public const float BelowKickCaption = CaptionY + CaptionH + 10;
+
     /// <summary>The keeper's ring is drawn like the turn ring: a 160 px picture at the disc's scale (a 128 px picture, disc 0.42 of it).</summary>
     private const float KeeperRingShare = 160f / 128f / (2 * 0.42f);
 
@@ -60,7 +63,8 @@ public static class PenaltySceneHud
             SceneKit.WidgetZ - 2 * Layer);
         SceneKit.Sprite(app, "Penalty-KickPill", Textures.Pill((int)CaptionW, (int)CaptionH, Palette.ModePenalties), CaptionX,
             CaptionY, CaptionW, CaptionH, SceneKit.WidgetZ);
-        var caption = Ui.Text(app, "Penalty-Kick", "", CaptionX + CaptionW / 2, CaptionY + CaptionH / 2, 13);
+        var caption = Ui.OnSurface(Ui.Text(app, "Penalty-Kick", "", CaptionX + CaptionW / 2, CaptionY + CaptionH / 2, 13),
+            Palette.ModePenalties);
 
         var keepers = units.Select(u => u.Require<GoalKeeperController>()).ToList();
         var rings = units.Select(KeeperRing).ToList();

@@ -158,7 +158,7 @@ public static class TournamentScene
         var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.nameSize, align: TextAlign.Left);
         var you = SceneKit.Sprite(app, name + "-You", null, x + SlotW - 52, y + 12, 42, 20, SceneKit.WidgetZ,
             tint: Palette.Player1);
-        Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.transform);
+        Ui.OnSurface(Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.transform), Palette.Player1);
         flag.AddComponent<BracketSlot>(s =>
         {
             s.look = look;

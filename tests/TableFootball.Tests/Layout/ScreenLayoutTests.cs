@@ -32,6 +32,17 @@ public class ScreenLayoutTests
     public void Nothing_shown_lies_off_the_screen_or_on_another_label_and_every_button_answers_a_tap(string state) =>
         AssertReadable(new ScreenLayout(Reach(state).Host.App));
 
+    /// <summary>Every label reads on what is drawn behind it (<see cref="LabelContrast"/>).</summary>
+    [Theory]
+    [MemberData(nameof(States))]
+    public void Every_label_has_the_contrast_to_read_against_the_pixels_behind_it(string state)
+    {
+        var app = Reach(state).Host.App;
+        var layout = new ScreenLayout(app);
+        var faint = layout.Labels.Select(l => LabelContrast.Read(app, l)).Where(r => !r.Reads).Select(r => r.ToString()).ToList();
+        Assert.Empty(faint);
+    }
+
     /// <summary>The shoot-out's camera looks closer at its pitch; the screens after it lay out as ever.</summary>
     [Theory]
     [InlineData("Config-Tournament")]
