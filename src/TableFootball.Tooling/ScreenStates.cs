@@ -26,6 +26,8 @@ public static class ScreenStates
 
     private static readonly (string, int)[] Tournament = [(StoreKeys.IsTournament, 1)];
 
+    private static readonly (string, int)[] LargeText = [(StoreKeys.OptionsTextSize, OptionsSetting.LargerText)];
+
     public static IReadOnlyList<ScreenState> All { get; } =
     [
         First(SceneNames.Menu),
@@ -110,6 +112,17 @@ public static class ScreenStates
         First(SceneNames.ShopStads),
         First(SceneNames.Coins),
         First(SceneNames.Options),
+        new("Options-LargeText", SceneNames.Options, LargeText, Show),
+        new("Menu-LargeText", SceneNames.Menu, [.. LargeText, .. ConsentAnswered], Show),
+        new("Game-LargeText", SceneNames.Game, LargeText, d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.Tap("PauseBtn");
+            d.Wait(0.5f);
+            d.CloseAdvert();
+            d.Wait(0.3f);
+        }),
+        new("Tournament-LargeText", SceneNames.Tournament, [.. Tournament, .. LargeText], Show),
         First(SceneNames.Controls),
         new("Controls-Refused", SceneNames.Controls, Fresh, d =>
         {

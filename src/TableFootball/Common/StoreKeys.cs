@@ -55,6 +55,9 @@ public static class StoreKeys
     public const string OptionsFullscreen = "Options.Fullscreen";
     public const string OptionsMultisampling = "Options.Multisampling";
 
+    /// <summary>The size of every text, in percent: 100 or 125; absent (or any other number) is 100.</summary>
+    public const string OptionsTextSize = "Options.TextSize";
+
     /// <summary>The window's size in pixels when the game last closed; absent is the start size.</summary>
     public const string OptionsWindowWidth = "Options.WindowWidth";
     public const string OptionsWindowHeight = "Options.WindowHeight";

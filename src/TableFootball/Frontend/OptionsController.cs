@@ -50,11 +50,17 @@ public sealed class OptionsController : TapController
         var setting = OptionsSetting.All[row];
         var index = Math.Clamp(setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex])) + direction, 0,
             setting.Values.Length - 1);
+        var changed = Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex]) != setting.Values[index];
         Store.SetInt(setting.Key, setting.Values[index]);
         StoredVolumes.Apply(Store, Audio);
         Show(row);
         ClickAndPulse();
-        yield break;
+        // Every screen sets its text's size as it is built, this one too.
+        if (changed && setting.Name == OptionsSetting.TextSizeName)
+        {
+            yield return Wait.Seconds(0.2f);
+            Scenes.LoadScene(SceneNames.Options);
+        }
     }
 
     private IEnumerator Back() => Leave(SceneNames.Menu);

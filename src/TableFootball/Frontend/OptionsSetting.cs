@@ -10,6 +10,10 @@ public sealed record OptionsSetting(string Name, string Caption, string Key, int
 {
     private static readonly int[] Percents = [0, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
 
+    /// <summary>The text size row, and its larger size in percent.</summary>
+    public const string TextSizeName = "TextSize";
+    public const int LargerText = 125;
+
     /// <summary>Every row, top to bottom.</summary>
     public static readonly OptionsSetting[] All =
     [
@@ -18,6 +22,7 @@ public sealed record OptionsSetting(string Name, string Caption, string Key, int
         new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY", "NORMAL", "HARD"], 1),
         new("Fullscreen", "SCREEN", StoreKeys.OptionsFullscreen, [0, 1], ["WINDOW", "FULLSCREEN"], 0),
         new("Multisampling", "SMOOTH EDGES", StoreKeys.OptionsMultisampling, [0, 1], ["OFF", "ON"], 0),
+        new(TextSizeName, "TEXT SIZE", StoreKeys.OptionsTextSize, [100, LargerText], ["100%", "125%"], 0),
     ];
 
     /// <summary>Where a stored value stands among the values; the absent index for any other.</summary>

@@ -27,6 +27,7 @@ public static class GameSetup
     private static Action<App> WithKeys(Action<App> build, params string[] ignored) => app =>
     {
         build(app);
+        TextSize.Apply(app);
         Ui.KeyFocus(app, ignored);
     };
 

@@ -162,6 +162,7 @@ public static class TournamentScene
         flag.AddComponent<BracketSlot>(s =>
         {
             s.look = look;
+            s.textScale = TextSize.Scale(app.Store);
             s.teamNames = names;
             s.frame = frame.Require<Renderer>();
             s.face = face.Require<Renderer>();
