@@ -108,9 +108,12 @@ public sealed class ControlsController : TapController
     {
         if (Input.Bindings.TakenBy(action, key) is { } other)
             return $"{KeyNames.Of(key)} IS TAKEN BY {KeyNames.Of(other)}";
-        return KeyBindings.ShowsDevelopmentView(key)
-            ? $"{KeyNames.Of(key)} SHOWS THE DEVELOPMENT VIEW"
-            : $"{KeyNames.Of(key)} IS TAKEN BY THE MENUS";
+        return KeyBindings.FixedUse(action, key) switch
+        {
+            FixedKeyUse.DevelopmentView => $"{KeyNames.Of(key)} SHOWS THE DEVELOPMENT VIEW",
+            FixedKeyUse.TournamentShortcuts => $"{KeyNames.Of(key)} IS TAKEN BY THE TOURNAMENT'S SHORTCUTS",
+            _ => $"{KeyNames.Of(key)} IS TAKEN BY THE MENUS",
+        };
     }
 
     private IEnumerator Reset()

@@ -45,6 +45,6 @@ public static class KeyNames
         _ => key.ToString().ToUpperInvariant(),
     };
 
-    /// <summary>Every key of the action, "SPACE / ENTER".</summary>
-    public static string Of(Key[] keys) => string.Join(" / ", keys.Select(Of));
+    /// <summary>Every key of an action, "SPACE / ENTER", or with another word between them.</summary>
+    public static string Of(Key[] keys, string between = " / ") => string.Join(between, keys.Select(Of));
 }

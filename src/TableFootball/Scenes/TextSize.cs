@@ -7,7 +7,9 @@ namespace TableFootball.Scenes;
 /// <summary>
 /// The options' TEXT SIZE: once a screen is built, every label on it grows to 125 % if the player
 /// chose it. A label on a button or a pill grows only as far as its face holds the text, measured
-/// roughly in the bold face's widths; a screen's own free text grows fully.
+/// roughly in the bold face's widths, and its icon moves aside as far as the text grew; one whose
+/// text its screen fills in later keeps its size there, as its longest text is not known. A
+/// screen's own free text grows fully.
 /// </summary>
 public static class TextSize
 {
@@ -31,8 +33,11 @@ public static class TextSize
             return;
         foreach (var o in app.Objects)
         {
-            if (o.GetComponent<TextLabel>() is { } label)
-                label.fontSize = Fitted(app, label, label.fontSize * scale);
+            if (o.GetComponent<TextLabel>() is not { } label)
+                continue;
+            var before = label.fontSize;
+            label.fontSize = Fitted(app, label, before * scale);
+            MoveIconAside(app, label, before);
         }
     }
 
@@ -42,9 +47,22 @@ public static class TextSize
             return size;
         var ems = Ems(label.text);
         if (ems <= 0)
-            return size;
+            return label.fontSize;
         var room = MathF.Abs(parent.lossyScale.x) * app.Camera.PixelsPerUnit - 2 * Padding;
         return MathF.Min(size, MathF.Max(label.fontSize, room / ems));
+    }
+
+    /// <summary>
+    /// A button centres its icon and text together, the text's width reckoned as
+    /// <see cref="Ui.CapWidth"/> a letter: the icon moves out by half of what that width grew.
+    /// </summary>
+    private static void MoveIconAside(App app, TextLabel label, float before)
+    {
+        if (label.transform.parent is not { } parent ||
+            parent.Children.FirstOrDefault(c => c.gameObject.name == parent.gameObject.name + "-Icon") is not { } icon)
+            return;
+        var grown = label.text.Length * Ui.CapWidth * (label.fontSize - before) / app.Camera.PixelsPerUnit;
+        icon.position -= new Vec3(grown / 2, 0, 0);
     }
 
     private static float Ems(string text) => text.Sum(c => c switch

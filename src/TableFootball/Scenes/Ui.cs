@@ -22,7 +22,7 @@ public static class Ui
     private const float Layer = 0.02f;
 
     /// <summary>Rough advance of one capital of the bold UI face, as a share of the font size.</summary>
-    private const float CapWidth = 0.66f;
+    public const float CapWidth = 0.66f;
 
     /// <summary>In front of every widget, label and modal: the frame of the button the keys have chosen.</summary>
     private const float KeyFocusZ = -8f;

@@ -74,6 +74,7 @@ public class ControlsTests
     [InlineData(GameAction.Restart, Key.Enter, "ENTER IS TAKEN BY SHOOT")]
     [InlineData(GameAction.Back, Key.Up, "UP IS TAKEN BY POWER UP")]
     [InlineData(GameAction.Shoot, Key.F1, "F1 SHOWS THE DEVELOPMENT VIEW")]
+    [InlineData(GameAction.Restart, Key.W, "W IS TAKEN BY THE TOURNAMENT'S SHORTCUTS")]
     public void A_key_another_action_has_is_refused_naming_the_action(GameAction action, Key key, string refusal)
     {
         var store = new MemoryStore();
@@ -137,6 +138,7 @@ public class ControlsTests
         Assert.Equal(Page.PLAY, run.Pause.currentPage);
         run.Host.PressKey(Key.Q);
         Assert.Equal(Page.PAUSE, run.Pause.currentPage);
+        Assert.Equal(Lettering.Spaced("Q OR ESC TO PLAY ON"), run.Host.Find("PausePanel-Hint").Require<TextLabel>().text);
         run.Host.PressKey(Key.Q);
 
         run.Host.PressKey(Key.Tab);

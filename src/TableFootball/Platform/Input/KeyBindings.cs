@@ -78,20 +78,26 @@ public sealed class KeyBindings
     }
 
     /// <summary>
-    /// The key walks the menus and presses their buttons, and the action is read on every screen
-    /// (pausing, going back, restarting, fullscreen): one press would do both. The match's aiming
-    /// keys are read only while no button can be walked to, so they may share them.
+    /// What the key does where the action is read, whatever the player chooses; one press would do
+    /// both. The menus' keys are free for the match's aiming, which is read only while no button can
+    /// be walked to, but not for pausing, going back, restarting or fullscreen, read on every screen;
+    /// the tournament's W and L not for restarting or going back, which its screen reads too.
     /// </summary>
-    public static bool WalksMenus(GameAction action, Key key) =>
-        action is GameAction.Pause or GameAction.Back or GameAction.Restart or GameAction.Fullscreen &&
-        Array.IndexOf(MenuKeys, key) >= 0;
-
-    /// <summary>F1 shows and hides the development view on every screen.</summary>
-    public static bool ShowsDevelopmentView(Key key) => key == Key.F1;
+    public static FixedKeyUse FixedUse(GameAction action, Key key)
+    {
+        if (key == Key.F1)
+            return FixedKeyUse.DevelopmentView;
+        var everywhere = action is GameAction.Pause or GameAction.Back or GameAction.Restart or GameAction.Fullscreen;
+        if (everywhere && Array.IndexOf(MenuKeys, key) >= 0)
+            return FixedKeyUse.Menus;
+        return action is GameAction.Restart or GameAction.Back && key is Key.W or Key.L
+            ? FixedKeyUse.TournamentShortcuts
+            : FixedKeyUse.None;
+    }
 
     /// <summary>Whether the key may be the action's: no other action has it and nothing fixed uses it.</summary>
     public bool Allows(GameAction action, Key key) =>
-        Enum.IsDefined(key) && TakenBy(action, key) is null && !WalksMenus(action, key) && !ShowsDevelopmentView(key);
+        Enum.IsDefined(key) && TakenBy(action, key) is null && FixedUse(action, key) == FixedKeyUse.None;
 
     /// <summary>Makes the key the action's only key and stores it, if <see cref="Allows"/> lets it; says whether it did.</summary>
     public bool Bind(GameAction action, Key key)
@@ -130,7 +136,7 @@ public sealed class KeyBindings
             if (!store!.HasKey(StoreKey(action)))
                 continue;
             var key = (Key)store.GetInt(StoreKey(action));
-            if (Enum.IsDefined(key) && !WalksMenus(action, key) && !ShowsDevelopmentView(key))
+            if (Enum.IsDefined(key) && FixedUse(action, key) == FixedKeyUse.None)
                 keys[(int)action] = [key];
             else
                 StoredKeysIgnored = true;
