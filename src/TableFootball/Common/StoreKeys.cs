@@ -55,6 +55,9 @@ public static class StoreKeys
     public const string OptionsFullscreen = "Options.Fullscreen";
     public const string OptionsMultisampling = "Options.Multisampling";
 
+    /// <summary>The pace by its number (<see cref="Pace"/>); absent, or any unknown number, is the standard pace.</summary>
+    public const string OptionsPace = "Options.Pace";
+
     /// <summary>The window's size in pixels when the game last closed; absent is the start size.</summary>
     public const string OptionsWindowWidth = "Options.WindowWidth";
     public const string OptionsWindowHeight = "Options.WindowHeight";

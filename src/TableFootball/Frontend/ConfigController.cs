@@ -213,7 +213,7 @@ public sealed class ConfigController : TapController
     private IEnumerator Back()
     {
         ClickAndPulse();
-        yield return Wait.Seconds(0.5f);
+        yield return PressShown(0.5f);
         Scenes.LoadScene(SceneNames.Menu);
     }
 
@@ -236,7 +236,7 @@ public sealed class ConfigController : TapController
         Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
         Store.SetInt(StoreKeys.StadBG, stadiumCounter);
         Store.SetInt(StoreKeys.GameTime, timeCounter);
-        yield return Wait.Seconds(0.5f);
+        yield return PressShown(0.5f);
         Scenes.LoadScene(isTournamentMode == 1 ? SceneNames.Tournament : SceneNames.Game);
     }
 

@@ -83,14 +83,14 @@ public sealed class MenuController : TapController, IRewardReceiver
         StoredFlag.Set(Store, StoreKeys.IsTournament, tournament);
         StoredFlag.Set(Store, StoreKeys.IsPenalty, penalty);
         Pulse(hitInfo.gameObject);
-        yield return Wait.Seconds(1f);
+        yield return PressShown(1f);
         Scenes.LoadScene(scene);
     }
 
     private IEnumerator PressThen(Action afterWait)
     {
         ClickAndPulse();
-        yield return Wait.Seconds(1f);
+        yield return PressShown(1f);
         afterWait();
     }
 

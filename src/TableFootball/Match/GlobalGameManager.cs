@@ -118,6 +118,10 @@ public sealed partial class GlobalGameManager : Component
     private static readonly int gameModes = Enum.GetValues<GameMode>().Length;
 
     private AudioSource audioSource = null!;
+    private Pace pace;
+
+    /// <summary>The ball and every unit: the quick pace waits for all of them to stop.</summary>
+    private Rigidbody[] bodies = [];
 
     static GlobalGameManager() => ResetClassWide();
 
@@ -176,6 +180,8 @@ public sealed partial class GlobalGameManager : Component
         ball = SceneParts.Tagged(this, Tags.Ball);
         ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
         manageGameModes();
+        pace = StoredPace.Read(Store);
+        bodies = [.. App.Objects.Where(o => o.GetComponent<Rigidbody>() is not null).Select(o => o.Require<Rigidbody>())];
     }
 
     /// <summary>The first turn opens for the first side; the start whistle follows 1.5 s later.</summary>

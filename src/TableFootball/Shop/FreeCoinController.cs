@@ -75,7 +75,7 @@ public sealed class FreeCoinController : Component
             yield break;
         tapFlag = true;
         Wallet.Pay(Store, prizeAmount);
-        yield return Wait.Seconds(1f);
+        yield return StoredPace.Read(Store) == Pace.Quick ? null : Wait.Seconds(1f);
         Scenes.ReloadActiveScene();
     }
 

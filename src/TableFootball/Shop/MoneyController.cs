@@ -39,7 +39,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
         {
             Pulse(hitInfo.gameObject);
             Click();
-            yield return Wait.Seconds(1f);
+            yield return PressShown(1f);
             Scenes.LoadScene(SceneNames.Menu);
             yield break;
         }
@@ -51,7 +51,9 @@ public sealed class MoneyController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);
-        yield return Wait.Seconds(1.5f);
+        if (QuickPace)
+            playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
+        yield return PressShown(1.5f);
         Scenes.ReloadActiveScene();
     }
 }

@@ -66,14 +66,16 @@ public sealed class ShopController : TapController, IRewardReceiver
         Store.SetInt(saveName, ShopItem.Bought);
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);
-        yield return Wait.Seconds(1.5f);
+        if (QuickPace)
+            ShowBalance();
+        yield return PressShown(1.5f);
         Scenes.ReloadActiveScene();
     }
 
     private IEnumerator Back()
     {
         Pulse(hitInfo.gameObject);
-        yield return Wait.Seconds(1f);
+        yield return PressShown(1f);
         Scenes.LoadScene(SceneNames.Shop);
     }
 

@@ -50,7 +50,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
         if (scene is null)
             yield break;
         ClickAndPulse();
-        yield return Wait.Seconds(wait);
+        yield return PressShown(wait);
         Scenes.LoadScene(scene);
     }
 

@@ -97,14 +97,14 @@ public sealed class TournamentManager : TapController
         {
             case "BtnStart":
                 ClickAndPulse();
-                yield return Wait.Seconds(ButtonWait);
+                yield return PressShown(ButtonWait);
                 processStart();
                 break;
             case "BtnExit":
                 Click();
                 resetTournamentSettings();
                 Pulse(hitInfo.gameObject);
-                yield return Wait.Seconds(ButtonWait);
+                yield return PressShown(ButtonWait);
                 Scenes.LoadScene(SceneNames.Menu);
                 break;
         }
