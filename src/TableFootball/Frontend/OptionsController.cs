@@ -1,6 +1,7 @@
 using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
+using TableFootball.Services;
 using TableFootball.UiKit;
 
 namespace TableFootball.Frontend;
@@ -11,8 +12,13 @@ namespace TableFootball.Frontend;
 /// </summary>
 public sealed class OptionsController : TapController
 {
+    public const string PrivacyChoicesButton = "Btn-PrivacyChoices";
+
     /// <summary>The value captions, one per row of <see cref="OptionsSetting.All"/>, set by the scene.</summary>
     public TextLabel[] valueTexts = [];
+
+    /// <summary>The consent question that PRIVACY CHOICES opens again; set by the scene.</summary>
+    public GDPRManager? consent;
 
     protected override void Awake()
     {
@@ -25,6 +31,8 @@ public sealed class OptionsController : TapController
     {
         if (hitName == "Btn-Back")
             return Back();
+        if (hitName == PrivacyChoicesButton)
+            return PrivacyChoices();
         for (var row = 0; row < OptionsSetting.All.Length; row++)
         {
             var name = OptionsSetting.All[row].Name;
@@ -52,10 +60,17 @@ public sealed class OptionsController : TapController
         yield break;
     }
 
+    private IEnumerator PrivacyChoices()
+    {
+        ClickAndPulse();
+        consent?.Reopen();
+        yield break;
+    }
+
     private IEnumerator Back()
     {
         ClickAndPulse();
-        yield return Wait.Seconds(0.3f);
+        yield return PressShown(0.3f);
         Scenes.LoadScene(SceneNames.Menu);
     }
 
