@@ -18,7 +18,7 @@ public sealed class RaylibInput : IInputSource
         (Key.W, KeyboardKey.W), (Key.L, KeyboardKey.L), (Key.Enter, KeyboardKey.Enter),
         (Key.Space, KeyboardKey.Space), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
         (Key.Tab, KeyboardKey.Tab), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left),
-        (Key.Right, KeyboardKey.Right),
+        (Key.Right, KeyboardKey.Right), (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
     ];
 
     private readonly TouchTracker touches = new();

@@ -9,8 +9,9 @@ namespace TableFootball.Controls;
 /// Aiming without a mouse. The keys play the pointer: a unit is picked up by pressing the pointer on
 /// it, the aim is the pointer dragged back from it, and the shot is the pointer coming up, so the
 /// drag-to-shoot control decides everything exactly as for a mouse. Tab (or the first arrow, or Space)
-/// picks up a unit of the side on turn, the one nearest the ball first, and Tab again the next one;
-/// Left and Right turn the aim, Up and Down held draw the power up and down; Space or Enter shoots.
+/// picks up a unit of the side on turn, the one nearest the ball first, aiming at the ball, and Tab
+/// again the next one (Shift+Tab the one before); Left and Right turn the aim, Up and Down held draw
+/// the power up and down; Space or Enter shoots.
 /// The keyboard plays whichever side is on turn; in a two-player match gamepad 0 plays the first side
 /// and gamepad 1 the second, so a pad's presses on the other side's turn aim nothing. Against the
 /// computer every pad plays the player's side.
@@ -68,7 +69,8 @@ public sealed class KeyboardAim : Component
         }
         if (Pressed(Key.Tab))
         {
-            Cancel(units[(Array.IndexOf(units, held) + 1) % units.Length]);
+            var step = Input.GetKey(Key.Shift) ? units.Length - 1 : 1;
+            Cancel(units[(Array.IndexOf(units, held) + step) % units.Length]);
             return;
         }
         Steer();
@@ -116,15 +118,26 @@ public sealed class KeyboardAim : Component
         return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.gameObject == unit;
     }
 
-    /// <summary>The pointer goes down on the unit's centre, the aim towards the goal the unit's side attacks.</summary>
+    /// <summary>
+    /// The pointer goes down on the unit's centre, the aim towards the ball, which is what a shot
+    /// mostly wants to reach; without a ball apart from the unit, towards the goal its side attacks.
+    /// </summary>
     private void PickUp(GameObject unit)
     {
         held = unit;
         pressed = false;
         pull = startPull;
-        aimDegrees = unit.tag == Tags.Player2 ? 180 : 0;
+        aimDegrees = TowardsBall(unit) ?? (unit.tag == Tags.Player2 ? 180 : 0);
         var (x, y) = ScreenPoint(unit.transform.position);
         Input.HoldPointer(x, y);
+    }
+
+    private float? TowardsBall(GameObject unit)
+    {
+        if (ball is null)
+            return null;
+        var to = ball.transform.position - unit.transform.position;
+        return to.WithZ(0).magnitude < 1e-3f ? null : MathF.Atan2(to.y, to.x) * 180f / MathF.PI;
     }
 
     private void Steer()

@@ -17,4 +17,7 @@ public enum Key
     Down,
     Left,
     Right,
+
+    /// <summary>Either shift key; held with Tab it walks backwards.</summary>
+    Shift,
 }
