@@ -51,8 +51,7 @@ public sealed class OptionsController : TapController
     private IEnumerator Step(int row, int direction)
     {
         var setting = OptionsSetting.All[row];
-        var index = Math.Clamp(setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex])) + direction, 0,
-            setting.Values.Length - 1);
+        var index = Math.Clamp(setting.IndexOf(setting.Stored(Store)) + direction, 0, setting.Values.Length - 1);
         Store.SetInt(setting.Key, setting.Values[index]);
         StoredVolumes.Apply(Store, Audio);
         Show(row);
@@ -79,6 +78,6 @@ public sealed class OptionsController : TapController
         if (row >= valueTexts.Length)
             return;
         var setting = OptionsSetting.All[row];
-        valueTexts[row].text = setting.Texts[setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex]))];
+        valueTexts[row].text = setting.Texts[setting.IndexOf(setting.Stored(Store))];
     }
 }

@@ -9,7 +9,7 @@ namespace TableFootball.Shop;
 /// <summary>
 /// The coin-pack screen. Each pack adds its coins at a tap, with no payment of any kind, and the
 /// screen reloads 1.5 s later to show the new balance. A pack tapped again after its pulse pays
-/// again. Its back button returns to the main menu (and the back key, where the scene names one).
+/// again. Its back button returns to the shop, the only screen that leads here (and the back key, where the scene names one).
 /// </summary>
 public sealed class MoneyController : TapController, IRewardReceiver
 {
@@ -40,7 +40,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
             Pulse(hitInfo.gameObject);
             Click();
             yield return PressShown(1f);
-            Scenes.LoadScene(SceneNames.Menu);
+            Scenes.LoadScene(SceneNames.Shop);
             yield break;
         }
         var coins = ShopCatalogue.PackCoins(hitName);

@@ -194,6 +194,7 @@ public sealed class TournamentManager : TapController
         }
         board?.ShowRound("RUNNERS-UP", BoardTone.Sad);
         board?.ShowMessage("SO CLOSE!", "Beaten in the final", BoardTone.Sad);
+        board?.ShowPrizeLost();
     }
 
     /// <summary>The main button: the player's next match, or the end of the tournament.</summary>
@@ -342,6 +343,7 @@ public sealed class TournamentManager : TapController
         btnExit.SetActive(false);
         board?.ShowRound(outCaption, BoardTone.Sad);
         board?.ShowMessage("KNOCKED OUT", "Better luck in the next tournament", BoardTone.Sad);
+        board?.ShowPrizeLost();
     }
 
     /// <summary>A slot shows its team by its flag; slots of the later rounds are switched on as they fill.</summary>
