@@ -49,6 +49,7 @@ public sealed class MenuController : TapController, IRewardReceiver
         var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
         ShowCoins(coins);
         Log.Write("get reward");
+        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, coins);
     }
 
     protected override IEnumerator OnTap(string hitName) => hitName switch

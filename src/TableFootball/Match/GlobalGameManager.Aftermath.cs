@@ -73,6 +73,8 @@ public sealed partial class GlobalGameManager
             opponentGoals++;
             round = 1;
         }
+        Log.Write(MatchStory.Goal(scorer == Tags.Player ? firstTeam() : secondTeam(), isPenaltyKick, remainingTime, playerGoals,
+            opponentGoals));
         if (isPenaltyKick)
         {
             setDestinationForPenaltyMode();

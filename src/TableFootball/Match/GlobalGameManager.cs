@@ -181,6 +181,8 @@ public sealed partial class GlobalGameManager : Component
         ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
         manageGameModes();
         pace = StoredPace.Read(Store);
+        Log.Write(MatchStory.Started(gameMode, isPenaltyKick, StoredFlag.Get(Store, StoreKeys.IsTournament), firstTeam(), secondTeam(),
+            gameTimer, storedDifficulty()));
         bodies = [.. App.Objects.Where(o => o.GetComponent<Rigidbody>() is not null).Select(o => o.Require<Rigidbody>())];
     }
 
@@ -323,6 +325,14 @@ public sealed partial class GlobalGameManager : Component
         p1TimeBar.transform.localScale = Vec3.one;
         p2TimeBar.transform.localScale = Vec3.one;
     }
+
+    private int firstTeam() => SideTeams.first(Store, Log, ShopCatalogue.TeamCount);
+
+    private int secondTeam() => SideTeams.second(Store, Log, ShopCatalogue.TeamCount);
+
+    /// <summary>The computer reads (and reports) an odd stored difficulty itself; the story only names it.</summary>
+    private Difficulty storedDifficulty() =>
+        Store.GetInt(StoreKeys.OptionsDifficulty, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal;
 
     /// <summary>A clip drawn uniformly from the list; none from an empty list, and then no draw is made.</summary>
     private AudioClip? pick(List<AudioClip> clips) =>

@@ -74,7 +74,7 @@ public sealed class FreeCoinController : Component
         if (hitInfo.gameObject.name != "FreeCoinsButton")
             yield break;
         tapFlag = true;
-        Wallet.Pay(Store, prizeAmount);
+        CoinStory.Gained(Log, prizeAmount, "the free prize", Wallet.Pay(Store, prizeAmount));
         yield return StoredPace.Read(Store) == Pace.Quick ? null : Wait.Seconds(1f);
         Scenes.ReloadActiveScene();
     }

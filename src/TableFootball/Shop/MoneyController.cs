@@ -31,6 +31,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
         Log.Write("get reward");
+        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, availableMoney);
     }
 
     protected override IEnumerator OnTap(string hitName)
@@ -49,6 +50,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
         Pulse(hitInfo.gameObject);
         availableMoney = Wallet.Add(availableMoney, coins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        CoinStory.Gained(Log, coins, "a coin pack", availableMoney);
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);
         if (QuickPace)

@@ -214,7 +214,7 @@ public sealed class TournamentManager : TapController
                 StartLaterMatch(StoreKeys.WinnersLevelBPrefix);
                 break;
             case 3 when won:
-                Wallet.Pay(Store, Prize);
+                CoinStory.Gained(Log, Prize, "the tournament prize", Wallet.Pay(Store, Prize));
                 LeaveTournament();
                 break;
             case 1 or 2 or 3:

@@ -144,6 +144,7 @@ public sealed class AdSdk
             return;
         advert.State = AdState.Showing;
         advert.Creative = creatives++;
+        app.Log.Write(advert is RewardedAd ? "Advert shown: a rewarded advert, asked for." : "Advert shown: a full-screen advert.");
         Showing = advert;
         showingSince = Now;
         app.Input.Blocked = true;
