@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -106,6 +107,12 @@ public static class ScreenStates
         First(SceneNames.ShopStads),
         First(SceneNames.Coins),
         First(SceneNames.Options),
+        new("Options-Privacy", SceneNames.Options, ConsentAnswered, d =>
+        {
+            d.Wait(0.5f);
+            d.Tap(OptionsController.PrivacyChoicesButton);
+            d.Wait(0.5f);
+        }),
     ];
 
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);
