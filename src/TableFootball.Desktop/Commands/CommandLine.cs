@@ -32,6 +32,9 @@ public static class CommandLine
             // A validator that reads a value the parser could not convert throws instead of reporting.
             return Refuse(e.Message, context);
         }
+        // The help forgives what it does not know; a word it does not know is refused all the same.
+        if (parsed.Errors.Count == 0 && parsed.UnmatchedTokens.Count > 0)
+            return Refuse($"Unrecognized command or argument '{parsed.UnmatchedTokens[0]}'", context);
         if (parsed.Errors.Count == 0)
             return parsed.Invoke(new InvocationConfiguration
             {

@@ -47,6 +47,11 @@ public sealed class GameOptions
         Description = "Smooth the edges of moving shapes with 4x multisampling (slower on software graphics)",
     };
 
+    public Option<bool> Windowed { get; } = new("--windowed")
+    {
+        Description = "Open in a window of the usual size, whatever the saved options say (fullscreen too)",
+    };
+
     public Option<DirectoryInfo> Smoke { get; } = new("--smoke")
     {
         Description = "Visit every scene for about two seconds in the real window, save DIR/NAME.png of each (and DIR/plain/NAME.png drawn without the scene layer), and exit",
@@ -59,12 +64,15 @@ public sealed class GameOptions
     /// <summary>No frame-rate cap, for measuring the frame rate (the log's last lines give it).</summary>
     public Option<bool> Uncapped { get; } = new("--uncapped") { Hidden = true };
 
-    /// <summary>Prints the registered scenes, one a line, for scripts that check the smoke run's screenshots.</summary>
-    public Option<bool> ListScenes { get; } = new(ListScenesName) { Hidden = true };
+    /// <summary>Prints the registered scenes, one a line, for players and for scripts that check the smoke run's screenshots.</summary>
+    public Option<bool> ListScenes { get; } = new(ListScenesName)
+    {
+        Description = "Print the scenes --scene takes, one a line, and exit",
+    };
 
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
-    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, PlainDrawing, Uncapped];
+    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, Windowed, PlainDrawing, Uncapped];
 
     /// <summary>The window host's settings from a parsed command line.</summary>
     public HostSettings Settings(ParseResult parsed) => new()
@@ -77,6 +85,7 @@ public sealed class GameOptions
         RunInBackground = parsed.GetValue(RunInBackground),
         DevelopmentView = parsed.GetValue(Dev),
         Multisampling = parsed.GetValue(Multisampling),
+        Windowed = parsed.GetValue(Windowed),
         PlainDrawing = parsed.GetValue(PlainDrawing),
         Uncapped = parsed.GetValue(Uncapped),
     };
@@ -132,6 +141,9 @@ public sealed class GameOptions
         return option;
     }
 
+    private static string Registered(IEnumerable<string> names, string name) =>
+        names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) ?? name;
+
     private static Option<string> SceneOption()
     {
         var scenes = GameSetup.Scenes();
@@ -142,6 +154,8 @@ public sealed class GameOptions
             HelpName = "NAME",
             Recursive = true,
             DefaultValueFactory = _ => GameSetup.StartScene,
+            // "game" names the scene "Game": a player types a scene's name without minding its capitals.
+            CustomParser = result => result.Tokens.Count == 1 ? Registered(scenes.Names, result.Tokens[0].Value) : GameSetup.StartScene,
         };
         option.Validators.Add(result =>
         {

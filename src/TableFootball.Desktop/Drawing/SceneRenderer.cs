@@ -149,7 +149,10 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
     /// then draws into the window only the parts that changed, listed in <see cref="Regions"/>, and
     /// the layer is never made.
     /// </summary>
-    public bool WindowKept { get; init; }
+    public bool WindowKept { get; set; }
+
+    /// <summary>The window no longer holds the last frame drawn (its buffers were swapped): the next frame is drawn whole.</summary>
+    public void ForgetWindow() => regions.Forget();
 
     /// <summary>What the last frame changed of the window.</summary>
     public WindowRegions Regions => regions;

@@ -41,6 +41,9 @@ public sealed class WindowRegions
         return resized;
     }
 
+    /// <summary>The window no longer holds the last frame (its buffers were swapped): the next frame begins as in a window of a new size.</summary>
+    public void Forget() => window = (0, 0);
+
     /// <summary>A part of the scene painted again this frame.</summary>
     public void Painted(PixelBox box)
     {

@@ -13,14 +13,18 @@ public sealed class DataFolderSession : IDisposable
     private readonly DataFolderLock held;
     private readonly Stopwatch age = Stopwatch.StartNew();
 
-    private DataFolderSession(string folder, DataFolderLock held, LogFile log)
+    private DataFolderSession(string folder, DataFolderLock held, bool lastRunStopped, LogFile log)
     {
         Folder = folder;
+        LastRunStopped = lastRunStopped;
         this.held = held;
         Log = log;
     }
 
     public string Folder { get; }
+
+    /// <summary>Whether the run before this one on the folder ended with its log's stop line.</summary>
+    public bool LastRunStopped { get; }
 
     public LogFile Log { get; }
 
@@ -32,7 +36,8 @@ public sealed class DataFolderSession : IDisposable
     public static DataFolderSession Begin(string folder, TextWriter? echo, TextWriter error)
     {
         var held = Hold(folder);
-        return new DataFolderSession(folder, held, new LogFile(folder, echo, error));
+        var stopped = LogFile.LastRunStopped(folder);
+        return new DataFolderSession(folder, held, stopped, new LogFile(folder, echo, error));
     }
 
     /// <summary>The store in the folder, with its notices said once.</summary>

@@ -48,6 +48,33 @@ public sealed class LogFile : IDisposable
 
     public string Path { get; }
 
+    /// <summary>
+    /// Whether the last run's log in the folder ends with its stop line: false when the run ended
+    /// without closing (killed, or its window system ended it). No log, or one that cannot be read
+    /// or is a link, says nothing against it.
+    /// </summary>
+    public static bool LastRunStopped(string folder)
+    {
+        var path = System.IO.Path.Join(folder, FileName);
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists || file.LinkTarget is not null)
+                return true;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            stream.Seek(Math.Max(0, stream.Length - TailBytes), SeekOrigin.Begin);
+            var last = new StreamReader(stream).ReadToEnd().TrimEnd().Split('\n')[^1];
+            return last.Length == 0 || last.Contains(" stop: ", StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The end of the last log read for its stop line: more than any one line the game writes.</summary>
+    private const int TailBytes = 64 * 1024;
+
     /// <summary>Whether lines still reach the file.</summary>
     public bool Writing => file is not null;
 

@@ -24,17 +24,36 @@ public static unsafe class RaylibMessages
         SetTraceLogCallback(&Receive);
     }
 
-    /// <summary>Sends the messages, those kept first, into <paramref name="log"/>, or, when null, back to standard output.</summary>
+    /// <summary>
+    /// Sends the messages into <paramref name="log"/>, or, when null, back to standard output, those
+    /// kept first. Into a log they are kept until <see cref="Release"/>, so that the log begins with
+    /// the game's own start line, and the library's messages of the start follow it.
+    /// </summary>
     public static void Into(LogFile? log)
     {
         lock (Gate)
         {
             target = log;
-            foreach (var line in kept ?? [])
-                Say(line);
-            kept = null;
+            if (log is null)
+                SayKept();
+            else
+                kept ??= [];
         }
         SetTraceLogCallback(&Receive);
+    }
+
+    /// <summary>The log's start line is written (or the start failed): the messages kept follow it, and later ones go straight in.</summary>
+    public static void Release()
+    {
+        lock (Gate)
+            SayKept();
+    }
+
+    private static void SayKept()
+    {
+        foreach (var line in kept ?? [])
+            Say(line);
+        kept = null;
     }
 
     /// <summary>"raylib WARNING: AUDIO: Failed to initialize playback device".</summary>

@@ -66,6 +66,7 @@ internal sealed class GameStart : IDisposable
             safe.Log = app.Log.Write;
             app.Log.Write(string.Create(CultureInfo.InvariantCulture,
                 $"start: {StartLine.Version}, data folder {settings.DataDir}, display {StartLine.Display()}, font {fontSource()}, seed {settings.Seed}"));
+            RaylibMessages.Release();
             if (audio is null)
                 app.Log.Write(RaylibAudio.NoDeviceLine);
             app.Scenes.LoadNow(settings.Scene);

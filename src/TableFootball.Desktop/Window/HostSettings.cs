@@ -21,6 +21,9 @@ public sealed record HostSettings
     /// <summary>Every frame drawn whole straight to the window, without the layer that keeps the scene painted.</summary>
     public bool PlainDrawing { get; init; }
 
+    /// <summary>Open in a window of the start size, whatever the stored options say.</summary>
+    public bool Windowed { get; init; }
+
     /// <summary>No frame-rate cap, for measuring.</summary>
     public bool Uncapped { get; init; }
 }

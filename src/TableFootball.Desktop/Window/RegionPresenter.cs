@@ -59,7 +59,10 @@ internal sealed unsafe partial class RegionPresenter
         if (!extensions.Split(' ').Contains(Extension))
             return null;
         var copy = GetProcAddress("glXCopySubBufferMESA"u8);
-        return copy == 0 ? null : new RegionPresenter(display, drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy);
+        if (copy == 0)
+            return null;
+        XErrorGuard.Install(display);
+        return new RegionPresenter(display, drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy);
     }
 
     private static nint GetProcAddress(ReadOnlySpan<byte> name)

@@ -49,7 +49,9 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache textures = new();
     private readonly TextFont font;
     private readonly SceneRenderer renderer;
-    private readonly RegionPresenter? presenter;
+    private RegionPresenter? presenter;
+    private readonly SwapsAfterResize swaps = new();
+    private bool swappedLast;
     private readonly FramePacer pacer = new(GameWindow.TargetFps);
     private double wholeShownAt = double.NegativeInfinity;
     private readonly RaylibInput input = new();
@@ -74,6 +76,7 @@ public sealed class WindowHost : IDisposable
     private bool fullscreen;
     private int windowedWidth;
     private int windowedHeight;
+    private string? storedLookNotTaken;
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
@@ -153,6 +156,20 @@ public sealed class WindowHost : IDisposable
         if (safe.HasFailed)
             ShowNotice(SafeStore.PlayerNotice);
         StoredVolumes.Apply(App.Store, App.Audio);
+        if (storedLookNotTaken is { } why)
+            StoreLookTaken(why);
+    }
+
+    /// <summary>
+    /// The window opened otherwise than stored (see <see cref="WindowLook.ForStart"/>): says so once,
+    /// and stores what it opened as, so that the next start, and the options screen, agree with it.
+    /// </summary>
+    private void StoreLookTaken(string why)
+    {
+        log.Write($"window: opened in a window of {windowedWidth} x {windowedHeight}, not as stored: {why}");
+        ShowNotice($"The window opened at its usual size: {why}.");
+        StoredFlag.Set(App.Store, StoreKeys.OptionsFullscreen, false);
+        WindowLook.RememberSize(App.Store, windowedWidth, windowedHeight);
     }
 
     public App App { get; }
@@ -167,7 +184,8 @@ public sealed class WindowHost : IDisposable
         windowOpen = true;
         _ = storeOpening.GetAwaiter().GetResult();
         var (screenWidth, screenHeight) = GameWindow.ScreenSize();
-        var look = stored().FittedTo(screenWidth, screenHeight);
+        var (look, notTaken) = stored().ForStart(session.LastRunStopped, settings.Windowed, screenWidth, screenHeight);
+        storedLookNotTaken = notTaken;
         // --multisampling turns it on for this run; otherwise the stored option decides.
         var multisampling = look.Multisampling || settings.Multisampling;
         if (multisampling && !settings.Multisampling)
@@ -178,7 +196,7 @@ public sealed class WindowHost : IDisposable
         (windowedWidth, windowedHeight) = (look.Width, look.Height);
         // Multisampling keeps the buffer swap, which resolves the samples.
         var shownBy = multisampling ? null : RegionPresenter.ForCurrentContext();
-        return (shownBy, ShowWaitingFrame(shownBy));
+        return (shownBy, ShowWaitingFrame());
     }
 
     /// <summary>Where the frames' time went since it was last reset, for measuring a scene's frames.</summary>
@@ -237,6 +255,7 @@ public sealed class WindowHost : IDisposable
     {
         Allocations.BeginFrame();
         HandleWindowKeys();
+        swaps.Observe(GetRenderWidth(), GetRenderHeight(), IsWindowMinimized());
         var box = Letterbox.For(GetScreenWidth(), GetScreenHeight());
         input.Letterbox = box;
         SetPaused(!settings.RunInBackground && (!IsWindowFocused() || IsWindowMinimized()));
@@ -253,6 +272,7 @@ public sealed class WindowHost : IDisposable
         if (!paused)
             App.RunFrame(frameTime);
         var updated = Stopwatch.GetTimestamp();
+        var swap = SwapDue();
         BeginDrawing();
         renderer.Draw(App, box, notice, frames, now);
         (frameDrawn, lastDrawn) = (true, (box, now));
@@ -267,7 +287,7 @@ public sealed class WindowHost : IDisposable
             frameDrawn = false;
         }
         var drawn = Stopwatch.GetTimestamp();
-        Present(now);
+        Present(now, swap);
         Split.Add(updated - started, drawn - updated, Stopwatch.GetTimestamp() - drawn);
         frames.Presented(clock.Elapsed.TotalSeconds);
         if (frames.Frames == 1)
@@ -290,30 +310,52 @@ public sealed class WindowHost : IDisposable
 
     private static void ShowWholeWindow(RegionPresenter presenter)
     {
-        Rlgl.DrawRenderBatchActive();
         presenter.Show(0, 0, GetRenderWidth(), GetRenderHeight(), GetRenderHeight());
     }
 
     /// <summary>
-    /// Shows the frame: where the window keeps its frames, only the rectangles that changed (all of it
-    /// every now and then, in case the screen lost what it showed, say under another window), then
-    /// waits for the next frame's time and takes in the window's events; elsewhere the buffers are swapped.
+    /// Whether this frame is shown by swapping the buffers where the window otherwise shows only what
+    /// changed: for a few frames after the window's size or state changed (see <see cref="SwapsAfterResize"/>).
+    /// A swapped frame, and the first one after, is drawn whole, since the buffer it draws into may
+    /// not hold the frame before it.
     /// </summary>
-    private void Present(double now)
+    private bool SwapDue()
+    {
+        if (presenter is null)
+            return false;
+        var swap = swaps.TakeSwap();
+        if (swap || swappedLast)
+            renderer.ForgetWindow();
+        swappedLast = swap;
+        return swap;
+    }
+
+    /// <summary>
+    /// Shows the frame: where the window keeps its frames, only the rectangles that changed (all of it
+    /// every now and then, in case the screen lost what it showed, say under another window, and by a
+    /// swap of the buffers just after a change of size), then waits for the next frame's time and takes
+    /// in the window's events; elsewhere the buffers are swapped.
+    /// </summary>
+    private void Present(double now, bool swap)
     {
         if (presenter is null)
         {
             EndDrawing();
             return;
         }
-        if (renderer.Regions.Whole || now - wholeShownAt >= WholeShownSeconds)
+        Rlgl.DrawRenderBatchActive();
+        if (swap)
+        {
+            SwapScreenBuffer();
+            wholeShownAt = now;
+        }
+        else if (renderer.Regions.Whole || now - wholeShownAt >= WholeShownSeconds)
         {
             ShowWholeWindow(presenter);
             wholeShownAt = now;
         }
         else
         {
-            Rlgl.DrawRenderBatchActive();
             var height = GetRenderHeight();
             foreach (var part in renderer.Regions.Changed)
                 presenter.Show(part.X, part.Y, part.Width, part.Height, height);
@@ -322,6 +364,23 @@ public sealed class WindowHost : IDisposable
         if (!settings.Uncapped)
             stopWakes.Wait(pacer.UntilNext(clock.Elapsed.TotalSeconds));
         PollInputEvents();
+        StepAsideIfRefused();
+    }
+
+    /// <summary>
+    /// A part the X server refused to show (the driver's buffer and the window disagreed on the size
+    /// in a way the swaps did not catch) ends the showing of parts for good: every frame is then
+    /// drawn and swapped whole, as where the driver cannot show parts.
+    /// </summary>
+    private void StepAsideIfRefused()
+    {
+        var refused = XErrorGuard.TakeRefusal();
+        if (refused == 0 || presenter is null)
+            return;
+        presenter = null;
+        renderer.WindowKept = false;
+        renderer.ForgetWindow();
+        App.Log.Write($"window: the X server refused a part of the window shown (error {refused}); every frame is shown whole from now on");
     }
 
     /// <summary>Writes the frame just drawn to a PNG file; only from <see cref="Frame"/>'s after-draw step.</summary>
@@ -366,6 +425,7 @@ public sealed class WindowHost : IDisposable
         windowOpen = false;
         safe?.SaveKept();
         store?.Dispose();
+        RaylibMessages.Release();
         RaylibMessages.Into(null);
         DisposeStopSignals();
         session.End(stopReason, exitCode);
@@ -395,6 +455,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Notes a failure in the log; the stop line gives it with the exit code the command will end with.</summary>
     private void Failed(string when, Exception e)
     {
+        RaylibMessages.Release();
         stopReason = $"{when}: {e.Message}";
         exitCode = e is StartupFailure ? StartupFailure.ExitCode : 1;
         log.Write($"{when}: {e}");
@@ -469,14 +530,13 @@ public sealed class WindowHost : IDisposable
     /// Shows the screen's background colour the moment the window is open, so that the player sees
     /// the game start while its first scene is still being made; returns the startup line of it.
     /// </summary>
-    private string ShowWaitingFrame(RegionPresenter? shownBy)
+    private string ShowWaitingFrame()
     {
         BeginDrawing();
         ClearBackground(new Color(Palette.BackgroundBottom.R, Palette.BackgroundBottom.G, Palette.BackgroundBottom.B, (byte)255));
-        if (shownBy is null)
-            EndDrawing();
-        else
-            ShowWholeWindow(shownBy);
+        // Swapped even where the window will show parts: the driver's buffer is sized on a swap, and the
+        // window may just have been given its stored size.
+        EndDrawing();
         return StartupFigure.Line(sinceMain);
     }
 

@@ -55,6 +55,27 @@ public sealed record WindowLook(int Width, int Height, bool Fullscreen, bool Mul
         };
     }
 
+    /// <summary>
+    /// The look the window opens with, and in a player's words why the stored one is not taken (null
+    /// when it is). A window that was fullscreen or of a size of its own when the last run ended
+    /// without its stop line may be what ended it, and one larger than the screen would open partly
+    /// off it: either opens in a window of the start size instead, so that no stored state can stop
+    /// every start. <paramref name="windowed"/> (--windowed) asks for that whatever is stored.
+    /// </summary>
+    public (WindowLook Look, string? NotTaken) ForStart(bool lastRunStopped, bool windowed, int screenWidth, int screenHeight)
+    {
+        var usual = Default with { Multisampling = Multisampling };
+        var own = Fullscreen || Width != usual.Width || Height != usual.Height;
+        var reason = windowed && own ? "--windowed was asked for"
+            : !lastRunStopped && own ? $"the last game ended unexpectedly while it was {Described}"
+            : screenWidth > 0 && screenHeight > 0 && (Width > screenWidth || Height > screenHeight)
+                ? $"its stored size, {Width} x {Height}, does not fit this screen ({screenWidth} x {screenHeight})"
+            : null;
+        return reason is null ? (this, null) : (usual.FittedTo(screenWidth, screenHeight), reason);
+    }
+
+    private string Described => Fullscreen ? "fullscreen" : $"{Width} x {Height}";
+
     /// <summary>Keeps the window's size for the next start; a fullscreen window keeps the size it had before.</summary>
     public static void RememberSize(IStore store, int width, int height)
     {

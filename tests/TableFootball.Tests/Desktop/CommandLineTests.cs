@@ -26,6 +26,8 @@ public sealed class CommandLineTests
     [InlineData("--data-dir \"\"", "--data-dir needs a folder name")]
     [InlineData("--font \"\"", "--font needs a file name")]
     [InlineData("--first-frame-only", "Unrecognized command or argument '--first-frame-only'")]
+    [InlineData("--help foo", "Unrecognized command or argument 'foo'")]
+    [InlineData("simulate --help --matchs 3", "Unrecognized command or argument '--matchs'")]
     public void A_bad_command_line_gets_one_line_naming_the_fault_and_pointing_to_help(string args, string message)
     {
         Assert.Equal(CommandLine.Usage, Run(args, display: ":0"));
@@ -60,8 +62,9 @@ public sealed class CommandLineTests
     public void Help_and_version_print_and_succeed()
     {
         Assert.Equal(0, Run("--help", display: null));
-        Assert.Contains("--data-dir <DIR>", output.ToString());
-        foreach (var hidden in new[] { "--uncapped", "--plain-drawing", "--list-scenes" })
+        foreach (var listed in new[] { "--data-dir <DIR>", "--list-scenes", "--windowed", "--multisampling" })
+            Assert.Contains(listed, output.ToString());
+        foreach (var hidden in new[] { "--uncapped", "--plain-drawing" })
             Assert.DoesNotContain(hidden, output.ToString());
         output.GetStringBuilder().Clear();
         // The version printed is the entry assembly's: the test host's here, the game's when it runs.
@@ -72,6 +75,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("")]
     [InlineData("--scene Game --seed 3")]
+    [InlineData("--scene game --windowed")]
     [InlineData("--smoke /tmp/never-written")]
     [InlineData("--plain-drawing")]
     [InlineData("--uncapped --run-in-background")]

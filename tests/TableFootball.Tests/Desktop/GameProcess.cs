@@ -27,12 +27,15 @@ internal sealed class GameProcess : IDisposable
 
     private readonly Process process;
     private readonly Process? screen;
+    private readonly Process? windowManager;
     private readonly StringBuilder output = new();
     private readonly StringBuilder error = new();
 
-    private GameProcess(ProcessStartInfo start, Process? screen)
+    private GameProcess(ProcessStartInfo start, Process? screen, Process? windowManager, string? display)
     {
+        Display = display;
         this.screen = screen;
+        this.windowManager = windowManager;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
@@ -52,7 +55,10 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>The game with these arguments; in a window on a virtual screen of its own, or as a user who may not write other users' files.</summary>
     /// <param name="home">The home folder and working folder the game is given, else the tests' own.</param>
-    public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false, string? home = null)
+    /// <param name="screenSize">The virtual screen's size, "1280x720" unless given.</param>
+    /// <param name="windowManager">Whether the screen has a window manager (openbox), for maximising and minimising as a desktop does.</param>
+    public static GameProcess Start(IEnumerable<string> args, bool window = false, bool withoutRights = false, string? home = null,
+        string screenSize = "1280x720", bool windowManager = false)
     {
         var asNobody = withoutRights && Environment.IsPrivilegedProcess;
         if (asNobody)
@@ -71,19 +77,26 @@ internal sealed class GameProcess : IDisposable
             start.Environment.Remove("XDG_CONFIG_HOME");
         }
         Process? screen = null;
+        Process? manager = null;
+        string? display = null;
         if (window)
         {
-            screen = VirtualScreen(out var display);
+            screen = VirtualScreen(screenSize, out display);
             start.Environment["DISPLAY"] = display;
+            if (windowManager)
+                manager = WindowManager(display);
         }
-        return new GameProcess(start, screen);
+        return new GameProcess(start, screen, manager, display);
     }
 
-    /// <summary>A virtual screen of the window's size on a free display, which it names (":3").</summary>
-    private static Process VirtualScreen(out string display)
+    /// <summary>The display of the virtual screen the game's window is on (":3"), or null without a window.</summary>
+    public string? Display { get; }
+
+    /// <summary>A virtual screen of this size on a free display, which it names (":3").</summary>
+    private static Process VirtualScreen(string size, out string display)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(argument);
         var screen = Process.Start(start)!;
         screen.ErrorDataReceived += (_, _) => { };
@@ -92,6 +105,25 @@ internal sealed class GameProcess : IDisposable
         Assert.True(number is { Length: > 0 }, "Xvfb (the virtual screen) did not start");
         display = ":" + number.Trim();
         return screen;
+    }
+
+    /// <summary>A window manager on the display, running once it has taken the screen.</summary>
+    private static Process WindowManager(string display)
+    {
+        var start = new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        var manager = Process.Start(start)!;
+        manager.OutputDataReceived += (_, _) => { };
+        manager.ErrorDataReceived += (_, _) => { };
+        manager.BeginOutputReadLine();
+        manager.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        while (!XWindows.Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 20 && !manager.HasExited, "the window manager (openbox) did not start");
+            Thread.Sleep(50);
+        }
+        return manager;
     }
 
     private static bool OthersMayRead(string file)
@@ -187,7 +219,7 @@ internal sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        foreach (var running in new[] { process, screen })
+        foreach (var running in new[] { process, windowManager, screen })
         {
             if (running is null)
                 continue;

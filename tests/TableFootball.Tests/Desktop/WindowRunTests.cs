@@ -33,6 +33,7 @@ public sealed partial class WindowRunTests : IDisposable
 
         Assert.False(File.Exists(Path.Join(Folder, DataFolders.StoreFileName + "-wal")));
         var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.StartsWith("start: ", lines[0]);
         Assert.Matches($"^stop: signal {name}, exit code 0, [0-9]+\\.[0-9] seconds played$", lines[^1]);
         Assert.Matches("^frames: [0-9]+ shown, [0-9]+\\.[0-9] a second on average after the first$", lines.Single(l => l.StartsWith("frames: ", StringComparison.Ordinal) && !l.Contains("after frame", StringComparison.Ordinal)));
         Assert.Matches("^start: TableFootball 0\\.1\\.0, data folder .+, display :[0-9]+, font .+, seed 3$", lines.Single(l => l.StartsWith("start: ", StringComparison.Ordinal)));
@@ -68,6 +69,47 @@ public sealed partial class WindowRunTests : IDisposable
             Assert.Contains(lines, l => l.EndsWith("Trying to enable MSAA x4", StringComparison.Ordinal));
         using var reopened = SqliteStore.Open(storePath).Store;
         Assert.Equal(new WindowLook(shownWidth, shownHeight, false, true), WindowLook.Read(reopened));
+    }
+
+    /// <summary>
+    /// A window that was fullscreen or of its own size when the last run ended without its stop line
+    /// (killed, or ended by the window system) opens in a window of the usual size, as does one that
+    /// does not fit the screen (1280 x 720 here) or --windowed; the store keeps all but the window's keys.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1280, 720, false, false, "window: 1280 x 720, multisampling off", "the last game ended unexpectedly while it was fullscreen")]
+    [InlineData(false, 1000, 600, false, false, "window: 1280 x 720, multisampling off", "the last game ended unexpectedly while it was 1000 x 600")]
+    [InlineData(true, 1000, 600, true, true, "window: 1280 x 720, multisampling off", "--windowed was asked for")]
+    [InlineData(false, 1600, 900, true, false, "window: 1280 x 720, multisampling off", "its stored size, 1600 x 900, does not fit this screen (1280 x 720)")]
+    [InlineData(false, 1000, 600, true, false, "window: 1000 x 600, multisampling off", null)]
+    [InlineData(true, 1280, 720, true, false, "window: 1280 x 720, fullscreen, multisampling off", null)]
+    public void A_stored_window_that_may_have_ended_the_last_run_opens_as_a_usual_window_once(bool fullscreen, int width, int height,
+        bool lastRunStopped, bool windowed, string opened, string? why)
+    {
+        var storePath = Path.Join(Folder, DataFolders.StoreFileName);
+        using (var stored = SqliteStore.Open(storePath).Store)
+        {
+            WindowLook.RememberSize(stored, width, height);
+            StoredFlag.Set(stored, StoreKeys.OptionsFullscreen, fullscreen);
+            stored.SetInt(StoreKeys.PlayerMoney, 77);
+        }
+        File.WriteAllLines(LogPath, ["2027-01-04T10:00:00.000Z start: TableFootball", "2027-01-04T10:00:00.200Z window: " + width + " x " + height,
+            .. lastRunStopped ? ["2027-01-04T10:01:00.000Z stop: window closed, exit code 0, 60.0 seconds played"] : Array.Empty<string>()]);
+
+        using (var game = GameProcess.Start(windowed ? ["--data-dir", Folder, "--windowed"] : ["--data-dir", Folder], window: true))
+        {
+            game.WaitFor(LogPath, "startup: first frame shown");
+            GameProcess.Signal(game.Id, "TERM");
+            game.ExpectExit(0);
+        }
+
+        var lines = File.ReadAllLines(LogPath).Select(l => l[25..]).ToArray();
+        Assert.Contains(opened, lines);
+        var notTaken = lines.Where(l => l.Contains("not as stored", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(why is null ? [] : [$"window: opened in a window of 1280 x 720, not as stored: {why}"], notTaken);
+        using var reopened = SqliteStore.Open(storePath).Store;
+        Assert.Equal(why is null && fullscreen, StoredFlag.Get(reopened, StoreKeys.OptionsFullscreen));
+        Assert.Equal(77, reopened.GetInt(StoreKeys.PlayerMoney, 0));
     }
 
     [Fact]
