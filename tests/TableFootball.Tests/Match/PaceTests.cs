@@ -71,6 +71,20 @@ public class PaceTests
     }
 
     [Theory]
+    [InlineData(Pace.Standard)]
+    [InlineData(Pace.Quick)]
+    public void A_shoot_out_counts_the_same_kicks_at_both_paces(Pace pace)
+    {
+        var run = MatchRun.StartShootOut(Stored(pace));
+        run.Kicks(true, false, false, true, true, false, false, false, true, true);
+        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 1));
+
+        Assert.Equal([1, 0, 1, 0, 1], PenaltyController.p1ResultArray);
+        Assert.Equal([0, 1, 0, 0, 1], PenaltyController.p2ResultArray);
+        Assert.Equal((3, 2), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+    }
+
+    [Theory]
     [InlineData(Pace.Standard, SceneNames.Menu, "Btn-Options", SceneNames.Options, 1f)]
     [InlineData(Pace.Quick, SceneNames.Menu, "Btn-Options", SceneNames.Options, 0.25f)]
     [InlineData(Pace.Standard, SceneNames.Shop, "Btn-Back", SceneNames.Menu, 1f)]
