@@ -85,6 +85,13 @@ public static class ScreenStates
             d.Tap("P1-newFormationButton");
             d.Wait(0.6f);
         }),
+        new("Game-Quick", SceneNames.Game, [(StoreKeys.OptionsPace, (int)Pace.Quick)], d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.HoldDrag(d.App.FindGameObjectsWithTag(Tags.Player)[3], new Vec3(-2, 0, 0));
+            d.Release();
+            d.Wait(2.5f);
+        }),
         new("Game-End", SceneNames.Game, Fresh, WonMatch),
         new("Game-TournamentEnd", SceneNames.Game, Tournament, WonMatch),
         First(SceneNames.Penalty),
@@ -130,6 +137,12 @@ public static class ScreenStates
             d.Tap(ControlsController.ButtonName(GameAction.Pause));
             d.Wait(0.5f);
             d.Key(Key.Enter);
+            d.Wait(0.5f);
+        }),
+        new("Options-Privacy", SceneNames.Options, ConsentAnswered, d =>
+        {
+            d.Wait(0.5f);
+            d.Tap(OptionsController.PrivacyChoicesButton);
             d.Wait(0.5f);
         }),
     ];

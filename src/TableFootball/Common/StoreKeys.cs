@@ -58,6 +58,9 @@ public static class StoreKeys
     /// <summary>The size of every text, in percent: 100 or 125; absent (or any other number) is 100.</summary>
     public const string OptionsTextSize = "Options.TextSize";
 
+    /// <summary>The pace by its number (<see cref="Pace"/>); absent, or any unknown number, is the standard pace.</summary>
+    public const string OptionsPace = "Options.Pace";
+
     /// <summary>The window's size in pixels when the game last closed; absent is the start size.</summary>
     public const string OptionsWindowWidth = "Options.WindowWidth";
     public const string OptionsWindowHeight = "Options.WindowHeight";

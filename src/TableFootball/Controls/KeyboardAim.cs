@@ -10,9 +10,10 @@ namespace TableFootball.Controls;
 /// it, the aim is the pointer dragged back from it, and the shot is the pointer coming up, so the
 /// drag-to-shoot control decides everything exactly as for a mouse. The next-unit key (Tab; or the
 /// first aiming or power key, or the shot key) picks up a unit of the side on turn, the one nearest
-/// the ball first, and the next-unit key again the next one; the aim keys (Left, Right) turn the aim;
-/// a press of a power key (Up, Down) moves the power one step, and holding it on draws it smoothly;
-/// the shot key (Space, Enter) shoots. The keys are the player's choice (<see cref="KeyBindings"/>).
+/// the ball first, aiming at the ball, and the next-unit key again the next one (with Shift, the one
+/// before); the aim keys (Left, Right) turn the aim; a press of a power key (Up, Down) moves the power
+/// one step, and holding it on draws it smoothly; the shot key (Space, Enter) shoots. The keys are the
+/// player's choice (<see cref="KeyBindings"/>).
 /// The keyboard plays whichever side is on turn; in a two-player match gamepad 0 plays the first side
 /// and gamepad 1 the second, so a pad's presses on the other side's turn aim nothing. Against the
 /// computer every pad plays the player's side.
@@ -79,7 +80,8 @@ public sealed class KeyboardAim : Component
         }
         if (Pressed(GameAction.NextUnit))
         {
-            Cancel(units[(Array.IndexOf(units, held) + 1) % units.Length]);
+            var step = Input.ShiftHeld ? units.Length - 1 : 1;
+            Cancel(units[(Array.IndexOf(units, held) + step) % units.Length]);
             return;
         }
         Steer();
@@ -127,15 +129,26 @@ public sealed class KeyboardAim : Component
         return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.gameObject == unit;
     }
 
-    /// <summary>The pointer goes down on the unit's centre, the aim towards the goal the unit's side attacks.</summary>
+    /// <summary>
+    /// The pointer goes down on the unit's centre, the aim towards the ball, which is what a shot
+    /// mostly wants to reach; without a ball apart from the unit, towards the goal its side attacks.
+    /// </summary>
     private void PickUp(GameObject unit)
     {
         held = unit;
         pressed = false;
         pull = startPull;
-        aimDegrees = unit.tag == Tags.Player2 ? 180 : 0;
+        aimDegrees = TowardsBall(unit) ?? (unit.tag == Tags.Player2 ? 180 : 0);
         var (x, y) = ScreenPoint(unit.transform.position);
         Input.HoldPointer(x, y);
+    }
+
+    private float? TowardsBall(GameObject unit)
+    {
+        if (ball is null)
+            return null;
+        var to = ball.transform.position - unit.transform.position;
+        return to.WithZ(0).magnitude < 1e-3f ? null : MathF.Atan2(to.y, to.x) * 180f / MathF.PI;
     }
 
     private void Steer()

@@ -124,6 +124,10 @@ public sealed partial class GlobalGameManager : Component
     private static readonly int gameModes = Enum.GetValues<GameMode>().Length;
 
     private AudioSource audioSource = null!;
+    private Pace pace;
+
+    /// <summary>The ball and every unit: the quick pace waits for all of them to stop.</summary>
+    private Rigidbody[] bodies = [];
 
     static GlobalGameManager() => ResetClassWide();
 
@@ -182,6 +186,10 @@ public sealed partial class GlobalGameManager : Component
         ball = SceneParts.Tagged(this, Tags.Ball);
         ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
         manageGameModes();
+        pace = StoredPace.Read(Store);
+        Log.Write(MatchStory.Started(gameMode, isPenaltyKick, StoredFlag.Get(Store, StoreKeys.IsTournament), firstTeam(), secondTeam(),
+            gameTimer, storedDifficulty()));
+        bodies = [.. App.Objects.Where(o => o.GetComponent<Rigidbody>() is not null).Select(o => o.Require<Rigidbody>())];
     }
 
     /// <summary>The first turn opens for the first side; the start whistle follows 1.5 s later.</summary>
@@ -337,6 +345,14 @@ public sealed partial class GlobalGameManager : Component
         p1TimeBar.transform.localScale = Vec3.one;
         p2TimeBar.transform.localScale = Vec3.one;
     }
+
+    private int firstTeam() => SideTeams.first(Store, Log, ShopCatalogue.TeamCount);
+
+    private int secondTeam() => SideTeams.second(Store, Log, ShopCatalogue.TeamCount);
+
+    /// <summary>The computer reads (and reports) an odd stored difficulty itself; the story only names it.</summary>
+    private Difficulty storedDifficulty() =>
+        Store.GetInt(StoreKeys.OptionsDifficulty, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal;
 
     /// <summary>A clip drawn uniformly from the list; none from an empty list, and then no draw is made.</summary>
     private AudioClip? pick(List<AudioClip> clips) =>

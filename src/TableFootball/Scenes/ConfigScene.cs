@@ -62,7 +62,7 @@ public static class ConfigScene
         var note = TournamentNote(app);
 
         Ui.Button(app, "Btn-Start", "START", 490, 616, 300, 80, icon: Textures.Icon(IconKind.Play));
-        var showLocked = Ui.Text(app, "ShowLocked", " ", 1036, 656, 28, Palette.DangerText);
+        var showLocked = Ui.Text(app, "ShowLocked", " ", 1030, 656, 16, Palette.DangerText);
 
         var controller = app.CreateObject("ConfigController");
         controller.AddComponent<AudioSource>();

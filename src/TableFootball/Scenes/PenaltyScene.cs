@@ -63,6 +63,7 @@ public static class PenaltyScene
         MatchSceneHud.Build(app, manager, PenaltySceneHud.BelowKickCaption);
         PenaltySceneHud.Build(app, manager, [.. kicker, .. keeper], playerGoal, opponentGoal);
         MatchSceneEndPanel.Build(app, manager);
+        PenaltySceneHud.AdaptEndPanel(app);
         manager.goalPlane = MatchSceneBanner.Build(app);
         MatchControls.Build(app);
     }

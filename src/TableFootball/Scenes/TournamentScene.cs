@@ -219,9 +219,9 @@ public static class TournamentScene
 
         SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.transform, Palette.Border);
         Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 13, align: TextAlign.Left, parent: panel.transform);
-        SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24, SceneKit.WidgetZ,
-            panel.transform);
-        Ui.Text(app, "BoardPrize", Amounts.Text(TournamentManager.Prize),
+        var prizeCoin = SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24,
+            SceneKit.WidgetZ, panel.transform);
+        var prize = Ui.Text(app, "BoardPrize", Amounts.Text(TournamentManager.Prize),
             x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.transform);
 
         return panel.AddComponent<TournamentBoard>(b =>
@@ -240,6 +240,7 @@ public static class TournamentScene
             b.plainColour = Palette.Text;
             b.brightColour = Palette.Gold;
             b.sadColour = Palette.DangerText;
+            (b.prizeCoin, b.prize) = (prizeCoin, prize);
         });
     }
 }

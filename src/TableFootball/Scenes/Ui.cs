@@ -31,7 +31,7 @@ public static class Ui
     /// The keys' walk over the screen's buttons, with its white frame; <paramref name="ignored"/> names
     /// buttons it leaves alone.
     /// </summary>
-    public static KeyFocus KeyFocus(App app, params string[] ignored)
+    public static KeyFocus KeyFocus(App app, bool arrowsByPlace, params string[] ignored)
     {
         var frame = SceneKit.Empty(app, "KeyFocus-Frame", new Vec3(0, 0, KeyFocusZ));
         var bars = new GameObject[4];
@@ -41,6 +41,7 @@ public static class Ui
         return app.CreateObject("KeyFocus").AddComponent<KeyFocus>(k =>
         {
             k.ignored = ignored;
+            k.arrowsByPlace = arrowsByPlace;
             k.frame = frame;
             k.bars = bars;
         });

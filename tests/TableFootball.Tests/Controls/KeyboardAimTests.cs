@@ -45,14 +45,18 @@ public class KeyboardAimTests
         var run = OnTurn();
         var nearest = run.Units(Tags.Player).MinBy(u => Vec3.Distance(u.transform.position, run.Ball.transform.position))!;
 
+        var toBall = run.Ball.transform.position - nearest.transform.position;
+
         run.Host.PressKey(Key.Tab);
         Assert.Same(nearest, Keys(run).Held);
         Hold(run, Key.Left, 1);
         Hold(run, Key.Up, 1);
         run.Host.PressKey(shoot);
 
+        // Picked up aiming at the ball; a second of Left turns that a quarter anticlockwise.
         var v = nearest.Require<Rigidbody>().velocity;
-        Assert.True(v.y > 10 * MathF.Abs(v.x), $"velocity {v}");
+        var turned = MathF.Atan2(v.y, v.x) - MathF.Atan2(toBall.y, toBall.x);
+        Assert.InRange(MathF.IEEERemainder(turned, 2 * MathF.PI), MathF.PI / 2 - 0.1f, MathF.PI / 2 + 0.1f);
         Assert.Single(run.LogAfter(ShotLine));
         Assert.Equal(1, GlobalGameManager.playerShoots);
         Assert.False(playerController.canShoot);

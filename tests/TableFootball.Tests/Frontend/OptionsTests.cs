@@ -7,7 +7,7 @@ namespace TableFootball.Tests.Frontend;
 [Collection(AppCollection.Name)]
 public class OptionsTests
 {
-    private static readonly string[] Rows = ["Music", "Effects", "Difficulty", "Fullscreen", "Multisampling", "TextSize"];
+    private static readonly string[] Rows = ["Music", "Effects", "Difficulty", "Pace", "Fullscreen", "Multisampling", "TextSize"];
 
     private static HeadlessHost Options(IStore store)
     {
@@ -34,9 +34,10 @@ public class OptionsTests
         var store = new MemoryStore();
         var host = Options(store);
 
-        Assert.Equal(["100%", "100%", "NORMAL", "WINDOW", "OFF", "100%"],
+        Assert.Equal(["100%", "100%", "NORMAL", "STANDARD", "WINDOW", "OFF", "100%"],
             Rows.Select(r => Value(host, r)));
         Assert.False(store.HasKey(StoreKeys.OptionsDifficulty));
+        Assert.False(store.HasKey(StoreKeys.OptionsPace));
     }
 
     [Fact]
@@ -47,13 +48,14 @@ public class OptionsTests
         TapTimes(first, "Options-Music-Left", 3);
         TapTimes(first, "Options-Effects-Right", 2);
         TapTimes(first, "Options-Difficulty-Right", 2);
+        TapTimes(first, "Options-Pace-Right", 1);
         TapTimes(first, "Options-Fullscreen-Right", 1);
         TapTimes(first, "Options-Multisampling-Right", 1);
         TapTimes(first, "Options-TextSize-Right", 1);
 
         var again = Options(store);
 
-        Assert.Equal(["70%", "100%", "HARD", "FULLSCREEN", "ON", "125%"],
+        Assert.Equal(["70%", "100%", "HARD", "QUICK", "FULLSCREEN", "ON", "125%"],
             Rows.Select(r => Value(again, r)));
         Assert.Equal(70, store.GetInt(StoreKeys.OptionsMusicVolume));
         Assert.Equal((int)Difficulty.Hard, store.GetInt(StoreKeys.OptionsDifficulty));

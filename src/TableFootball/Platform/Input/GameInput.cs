@@ -26,6 +26,9 @@ public sealed class GameInput
     public bool GetKeyUp(Key key) => frame.keysUp.Contains(key);
     public bool GetKey(Key key) => frame.keysHeld.Contains(key);
 
+    /// <summary>Either shift key held: with Tab it walks backwards.</summary>
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
     /// <summary>The key went down on the keyboard or on gamepad <paramref name="pad"/>; a press on another pad does not count.</summary>
     public bool GetKeyDown(Key key, int pad) => frame.keysDownBy.Contains((key, null)) || frame.keysDownBy.Contains((key, pad));
 
