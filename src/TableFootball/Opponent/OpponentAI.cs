@@ -150,15 +150,15 @@ public sealed class OpponentAI : Component, IMatchSide
         var minDistance = chooseShooter(ballPosition, out var shooter);
         bestShooter = shooter;
         var distanceCoef = minDistance <= 5 ? Random.Range(1f, 2.5f) : Random.Range(2f, 4f);
-        Log.Write(Invariant($"distanceCoef: {distanceCoef}"));
+        Log.Detail(Invariant($"distanceCoef: {distanceCoef}"));
 
         var s = shooter.transform.position;
         var vectorToGate = PlayerBasketCenter.transform.position - s;
         var vectorToBall = ballPosition - s;
         var straightAngleDifferential = Vec3.Angle(vectorToGate, vectorToBall);
-        Log.Write(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
+        Log.Detail(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
         var shootPositionDifferential = s.y - ballPosition.y;
-        Log.Write(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
+        Log.Detail(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
 
         var size = shooter.transform.lossyScale.z;
         directionToTarget = aimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
@@ -177,7 +177,7 @@ public sealed class OpponentAI : Component, IMatchSide
             appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
 
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
-        Log.Write(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
+        Log.Detail(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
         StartRoutine(visualDebug());
         if (appliedPower.magnitude > passLimit)
             GlobalGameManager.opponentShoots++;
