@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using TableFootball.Common;
 using TableFootball.Desktop.Window;
+using TableFootball.Match;
 using TableFootball.Services;
 
 namespace TableFootball.Bench;
@@ -45,6 +47,44 @@ internal static class GameWindowRuns
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame rate: scene {scene}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; a frame: update {update:0.000} ms, draw {draw:0.000} ms, present {present:0.000} ms"));
         Console.WriteLine($"allocations: {host.Allocations.Describe()}");
+    });
+
+    /// <summary>
+    /// A match against the computer at <paramref name="level"/> for <paramref name="seconds"/> after a
+    /// warm-up, the human side giving its turn up at once (as when its shot clock runs out), so the
+    /// computer is on turn about every five seconds: the rate over the frames of its turns before
+    /// its flick (while the hard or easy one's search runs off the frame's thread) and over all
+    /// frames, and the searches' wall time from the game's log.
+    /// </summary>
+    public static int MatchFrameRate(double seconds, Difficulty level) => InWindow(SceneNames.Menu, host =>
+    {
+        host.App.Store.SetInt(StoreKeys.OptionsDifficulty, (int)level);
+        host.App.Store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
+        host.App.Scenes.LoadNow(SceneNames.Game);
+        var manager = host.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
+        FramesFor(host, WarmUpSeconds);
+        var (frames, turnFrames) = (0L, 0L);
+        var (clock, turnTime) = (Stopwatch.StartNew(), TimeSpan.Zero);
+        while (clock.Elapsed.TotalSeconds < seconds && !host.Closing)
+        {
+            var open = !GlobalGameManager.shootHappened && !GlobalGameManager.goalHappened;
+            if (GlobalGameManager.playersTurn && open)
+                manager.setNewRound(1);
+            var start = clock.Elapsed;
+            var computersTurn = GlobalGameManager.opponentsTurn && open;
+            host.Frame();
+            frames++;
+            if (computersTurn)
+            {
+                turnFrames++;
+                turnTime += clock.Elapsed - start;
+            }
+        }
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var searches = host.App.Log.Lines.Where(l => l.StartsWith("the computer weighed ", StringComparison.Ordinal)).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame rate: match against {level}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; in its turns before its flick: {turnFrames} frames in {turnTime.TotalSeconds:0.000} s, {turnFrames / Math.Max(turnTime.TotalSeconds, 1e-9):0.0} a second"));
+        Console.WriteLine($"searches: {searches.Count}{(searches.Count > 0 ? "; the last: " + searches[^1] : "")}");
     });
 
     /// <summary>Loads every registered scene in turn, a few frames each, and reports the working set after a full collection.</summary>

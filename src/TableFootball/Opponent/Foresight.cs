@@ -17,13 +17,20 @@ public sealed class Foresight
     public Foresight(Func<CancellationToken, List<RankedFlick>> search)
     {
         var token = stop.Token;
-        this.search = Task.Run(() => search(token), CancellationToken.None);
+        // A thread of its own: the pool's threads may all be busy making a scene's pictures and sounds,
+        // and a queued search would wait for the pool to grow.
+        this.search = Task.Factory.StartNew(() =>
+        {
+            var ranked = search(token);
+            SearchTime = clock.Elapsed;
+            return ranked;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     public bool Abandoned => stop.IsCancellationRequested;
 
-    /// <summary>Wall-clock time since the search started.</summary>
-    public TimeSpan Elapsed => clock.Elapsed;
+    /// <summary>The search's own wall-clock time, once it has ended (its result read).</summary>
+    public TimeSpan SearchTime { get; private set; }
 
     /// <summary>The ranking, waiting for the search's end; a search that outran its budget is cut there first and ranks what it tried.</summary>
     public List<RankedFlick> Ranked(ThinkingBudget budget)

@@ -214,6 +214,7 @@ public sealed class OpponentAI : Component, IMatchSide
             if (!paused())
             {
                 var ranked = thinking.Ranked(budget);
+                Log.Write(Invariant($"the computer weighed {ranked.Count} flicks in {thinking.SearchTime.TotalMilliseconds:F0} ms"));
                 thinking = null;
                 if (play.Choose(view, ranked, Random) is { } flick)
                 {
@@ -233,6 +234,9 @@ public sealed class OpponentAI : Component, IMatchSide
 
     /// <summary>The search under way, if any: abandoned with the scene.</summary>
     private Foresight? thinking;
+
+    /// <summary>Whether a search of the hard or the easy computer is under way.</summary>
+    public bool IsThinking => thinking is not null;
 
     private bool ballMoving() =>
         target.GetComponent<Rigidbody>() is { } ball && ball.velocity.WithZ(0).magnitude > settledSpeed;
