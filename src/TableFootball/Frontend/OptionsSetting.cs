@@ -15,7 +15,7 @@ public sealed record OptionsSetting(string Name, string Caption, string Key, int
     [
         Volume("Music", "MUSIC", StoreKeys.OptionsMusicVolume),
         Volume("Effects", "EFFECTS", StoreKeys.OptionsEffectsVolume),
-        new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY", "NORMAL", "HARD"], 1),
+        new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY: SLIPS UP", "NORMAL: STEADY", "HARD: PLANS AHEAD"], 1),
         new("Fullscreen", "SCREEN", StoreKeys.OptionsFullscreen, [0, 1], ["WINDOW", "FULLSCREEN"], 0),
         new("Multisampling", "SMOOTH EDGES", StoreKeys.OptionsMultisampling, [0, 1], ["OFF", "ON"], 0),
     ];

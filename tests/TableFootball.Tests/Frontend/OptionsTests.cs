@@ -34,7 +34,7 @@ public class OptionsTests
         var store = new MemoryStore();
         var host = Options(store);
 
-        Assert.Equal(["100%", "100%", "NORMAL", "WINDOW", "OFF"],
+        Assert.Equal(["100%", "100%", "NORMAL: STEADY", "WINDOW", "OFF"],
             Rows.Select(r => Value(host, r)));
         Assert.False(store.HasKey(StoreKeys.OptionsDifficulty));
     }
@@ -52,7 +52,7 @@ public class OptionsTests
 
         var again = Options(store);
 
-        Assert.Equal(["70%", "100%", "HARD", "FULLSCREEN", "ON"],
+        Assert.Equal(["70%", "100%", "HARD: PLANS AHEAD", "FULLSCREEN", "ON"],
             Rows.Select(r => Value(again, r)));
         Assert.Equal(70, store.GetInt(StoreKeys.OptionsMusicVolume));
         Assert.Equal((int)Difficulty.Hard, store.GetInt(StoreKeys.OptionsDifficulty));
@@ -75,7 +75,7 @@ public class OptionsTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.OptionsDifficulty, 9);
         var host = Options(store);
-        Assert.Equal("NORMAL", Value(host, "Difficulty"));
+        Assert.Equal("NORMAL: STEADY", Value(host, "Difficulty"));
 
         TapTimes(host, "Options-Difficulty-Left", 1);
 
