@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using TableFootball.Common;
 using TableFootball.Desktop.Window;
 using TableFootball.Match;
@@ -13,7 +14,7 @@ namespace TableFootball.Bench;
 /// set over many scene loads. The table measures the game's own process instead; these say why.
 /// Each runs on a temporary data folder, uncapped and as if focused.
 /// </summary>
-internal static class GameWindowRuns
+internal static partial class GameWindowRuns
 {
     /// <summary>Frames before the frame rate is counted: the scene's pictures are uploaded and the code is warm.</summary>
     private const double WarmUpSeconds = 2;
@@ -81,10 +82,17 @@ internal static class GameWindowRuns
             }
         }
         var elapsed = clock.Elapsed.TotalSeconds;
-        var searches = host.App.Log.Lines.Where(l => l.StartsWith("the computer weighed ", StringComparison.Ordinal)).ToList();
+        var searches = host.App.Log.Lines.Select(l => SearchLine().Match(l)).Where(m => m.Success)
+            .Select(m => (flicks: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), ms: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame rate: match against {level}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; in its turns before its flick: {turnFrames} frames in {turnTime.TotalSeconds:0.000} s, {turnFrames / Math.Max(turnTime.TotalSeconds, 1e-9):0.0} a second"));
-        Console.WriteLine($"searches: {searches.Count}{(searches.Count > 0 ? "; the last: " + searches[^1] : "")}");
+        if (searches.Count > 0)
+        {
+            var ms = searches.Select(x => x.ms).Order().ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"searches: {searches.Count}, {searches.Average(x => x.flicks):0} flicks each on average; wall time median {ms[ms.Length / 2]} ms, longest {ms[^1]} ms"));
+        }
     });
 
     /// <summary>Loads every registered scene in turn, a few frames each, and reports the working set after a full collection.</summary>
@@ -180,4 +188,7 @@ internal static class GameWindowRuns
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    [GeneratedRegex(@"^the computer weighed ([0-9]+) flicks in ([0-9]+) ms$")]
+    private static partial Regex SearchLine();
 }
