@@ -1,4 +1,4 @@
-using System.Reflection;
+using TableFootball.Platform;
 
 namespace TableFootball.Desktop.Services;
 
@@ -6,8 +6,7 @@ namespace TableFootball.Desktop.Services;
 public static class StartLine
 {
     /// <summary>"TableFootball 0.1.0": the game's version, as --version prints it.</summary>
-    public static string Version => "TableFootball " +
-        (typeof(StartLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
+    public static string Version => "TableFootball " + GameVersion.Number;
 
     /// <summary>The display the window opens on: the X or Wayland display, or the system's own desktop.</summary>
     public static string Display() =>

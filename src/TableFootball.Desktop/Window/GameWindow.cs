@@ -46,12 +46,14 @@ public static class GameWindow
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+        var icon = WindowIcon.PaintAhead();
         InitWindow(StartWidth, StartHeight, Title);
         if (!IsWindowReady())
         {
             CloseWindow();
             throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
         }
+        WindowIcon.Set(icon);
     }
 
     /// <summary>Closes the hidden window and opens it again with multisampling, which it cannot take up once open.</summary>

@@ -33,6 +33,7 @@ public static class MenuScene
         Ui.Button(app, "Btn-01", "SHOP", 332, 516, 296, 76, icon: Textures.Icon(IconKind.Cart));
         FreeCoinsButton(app);
         Links(app);
+        Ui.Text(app, "Version", "v" + GameVersion.Number, 1264, 706, 12, Palette.TextHint, TextAlign.Right).shadow = false;
         var controller = app.CreateObject("MenuController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<MenuController>(c =>

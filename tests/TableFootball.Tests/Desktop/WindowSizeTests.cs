@@ -12,18 +12,21 @@ namespace TableFootball.Tests.Desktop;
 /// The game's window changed as a player's desktop changes it, on a virtual screen larger than the
 /// window with a window manager: after each change the game is alive, the window shows the whole
 /// letterboxed picture as it was drawn at the start size, and a tap near the picture's edge opens
-/// the button's screen.
+/// the button's screen: the menu's OPTIONS and the options' BACK in turn.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class WindowSizeTests : IDisposable
 {
-    private const string Screen = "1920x1080";
+    private const string ScreenSize = "1920x1080";
 
     /// <summary>The mean difference per colour channel below which two pictures of one screen are the same (the menu moves a little, and scaling blurs).</summary>
     private const double SamePicture = 6;
 
     /// <summary>Just above the lower edge of the menu's OPTIONS button (24 to 76 high), near the picture's top.</summary>
     private static readonly (float X, float Y) OptionsButton = (540, 70);
+
+    /// <summary>Just inside the options' BACK button (32 to 192 across, 24 to 80 high), near the picture's top left corner.</summary>
+    private static readonly (float X, float Y) BackButton = (40, 74);
 
     /// <summary>The left button of the privacy panel the first start shows.</summary>
     private static readonly (float X, float Y) NonPersonalised = (469, 499);
@@ -56,25 +59,24 @@ public sealed class WindowSizeTests : IDisposable
     public void Every_change_of_size_or_state_shows_the_whole_picture_and_a_tap_lands_on_what_is_drawn()
     {
         var folder = Path.Join(temp.Path, "data");
-        var log = Path.Join(folder, LogFile.FileName);
-        byte[] menu, options;
+        Screen[] screens;
         using (var game = Start(folder, out var display, out var window))
         {
             // The privacy panel of the first start takes taps once it has come in.
             Thread.Sleep(3000);
             Tap(display, window, NonPersonalised);
             Thread.Sleep(1500);
-            menu = Picture(display, window);
+            var menu = Picture(display, window);
             Tap(display, window, OptionsButton);
-            options = WaitForPicture(display, window, menu, changed: true, "the OPTIONS button at the start size");
-            Key(display, window, "Escape");
-            WaitForPicture(display, window, menu, changed: false, "back to the menu at the start size");
+            var options = WaitForPicture(display, window, menu, changed: true, "the OPTIONS button at the start size");
+            screens = [new("the menu", menu, OptionsButton), new("the options", options, BackButton)];
+            var on = 1;
             foreach (var (name, request) in Changes)
             {
                 Apply(display, window, request);
                 Thread.Sleep(1000);
                 Assert.False(game.HasExited, $"the game ended when the window was {name}: {game.Error}");
-                ExpectMenuAndOptions(display, window, menu, options, $"the window {name}");
+                on = ExpectScreenAndTap(display, window, screens, on, $"the window {name}");
             }
             GameProcess.Signal(game.Id, "TERM");
             game.ExpectExit(0);
@@ -84,32 +86,38 @@ public sealed class WindowSizeTests : IDisposable
         {
             Assert.Equal((1000, 600), XWindows.SizeOf(display, window));
             Thread.Sleep(1500);
-            ExpectMenuAndOptions(display, window, menu, options, "the next start at the size kept");
+            ExpectScreenAndTap(display, window, screens, 0, "the next start at the size kept");
             GameProcess.Signal(again.Id, "TERM");
             again.ExpectExit(0);
         }
-        Assert.DoesNotContain("refused", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.DoesNotContain("refused", File.ReadAllText(Path.Join(folder, LogFile.FileName)), StringComparison.Ordinal);
     }
+
+    /// <summary>A screen of the game: how it looks at the start size, and a button near the picture's edge that leaves it for the other.</summary>
+    private sealed record Screen(string Name, byte[] Picture, (float X, float Y) Button);
 
     private static GameProcess Start(string folder, out string display, out string window)
     {
-        var game = GameProcess.Start(["--data-dir", folder], window: true, screenSize: Screen, windowManager: true);
+        var game = GameProcess.Start(["--data-dir", folder], window: true, screenSize: ScreenSize, windowManager: true);
         display = game.Display!;
         game.WaitFor(Path.Join(folder, LogFile.FileName), "startup: first frame shown");
         window = XWindows.WindowOf(display, game.Id);
         return game;
     }
 
-    /// <summary>The window shows the menu whole, with black bars, and a tap near the OPTIONS button's edge opens the options; Escape goes back.</summary>
-    private static void ExpectMenuAndOptions(string display, string window, byte[] menu, byte[] options, string what)
+    /// <summary>
+    /// The window shows the screen it is on whole, with black bars, and a tap on that screen's button
+    /// near the picture's edge opens the other screen; returns which screen that is.
+    /// </summary>
+    private static int ExpectScreenAndTap(string display, string window, Screen[] screens, int on, string what)
     {
-        var difference = XWindows.MeanDifference(menu, Picture(display, window));
-        Assert.True(difference < SamePicture, $"{what} ({Size(display, window)}) shows a picture {difference:0.0} from the menu's");
+        var (shown, next) = (screens[on], screens[1 - on]);
+        var difference = XWindows.MeanDifference(shown.Picture, Picture(display, window));
+        Assert.True(difference < SamePicture, $"{what} ({Size(display, window)}) shows a picture {difference:0.0} away from that of {shown.Name}");
         Assert.True(BarsAreBlack(display, window), $"{what} ({Size(display, window)}) shows more than black beside the picture");
-        Tap(display, window, OptionsButton);
-        WaitForPicture(display, window, options, changed: false, $"the OPTIONS button tapped in {what}");
-        Key(display, window, "Escape");
-        WaitForPicture(display, window, menu, changed: false, $"back to the menu in {what}");
+        Tap(display, window, shown.Button);
+        WaitForPicture(display, window, next.Picture, changed: false, $"the button of {shown.Name} tapped in {what}");
+        return 1 - on;
     }
 
     private static void Apply(string display, string window, string[] request)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Xml.Linq;
 using TableFootball.Common;
 using TableFootball.Desktop.Services;
 using TableFootball.Frontend;
@@ -38,6 +39,19 @@ public class MenuTests
         var played = Menu(store);
         Assert.Equal("7", Text(played, "WinsValue"));
         Assert.Equal("-20", Text(played, "CoinsValue"));
+    }
+
+    [Fact]
+    public void The_menu_shows_in_small_print_the_one_version_the_build_sets_which_the_log_names_too()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Directory.Build.props")))
+            folder = folder.Parent ?? throw new FileNotFoundException("no Directory.Build.props above the tests");
+        var props = XDocument.Load(Path.Combine(folder.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        Assert.Equal("v" + version, Text(Menu(), "Version"));
+        Assert.Equal("TableFootball " + version, StartLine.Version);
     }
 
     [Fact]
