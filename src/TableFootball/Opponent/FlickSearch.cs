@@ -8,7 +8,7 @@ namespace TableFootball.Opponent;
 /// Foresight: candidate flicks of a side, each played out in a copy of the pitch's physics (no
 /// drawing, no sound, no component hears of it) with the game's fixed step until every body rests
 /// or a goal falls, and ranked by <see cref="OutcomeScore"/>. The candidates come in a fixed order
-/// and each copy starts from the same snapshot, so a search that runs its whole budget gives the
+/// and each copy starts from the same snapshot, so a search that plays every candidate gives the
 /// same ranking on any machine; one cut short ranks the candidates it reached.
 /// </summary>
 public static class FlickSearch
@@ -54,14 +54,14 @@ public static class FlickSearch
     }
 
     /// <summary>
-    /// The first <paramref name="budget"/> candidates played out and ranked best first (equal scores
-    /// in the candidates' order); a cancelled search stops between two and ranks those it played.
+    /// The candidates played out in order and ranked best first (equal scores in the candidates'
+    /// order); a cancelled search stops between two and ranks those it played.
     /// </summary>
     public static List<RankedFlick> Rank(PitchView view, FlickPower power, IReadOnlyList<FlickCandidate> candidates,
-        float step, int budget, CancellationToken stop)
+        float step, CancellationToken stop)
     {
         var ranked = new List<RankedFlick>();
-        for (var i = 0; i < candidates.Count && i < budget && !stop.IsCancellationRequested; i++)
+        for (var i = 0; i < candidates.Count && !stop.IsCancellationRequested; i++)
             ranked.Add(new RankedFlick(candidates[i], Play(view, power, candidates[i], step)));
         // A stable sort keeps equal scores in the candidates' order.
         return ranked.OrderByDescending(r => r.Score).ToList();

@@ -27,8 +27,6 @@ public sealed class Foresight
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    public bool Abandoned => stop.IsCancellationRequested;
-
     /// <summary>The search's own wall-clock time, once it has ended (its result read).</summary>
     public TimeSpan SearchTime { get; private set; }
 

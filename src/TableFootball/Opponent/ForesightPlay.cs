@@ -42,7 +42,7 @@ public sealed class ForesightPlay(Difficulty level, FlickPower power)
     public Foresight Think(PitchView view, float step)
     {
         var candidates = Candidates(view);
-        return new Foresight(stop => FlickSearch.Rank(view, power, candidates, step, candidates.Count, stop));
+        return new Foresight(stop => FlickSearch.Rank(view, power, candidates, step, stop));
     }
 
     /// <summary>The flick the level plays from a ranking (none from an empty one); its errors are drawn from <paramref name="random"/>.</summary>

@@ -43,6 +43,9 @@ public sealed class OpponentAI : Component, IMatchSide
 
     private Action? formationDone;
 
+    /// <summary>The search under way, if any: abandoned with the scene.</summary>
+    private Foresight? thinking;
+
     private static readonly Rgba green = Rgba.Hex("#26C46E");
     private static readonly Rgba grey = Rgba.Hex("#A9BCDB");
     private static readonly Rgba red = Rgba.Hex("#F0475B");
@@ -105,6 +108,15 @@ public sealed class OpponentAI : Component, IMatchSide
         opponentCanShoot = false;
         StartRoutine(shoot());
     }
+
+    protected override void OnDestroy()
+    {
+        thinking?.Abandon();
+        thinking = null;
+    }
+
+    /// <summary>Whether a search of the hard or the easy computer is under way.</summary>
+    public bool IsThinking => thinking is not null;
 
     public void turnOpened(bool firstSide) => opponentCanShoot = !firstSide;
 
@@ -229,14 +241,6 @@ public sealed class OpponentAI : Component, IMatchSide
                 yield return null;
         }
     }
-
-    protected override void OnDestroy() => thinking?.Abandon();
-
-    /// <summary>The search under way, if any: abandoned with the scene.</summary>
-    private Foresight? thinking;
-
-    /// <summary>Whether a search of the hard or the easy computer is under way.</summary>
-    public bool IsThinking => thinking is not null;
 
     private bool ballMoving() =>
         target.GetComponent<Rigidbody>() is { } ball && ball.velocity.WithZ(0).magnitude > settledSpeed;

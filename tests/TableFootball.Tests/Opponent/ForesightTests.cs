@@ -78,6 +78,21 @@ public class ForesightTests
     }
 
     [Fact]
+    public void Leaving_the_match_while_it_thinks_abandons_the_search_and_fires_nothing()
+    {
+        var run = HardTurn();
+        run.Advance(0.5f);
+        var computer = run.Computer;
+        Assert.True(computer.IsThinking);
+
+        run.Host.Load(SceneNames.Menu);
+        run.Advance(2);
+
+        Assert.False(computer.IsThinking);
+        Assert.DoesNotContain(run.Host.Log, l => l.StartsWith("Opponent-Player-", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_copy_of_the_pitch_played_forward_moves_a_flicked_unit_as_the_match_does()
     {
         var run = MatchRun.Start();
