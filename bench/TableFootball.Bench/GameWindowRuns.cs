@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using TableFootball.Common;
 using TableFootball.Desktop.Window;
 using TableFootball.Match;
+using TableFootball.Platform;
 using TableFootball.Services;
 
 namespace TableFootball.Bench;
@@ -21,6 +22,9 @@ internal static partial class GameWindowRuns
 
     /// <summary>Frames between putting an advert up and counting, so that it is loaded and showing.</summary>
     private const double AdvertSettleSeconds = 3;
+
+    /// <summary>The speed, in units per second, below which the computer takes the ball to be at rest.</summary>
+    private const float RestingBall = 0.2f;
 
     /// <summary>Frames shown after each load of the scene cycle.</summary>
     private const int FramesPerLoad = 5;
@@ -54,8 +58,9 @@ internal static partial class GameWindowRuns
     /// A match against the computer at <paramref name="level"/> for <paramref name="seconds"/> after a
     /// warm-up, the human side giving its turn up at once (as when its shot clock runs out), so the
     /// computer is on turn about every five seconds: the rate over the frames of its turns before
-    /// its flick (while the hard or easy one's search runs off the frame's thread) and over all
-    /// frames, and the searches' wall time from the game's log.
+    /// its flick with the ball at rest (the hard or easy one's search runs off the frame's thread
+    /// then; a rolling ball's frames cost more to draw, and the levels wait for it differently) and
+    /// over all frames, and the searches' wall time from the game's log.
     /// </summary>
     public static int MatchFrameRate(double seconds, Difficulty level) => InWindow(SceneNames.Menu, host =>
     {
@@ -63,6 +68,7 @@ internal static partial class GameWindowRuns
         host.App.Store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
         host.App.Scenes.LoadNow(SceneNames.Game);
         var manager = host.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
+        var ball = host.App.FindWithTag(Tags.Ball)!.Require<Rigidbody>();
         FramesFor(host, WarmUpSeconds);
         var (frames, turnFrames) = (0L, 0L);
         var (clock, turnTime) = (Stopwatch.StartNew(), TimeSpan.Zero);
@@ -72,7 +78,7 @@ internal static partial class GameWindowRuns
             if (GlobalGameManager.playersTurn && open)
                 manager.setNewRound(1);
             var start = clock.Elapsed;
-            var computersTurn = GlobalGameManager.opponentsTurn && open;
+            var computersTurn = GlobalGameManager.opponentsTurn && open && ball.velocity.magnitude < RestingBall;
             host.Frame();
             frames++;
             if (computersTurn)
@@ -86,7 +92,7 @@ internal static partial class GameWindowRuns
             .Select(m => (flicks: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), ms: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
             .ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame rate: match against {level}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; in its turns before its flick: {turnFrames} frames in {turnTime.TotalSeconds:0.000} s, {turnFrames / Math.Max(turnTime.TotalSeconds, 1e-9):0.0} a second"));
+            $"frame rate: match against {level}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; in its turns before its flick, the ball at rest: {turnFrames} frames in {turnTime.TotalSeconds:0.000} s, {turnFrames / Math.Max(turnTime.TotalSeconds, 1e-9):0.0} a second"));
         if (searches.Count > 0)
         {
             var ms = searches.Select(x => x.ms).Order().ToArray();
