@@ -10,7 +10,8 @@ namespace TableFootball.Opponent;
 
 /// <summary>
 /// The computer side on the object tagged "opponentAI": it sets its units up, glides them into its
-/// formation on the positive-x half, and on its turn plays one flick chosen by a few geometric rules.
+/// formation on the positive-x half, and on its turn plays one flick: chosen by a few geometric rules
+/// (normal, and every level in a shoot-out), or foreseen in a copy of the pitch's physics (hard and easy).
 /// </summary>
 public sealed class OpponentAI : Component, IMatchSide
 {
