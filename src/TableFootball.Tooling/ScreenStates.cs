@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Scenes;
@@ -25,6 +26,8 @@ public static class ScreenStates
 
     private static readonly (string, int)[] Tournament = [(StoreKeys.IsTournament, 1)];
 
+    private static readonly (string, int)[] LargeText = [(StoreKeys.OptionsTextSize, OptionsSetting.LargerText)];
+
     public static IReadOnlyList<ScreenState> All { get; } =
     [
         First(SceneNames.Menu),
@@ -45,6 +48,16 @@ public static class ScreenStates
         new("Config-Cpu", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.AgainstComputer)], Show),
         new("Config-TwoPlayers", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.TwoPlayers)], Show),
         new("Config-Tournament", SceneNames.Config, Tournament, Show),
+        new("Config-ColoursAlike", SceneNames.Config, [(StoreKeys.GameMode, (int)GameMode.TwoPlayers)], d =>
+        {
+            // NORDHAL against VERDIS: teal and green, alike to a tritanope.
+            d.Wait(0.5f);
+            for (var i = 0; i < 2; i++)
+                TapAndWait(d, "p1-TBR");
+            for (var i = 0; i < 3; i++)
+                TapAndWait(d, "p2-TBR");
+            d.Wait(1f);
+        }),
         First(SceneNames.Game),
         new("Game-Aim", SceneNames.Game, Fresh, d =>
         {
@@ -71,6 +84,13 @@ public static class ScreenStates
             d.Wait(KickOffSeconds);
             d.Tap("P1-newFormationButton");
             d.Wait(0.6f);
+        }),
+        new("Game-Quick", SceneNames.Game, [(StoreKeys.OptionsPace, (int)Pace.Quick)], d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.HoldDrag(d.App.FindGameObjectsWithTag(Tags.Player)[3], new Vec3(-2, 0, 0));
+            d.Release();
+            d.Wait(2.5f);
         }),
         new("Game-End", SceneNames.Game, Fresh, WonMatch),
         new("Game-TournamentEnd", SceneNames.Game, Tournament, WonMatch),
@@ -99,11 +119,43 @@ public static class ScreenStates
         First(SceneNames.ShopStads),
         First(SceneNames.Coins),
         First(SceneNames.Options),
+        new("Options-LargeText", SceneNames.Options, LargeText, Show),
+        new("Menu-LargeText", SceneNames.Menu, [.. LargeText, .. ConsentAnswered], Show),
+        new("Game-LargeText", SceneNames.Game, LargeText, d =>
+        {
+            d.Wait(KickOffSeconds);
+            d.Tap("PauseBtn");
+            d.Wait(0.5f);
+            d.CloseAdvert();
+            d.Wait(0.3f);
+        }),
+        new("Tournament-LargeText", SceneNames.Tournament, [.. Tournament, .. LargeText], Show),
+        First(SceneNames.Controls),
+        new("Controls-Refused", SceneNames.Controls, Fresh, d =>
+        {
+            d.Wait(1f);
+            d.Tap(ControlsController.ButtonName(GameAction.Pause));
+            d.Wait(0.5f);
+            d.Key(Key.Enter);
+            d.Wait(0.5f);
+        }),
+        new("Options-Privacy", SceneNames.Options, ConsentAnswered, d =>
+        {
+            d.Wait(0.5f);
+            d.Tap(OptionsController.PrivacyChoicesButton);
+            d.Wait(0.5f);
+        }),
     ];
 
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);
 
     private static void Show(ScreenDriver d) => d.Wait(ShowSeconds);
+
+    private static void TapAndWait(ScreenDriver d, string button)
+    {
+        d.Tap(button);
+        d.Wait(0.3f);
+    }
 
     /// <summary>A goal for the first side, then the final whistle, with the advert that follows it closed.</summary>
     private static void WonMatch(ScreenDriver d)

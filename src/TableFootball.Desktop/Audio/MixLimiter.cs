@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace TableFootball.Desktop.Audio;
 
 /// <summary>
-/// Keeps the sound device's final mix under full scale. Each clip peaks under the ceiling alone, but
-/// the goal's horn and cheer start together and their sum would clip at the converter. The window
+/// Keeps the sound device's final mix under full scale. Each clip peaks well under the ceiling alone,
+/// but sounds that stack up (a goal's horn and cheer over a chant and the knocks of play) could pass it. The window
 /// library hands its mixed float frames (two channels) to <see cref="Limit"/> on the sound thread,
 /// before the master volume, which only lowers them. The device's rate is not told: the limiter's
 /// timings assume the usual 48 kHz and are a little longer at 44.1 kHz; the ceiling holds at any rate.

@@ -59,7 +59,7 @@ public sealed class GamepadKeys
         foreach (var (key, pad) in before)
         {
             if (!now.Contains((key, pad)))
-                frame.keysUp.Add(key);
+                frame.KeyUp(key, pad);
         }
         (before, now) = (now, before);
     }

@@ -12,14 +12,8 @@ namespace TableFootball.Desktop.Input;
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
-    private static readonly (Key key, KeyboardKey raylib)[] Keys =
-    [
-        (Key.Escape, KeyboardKey.Escape), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
-        (Key.W, KeyboardKey.W), (Key.L, KeyboardKey.L), (Key.Enter, KeyboardKey.Enter),
-        (Key.Space, KeyboardKey.Space), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
-        (Key.Tab, KeyboardKey.Tab), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left),
-        (Key.Right, KeyboardKey.Right),
-    ];
+    /// <summary>Every key the game knows; each is numbered as raylib numbers it.</summary>
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     private readonly TouchTracker touches = new();
     private readonly GamepadKeys pads = new();
@@ -71,19 +65,23 @@ public sealed class RaylibInput : IInputSource
         frame.pointerHeld = IsMouseButtonDown(MouseButton.Left);
     }
 
+    /// <summary>The window library's number of a key of the game: the same number.</summary>
+    public static KeyboardKey RaylibKey(Key key) => (KeyboardKey)(int)key;
+
     /// <summary>Alt+Enter belongs to the window (fullscreen), so the game does not see that Enter.</summary>
     private static void PollKeys(InputFrame frame)
     {
         frame.keysHeld.Clear();
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (key, raylib) in Keys)
+        foreach (var key in Keys)
         {
+            var raylib = RaylibKey(key);
             if (key == Key.Enter && alt)
                 continue;
             if (IsKeyPressed(raylib))
                 frame.KeyDown(key);
             if (IsKeyReleased(raylib))
-                frame.keysUp.Add(key);
+                frame.KeyUp(key);
             if (IsKeyDown(raylib))
                 frame.KeyHeld(key);
         }

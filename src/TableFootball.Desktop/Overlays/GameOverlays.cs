@@ -48,7 +48,7 @@ public sealed class GameOverlays
             overlays = new GameOverlays(textures, font);
             app.SetService(overlays);
         }
-        var pointer = OverlayPointer.Read(box);
+        var pointer = OverlayPointer.Read(box, app.Input.Bindings);
         if (ads is not null)
         {
             overlays.warmUp.Update(ads, textures);

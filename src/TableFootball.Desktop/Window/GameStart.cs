@@ -60,7 +60,8 @@ internal sealed class GameStart : IDisposable
                 Seed = settings.Seed,
                 DevelopmentView = settings.DevelopmentView,
             });
-            app.Log.AddSink(session.Log.Write);
+            // The computer's working (dozens of lines a match) goes into game.log only with --verbose.
+            app.Log.AddSink(session.Log.Write, withDetails: settings.Verbose);
             platform.Log = app.Log.Write;
             safe.Log = app.Log.Write;
             app.Log.Write(string.Create(CultureInfo.InvariantCulture,

@@ -77,6 +77,7 @@ public sealed class WindowHost : IDisposable
     private int windowedWidth;
     private int windowedHeight;
     private string? storedLookNotTaken;
+    private string? windowLine;
 
     /// <summary>
     /// Opens the window and starts the game in its start scene. Everything that needs no window (the
@@ -138,9 +139,11 @@ public sealed class WindowHost : IDisposable
                 GameOverlays.Showing, settings.PlainDrawing)
             { WindowKept = presenter is not null };
             started = starting.GetAwaiter().GetResult();
+            WriteWindowLine();
         }
         catch (Exception e)
         {
+            WriteWindowLine();
             Failed("start failed", e);
             DisposeStarted(fontMaking, starting);
             Dispose();
@@ -158,6 +161,14 @@ public sealed class WindowHost : IDisposable
         StoredVolumes.Apply(App.Store, App.Audio);
         if (storedLookNotTaken is { } why)
             StoreLookTaken(why);
+    }
+
+    /// <summary>How the window shows ("window: 1280 x 720, multisampling off"), once it is open.</summary>
+    private void WriteWindowLine()
+    {
+        if (windowLine is not null)
+            log.Write(windowLine);
+        windowLine = null;
     }
 
     /// <summary>
@@ -191,7 +202,8 @@ public sealed class WindowHost : IDisposable
         if (multisampling && !settings.Multisampling)
             GameWindow.Open(settings.Verbose, settings.Uncapped, multisampling: true);
         GameWindow.Show(look);
-        log.Write(GameWindow.Described(multisampling));
+        // Written once the game's start line is: the log begins with that line.
+        windowLine = GameWindow.Described(multisampling);
         fullscreen = look.Fullscreen;
         (windowedWidth, windowedHeight) = (look.Width, look.Height);
         // Multisampling keeps the buffer swap, which resolves the samples.
@@ -479,7 +491,7 @@ public sealed class WindowHost : IDisposable
     private void HandleWindowKeys()
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
+        if (FullscreenKeyPressed() || (alt && IsKeyPressed(KeyboardKey.Enter)))
             SetFullscreen(!fullscreen);
         else if (App.Scenes.activeSceneName == SceneNames.Options)
             SetFullscreen(StoredFlag.Get(App.Store, StoreKeys.OptionsFullscreen));
@@ -487,6 +499,17 @@ public sealed class WindowHost : IDisposable
             App.Dev.Enabled = !App.Dev.Enabled;
         if (!fullscreen)
             (windowedWidth, windowedHeight) = (GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>The fullscreen key the player chose (F11 unless changed), read from the window so an advert over the game does not hold it back.</summary>
+    private bool FullscreenKeyPressed()
+    {
+        foreach (var key in App.Input.Bindings.KeysOf(GameAction.Fullscreen))
+        {
+            if (IsKeyPressed(RaylibInput.RaylibKey(key)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Fullscreen from the key or the options screen; the choice is kept for the next start either way.</summary>

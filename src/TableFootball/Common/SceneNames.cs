@@ -14,4 +14,5 @@ public static class SceneNames
     public const string ShopStads = "ShopStads";
     public const string Coins = "Coins";
     public const string Options = "Options";
+    public const string Controls = "Controls";
 }

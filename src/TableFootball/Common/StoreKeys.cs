@@ -55,9 +55,21 @@ public static class StoreKeys
     public const string OptionsFullscreen = "Options.Fullscreen";
     public const string OptionsMultisampling = "Options.Multisampling";
 
+    /// <summary>The size of every text, in percent: 100 or 125; absent (or any other number) is 100.</summary>
+    public const string OptionsTextSize = "Options.TextSize";
+
+    /// <summary>The pace by its number (<see cref="Pace"/>); absent, or any unknown number, is the standard pace.</summary>
+    public const string OptionsPace = "Options.Pace";
+
     /// <summary>The window's size in pixels when the game last closed; absent is the start size.</summary>
     public const string OptionsWindowWidth = "Options.WindowWidth";
     public const string OptionsWindowHeight = "Options.WindowHeight";
+
+    /// <summary>
+    /// The key the player chose for an action: this prefix directly followed by the action's name
+    /// ("Options.KeyShoot"), the key's number as the value; absent is the game's own key.
+    /// </summary>
+    public const string OptionsKeyPrefix = "Options.Key";
 
     /// <summary>A composite key: the prefix directly followed by the decimal index.</summary>
     public static string Indexed(string prefix, int index) =>

@@ -9,7 +9,22 @@ internal static class DiscArt
     private static readonly Rgba BallWhite = Rgba.Hex("#F8FAFC");
     private static readonly Rgba BallPatch = Rgba.Hex("#1E2433");
 
-    /// <summary>A unit disc of radius 0.42 × size centred in a square texture, shadow falling down-right.</summary>
+    /// <summary>The second side's rim is broken by this many dark notches: its mark, read without its colour.</summary>
+    public const int RimNotches = 8;
+
+    /// <summary>
+    /// A notch's sweep along the rim, in degrees, before its round ends: with them a notch is about
+    /// 9 px along the rim and 6 px across it on a unit of the usual 60 px, a third of the rim dark.
+    /// </summary>
+    private const float NotchDegrees = 360f / RimNotches / 8;
+
+    private static readonly Rgba Notch = Rgba.Hex("#0A1424");
+
+    /// <summary>
+    /// A unit disc of radius 0.42 × size centred in a square texture, shadow falling down-right. The
+    /// rim is the side's colour; on the second side's units it is notched, so the sides differ in
+    /// more than colour.
+    /// </summary>
     public static Texture Unit(int team, Rgba side, int size)
     {
         using var p = new Painter(size, size);
@@ -21,6 +36,8 @@ internal static class DiscArt
         p.Fill(disc, Painter.VerticalGradient(side.Shade(1.08f), side.Shade(0.94f), c - r, c + r));
         p.Fill(Shape.Circle(c, c, r * 0.87f), side.Shade(0.75f));
         p.Fill(Shape.Circle(c, c, r * 0.80f), Rgba.White);
+        if (side == Palette.Player2)
+            NotchRim(p, c, r);
         var face = Shape.Circle(c, c, r * 0.72f);
         using (p.Clip(face))
         {
@@ -32,6 +49,13 @@ internal static class DiscArt
         p.Fill(Shape.Arc(c, c, r * 0.9f, r * 0.12f, 20, 100), Rgba.Black.WithAlpha(0.18f));
         p.Stroke(disc.Grow(-0.65f * k), 1.3f * k, Outline);
         return p.ToTexture($"unit.{FlagArt.Names[team]}.{side.R:X2}{side.G:X2}{side.B:X2}");
+    }
+
+    /// <summary>Dark notches across the rim and the white ring inside it, evenly round, the first at the top.</summary>
+    private static void NotchRim(Painter p, float c, float r)
+    {
+        for (var i = 0; i < RimNotches; i++)
+            p.Fill(Shape.Arc(c, c, r * 0.895f, r * 0.21f, 270 - NotchDegrees / 2 + i * 360f / RimNotches, NotchDegrees), Notch);
     }
 
     /// <summary>The ball of radius 0.36 × size with six dark patches.</summary>

@@ -16,8 +16,10 @@ public static class Palette
     public static readonly Rgba Well = Rgba.Hex("#0E1A2E");
 
     public static readonly Rgba Text = Rgba.Hex("#FFFFFF");
-    public static readonly Rgba TextSecondary = Rgba.Hex("#A9BCDB");
-    public static readonly Rgba TextHint = Rgba.Hex("#6C82A6");
+    // The secondary and hint text are as light as they must be to keep WCAG's 4.5:1 on every
+    // surface they are set on (the wells and panels, a locked card's face).
+    public static readonly Rgba TextSecondary = Rgba.Hex("#B0C3E1");
+    public static readonly Rgba TextHint = Rgba.Hex("#8A9EC2");
     public static readonly Rgba InkOnGold = Rgba.Hex("#1B2233");
     public static readonly Rgba Link = Rgba.Hex("#8FB8FF");
 
@@ -60,6 +62,23 @@ public static class Palette
     public const float DimModal = 0.75f;
     /// <summary>Opacity of <see cref="Dim"/> behind the goal banner.</summary>
     public const float DimBanner = 0.43f;
+
+    /// <summary>
+    /// The text colour for a surface: white, or the dark ink of the gold buttons on a light surface (a
+    /// side's band, a green button), whichever stands further from it by WCAG's contrast ratio.
+    /// </summary>
+    public static Rgba TextOn(Rgba surface) => Contrast(Text, surface) >= Contrast(InkOnGold, surface) ? Text : InkOnGold;
+
+    /// <summary>WCAG 2's contrast ratio of two opaque colours, 1 to 21.</summary>
+    public static double Contrast(Rgba a, Rgba b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    /// <summary>WCAG 2's relative luminance.</summary>
+    public static double Luminance(Rgba c) =>
+        0.2126 * ColourVision.ToLinear(c.R) + 0.7152 * ColourVision.ToLinear(c.G) + 0.0722 * ColourVision.ToLinear(c.B);
 
     /// <summary>The darker partner of a side colour, used for lips and bevels.</summary>
     public static Rgba SideDark(Rgba side) =>

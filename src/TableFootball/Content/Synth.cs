@@ -17,6 +17,13 @@ internal static class Synth
     /// </summary>
     public const float Ceiling = 0.84f;
 
+    /// <summary>
+    /// Every finished clip is lowered by this, 5.5 dB, after its own level is set: the roles keep their
+    /// balance, and a whole match plays at about −18 LUFS integrated, a home listening level, instead of
+    /// making players reach for their volume.
+    /// </summary>
+    public const float MixGain = 0.531f;
+
     /// <summary>The highest frequency a tone may reach, a little under the Nyquist limit.</summary>
     public const float BandLimit = Rate * 0.45f;
 
@@ -87,7 +94,7 @@ internal static class Synth
         return buffer;
     }
 
-    /// <summary>Keeps the buffer's peaks under the ceiling, fades the last 5 ms, and makes the clip.</summary>
+    /// <summary>Keeps the buffer's peaks under the ceiling, fades the last 5 ms, lowers it to the mix's level and makes the clip.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Clip(string name, float[] buffer)
     {
@@ -97,7 +104,7 @@ internal static class Synth
         for (var i = 0; i < buffer.Length; i++)
         {
             var tail = Math.Min(1, (buffer.Length - 1 - i) / (float)fade);
-            samples[i] = (short)Math.Clamp(MathF.Round(buffer[i] * tail * short.MaxValue), -short.MaxValue, short.MaxValue);
+            samples[i] = (short)Math.Clamp(MathF.Round(buffer[i] * tail * MixGain * short.MaxValue), -short.MaxValue, short.MaxValue);
         }
         return new AudioClip(name, samples, Rate);
     }

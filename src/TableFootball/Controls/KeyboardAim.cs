@@ -8,9 +8,12 @@ namespace TableFootball.Controls;
 /// <summary>
 /// Aiming without a mouse. The keys play the pointer: a unit is picked up by pressing the pointer on
 /// it, the aim is the pointer dragged back from it, and the shot is the pointer coming up, so the
-/// drag-to-shoot control decides everything exactly as for a mouse. Tab (or the first arrow, or Space)
-/// picks up a unit of the side on turn, the one nearest the ball first, and Tab again the next one;
-/// Left and Right turn the aim, Up and Down held draw the power up and down; Space or Enter shoots.
+/// drag-to-shoot control decides everything exactly as for a mouse. The next-unit key (Tab; or the
+/// first aiming or power key, or the shot key) picks up a unit of the side on turn, the one nearest
+/// the ball first, aiming at the ball, and the next-unit key again the next one (with Shift, the one
+/// before); the aim keys (Left, Right) turn the aim; a press of a power key (Up, Down) moves the power
+/// one step, and holding it on draws it smoothly; the shot key (Space, Enter) shoots. The keys are the
+/// player's choice (<see cref="KeyBindings"/>).
 /// The keyboard plays whichever side is on turn; in a two-player match gamepad 0 plays the first side
 /// and gamepad 1 the second, so a pad's presses on the other side's turn aim nothing. Against the
 /// computer every pad plays the player's side.
@@ -26,6 +29,14 @@ public sealed class KeyboardAim : Component
     /// <summary>The pull a unit is picked up with, in world units: a middling shot.</summary>
     private const float startPull = 1.5f;
 
+    /// <summary>
+    /// One press of a power key moves the pull by a tenth of full power, as a menu's value steps, so
+    /// no key need be held to set the power; held this long, in seconds, it draws on smoothly.
+    /// </summary>
+    private const int powerSteps = 10;
+
+    private const float holdBeforeDraw = 0.35f;
+
     private GameObject[] firstSide = [];
     private GameObject[] secondSide = [];
     private GameObject? ball;
@@ -35,6 +46,7 @@ public sealed class KeyboardAim : Component
     private bool pressed;
     private float aimDegrees;
     private float pull;
+    private float powerHeldFor;
 
     /// <summary>The unit the keys hold, if any: the one they aim with.</summary>
     public GameObject? Held => held;
@@ -66,14 +78,15 @@ public sealed class KeyboardAim : Component
                 PickUp(unit);
             return;
         }
-        if (Pressed(Key.Tab))
+        if (Pressed(GameAction.NextUnit))
         {
-            Cancel(units[(Array.IndexOf(units, held) + 1) % units.Length]);
+            var step = Input.ShiftHeld ? units.Length - 1 : 1;
+            Cancel(units[(Array.IndexOf(units, held) + step) % units.Length]);
             return;
         }
         Steer();
         HoldAtPull();
-        if (pressed && (Pressed(Key.Space) || Pressed(Key.Enter)))
+        if (pressed && Pressed(GameAction.Shoot))
             Shoot();
         pressed = true;
     }
@@ -93,13 +106,13 @@ public sealed class KeyboardAim : Component
     private static int? PadOnTurn() =>
         GlobalGameManager.gameMode != GameMode.TwoPlayers ? null : GlobalGameManager.playersTurn ? 0 : 1;
 
-    private bool Pressed(Key key) => PadOnTurn() is { } pad ? Input.GetKeyDown(key, pad) : Input.GetKeyDown(key);
+    private bool Pressed(GameAction action) => Input.GetActionDown(action, PadOnTurn());
 
-    private bool Holding(Key key) => PadOnTurn() is { } pad ? Input.GetKey(key, pad) : Input.GetKey(key);
+    private bool Holding(GameAction action) => Input.GetAction(action, PadOnTurn());
 
     private bool Picking() =>
-        Pressed(Key.Tab) || Pressed(Key.Space) || Pressed(Key.Left) ||
-        Pressed(Key.Right) || Pressed(Key.Up) || Pressed(Key.Down);
+        Pressed(GameAction.NextUnit) || Pressed(GameAction.Shoot) || Pressed(GameAction.AimLeft) ||
+        Pressed(GameAction.AimRight) || Pressed(GameAction.PowerUp) || Pressed(GameAction.PowerDown);
 
     private GameObject NearestBall(GameObject[] units)
     {
@@ -116,23 +129,49 @@ public sealed class KeyboardAim : Component
         return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.gameObject == unit;
     }
 
-    /// <summary>The pointer goes down on the unit's centre, the aim towards the goal the unit's side attacks.</summary>
+    /// <summary>
+    /// The pointer goes down on the unit's centre, the aim towards the ball, which is what a shot
+    /// mostly wants to reach; without a ball apart from the unit, towards the goal its side attacks.
+    /// </summary>
     private void PickUp(GameObject unit)
     {
         held = unit;
         pressed = false;
         pull = startPull;
-        aimDegrees = unit.tag == Tags.Player2 ? 180 : 0;
+        aimDegrees = TowardsBall(unit) ?? (unit.tag == Tags.Player2 ? 180 : 0);
         var (x, y) = ScreenPoint(unit.transform.position);
         Input.HoldPointer(x, y);
     }
 
+    private float? TowardsBall(GameObject unit)
+    {
+        if (ball is null)
+            return null;
+        var to = ball.transform.position - unit.transform.position;
+        return to.WithZ(0).magnitude < 1e-3f ? null : MathF.Atan2(to.y, to.x) * 180f / MathF.PI;
+    }
+
     private void Steer()
     {
-        var turn = (Holding(Key.Left) ? 1 : 0) - (Holding(Key.Right) ? 1 : 0);
-        var draw = (Holding(Key.Up) ? 1 : 0) - (Holding(Key.Down) ? 1 : 0);
+        var turn = (Holding(GameAction.AimLeft) ? 1 : 0) - (Holding(GameAction.AimRight) ? 1 : 0);
         aimDegrees += turn * turnSpeed * Time.unscaledDeltaTime;
-        pull = Math.Clamp(pull + draw * pullSpeed * Time.unscaledDeltaTime, 0, GlobalGameManager.maxDistance);
+        pull = Math.Clamp(pull + PowerChange(), 0, GlobalGameManager.maxDistance);
+    }
+
+    /// <summary>A step on the press, then nothing until the key has been held a moment, then a smooth draw.</summary>
+    private float PowerChange()
+    {
+        var draw = (Holding(GameAction.PowerUp) ? 1 : 0) - (Holding(GameAction.PowerDown) ? 1 : 0);
+        var step = (Pressed(GameAction.PowerUp) ? 1 : 0) - (Pressed(GameAction.PowerDown) ? 1 : 0);
+        if (step != 0)
+        {
+            powerHeldFor = 0;
+            return step * GlobalGameManager.maxDistance / powerSteps;
+        }
+        if (draw == 0)
+            return 0;
+        powerHeldFor += Time.unscaledDeltaTime;
+        return powerHeldFor < holdBeforeDraw ? 0 : draw * pullSpeed * Time.unscaledDeltaTime;
     }
 
     /// <summary>The pointer held behind the unit, opposite the aim, as far as the pull.</summary>

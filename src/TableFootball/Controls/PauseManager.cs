@@ -115,11 +115,11 @@ public sealed class PauseManager : Component
 
     private void readKeys()
     {
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyUp(Key.Escape))
+        if (Input.GetActionDown(GameAction.Pause) || Input.GetActionUp(GameAction.Back))
             togglePause();
-        // R resumes first, like the restart button: the next match's creation resets the time
-        // scale but not the master volume, which the pause left at 0.
-        if (Input.GetKeyDown(Key.R))
+        // The restart key resumes first, like the restart button: the next match's creation resets
+        // the time scale but not the master volume, which the pause left at 0.
+        if (Input.GetActionDown(GameAction.Restart))
             restartMatch();
     }
 

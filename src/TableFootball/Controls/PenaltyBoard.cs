@@ -38,9 +38,10 @@ public sealed class PenaltyBoard : Component
         }
         var live = !GlobalGameManager.gameIsFinished;
         var keeping = live && !GlobalGameManager.goalHappened;
-        var firstSideKicks = round % 2 != 0;
-        player1KeeperTag.SetActive(keeping && !firstSideKicks);
-        player2KeeperTag.SetActive(keeping && firstSideKicks);
+        // The keeper's tag follows the turn, as the kicker's "SHOOTING" tag does: between a missed kick
+        // and the next turn both tags would otherwise stand on the same plate, one over the other.
+        player1KeeperTag.SetActive(keeping && GlobalGameManager.opponentsTurn);
+        player2KeeperTag.SetActive(keeping && GlobalGameManager.playersTurn);
         for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
             keeperRings[i].enabled = keeping && keepers[i].isGoalkeeper;
     }
@@ -52,7 +53,7 @@ public sealed class PenaltyBoard : Component
         var lights = round % 2 != 0 ? penalty.player1Lights : penalty.player2Lights;
         var kick = (round - 1) / 2;
         var taking = round >= 1 && round <= PenaltyController.kicks;
-        kickCaption.text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "FULL TIME";
+        kickCaption.text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "SHOOT-OUT OVER";
         nowMarker.SetActive(taking && kick < lights.Count);
         if (nowMarker.activeSelf)
         {

@@ -11,7 +11,8 @@ namespace TableFootball.Frontend;
 /// time) is a counter stepped by a pair of arrows and wrapped at both ends. Choices the shop has not
 /// unlocked can be looked at but show a lock sign, and the start button refuses while any lock sign
 /// is visible. In tournament mode only player 1's team and formation and the stadium are offered,
-/// and a tournament already under way skips the screen. Only the start button writes the choices.
+/// and a tournament already under way skips the screen. Only the start button writes the choices;
+/// the screen keeps them for the rest of the run, so that going BACK and returning finds them again.
 /// </summary>
 public sealed class ConfigController : TapController
 {
@@ -68,6 +69,12 @@ public sealed class ConfigController : TapController
     public int p2TeamCounter;
     public int timeCounter;
 
+    /// <summary>How long a refused start's line stays, seconds: long enough to read where to get the choice.</summary>
+    private const float lockedSeconds = 3;
+
+    /// <summary>The choices the screen showed when the player last left it (BACK or START), shown again on return; none in a new app.</summary>
+    private static SetUpChoices? kept;
+
     public ConfigController()
     {
         buttonAnimationSpeed = 11f;
@@ -100,8 +107,36 @@ public sealed class ConfigController : TapController
         Unlock(formationLocked, Unlockable.Formation);
         Unlock(locked, Unlockable.Team);
         Unlock(stadsLocked, Unlockable.Stadium);
-        if (isTournamentMode != 1)
+        if (kept is { } choices)
+            Restore(choices);
+        else if (isTournamentMode != 1)
             ChangeTeam(ref p2TeamCounter, p2StartTeam, p2Lock, p2Team, p2PowerBar, p2TimeBar);
+    }
+
+    public static void ResetClassWide() => kept = null;
+
+    private void Keep() => kept = new SetUpChoices
+    {
+        P1Team = p1TeamCounter,
+        P1Formation = p1FormationCounter,
+        P2Team = p2TeamCounter,
+        P2Formation = p2FormationCounter,
+        Stadium = stadiumCounter,
+        Time = timeCounter,
+    };
+
+    /// <summary>Every selector back on a kept choice, with its lock sign, bars and caption as its arrows would leave them.</summary>
+    private void Restore(SetUpChoices choices)
+    {
+        (p1TeamCounter, p1FormationCounter, p2TeamCounter, p2FormationCounter, stadiumCounter, timeCounter) =
+            (choices.P1Team, choices.P1Formation, choices.P2Team, choices.P2Formation, choices.Stadium, choices.Time);
+        fixCounterLengths();
+        ChangeTeam(ref p1TeamCounter, 0, p1Lock, p1Team, p1PowerBar, p1TimeBar);
+        ChangeTeam(ref p2TeamCounter, 0, p2Lock, p2Team, p2PowerBar, p2TimeBar);
+        ChangeFormation(ref p1FormationCounter, 0, f1Lock, p1FormationLabel);
+        ChangeFormation(ref p2FormationCounter, 0, f2Lock, p2FormationLabel);
+        ChangeStadium(0);
+        SetText(gameTimeLabel, availableTimes[timeCounter]);
     }
 
     /// <summary>Wraps every counter into its list: past the end gives the first entry, before it the last.</summary>
@@ -115,7 +150,7 @@ public sealed class ConfigController : TapController
         timeCounter = Wrap(timeCounter, availableTimes.Length);
     }
 
-    /// <summary>Clears the "Locked !" line; called by name a second after it was shown.</summary>
+    /// <summary>Clears the locked line; called by name a while after it was shown.</summary>
     public void DisableLocked()
     {
         if (showLocked is not null)
@@ -194,11 +229,16 @@ public sealed class ConfigController : TapController
     private IEnumerator StepStadium(int step)
     {
         ClickAndPulse();
+        ChangeStadium(step);
+        yield break;
+    }
+
+    private void ChangeStadium(int step)
+    {
         stadiumCounter += step;
         fixCounterLengths();
         stadLock?.SetActive(!stadsLocked[stadiumCounter]);
         SetTexture(stadium, availableStads[stadiumCounter]);
-        yield break;
     }
 
     private IEnumerator StepTime(int step)
@@ -212,21 +252,26 @@ public sealed class ConfigController : TapController
 
     private IEnumerator Back()
     {
+        Keep();
         ClickAndPulse();
-        yield return Wait.Seconds(0.5f);
+        yield return PressShown(0.5f);
         Scenes.LoadScene(SceneNames.Menu);
     }
 
-    /// <summary>Refused while a lock sign shows; otherwise writes the choices in their fixed order and goes on.</summary>
+    /// <summary>
+    /// Refused while a lock sign shows, saying which choice is locked and where the shop sells it;
+    /// otherwise writes the choices in their fixed order and goes on.
+    /// </summary>
     private IEnumerator StartMatch()
     {
-        if (AnyLockShowing())
+        if (LockedChoice() is { } locked)
         {
             if (showLocked is not null)
-                showLocked.text = "Locked !";
-            Invoke(nameof(DisableLocked), 1f);
+                showLocked.text = locked;
+            Invoke(nameof(DisableLocked), lockedSeconds);
             yield break;
         }
+        Keep();
         ClickAndPulse();
         Store.SetInt(StoreKeys.PlayerFormation, p1FormationCounter);
         Store.SetInt(StoreKeys.PlayerFlag, p1TeamCounter);
@@ -236,13 +281,18 @@ public sealed class ConfigController : TapController
         Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
         Store.SetInt(StoreKeys.StadBG, stadiumCounter);
         Store.SetInt(StoreKeys.GameTime, timeCounter);
-        yield return Wait.Seconds(0.5f);
+        yield return PressShown(0.5f);
         Scenes.LoadScene(isTournamentMode == 1 ? SceneNames.Tournament : SceneNames.Game);
     }
 
+    /// <summary>What the refused start says: the first choice with a lock sign, and the shop's screen that sells it.</summary>
+    private string? LockedChoice() =>
+        Showing(p1Lock) || Showing(p2Lock) ? "TEAM LOCKED: SHOP, TEAM PACKS"
+        : Showing(f1Lock) || Showing(f2Lock) ? "FORMATION LOCKED: SHOP, FORMATIONS"
+        : Showing(stadLock) ? "STADIUM LOCKED: SHOP, STADIUMS"
+        : null;
+
     /// <summary>A lock sign inside a hidden selector group does not count.</summary>
-    private bool AnyLockShowing() =>
-        Showing(p1Lock) || Showing(p2Lock) || Showing(f2Lock) || Showing(f1Lock) || Showing(stadLock);
 
     private static bool Showing(GameObject? sign) => sign is { activeInHierarchy: true };
 

@@ -49,6 +49,7 @@ public sealed class MenuController : TapController, IRewardReceiver
         var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
         ShowCoins(coins);
         Log.Write("get reward");
+        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, coins);
     }
 
     protected override IEnumerator OnTap(string hitName) => hitName switch
@@ -83,14 +84,14 @@ public sealed class MenuController : TapController, IRewardReceiver
         StoredFlag.Set(Store, StoreKeys.IsTournament, tournament);
         StoredFlag.Set(Store, StoreKeys.IsPenalty, penalty);
         Pulse(hitInfo.gameObject);
-        yield return Wait.Seconds(1f);
+        yield return PressShown(1f);
         Scenes.LoadScene(scene);
     }
 
     private IEnumerator PressThen(Action afterWait)
     {
         ClickAndPulse();
-        yield return Wait.Seconds(1f);
+        yield return PressShown(1f);
         afterWait();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using TableFootball.Common;
 using TableFootball.Platform;
+using TableFootball.Services;
 using TableFootball.UiKit;
 
 namespace TableFootball.Frontend;
@@ -11,8 +12,13 @@ namespace TableFootball.Frontend;
 /// </summary>
 public sealed class OptionsController : TapController
 {
+    public const string PrivacyChoicesButton = "Btn-PrivacyChoices";
+
     /// <summary>The value captions, one per row of <see cref="OptionsSetting.All"/>, set by the scene.</summary>
     public TextLabel[] valueTexts = [];
+
+    /// <summary>The consent question that PRIVACY CHOICES opens again; set by the scene.</summary>
+    public GDPRManager? consent;
 
     protected override void Awake()
     {
@@ -21,10 +27,17 @@ public sealed class OptionsController : TapController
             Show(row);
     }
 
+    /// <summary>The button that leads to the keys of the actions.</summary>
+    public const string ControlsName = "Options-Controls";
+
     protected override IEnumerator OnTap(string hitName)
     {
         if (hitName == "Btn-Back")
             return Back();
+        if (hitName == ControlsName)
+            return Leave(SceneNames.Controls);
+        if (hitName == PrivacyChoicesButton)
+            return PrivacyChoices();
         for (var row = 0; row < OptionsSetting.All.Length; row++)
         {
             var name = OptionsSetting.All[row].Name;
@@ -43,20 +56,35 @@ public sealed class OptionsController : TapController
     private IEnumerator Step(int row, int direction)
     {
         var setting = OptionsSetting.All[row];
-        var index = Math.Clamp(setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex])) + direction, 0,
-            setting.Values.Length - 1);
+        var stored = setting.Stored(Store);
+        var index = Math.Clamp(setting.IndexOf(stored) + direction, 0, setting.Values.Length - 1);
+        var changed = stored != setting.Values[index];
         Store.SetInt(setting.Key, setting.Values[index]);
         StoredVolumes.Apply(Store, Audio);
         Show(row);
         ClickAndPulse();
+        // Every screen sets its text's size as it is built, this one too.
+        if (changed && setting.Name == OptionsSetting.TextSizeName)
+        {
+            yield return Wait.Seconds(0.2f);
+            Scenes.LoadScene(SceneNames.Options);
+        }
+    }
+
+    private IEnumerator PrivacyChoices()
+    {
+        ClickAndPulse();
+        consent?.Reopen();
         yield break;
     }
 
-    private IEnumerator Back()
+    private IEnumerator Back() => Leave(SceneNames.Menu);
+
+    private IEnumerator Leave(string scene)
     {
         ClickAndPulse();
-        yield return Wait.Seconds(0.3f);
-        Scenes.LoadScene(SceneNames.Menu);
+        yield return PressShown(0.3f);
+        Scenes.LoadScene(scene);
     }
 
     private void Show(int row)
@@ -64,6 +92,6 @@ public sealed class OptionsController : TapController
         if (row >= valueTexts.Length)
             return;
         var setting = OptionsSetting.All[row];
-        valueTexts[row].text = setting.Texts[setting.IndexOf(Store.GetInt(setting.Key, setting.Values[setting.AbsentIndex]))];
+        valueTexts[row].text = setting.Texts[setting.IndexOf(setting.Stored(Store))];
     }
 }

@@ -1,14 +1,16 @@
-using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Frontend;
 
-/// <summary>The player's stored music and effects volumes (percent; absent is full), handed to the app's audio.</summary>
+/// <summary>
+/// The player's stored music and effects volumes (percent; absent is full), handed to the app's
+/// audio as the options screen shows them: a number it does not offer plays at the shown full volume.
+/// </summary>
 public static class StoredVolumes
 {
     public static void Apply(IStore store, AudioSystem audio)
     {
-        audio.musicVolume = store.GetInt(StoreKeys.OptionsMusicVolume, 100) / 100f;
-        audio.effectsVolume = store.GetInt(StoreKeys.OptionsEffectsVolume, 100) / 100f;
+        audio.musicVolume = OptionsSetting.Music.Stored(store) / 100f;
+        audio.effectsVolume = OptionsSetting.Effects.Stored(store) / 100f;
     }
 }

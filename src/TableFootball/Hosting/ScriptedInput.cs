@@ -72,7 +72,7 @@ public sealed class ScriptedInput : IInputSource
         }
         foreach (var k in keysToRelease)
         {
-            frame.keysUp.Add(k.key);
+            frame.KeyUp(k.key, k.pad);
             held.Remove(k);
         }
         keysToPress.Clear();

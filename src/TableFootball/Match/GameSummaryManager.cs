@@ -1,3 +1,4 @@
+using TableFootball.Common;
 using TableFootball.Platform;
 
 namespace TableFootball.Match;
@@ -41,6 +42,12 @@ public sealed class GameSummaryManager : Component
     public float barLength;
     public float barGap;
 
+    /// <summary>A shoot-out's panel: its rows count the kicks scored and missed, and its caption says how it was decided.</summary>
+    public bool shootOut;
+
+    /// <summary>Under the score: "FULL TIME", or how a shoot-out ended.</summary>
+    public TextLabel? endCaption;
+
     /// <summary>The panel starts when it is first shown, at the end of the match.</summary>
     protected override void Start() => showSummary();
 
@@ -53,6 +60,11 @@ public sealed class GameSummaryManager : Component
         uiP2Goals.SetNumber(GlobalGameManager.opponentGoals);
         uiP1GoalsRow?.SetNumber(GlobalGameManager.playerGoals);
         uiP2GoalsRow?.SetNumber(GlobalGameManager.opponentGoals);
+        if (shootOut)
+        {
+            showKicks();
+            return;
+        }
         uiP1Pass.SetNumber(GlobalGameManager.playerPasses);
         uiP2Pass.SetNumber(GlobalGameManager.opponentPasses);
         uiP1Shoots.SetNumber(GlobalGameManager.playerShoots);
@@ -63,6 +75,27 @@ public sealed class GameSummaryManager : Component
         splitBar(1, GlobalGameManager.playerPasses, GlobalGameManager.opponentPasses);
         splitBar(2, GlobalGameManager.playerShoots, GlobalGameManager.opponentShoots);
         splitBar(3, GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate);
+    }
+
+    /// <summary>The first two rows become each side's kicks scored and missed; the scene hides the other two.</summary>
+    private void showKicks()
+    {
+        var (p1Scored, p1Missed) = kicks(PenaltyController.p1ResultArray);
+        var (p2Scored, p2Missed) = kicks(PenaltyController.p2ResultArray);
+        uiP1GoalsRow?.SetNumber(p1Scored);
+        uiP2GoalsRow?.SetNumber(p2Scored);
+        uiP1Pass.SetNumber(p1Missed);
+        uiP2Pass.SetNumber(p2Missed);
+        splitBar(0, p1Scored, p2Scored);
+        splitBar(1, p1Missed, p2Missed);
+        if (endCaption is not null)
+            endCaption.text = Lettering.Spaced(p1Scored == p2Scored ? "LEVEL AFTER PENALTIES" : "DECIDED ON PENALTIES");
+    }
+
+    private static (int scored, int missed) kicks(List<int> results)
+    {
+        var scored = results.Count(r => r == 1);
+        return (scored, results.Count - scored);
     }
 
     private int? team(Func<IStore, GameLog, int, int> side) =>

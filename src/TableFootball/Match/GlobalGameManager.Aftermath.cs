@@ -11,15 +11,23 @@ public sealed partial class GlobalGameManager
     private const float bannerDepth = -2;
     private static readonly Vec3 bannerTurn = new(0, 180, 0);
 
+    /// <summary>Least time after a shot before the quick pace passes the turn, seconds.</summary>
+    private const float quickTurnSeconds = 0.5f;
+
+    /// <summary>A body slower than this, in world units per second, is at rest.</summary>
+    private const float restSpeed = 0.2f;
+
     /// <summary>
     /// Runs on the shooter's component: the shot clocks stop, and 3 s later (plus 0.5 s) the other side
-    /// is on turn, unless a goal falls first and leaves the turn to the goal routine.
+    /// is on turn, unless a goal falls first and leaves the turn to the goal routine. At the quick pace
+    /// the turn passes once every body is at rest, at least 0.5 s after the shot and never later than
+    /// at the standard pace; only a shoot-out keeps the last 0.5 s, in which kicker and keeper change places.
     /// </summary>
     public IEnumerator managePostShoot(string shooter)
     {
         shootHappened = true;
         var t = 0f;
-        while (t < timeStepToAdvanceRound)
+        while (t < timeStepToAdvanceRound && !(pace == Pace.Quick && t >= quickTurnSeconds && allAtRest()))
         {
             t += Time.deltaTime;
             if (goalHappened)
@@ -29,8 +37,19 @@ public sealed partial class GlobalGameManager
         round = shooter == Tags.Player ? 2 : 1;
         if (isPenaltyKick)
             setUpNextPenalty(shooter);
-        yield return Wait.Seconds(0.5f);
+        if (pace == Pace.Standard || isPenaltyKick)
+            yield return Wait.Seconds(0.5f);
         roundTurnManager();
+    }
+
+    private bool allAtRest()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.velocity.magnitude > restSpeed || body.angularVelocity.magnitude > restSpeed)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -54,6 +73,8 @@ public sealed partial class GlobalGameManager
             opponentGoals++;
             round = 1;
         }
+        Log.Write(MatchStory.Goal(scorer == Tags.Player ? firstTeam() : secondTeam(), isPenaltyKick, remainingTime, playerGoals,
+            opponentGoals));
         if (isPenaltyKick)
         {
             setDestinationForPenaltyMode();
@@ -89,7 +110,7 @@ public sealed partial class GlobalGameManager
             roundTurnManager();
             // The clock may have ended the match during the celebration: no kick-off whistle then.
             if (!gameIsFinished)
-                playSfx(startWistle);
+                blowKickOffWhistle();
         }
     }
 

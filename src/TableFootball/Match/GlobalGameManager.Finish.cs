@@ -10,6 +10,7 @@ public sealed partial class GlobalGameManager
     // The clock and a goal past the limit can both end the match in the same celebration; the
     // rewards and the tournament's bookkeeping must still happen once.
     private bool finishStateRan;
+    private MatchOutcome shownOutcome = MatchOutcome.Draw;
 
     /// <summary>
     /// This tournament match's result moved the tournament on. Played again, it would count a second
@@ -26,10 +27,13 @@ public sealed partial class GlobalGameManager
         playSfx(finishWistle);
         Log.Write("GAME IS FINISHED.");
         gameStatusPlane.SetActive(true);
+        var coinsBefore = Store.GetInt(StoreKeys.PlayerMoney);
         if (gameMode == GameMode.AgainstComputer)
             finishAgainstComputer();
         else if (gameMode == GameMode.TwoPlayers)
             finishTwoPlayers();
+        Log.Write(MatchStory.Ended(shownOutcome, playerGoals, opponentGoals, coinsBefore, Store.GetInt(StoreKeys.PlayerMoney),
+            Store.GetInt(StoreKeys.PlayerWins)));
     }
 
     private void finishAgainstComputer()
@@ -126,6 +130,7 @@ public sealed partial class GlobalGameManager
 
     private void showResult(MatchOutcome outcome)
     {
+        shownOutcome = outcome;
         if ((int)outcome < statusModes.Count)
             statusTextureObject.material.mainTexture = statusModes[(int)outcome];
     }

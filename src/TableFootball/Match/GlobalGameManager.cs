@@ -80,6 +80,12 @@ public sealed partial class GlobalGameManager : Component
     public GameObject ball = null!;
     public Vec3 ballStartingPosition;
     public AudioClip? startWistle;
+
+    /// <summary>Shown while the kick-off whistle blows, so that the whistle is seen as well as heard.</summary>
+    public GameObject? kickOffCue;
+
+    /// <summary>How long the kick-off cue stays, in seconds of game time: the whistle's length and a little more.</summary>
+    public const float KickOffCueSeconds = 1.5f;
     public AudioClip? finishWistle;
     public List<AudioClip> goalSfx = [];
     public List<AudioClip> goalHappenedSfx = [];
@@ -118,6 +124,10 @@ public sealed partial class GlobalGameManager : Component
     private static readonly int gameModes = Enum.GetValues<GameMode>().Length;
 
     private AudioSource audioSource = null!;
+    private Pace pace;
+
+    /// <summary>The ball and every unit: the quick pace waits for all of them to stop.</summary>
+    private Rigidbody[] bodies = [];
 
     static GlobalGameManager() => ResetClassWide();
 
@@ -176,6 +186,10 @@ public sealed partial class GlobalGameManager : Component
         ball = SceneParts.Tagged(this, Tags.Ball);
         ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
         manageGameModes();
+        pace = StoredPace.Read(Store);
+        Log.Write(MatchStory.Started(gameMode, isPenaltyKick, StoredFlag.Get(Store, StoreKeys.IsTournament), firstTeam(), secondTeam(),
+            gameTimer, storedDifficulty()));
+        bodies = [.. App.Objects.Where(o => o.GetComponent<Rigidbody>() is not null).Select(o => o.Require<Rigidbody>())];
     }
 
     /// <summary>The first turn opens for the first side; the start whistle follows 1.5 s later.</summary>
@@ -281,7 +295,21 @@ public sealed partial class GlobalGameManager : Component
     {
         roundTurnManager();
         yield return Wait.Seconds(1.5f);
+        blowKickOffWhistle();
+    }
+
+    private void blowKickOffWhistle()
+    {
         playSfx(startWistle);
+        if (kickOffCue is not null)
+            StartRoutine(showKickOffCue(kickOffCue));
+    }
+
+    private IEnumerator showKickOffCue(GameObject cue)
+    {
+        cue.SetActive(true);
+        yield return Wait.Seconds(KickOffCueSeconds);
+        cue.SetActive(false);
     }
 
     private void resetMatchState()
@@ -317,6 +345,14 @@ public sealed partial class GlobalGameManager : Component
         p1TimeBar.transform.localScale = Vec3.one;
         p2TimeBar.transform.localScale = Vec3.one;
     }
+
+    private int firstTeam() => SideTeams.first(Store, Log, ShopCatalogue.TeamCount);
+
+    private int secondTeam() => SideTeams.second(Store, Log, ShopCatalogue.TeamCount);
+
+    /// <summary>The computer reads (and reports) an odd stored difficulty itself; the story only names it.</summary>
+    private Difficulty storedDifficulty() =>
+        Store.GetInt(StoreKeys.OptionsDifficulty, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal;
 
     /// <summary>A clip drawn uniformly from the list; none from an empty list, and then no draw is made.</summary>
     private AudioClip? pick(List<AudioClip> clips) =>

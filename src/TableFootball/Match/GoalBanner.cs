@@ -19,6 +19,10 @@ public sealed class GoalBanner : Component
     public Texture? firstSideBand;
     public Texture? secondSideBand;
 
+    /// <summary>The team name's colour on each side's band, one that reads on it.</summary>
+    public Rgba firstSideText = Rgba.White;
+    public Rgba secondSideText = Rgba.White;
+
     public void show(string scorer)
     {
         var firstSide = scorer == Tags.Player;
@@ -30,7 +34,11 @@ public sealed class GoalBanner : Component
         if (part<Renderer>(FlagName) is { } flag && team < flags.Length)
             flag.material.mainTexture = flags[team];
         if (part<TextLabel>(TeamName) is { } name && team < teamNames.Length)
+        {
             name.text = teamNames[team];
+            name.color = firstSide ? firstSideText : secondSideText;
+            name.shadow = name.color == Rgba.White;
+        }
         if (part<TextLabel>(ScoreName) is { } score)
             score.text = $"{GlobalGameManager.playerGoals} : {GlobalGameManager.opponentGoals}";
     }

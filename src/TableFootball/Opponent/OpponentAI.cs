@@ -167,15 +167,15 @@ public sealed class OpponentAI : Component, IMatchSide
         var minDistance = chooseShooter(ballPosition, out var shooter);
         bestShooter = shooter;
         var distanceCoef = minDistance <= 5 ? Random.Range(1f, 2.5f) : Random.Range(2f, 4f);
-        Log.Write(Invariant($"distanceCoef: {distanceCoef}"));
+        Log.Detail(Invariant($"distanceCoef: {distanceCoef}"));
 
         var s = shooter.transform.position;
         var vectorToGate = PlayerBasketCenter.transform.position - s;
         var vectorToBall = ballPosition - s;
         var straightAngleDifferential = Vec3.Angle(vectorToGate, vectorToBall);
-        Log.Write(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
+        Log.Detail(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
         var shootPositionDifferential = s.y - ballPosition.y;
-        Log.Write(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
+        Log.Detail(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
 
         var size = shooter.transform.lossyScale.z;
         directionToTarget = NormalRules.AimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
@@ -227,7 +227,7 @@ public sealed class OpponentAI : Component, IMatchSide
             if (!paused())
             {
                 var ranked = thinking.Ranked(budget);
-                Log.Write(Invariant($"the computer weighed {ranked.Count} flicks in {thinking.SearchTime.TotalMilliseconds:F0} ms"));
+                Log.Detail(Invariant($"the computer weighed {ranked.Count} flicks in {thinking.SearchTime.TotalMilliseconds:F0} ms"));
                 thinking = null;
                 if (play.Choose(view, ranked, Random) is { } flick)
                 {
@@ -266,7 +266,7 @@ public sealed class OpponentAI : Component, IMatchSide
     {
         bestShooter = shooter;
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
-        Log.Write(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
+        Log.Detail(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
         StartRoutine(visualDebug());
         if (appliedPower.magnitude > passLimit)
             GlobalGameManager.opponentShoots++;

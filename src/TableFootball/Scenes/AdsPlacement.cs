@@ -48,22 +48,29 @@ public static class AdsPlacement
             m.InterstitialId = InterstitialId;
             m.rewardAdId = RewardedId;
         });
-        var consent = app.CreateObject("GDPRManager");
-        var gdpr = consent.AddComponent<GDPRManager>(g =>
-        {
-            g.PrivacyMenu = ConsentPanel(app);
-            g.Link = MenuPages.PrivacyPolicy;
-            g.WPN = false;
-            g.Timer = ConsentDelay;
-            g.Hash = ConsentHash;
-        });
-        consent.AddComponent<CopyScript>(c => c.GDPRM = gdpr);
+        var gdpr = PlaceConsent(app, askOnStart: true);
+        gdpr.Owner.AddComponent<CopyScript>(c => c.GDPRM = gdpr);
         app.CreateObject("SocialManager").AddComponent<SocialManager>(s =>
         {
             s.link = SocialPage;
             s.storeId = StoreId;
         });
     }
+
+    /// <summary>
+    /// The consent panel with its manager: asked on the menu's start when it was never answered, or
+    /// only when the player asks for it again (the options' PRIVACY CHOICES).
+    /// </summary>
+    public static GDPRManager PlaceConsent(App app, bool askOnStart) =>
+        app.CreateObject("GDPRManager").AddComponent<GDPRManager>(g =>
+        {
+            g.PrivacyMenu = ConsentPanel(app);
+            g.Link = MenuPages.PrivacyPolicy;
+            g.WPN = false;
+            g.Timer = ConsentDelay;
+            g.Hash = ConsentHash;
+            g.AskOnStart = askOnStart;
+        });
 
     /// <summary>
     /// The panel over a dimmed screen. The dim takes every tap that misses the panel's buttons, so the
@@ -85,10 +92,11 @@ public static class AdsPlacement
             Ui.Text(app, "Consent-Body", ConsentBody[i], 640, 313 + i * 26, 17, Palette.TextSecondary, parent: parent,
                 z: SceneKit.ModalLabelZ).shadow = false;
         PolicyLink(app, parent);
+        // Both answers look alike and neither is marked: the choice is the player's, not the game's.
         Ui.Button(app, GDPRManager.UseNonPersoButton, "USE NON-PERSONALISED", 320, 471, 300, 68, UiButtonStyle.Secondary,
             parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
-        Ui.Button(app, GDPRManager.UsePersoButton, "USE PERSONALISED", 660, 471, 300, 68, UiButtonStyle.Primary,
-            Textures.Icon(IconKind.Tick), parent, SceneKit.ModalWidgetZ, 20);
+        Ui.Button(app, GDPRManager.UsePersoButton, "USE PERSONALISED", 660, 471, 300, 68, UiButtonStyle.Secondary,
+            parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
         return dim;
     }
 

@@ -23,6 +23,7 @@ public static class ClassWide
     [
         IngameFormation.ResetClassWide,
         MenuController.ResetClassWide,
+        ConfigController.ResetClassWide,
         GlobalGameManager.ResetClassWide,
         PenaltyController.ResetClassWide,
         OpponentAI.ResetClassWide,

@@ -8,7 +8,7 @@ namespace TableFootball.Scenes;
 /// <summary>
 /// The coin-pack screen, reached from the shop: three packs that add their coins at a tap, free of
 /// any payment. Each pack is one tappable card whose parts are its children, so its press pulse moves
-/// them all. Its back button, and the back key, return to the main menu.
+/// them all. Its back button, and the back key, return to the shop it was reached from.
 /// </summary>
 public static class CoinsScene
 {
@@ -32,7 +32,8 @@ public static class CoinsScene
         var left = (Camera.ScreenWidth - 3 * CardW - 2 * CardGap) / 2f;
         Pack(app, 0, "HANDFUL", Palette.Neutral, 3, left);
         Pack(app, 1, "POUCH", Palette.Neutral, 6, left + CardW + CardGap);
-        Pack(app, 2, "BEST VALUE", Palette.Gold, 10, left + 2 * (CardW + CardGap));
+        // Every pack is free, so none is better value than another: the biggest is only the biggest.
+        Pack(app, 2, "CHEST", Palette.Gold, 10, left + 2 * (CardW + CardGap));
         Ui.Caption(app, "Hint", "THE PACKS ARE FREE: NO PAYMENT OF ANY KIND", Camera.ScreenWidth / 2f, 636, 13,
             Palette.TextHint);
         var controller = app.CreateObject("MoneyController");
@@ -43,7 +44,7 @@ public static class CoinsScene
             m.tapSfx = Sounds.Tap;
             m.playerMoney = coins.value.Owner;
             // Escape (a phone's back button) goes where the back button goes, as on every other screen with one.
-            m.backScene = SceneNames.Menu;
+            m.backScene = SceneNames.Shop;
         });
     }
 
@@ -53,10 +54,8 @@ public static class CoinsScene
         var name = ShopCatalogue.CoinPackName(place);
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, band), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
-        var bandText = band == Palette.Gold ? Palette.InkOnGold : Palette.Text;
-        var heading = Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
-            bandText, parent: card.transform, z: InsideZ);
-        heading.shadow = band != Palette.Gold;
+        Ui.OnSurface(Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
+            parent: card.transform, z: InsideZ), band);
         var wellTop = CardTop + Ui.BandHeight + 16;
         SceneKit.Sprite(app, name + "-Well", Textures.Well(CardW - 40, WellH), x + 20, wellTop, CardW - 40, WellH, InsideZ,
             card.transform);
@@ -67,7 +66,8 @@ public static class CoinsScene
         var barTop = CardTop + CardH - 26 - BarH;
         SceneKit.Sprite(app, name + "-Take", Textures.Button(BarW, BarH, Palette.Success, Palette.SuccessLip), middle - BarW / 2f,
             barTop, BarW, BarH, InsideZ, card.transform);
-        Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.transform, z: BarTextZ);
+        Ui.OnSurface(Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.transform,
+            z: BarTextZ), Palette.Success);
     }
 
     /// <summary>A heap of coins centred on a point: rows of 4, 3, 2 and 1 from the bottom, as many as the pack shows.</summary>

@@ -39,6 +39,9 @@ public static class ConfigScene
     /// <summary>How far the stadium card moves down in a tournament to stand centred on the team panel.</summary>
     private const float TournamentStadiumDrop = (PanelH - CardH) / 2f;
 
+    /// <summary>The colour note's line, between the panels and the start button.</summary>
+    private const float ColourNoteY = 599;
+
     private static readonly string[] MatchTimes = ["3 MIN", "5 MIN", "8 MIN"];
 
     public static void Build(App app)
@@ -59,7 +62,7 @@ public static class ConfigScene
         var note = TournamentNote(app);
 
         Ui.Button(app, "Btn-Start", "START", 490, 616, 300, 80, icon: Textures.Icon(IconKind.Play));
-        var showLocked = Ui.Text(app, "ShowLocked", " ", 1036, 656, 28, Palette.DangerText);
+        var showLocked = Ui.Text(app, "ShowLocked", " ", 1030, 656, 16, Palette.DangerText);
 
         var controller = app.CreateObject("ConfigController");
         controller.AddComponent<AudioSource>();
@@ -82,6 +85,9 @@ public static class ConfigScene
             (c.p1PowerBar, c.p1TimeBar, c.p2PowerBar, c.p2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
             (c.p1FormationLabel, c.p2FormationLabel, c.gameTimeLabel) = (f1.Label, f2.Label, time.Label);
         });
+        var colours = Ui.Text(app, "ColourNote", " ", Camera.ScreenWidth / 2f, ColourNoteY, 15, Palette.Gold);
+        colours.shadow = false;
+        controller.AddComponent<ColourNote>(n => (n.controller, n.label, n.secondSide) = (config, colours, p2.Header));
         controller.AddComponent<ConfigPreview>(p =>
         {
             p.controller = config;

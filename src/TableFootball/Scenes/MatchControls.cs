@@ -1,6 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Controls;
+using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
 
@@ -78,7 +79,7 @@ public static class MatchControls
         var panel = root.transform;
         SceneKit.Sprite(app, "PausePanel-Card", Textures.Panel(440, 400, radius: 28), 420, 160, 440, 400, PausePanelZ, panel);
         Ui.Text(app, "PausePanel-Title", "PAUSED", 640, 212, 48, parent: panel, z: PauseWidgetZ);
-        Ui.Caption(app, "PausePanel-Hint", "P OR ESC TO PLAY ON", 640, 256, 14, parent: panel, z: PauseWidgetZ);
+        Ui.Caption(app, "PausePanel-Hint", PlayOnHint(app.Input.Bindings), 640, 256, 14, parent: panel, z: PauseWidgetZ);
         Ui.Button(app, "ResumeBtn", "RESUME", 460, 288, 360, 72, UiButtonStyle.Primary, Textures.Icon(IconKind.Play),
             panel, PauseWidgetZ);
         pause.restartButton = Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary,
@@ -132,8 +133,8 @@ public static class MatchControls
         var look = SceneKit.Empty(app, name, SceneKit.Centre(app, PanelX, PanelY, PanelW, PanelH, FormationPanelZ), panel);
         SceneKit.Sprite(app, name + "-Card", Textures.Panel((int)PanelW, (int)PanelH, side, 28), PanelX, PanelY, PanelW,
             PanelH, FormationPanelZ, look.transform);
-        Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
-            z: FormationPanelZ - Layer);
+        Ui.OnSurface(Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
+            z: FormationPanelZ - Layer), side);
         for (var f = 0; f < ShopCatalogue.FormationCount; f++)
         {
             var (x, y) = DiagramCorner(f);
@@ -215,4 +216,8 @@ public static class MatchControls
     /// <summary>A dimming veil over the whole screen that swallows taps; the panel's other parts hang under it.</summary>
     private static GameObject Veil(App app, string name, float z) =>
         SceneKit.Button(app, name, Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, z);
+
+    /// <summary>The keys that resume, as the player chose them: "P OR ESC TO PLAY ON".</summary>
+    public static string PlayOnHint(KeyBindings keys) =>
+        $"{KeyNames.Of(keys.KeysOf(GameAction.Pause), " OR ")} OR {KeyNames.Of(keys.KeysOf(GameAction.Back), " OR ")} TO PLAY ON";
 }

@@ -39,6 +39,7 @@ public static class MatchSceneBanner
             b.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             b.firstSideBand = Textures.GoalBanner(Palette.Player1);
             b.secondSideBand = Textures.GoalBanner(Palette.Player2);
+            (b.firstSideText, b.secondSideText) = (Palette.TextOn(Palette.Player1), Palette.TextOn(Palette.Player2));
         });
         root.SetActive(false);
         return root;

@@ -30,8 +30,14 @@ public static class MatchSceneHud
     /// <summary>How strongly a plate on turn is tinted with its side's colour.</summary>
     private const float TurnTint = 0.24f;
 
-    /// <summary>Places the display and hands its clock, score, names and bars to the match manager.</summary>
-    public static void Build(App app, GlobalGameManager manager)
+    /// <summary>The kick-off cue's top on a match's pitch, just inside its top edge.</summary>
+    public const float KickOffCueTop = 108;
+
+    /// <summary>
+    /// Places the display and hands its clock, score, names and bars to the match manager; the
+    /// kick-off cue's top is where the scene leaves room for it.
+    /// </summary>
+    public static void Build(App app, GlobalGameManager manager, float kickOffCueTop = KickOffCueTop)
     {
         var first = Plate(app, 1, FirstPlateX, Palette.Player1);
         var second = Plate(app, 2, SecondPlateX, Palette.Player2);
@@ -47,6 +53,19 @@ public static class MatchSceneHud
         SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
         manager.timeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
         manager.timeText.shadow = false;
+        manager.kickOffCue = KickOffCue(app, kickOffCueTop);
+    }
+
+    /// <summary>"KICK OFF" on a dark pill at the top of the pitch, shown while the kick-off whistle blows.</summary>
+    private static GameObject KickOffCue(App app, float top)
+    {
+        const float w = 164;
+        const float h = 34;
+        var cue = SceneKit.Sprite(app, "KickOffCue", Textures.Pill((int)w, (int)h, Palette.Well), 640 - w / 2, top, w, h,
+            SceneKit.WidgetZ);
+        Ui.Text(app, "KickOffCue-Label", "KICK OFF", 640, top + h / 2, 18, parent: cue.transform).shadow = false;
+        cue.SetActive(false);
+        return cue;
     }
 
     /// <summary>
@@ -72,8 +91,8 @@ public static class MatchSceneHud
         var tagX = outerLeft ? x + PlateW - 62 - TagW : x + 64;
         var turnTag = SceneKit.Sprite(app, prefix + "-TurnTag", Textures.Pill(TagW, 22, colour), tagX, PlateY + 14, TagW, 22,
             SceneKit.WidgetZ, plate.transform);
-        var tagText = Ui.Text(app, prefix + "-TurnTag-Label", "YOUR TURN", tagX + TagW / 2f, PlateY + 25, 11,
-            parent: turnTag.transform);
+        var tagText = Ui.OnSurface(Ui.Text(app, prefix + "-TurnTag-Label", "YOUR TURN", tagX + TagW / 2f, PlateY + 25, 11,
+            parent: turnTag.transform), colour);
         tagText.shadow = false;
 
         var (clock, fill) = ShotClock(app, prefix, x, outerLeft);

@@ -90,7 +90,7 @@ public static class MenuScene
             case 1:
                 Versus(app, top.transform, cx, cy, Textures.Unit(0, Palette.Player1), Textures.Unit(3, Palette.Player2), "");
                 Badge(app, top.transform, cx - 78, cy - 42, "1", Palette.Player1);
-                Badge(app, top.transform, cx + 78, cy - 42, "2", Palette.Player2Dark);
+                Badge(app, top.transform, cx + 78, cy - 42, "2", Palette.Player2);
                 break;
             case 2:
                 Medallion(app, top.transform, cx, cy, 116, Palette.InkOnGold.WithAlpha(0.85f), Palette.GoldLip,
@@ -132,7 +132,8 @@ public static class MenuScene
     {
         var badge = SceneKit.Sprite(app, "Badge-" + text, Textures.Pill(28, 28, colour), cx - 14, cy - 14, 28, 28,
             SceneKit.WidgetZ - 0.08f, parent);
-        Ui.Text(app, badge.name + "-Label", text, cx, cy, 16, parent: badge.transform, z: SceneKit.WidgetZ - 0.1f);
+        Ui.OnSurface(Ui.Text(app, badge.name + "-Label", text, cx, cy, 16, parent: badge.transform, z: SceneKit.WidgetZ - 0.1f),
+            colour);
     }
 
     /// <summary>A goal frame with its net and a ball on the spot.</summary>

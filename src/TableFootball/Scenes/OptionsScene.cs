@@ -1,6 +1,7 @@
 using TableFootball.Content;
 using TableFootball.Frontend;
 using TableFootball.Platform;
+using TableFootball.Services;
 
 namespace TableFootball.Scenes;
 
@@ -8,19 +9,24 @@ namespace TableFootball.Scenes;
 public static class OptionsScene
 {
     private const float PanelX = 240;
-    private const float PanelY = 112;
+    private const float PanelY = 108;
     private const float PanelW = 800;
-    private const float RowTop = 144;
-    private const float RowStep = 88;
+    private const float RowTop = 132;
+    private const float RowStep = 68;
     private const float SelectorX = 600;
     private const float SelectorW = 400;
-    private const float SelectorH = 64;
+    private const float SelectorH = 56;
+    private const float PrivacyW = 340;
+    private const float PrivacyH = 56;
+    private const float PrivacyGap = 20;
 
     public static void Build(App app)
     {
         Ui.Background(app);
         Ui.BackButton(app);
         Ui.Title(app, "OPTIONS");
+        Ui.Button(app, OptionsController.ControlsName, "CONTROLS", Camera.ScreenWidth - Ui.Margin - 220, 24, 220, 56,
+            UiButtonStyle.Secondary);
         var rows = OptionsSetting.All;
         Ui.Panel(app, "Options-Panel", PanelX, PanelY, PanelW, RowStep * rows.Length + 2 * (RowTop - PanelY) - (RowStep - SelectorH));
         var values = new TextLabel[rows.Length];
@@ -33,12 +39,22 @@ public static class OptionsScene
                 OptionsController.ArrowName(rows[i].Name, 1), SelectorX, y, SelectorW, SelectorH, labelText: "", labelSize: 24);
             values[i] = selector.label!;
         }
+        var consent = PrivacyChoices(app, PanelY + RowStep * rows.Length + 2 * (RowTop - PanelY) - (RowStep - SelectorH) + PrivacyGap);
         var controller = app.CreateObject("OptionsController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<OptionsController>(c =>
         {
             c.tapSfx = Sounds.Tap;
             c.valueTexts = values;
+            c.consent = consent;
         });
+    }
+
+    /// <summary>The button that reopens the advert consent question, with the panel it opens (hidden until then).</summary>
+    private static GDPRManager PrivacyChoices(App app, float y)
+    {
+        Ui.Button(app, OptionsController.PrivacyChoicesButton, "PRIVACY CHOICES", (Camera.ScreenWidth - PrivacyW) / 2f, y, PrivacyW,
+            PrivacyH, UiButtonStyle.Secondary, Textures.Icon(IconKind.Shield), fontSize: 20);
+        return AdsPlacement.PlaceConsent(app, askOnStart: false);
     }
 }

@@ -60,9 +60,10 @@ public static class PenaltyScene
         SceneKit.Sprite(app, "Penalty-Frame", PenaltyArt.Frame(WindowX, WindowY, WindowW, WindowH), 0, 0,
             Camera.ScreenWidth, Camera.ScreenHeight, FrameZ);
 
-        MatchSceneHud.Build(app, manager);
+        MatchSceneHud.Build(app, manager, PenaltySceneHud.BelowKickCaption);
         PenaltySceneHud.Build(app, manager, [.. kicker, .. keeper], playerGoal, opponentGoal);
         MatchSceneEndPanel.Build(app, manager);
+        PenaltySceneHud.AdaptEndPanel(app);
         manager.goalPlane = MatchSceneBanner.Build(app);
         MatchControls.Build(app);
     }

@@ -36,6 +36,9 @@ public static class PenaltySceneHud
     private const float CaptionW = 136;
     private const float CaptionH = 26;
 
+    /// <summary>The first free line of the pitch under the kick caption, for the kick-off cue.</summary>
+    public const float BelowKickCaption = CaptionY + CaptionH + 10;
+
     /// <summary>The keeper's ring is drawn like the turn ring: a 160 px picture at the disc's scale (a 128 px picture, disc 0.42 of it).</summary>
     private const float KeeperRingShare = 160f / 128f / (2 * 0.42f);
 
@@ -60,7 +63,8 @@ public static class PenaltySceneHud
             SceneKit.WidgetZ - 2 * Layer);
         SceneKit.Sprite(app, "Penalty-KickPill", Textures.Pill((int)CaptionW, (int)CaptionH, Palette.ModePenalties), CaptionX,
             CaptionY, CaptionW, CaptionH, SceneKit.WidgetZ);
-        var caption = Ui.Text(app, "Penalty-Kick", "", CaptionX + CaptionW / 2, CaptionY + CaptionH / 2, 13);
+        var caption = Ui.OnSurface(Ui.Text(app, "Penalty-Kick", "", CaptionX + CaptionW / 2, CaptionY + CaptionH / 2, 13),
+            Palette.ModePenalties);
 
         var keepers = units.Select(u => u.Require<GoalKeeperController>()).ToList();
         var rings = units.Select(KeeperRing).ToList();
@@ -79,6 +83,9 @@ public static class PenaltySceneHud
     /// <summary>The bars stay as the scene placed them and never run, so they are not shown; the turn tag says who shoots.</summary>
     private static void PutShotClocksAway(App app)
     {
+        // A shoot-out has no match clock either: it lasts until the kicks are taken.
+        app.Find("ClockPill")?.SetActive(false);
+        app.Find("Clock")?.SetActive(false);
         foreach (var side in new[] { "P1", "P2" })
         {
             app.Find(side + "-ClockTrack")?.SetActive(false);
@@ -88,6 +95,31 @@ public static class PenaltySceneHud
             if (app.Find(side + "-Plate")?.GetComponent<MatchPlate>() is { } plate)
                 plate.computerTurnText = "";
         }
+    }
+
+    /// <summary>
+    /// The end panel of a shoot-out: no full time but how the kicks decided it, and rows of kicks
+    /// scored and missed instead of passes and shots, which a shoot-out never counts.
+    /// </summary>
+    public static void AdaptEndPanel(App app)
+    {
+        if (app.Find("GameSummary")?.GetComponent<GameSummaryManager>() is not { } summary)
+            return;
+        summary.shootOut = true;
+        summary.endCaption = app.Find("Summary-FullTime")?.GetComponent<TextLabel>();
+        SetCaption(app, 0, "KICKS SCORED");
+        SetCaption(app, 1, "KICKS MISSED");
+        foreach (var row in new[] { 2, 3 })
+        {
+            foreach (var part in new[] { "Caption", "P1", "P2", "P1Bar", "P2Bar" })
+                app.Find($"Summary-Row{row}-{part}")?.SetActive(false);
+        }
+    }
+
+    private static void SetCaption(App app, int row, string text)
+    {
+        if (app.Find($"Summary-Row{row}-Caption")?.GetComponent<TextLabel>() is { } caption)
+            caption.text = Lettering.Spaced(text);
     }
 
     /// <summary>A side's five lights in kick order, left to right, on a strip under its plate.</summary>

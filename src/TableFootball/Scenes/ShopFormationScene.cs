@@ -5,8 +5,8 @@ using TableFootball.Platform;
 namespace TableFootball.Scenes;
 
 /// <summary>
-/// The shop's formations, one card per formation of the catalogue, with its diagram. The card counts
-/// formations from 1, as the set-up screen shows them.
+/// The shop's formations, one card per formation of the catalogue, with its diagram. The card names
+/// the formation as the set-up screen shows it.
 /// </summary>
 public static class ShopFormationScene
 {
@@ -16,7 +16,7 @@ public static class ShopFormationScene
     private static ShopOffer Formation(ShopItem item)
     {
         var formation = item.First;
-        return new ShopOffer(item, Textures.FormationName(formation), "UNLOCKS FORMATION " + (formation + 1),
+        return new ShopOffer(item, Textures.FormationName(formation), $"UNLOCKS {Textures.FormationName(formation)} FORMATION",
             (app, well, card) =>
             {
                 const float w = 270;

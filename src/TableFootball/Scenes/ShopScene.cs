@@ -62,8 +62,8 @@ public static class ShopScene
     {
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, colour), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
-        Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 20,
-            parent: card.transform, z: InsideZ);
+        Ui.OnSurface(Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 20,
+            parent: card.transform, z: InsideZ), colour);
         var well = (x: x + 20, y: CardTop + Ui.BandHeight + 16, w: CardW - 40f, h: (float)WellH);
         SceneKit.Sprite(app, name + "-Well", Textures.Well((int)well.w, WellH), well.x, well.y, well.w, well.h, InsideZ,
             card.transform);

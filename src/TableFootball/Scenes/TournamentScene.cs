@@ -158,10 +158,11 @@ public static class TournamentScene
         var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.nameSize, align: TextAlign.Left);
         var you = SceneKit.Sprite(app, name + "-You", null, x + SlotW - 52, y + 12, 42, 20, SceneKit.WidgetZ,
             tint: Palette.Player1);
-        Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.transform);
+        Ui.OnSurface(Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.transform), Palette.Player1);
         flag.AddComponent<BracketSlot>(s =>
         {
             s.look = look;
+            s.textScale = TextSize.Scale(app.Store);
             s.teamNames = names;
             s.frame = frame.Require<Renderer>();
             s.face = face.Require<Renderer>();
@@ -218,9 +219,9 @@ public static class TournamentScene
 
         SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.transform, Palette.Border);
         Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 13, align: TextAlign.Left, parent: panel.transform);
-        SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24, SceneKit.WidgetZ,
-            panel.transform);
-        Ui.Text(app, "BoardPrize", Amounts.Text(TournamentManager.Prize),
+        var prizeCoin = SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24,
+            SceneKit.WidgetZ, panel.transform);
+        var prize = Ui.Text(app, "BoardPrize", Amounts.Text(TournamentManager.Prize),
             x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.transform);
 
         return panel.AddComponent<TournamentBoard>(b =>
@@ -239,6 +240,7 @@ public static class TournamentScene
             b.plainColour = Palette.Text;
             b.brightColour = Palette.Gold;
             b.sadColour = Palette.DangerText;
+            (b.prizeCoin, b.prize) = (prizeCoin, prize);
         });
     }
 }

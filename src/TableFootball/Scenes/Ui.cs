@@ -22,7 +22,7 @@ public static class Ui
     private const float Layer = 0.02f;
 
     /// <summary>Rough advance of one capital of the bold UI face, as a share of the font size.</summary>
-    private const float CapWidth = 0.66f;
+    public const float CapWidth = 0.66f;
 
     /// <summary>In front of every widget, label and modal: the frame of the button the keys have chosen.</summary>
     private const float KeyFocusZ = -8f;
@@ -31,7 +31,7 @@ public static class Ui
     /// The keys' walk over the screen's buttons, with its white frame; <paramref name="ignored"/> names
     /// buttons it leaves alone.
     /// </summary>
-    public static KeyFocus KeyFocus(App app, params string[] ignored)
+    public static KeyFocus KeyFocus(App app, bool arrowsByPlace, params string[] ignored)
     {
         var frame = SceneKit.Empty(app, "KeyFocus-Frame", new Vec3(0, 0, KeyFocusZ));
         var bars = new GameObject[4];
@@ -41,6 +41,7 @@ public static class Ui
         return app.CreateObject("KeyFocus").AddComponent<KeyFocus>(k =>
         {
             k.ignored = ignored;
+            k.arrowsByPlace = arrowsByPlace;
             k.frame = frame;
             k.bars = bars;
         });
@@ -98,7 +99,7 @@ public static class Ui
         {
             var label = Text(app, name + "-Label", text, left + iconSize + gap + textWidth / 2f, middle, size, look.Text,
                 parent: button.transform, z: z - 3 * Layer);
-            label.shadow = style is not (UiButtonStyle.Primary or UiButtonStyle.Ghost or UiButtonStyle.Locked);
+            label.shadow = look.Text == Palette.Text && style is not (UiButtonStyle.Ghost or UiButtonStyle.Locked);
         }
         return button;
     }
@@ -129,8 +130,8 @@ public static class Ui
         if (band is null)
             Caption(app, name + "-Header", header, x + w / 2f, y + 24, 14, parent: panel.transform, z: z - 3 * Layer);
         else
-            Text(app, name + "-Header", header, x + w / 2f, y + 1 + BandHeight / 2f, 22, parent: panel.transform,
-                z: z - 3 * Layer);
+            OnSurface(Text(app, name + "-Header", header, x + w / 2f, y + 1 + BandHeight / 2f, 22, parent: panel.transform,
+                z: z - 3 * Layer), band.Value);
         return panel;
     }
 
@@ -271,6 +272,17 @@ public static class Ui
         return new UiCounter(plate, value);
     }
 
+    /// <summary>
+    /// Sets a label in the text colour that reads on the surface under it; dark ink loses the shadow
+    /// that helps white text on bright colours.
+    /// </summary>
+    public static TextLabel OnSurface(TextLabel label, Rgba surface)
+    {
+        label.color = Palette.TextOn(surface);
+        label.shadow &= label.color == Palette.Text;
+        return label;
+    }
+
     /// <summary>The picture of a button face in a style.</summary>
     private static Texture Face(Look look, float w, float h) => look.Ghost
         ? Textures.Ghost((int)w, (int)h)
@@ -295,7 +307,7 @@ public static class Ui
     {
         UiButtonStyle.Primary => new Look(Palette.Gold, Palette.GoldLip, Palette.InkOnGold),
         UiButtonStyle.Blue => new Look(Palette.Blue, Palette.BlueLip, Palette.Text),
-        UiButtonStyle.Reward => new Look(Palette.Success, Palette.SuccessLip, Palette.Text),
+        UiButtonStyle.Reward => new Look(Palette.Success, Palette.SuccessLip, Palette.TextOn(Palette.Success)),
         UiButtonStyle.Danger => new Look(Palette.Danger, Palette.DangerLip, Palette.Text),
         UiButtonStyle.Secondary => new Look(Palette.Neutral, Palette.NeutralLip, Palette.Text),
         UiButtonStyle.Ghost => new Look(Palette.Well, Palette.Well, Palette.TextSecondary, Ghost: true),

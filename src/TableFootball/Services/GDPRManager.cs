@@ -32,10 +32,14 @@ public sealed class GDPRManager : Component
     /// <summary>Suffix of the consent keys.</summary>
     public string Hash = "";
 
+    /// <summary>False where the panel opens only when the player asks for it (the options' PRIVACY CHOICES).</summary>
+    public bool AskOnStart = true;
+
     protected override void Start()
     {
         PrivacyMenu?.SetActive(false);
-        StartRoutine(Openit());
+        if (AskOnStart)
+            StartRoutine(Openit());
     }
 
     /// <summary>The panel's buttons, while it is up.</summary>
@@ -64,6 +68,9 @@ public sealed class GDPRManager : Component
         PrivacyMenu?.SetActive(Store.GetInt(key) == 0);
         Store.SetInt(StoreKeys.OpenedPrefix + Hash, 1);
     }
+
+    /// <summary>The panel again, whatever was chosen before, so that the choice can be changed.</summary>
+    public void Reopen() => PrivacyMenu?.SetActive(true);
 
     public void UsePerso() => StoreChoice(1);
 

@@ -14,6 +14,9 @@ public sealed class MyAdManager : Component
 {
     public const int RewardCoins = 50;
 
+    /// <summary>Where the log says a reward's coins came from.</summary>
+    public const string RewardSource = "a rewarded advert";
+
     /// <summary>The extra parameter that asks the advert network for non-personalised adverts.</summary>
     public const string NonPersonalisedKey = "npa";
 
@@ -128,8 +131,9 @@ public sealed class MyAdManager : Component
             receiver.GetReward();
             return;
         }
-        Wallet.Pay(Store, RewardCoins);
+        var balance = Wallet.Pay(Store, RewardCoins);
         Log.Write("get reward");
+        CoinStory.Gained(Log, RewardCoins, RewardSource, balance);
     }
 
     private IRewardReceiver? CurrentReceiver()

@@ -34,8 +34,8 @@ public sealed class FreeCoinController : Component
     {
         Owner.Require<Collider>().enabled = false;
         tapFlag = false;
-        Owner.GetComponentInChildren<TextLabel>()!.text = string.Create(CultureInfo.InvariantCulture,
-            $"{prizeAmount} free coin every {prizeTimeInterval} hours!");
+        // The button is shown only while its prize can be taken, so it says so rather than how often prizes come.
+        Owner.GetComponentInChildren<TextLabel>()!.text = string.Create(CultureInfo.InvariantCulture, $"TAKE {prizeAmount} FREE COINS");
         enableFreeCoins();
     }
 
@@ -74,8 +74,8 @@ public sealed class FreeCoinController : Component
         if (hitInfo.gameObject.name != "FreeCoinsButton")
             yield break;
         tapFlag = true;
-        Wallet.Pay(Store, prizeAmount);
-        yield return Wait.Seconds(1f);
+        CoinStory.Gained(Log, prizeAmount, "the free prize", Wallet.Pay(Store, prizeAmount));
+        yield return StoredPace.Read(Store) == Pace.Quick ? null : Wait.Seconds(1f);
         Scenes.ReloadActiveScene();
     }
 

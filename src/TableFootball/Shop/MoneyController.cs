@@ -9,7 +9,7 @@ namespace TableFootball.Shop;
 /// <summary>
 /// The coin-pack screen. Each pack adds its coins at a tap, with no payment of any kind, and the
 /// screen reloads 1.5 s later to show the new balance. A pack tapped again after its pulse pays
-/// again. Its back button returns to the main menu (and the back key, where the scene names one).
+/// again. Its back button returns to the shop, the only screen that leads here (and the back key, where the scene names one).
 /// </summary>
 public sealed class MoneyController : TapController, IRewardReceiver
 {
@@ -31,6 +31,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
         Log.Write("get reward");
+        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, availableMoney);
     }
 
     protected override IEnumerator OnTap(string hitName)
@@ -39,8 +40,8 @@ public sealed class MoneyController : TapController, IRewardReceiver
         {
             Pulse(hitInfo.gameObject);
             Click();
-            yield return Wait.Seconds(1f);
-            Scenes.LoadScene(SceneNames.Menu);
+            yield return PressShown(1f);
+            Scenes.LoadScene(SceneNames.Shop);
             yield break;
         }
         var coins = ShopCatalogue.PackCoins(hitName);
@@ -49,9 +50,12 @@ public sealed class MoneyController : TapController, IRewardReceiver
         Pulse(hitInfo.gameObject);
         availableMoney = Wallet.Add(availableMoney, coins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        CoinStory.Gained(Log, coins, "a coin pack", availableMoney);
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);
-        yield return Wait.Seconds(1.5f);
+        if (QuickPace)
+            playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
+        yield return PressShown(1.5f);
         Scenes.ReloadActiveScene();
     }
 }

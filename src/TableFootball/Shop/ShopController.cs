@@ -3,6 +3,7 @@ using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Services;
 using TableFootball.UiKit;
+using static System.FormattableString;
 
 namespace TableFootball.Shop;
 
@@ -45,6 +46,7 @@ public sealed class ShopController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         ShowBalance();
         Log.Write("get reward");
+        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, availableMoney);
     }
 
     protected override IEnumerator OnTap(string hitName)
@@ -64,16 +66,19 @@ public sealed class ShopController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         saveName = StoreKeys.ShopItem(properties.itemIndex);
         Store.SetInt(saveName, ShopItem.Bought);
+        Log.Write(Invariant($"Bought: shop item {properties.itemIndex} for {properties.itemPrice} coins, {availableMoney} left."));
         if (coinsCheckout is not null)
             playSfx(coinsCheckout);
-        yield return Wait.Seconds(1.5f);
+        if (QuickPace)
+            ShowBalance();
+        yield return PressShown(1.5f);
         Scenes.ReloadActiveScene();
     }
 
     private IEnumerator Back()
     {
         Pulse(hitInfo.gameObject);
-        yield return Wait.Seconds(1f);
+        yield return PressShown(1f);
         Scenes.LoadScene(SceneNames.Shop);
     }
 

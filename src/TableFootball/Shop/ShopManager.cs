@@ -36,6 +36,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
         var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
         ShowScore(coins);
         Log.Write("get reward");
+        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, coins);
     }
 
     protected override IEnumerator OnTap(string hitName)
@@ -50,7 +51,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
         if (scene is null)
             yield break;
         ClickAndPulse();
-        yield return Wait.Seconds(wait);
+        yield return PressShown(wait);
         Scenes.LoadScene(scene);
     }
 

@@ -14,6 +14,9 @@ public sealed class BracketSlot : Component
     private const float LinkLift = 0.01f;
 
     public BracketLook look = new();
+
+    /// <summary>The factor of the options' text size, on the look's name sizes.</summary>
+    public float textScale = 1;
     public string[] teamNames = [];
     public Renderer frame = null!;
     public Renderer face = null!;
@@ -35,7 +38,7 @@ public sealed class BracketSlot : Component
         frame.material.color = champion ? look.emptyChampionFrame : look.emptyFrame;
         face.material.color = look.emptyFace;
         teamName.text = look.emptyName;
-        teamName.fontSize = look.emptyNameSize;
+        teamName.fontSize = look.emptyNameSize * textScale;
         teamName.color = look.emptyNameColour;
         teamName.shadow = false;
         youTag.SetActive(false);
@@ -47,7 +50,7 @@ public sealed class BracketSlot : Component
     public void ShowTeam(int team, bool isPlayer)
     {
         teamName.text = teamNames[team];
-        teamName.fontSize = look.nameSize;
+        teamName.fontSize = look.nameSize * textScale;
         teamName.color = look.nameColour;
         teamName.shadow = true;
         youTag.SetActive(isPlayer);

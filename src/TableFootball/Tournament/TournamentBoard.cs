@@ -29,6 +29,20 @@ public sealed class TournamentBoard : Component
     public Rgba brightColour = Rgba.White;
     public Rgba sadColour = Rgba.White;
 
+    /// <summary>The prize on offer: its coin and its amount.</summary>
+    public GameObject? prizeCoin;
+    public TextLabel? prize;
+
+    /// <summary>A player out of the cup is offered no prize any more: the amount gives way to "LOST".</summary>
+    public void ShowPrizeLost()
+    {
+        prizeCoin?.SetActive(false);
+        if (prize is null)
+            return;
+        prize.text = "LOST";
+        prize.color = sadColour;
+    }
+
     /// <summary>The round, set as the screen's captions are: in spaced capitals.</summary>
     public void ShowRound(string caption, BoardTone tone)
     {

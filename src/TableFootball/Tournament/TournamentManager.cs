@@ -81,7 +81,7 @@ public sealed class TournamentManager : TapController
     {
         CheckTap();
         AdvanceInTournament();
-        if (Input.GetKeyDown(Key.R))
+        if (Input.GetActionDown(GameAction.Restart))
         {
             resetTournamentSettings();
             Scenes.ReloadActiveScene();
@@ -97,14 +97,14 @@ public sealed class TournamentManager : TapController
         {
             case "BtnStart":
                 ClickAndPulse();
-                yield return Wait.Seconds(ButtonWait);
+                yield return PressShown(ButtonWait);
                 processStart();
                 break;
             case "BtnExit":
                 Click();
                 resetTournamentSettings();
                 Pulse(hitInfo.gameObject);
-                yield return Wait.Seconds(ButtonWait);
+                yield return PressShown(ButtonWait);
                 Scenes.LoadScene(SceneNames.Menu);
                 break;
         }
@@ -194,6 +194,7 @@ public sealed class TournamentManager : TapController
         }
         board?.ShowRound("RUNNERS-UP", BoardTone.Sad);
         board?.ShowMessage("SO CLOSE!", "Beaten in the final", BoardTone.Sad);
+        board?.ShowPrizeLost();
     }
 
     /// <summary>The main button: the player's next match, or the end of the tournament.</summary>
@@ -213,7 +214,7 @@ public sealed class TournamentManager : TapController
                 StartLaterMatch(StoreKeys.WinnersLevelBPrefix);
                 break;
             case 3 when won:
-                Wallet.Pay(Store, Prize);
+                CoinStory.Gained(Log, Prize, "the tournament prize", Wallet.Pay(Store, Prize));
                 LeaveTournament();
                 break;
             case 1 or 2 or 3:
@@ -342,6 +343,7 @@ public sealed class TournamentManager : TapController
         btnExit.SetActive(false);
         board?.ShowRound(outCaption, BoardTone.Sad);
         board?.ShowMessage("KNOCKED OUT", "Better luck in the next tournament", BoardTone.Sad);
+        board?.ShowPrizeLost();
     }
 
     /// <summary>A slot shows its team by its flag; slots of the later rounds are switched on as they fill.</summary>

@@ -4,8 +4,9 @@ using TableFootball.Platform;
 namespace TableFootball.UiKit;
 
 /// <summary>
-/// Walks a screen's buttons with the keys: Tab, Right or Down to the next in reading order, Left or Up
-/// to the one before, Enter or Space to tap it. The tap is the pointer going down and up on the
+/// Walks a screen's buttons with the keys: Tab, Right or Down to the next in reading order, Shift+Tab,
+/// Left or Up to the one before, Enter or Space to tap it. On a screen laid out as a grid
+/// (<see cref="arrowsByPlace"/>) an arrow goes instead to the nearest button in its direction. The tap is the pointer going down and up on the
 /// button's middle, so the screen handles it exactly as a mouse click. A button is one a tap on its
 /// middle reaches now (none hidden, covered by a modal or named in <see cref="ignored"/>); a white
 /// frame shows the chosen one.
@@ -20,6 +21,12 @@ public sealed class KeyFocus : Component
 
     /// <summary>Buttons the keys leave alone (the match's own buttons, which the keys aim past).</summary>
     public string[] ignored = [];
+
+    /// <summary>The arrows go to the nearest button their way rather than along the reading order.</summary>
+    public bool arrowsByPlace;
+
+    /// <summary>A button counts as lying sideways of the arrow by this weight per pixel, against one per pixel along it.</summary>
+    private const float sidewaysWeight = 2;
 
     /// <summary>The frame: its top, bottom, left and right bars, each a 1 × 1 quad scaled here.</summary>
     public GameObject frame = null!;
@@ -45,8 +52,9 @@ public sealed class KeyFocus : Component
         }
         if (chosen is not null && !Reaches(chosen))
             Choose(null);
-        var step = Step();
-        if (step != 0)
+        if (arrowsByPlace && chosen is not null && Arrow() is { } way)
+            MoveTowards(way.dx, way.dy);
+        else if (Step() is var step && step != 0)
             Move(step);
         else if (chosen is not null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
             Tap(chosen);
@@ -54,9 +62,39 @@ public sealed class KeyFocus : Component
 
     private int Step()
     {
-        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down))
+        if (Input.GetKeyDown(Key.Tab))
+            return Input.ShiftHeld ? -1 : 1;
+        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down))
             return 1;
         return Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up) ? -1 : 0;
+    }
+
+    /// <summary>The arrow pressed this frame as a screen direction (y grows downwards), if any.</summary>
+    private (int dx, int dy)? Arrow() =>
+        Input.GetKeyDown(Key.Right) ? (1, 0)
+        : Input.GetKeyDown(Key.Left) ? (-1, 0)
+        : Input.GetKeyDown(Key.Down) ? (0, 1)
+        : Input.GetKeyDown(Key.Up) ? (0, -1)
+        : null;
+
+    /// <summary>The nearest button whose middle lies that way of the chosen one's; none that way leaves the frame where it is.</summary>
+    private void MoveTowards(int dx, int dy)
+    {
+        var (x, y) = Middle(chosen!);
+        Collider? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var c in Buttons())
+        {
+            var (cx, cy) = Middle(c);
+            var along = (cx - x) * dx + (cy - y) * dy;
+            if (along < 1)
+                continue;
+            var score = along + sidewaysWeight * MathF.Abs((cx - x) * dy - (cy - y) * dx);
+            if (score < bestScore)
+                (best, bestScore) = (c, score);
+        }
+        if (best is not null)
+            Choose(best);
     }
 
     private void Move(int step)

@@ -19,6 +19,7 @@ public abstract class TapController : Component
     public const float PulseGrowth = 1.1f;
 
     private bool canTapValue = true;
+    private Routine? lastPulse;
 
     /// <summary>Rate of the press pulse, per second: each phase lasts 1 / speed seconds.</summary>
     public float buttonAnimationSpeed = 9f;
@@ -61,7 +62,7 @@ public abstract class TapController : Component
     /// <summary>The back key is read whether or not taps are accepted.</summary>
     protected void CheckBackKey()
     {
-        if (backScene is not null && Input.GetKeyDown(Key.Escape))
+        if (backScene is not null && Input.GetActionDown(GameAction.Back))
             Scenes.LoadScene(backScene);
     }
 
@@ -90,7 +91,18 @@ public abstract class TapController : Component
             playSfx(tapSfx);
     }
 
-    protected Routine Pulse(GameObject button) => StartRoutine(animateButton(button));
+    protected Routine Pulse(GameObject button) => lastPulse = StartRoutine(animateButton(button));
+
+    /// <summary>
+    /// What a press waits on before its screen opens: the fixed while at the standard pace, the end of
+    /// the press pulse at the quick one (at once when no pulse runs). The pulse itself starts with the
+    /// press at either pace, so the button always shows at once that it was taken.
+    /// </summary>
+    protected object PressShown(float standardSeconds) =>
+        !QuickPace ? Wait.Seconds(standardSeconds) : lastPulse is { IsDone: false } pulse ? pulse : Wait.Seconds(0);
+
+    /// <summary>At the quick pace an amount shows the moment it changes, not after the screen reloads.</summary>
+    protected bool QuickPace => StoredPace.Read(Store) == Pace.Quick;
 
     /// <summary>
     /// The press pulse: x and y grow smoothly to 1.1 times and shrink back, depth untouched. If

@@ -39,10 +39,34 @@ internal static class Loudness
         return Lufs(weighted[first..last].Average(x => x * x));
     }
 
-    /// <summary>The highest level the reconstructed waveform reaches, in dB against full scale.</summary>
-    public static double TruePeak(short[] samples)
+    /// <summary>
+    /// Integrated loudness of a programme whose channels all carry <paramref name="channel"/> (a sound
+    /// device playing mono clips centred), gated as the standard gates it: 400 ms blocks every 100 ms,
+    /// blocks under −70 LUFS dropped, then blocks more than 10 LU under the loudness of the rest.
+    /// </summary>
+    public static double Integrated(double[] channel, int rate, int channels)
     {
-        var x = samples.Select(s => s / 32768.0).ToArray();
+        var weighted = KWeighted(channel, rate);
+        var block = (int)(0.4 * rate);
+        var hop = (int)(0.1 * rate);
+        var prefix = new double[weighted.Length + 1];
+        for (var i = 0; i < weighted.Length; i++)
+            prefix[i + 1] = prefix[i] + weighted[i] * weighted[i];
+        var powers = new List<double>();
+        for (var end = block; end <= weighted.Length; end += hop)
+            powers.Add(channels * (prefix[end] - prefix[end - block]) / block);
+        var loud = powers.Where(p => Lufs(p) > -70).ToList();
+        if (loud.Count == 0)
+            return double.NegativeInfinity;
+        var relativeGate = Lufs(loud.Average()) - 10;
+        return Lufs(loud.Where(p => Lufs(p) > relativeGate).Average());
+    }
+
+    /// <summary>The highest level the reconstructed waveform reaches, in dB against full scale.</summary>
+    public static double TruePeak(short[] samples) => TruePeak(samples.Select(s => s / 32768.0).ToArray());
+
+    public static double TruePeak(double[] x)
+    {
         var taps = InterpolationTaps();
         var half = TapsPerPhase / 2;
         var peak = x.Length == 0 ? 0 : x.Max(Math.Abs);
@@ -64,13 +88,15 @@ internal static class Loudness
     }
 
     /// <summary>The clip through the two stages of the K filter: a high shelf of about +4 dB and a 38 Hz high-pass.</summary>
-    public static double[] KWeighted(short[] samples, int rate)
+    public static double[] KWeighted(short[] samples, int rate) => KWeighted(samples.Select(s => s / 32768.0).ToArray(), rate);
+
+    public static double[] KWeighted(double[] samples, int rate)
     {
         var shelf = Shelf(rate);
         var highPass = HighPass(rate);
         var output = new double[samples.Length];
         for (var i = 0; i < samples.Length; i++)
-            output[i] = highPass.Process(shelf.Process(samples[i] / 32768.0));
+            output[i] = highPass.Process(shelf.Process(samples[i]));
         return output;
     }
 

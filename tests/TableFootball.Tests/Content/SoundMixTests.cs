@@ -9,16 +9,16 @@ public sealed class SoundMixTests
     private static readonly string[] Shop = ["ui.coins", "ui.locked"];
     private static readonly string[] Small = ["ui.tap", "hit.ball", "hit.post"];
 
-    /// <summary>Each clip's short-term loudness (LUFS) and how far it may stray.</summary>
+    /// <summary>Each clip's short-term loudness (LUFS) and how far it may stray: the whole mix sits 5.5 dB under its roles' old levels.</summary>
     public static TheoryData<string, double, double> Levels() => new()
     {
-        { "goal.horn", -12, 1 }, { "goal.fanfare", -12, 1 }, { "goal.cheer.1", -12, 1 }, { "goal.cheer.2", -12, 1 },
-        { "chant.oh", -12, 1 }, { "chant.ole", -12, 1 },
+        { "goal.horn", -17.5, 1 }, { "goal.fanfare", -17.5, 1 }, { "goal.cheer.1", -17.5, 1 }, { "goal.cheer.2", -17.5, 1 },
+        { "chant.oh", -17.5, 1 }, { "chant.ole", -17.5, 1 },
         // Claps are the loudest moments of this chant, and a clap sounds louder than its energy: as
         // loud by energy as a sung chant, its claps would have to be crushed under the ceiling.
-        { "chant.claps", -13.5, 1 },
-        { "whistle.start", -13, 1 }, { "whistle.final", -13, 1 },
-        { "ui.coins", -20, 1 }, { "ui.locked", -20, 1 },
+        { "chant.claps", -19, 1 },
+        { "whistle.start", -18.5, 1 }, { "whistle.final", -18.5, 1 },
+        { "ui.coins", -25.5, 1 }, { "ui.locked", -25.5, 1 },
     };
 
     public static TheoryData<string> Clips() => SoundsTests.Clips();

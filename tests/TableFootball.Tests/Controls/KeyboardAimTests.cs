@@ -45,18 +45,41 @@ public class KeyboardAimTests
         var run = OnTurn();
         var nearest = run.Units(Tags.Player).MinBy(u => Vec3.Distance(u.transform.position, run.Ball.transform.position))!;
 
+        var toBall = run.Ball.transform.position - nearest.transform.position;
+
         run.Host.PressKey(Key.Tab);
         Assert.Same(nearest, Keys(run).Held);
         Hold(run, Key.Left, 1);
         Hold(run, Key.Up, 1);
         run.Host.PressKey(shoot);
 
+        // Picked up aiming at the ball; a second of Left turns that a quarter anticlockwise.
         var v = nearest.Require<Rigidbody>().velocity;
-        Assert.True(v.y > 10 * MathF.Abs(v.x), $"velocity {v}");
+        var turned = MathF.Atan2(v.y, v.x) - MathF.Atan2(toBall.y, toBall.x);
+        Assert.InRange(MathF.IEEERemainder(turned, 2 * MathF.PI), MathF.PI / 2 - 0.1f, MathF.PI / 2 + 0.1f);
         Assert.Single(run.LogAfter(ShotLine));
         Assert.Equal(1, GlobalGameManager.playerShoots);
         Assert.False(playerController.canShoot);
         Assert.Null(Keys(run).Held);
+    }
+
+    /// <summary>Power without holding: each press is a tenth of full power, so five presses from the middling start are full power.</summary>
+    [Fact]
+    public void Single_presses_of_up_set_full_power_as_holding_it_does()
+    {
+        var held = OnTurn();
+        held.Host.PressKey(Key.Tab);
+        Hold(held, Key.Up, 1);
+        held.Host.PressKey(Key.Space);
+        var full = held.LastNumberAfter(ShotLine);
+
+        var pressed = OnTurn();
+        pressed.Host.PressKey(Key.Tab);
+        for (var i = 0; i < 5; i++)
+            pressed.Host.PressKey(Key.Up);
+        pressed.Host.PressKey(Key.Space);
+
+        Assert.Equal(full, pressed.LastNumberAfter(ShotLine), 3);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using TableFootball.Common;
 using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Platform.Ads;
 
 namespace TableFootball.Tests.Controls;
 
@@ -41,25 +40,6 @@ public class PauseManagerTests
         match.Host.Input.KeyDown(Key.P);
         match.Host.Step();
         Assert.Equal(Page.PLAY, match.Pause.currentPage);
-    }
-
-    [Fact]
-    public void Every_pause_shows_an_interstitial()
-    {
-        var match = MatchRun.StartAfterMenu();
-        var sdk = match.App.GetService<AdSdk>()!;
-        // Watched by a player, so that each advert stays up until it is closed.
-        sdk.Unattended = false;
-
-        for (var pause = 0; pause < 3; pause++)
-        {
-            // Adverts load on real time, which runs on while the match is paused.
-            match.Host.Advance(AdSdk.LoadSeconds + 0.1f);
-            match.Press("PauseBtn");
-            Assert.IsType<InterstitialAd>(sdk.Showing);
-            sdk.CloseShowing();
-            match.Press("ResumeBtn");
-        }
     }
 
     [Fact]

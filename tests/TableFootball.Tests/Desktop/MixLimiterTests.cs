@@ -20,7 +20,8 @@ public sealed class MixLimiterTests
     [MemberData(nameof(GoalPairs))]
     public void A_goals_two_sounds_together_stay_under_full_scale_and_keep_their_loudness(string sound, string cheer)
     {
-        var mix = Sum(SoundsTests.Named(sound).Samples, SoundsTests.Named(cheer).Samples);
+        // At their level before the whole mix was lowered: the sum of sounds that stack up as loud as that.
+        var mix = Sum(SoundsTests.Named(sound).Samples, SoundsTests.Named(cheer).Samples, 1 / Synth.MixGain);
         var limited = Limited(mix, out var delay);
 
         var left = Channel(limited, 0);
@@ -48,13 +49,13 @@ public sealed class MixLimiterTests
     }
 
     /// <summary>Two mono clips at full volume, centred: both channels carry their sum, plus time for the delay to come out.</summary>
-    private static float[] Sum(short[] a, short[] b)
+    private static float[] Sum(short[] a, short[] b, float gain = 1)
     {
         var frames = Math.Max(a.Length, b.Length) + MixLimiter.Make().Delay;
         var mix = new float[frames * MixLimiter.Channels];
         for (var i = 0; i < frames; i++)
         {
-            var sum = (At(a, i) + At(b, i)) / (float)short.MaxValue;
+            var sum = gain * (At(a, i) + At(b, i)) / (float)short.MaxValue;
             mix[i * 2] = mix[i * 2 + 1] = sum;
         }
         return mix;

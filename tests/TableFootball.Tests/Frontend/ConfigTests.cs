@@ -140,18 +140,20 @@ public class ConfigTests
     }
 
     [Fact]
-    public void Start_refuses_while_a_lock_sign_shows_and_each_refusal_clears_its_line_a_second_later()
+    public void Start_refuses_while_a_lock_sign_shows_and_each_refusal_clears_its_line_three_seconds_later()
     {
         var host = Config();
         Press(host, "p1-FBR", 2);
         var start = host.Find("Btn-Start").transform.localScale;
         var clicks = host.Sounds.Count;
         host.Tap("Btn-Start");
-        Assert.Equal("Locked !", Text(host, "ShowLocked"));
+        Assert.Equal("FORMATION LOCKED: SHOP, FORMATIONS", Text(host, "ShowLocked"));
         host.Advance(0.5f);
         host.Tap("Btn-Start");
         Assert.Equal(start, host.Find("Btn-Start").transform.localScale);
-        host.Advance(0.5f);
+        host.Advance(2f);
+        Assert.NotEqual(" ", Text(host, "ShowLocked"));
+        host.Advance(0.6f);
         Assert.Equal(" ", Text(host, "ShowLocked"));
         host.Advance(1f);
         Assert.Equal(" ", Text(host, "ShowLocked"));

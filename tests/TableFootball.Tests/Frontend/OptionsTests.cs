@@ -7,7 +7,7 @@ namespace TableFootball.Tests.Frontend;
 [Collection(AppCollection.Name)]
 public class OptionsTests
 {
-    private static readonly string[] Rows = ["Music", "Effects", "Difficulty", "Fullscreen", "Multisampling"];
+    private static readonly string[] Rows = ["Music", "Effects", "Difficulty", "Pace", "Fullscreen", "Multisampling", "TextSize"];
 
     private static HeadlessHost Options(IStore store)
     {
@@ -34,9 +34,10 @@ public class OptionsTests
         var store = new MemoryStore();
         var host = Options(store);
 
-        Assert.Equal(["100%", "100%", "NORMAL: STEADY", "WINDOW", "OFF"],
+        Assert.Equal(["100%", "100%", "NORMAL: STEADY", "STANDARD", "WINDOW", "OFF", "100%"],
             Rows.Select(r => Value(host, r)));
         Assert.False(store.HasKey(StoreKeys.OptionsDifficulty));
+        Assert.False(store.HasKey(StoreKeys.OptionsPace));
     }
 
     [Fact]
@@ -47,15 +48,35 @@ public class OptionsTests
         TapTimes(first, "Options-Music-Left", 3);
         TapTimes(first, "Options-Effects-Right", 2);
         TapTimes(first, "Options-Difficulty-Right", 2);
+        TapTimes(first, "Options-Pace-Right", 1);
         TapTimes(first, "Options-Fullscreen-Right", 1);
         TapTimes(first, "Options-Multisampling-Right", 1);
+        TapTimes(first, "Options-TextSize-Right", 1);
 
         var again = Options(store);
 
-        Assert.Equal(["70%", "100%", "HARD: PLANS AHEAD", "FULLSCREEN", "ON"],
+        Assert.Equal(["70%", "100%", "HARD: PLANS AHEAD", "QUICK", "FULLSCREEN", "ON", "125%"],
             Rows.Select(r => Value(again, r)));
         Assert.Equal(70, store.GetInt(StoreKeys.OptionsMusicVolume));
         Assert.Equal((int)Difficulty.Hard, store.GetInt(StoreKeys.OptionsDifficulty));
+    }
+
+    /// <summary>The options screen is built again at the new size at once; every screen after it is built at that size.</summary>
+    [Fact]
+    public void A_larger_text_size_makes_the_text_a_quarter_larger_on_this_screen_and_the_next()
+    {
+        var host = Options(new MemoryStore());
+        var title = host.Find("Title").Require<TextLabel>().fontSize;
+
+        TapTimes(host, "Options-TextSize-Right", 1);
+
+        Assert.Equal(SceneNames.Options, host.Scene);
+        Assert.Equal("125%", Value(host, "TextSize"));
+        Assert.Equal(title * 1.25f, host.Find("Title").Require<TextLabel>().fontSize, 3);
+        host.Tap("Btn-Back");
+        host.Advance(1);
+        Assert.Equal(SceneNames.Menu, host.Scene);
+        Assert.Equal(15 * 1.25f, host.Find("Logo-Tagline").Require<TextLabel>().fontSize, 3);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Frontend;
 using TableFootball.Hosting;
 using TableFootball.Platform;
 using TableFootball.Tooling;
@@ -11,8 +12,23 @@ public class ScreenLayoutTests
 {
     public static TheoryData<string> States => [.. ScreenStates.All.Select(s => s.Name)];
 
+    /// <summary>Every state at both text sizes of the options, in percent.</summary>
+    public static TheoryData<string, int> StatesAtTextSizes
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var state in ScreenStates.All)
+            {
+                data.Add(state.Name, 100);
+                data.Add(state.Name, OptionsSetting.LargerText);
+            }
+            return data;
+        }
+    }
+
     /// <param name="cameFrom">A scene visited first, as a player comes from it.</param>
-    private static (HeadlessHost Host, ScreenDriver Driver) Reach(string stateName, string? cameFrom = null)
+    private static (HeadlessHost Host, ScreenDriver Driver) Reach(string stateName, string? cameFrom = null, int textSize = 100)
     {
         var state = ScreenStates.All.Single(s => s.Name == stateName);
         var host = HeadlessGame.Create();
@@ -21,6 +37,8 @@ public class ScreenLayoutTests
         host.Store.DeleteAll();
         foreach (var (key, value) in state.Stored)
             host.Store.SetInt(key, value);
+        if (textSize != 100)
+            host.Store.SetInt(StoreKeys.OptionsTextSize, textSize);
         host.Load(state.Scene);
         var driver = new ScreenDriver(host.App, host.Input, () => host.Step());
         state.Reach(driver);
@@ -28,9 +46,20 @@ public class ScreenLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(States))]
-    public void Nothing_shown_lies_off_the_screen_or_on_another_label_and_every_button_answers_a_tap(string state) =>
-        AssertReadable(new ScreenLayout(Reach(state).Host.App));
+    [MemberData(nameof(StatesAtTextSizes))]
+    public void Nothing_shown_lies_off_the_screen_or_on_another_label_and_every_button_answers_a_tap(string state, int textSize) =>
+        AssertReadable(new ScreenLayout(Reach(state, textSize: textSize).Host.App));
+
+    /// <summary>Every label reads on what is drawn behind it (<see cref="LabelContrast"/>).</summary>
+    [Theory]
+    [MemberData(nameof(StatesAtTextSizes))]
+    public void Every_label_has_the_contrast_to_read_against_the_pixels_behind_it(string state, int textSize)
+    {
+        var app = Reach(state, textSize: textSize).Host.App;
+        var layout = new ScreenLayout(app);
+        var faint = layout.Labels.Select(l => LabelContrast.Read(app, l)).Where(r => !r.Reads).Select(r => r.ToString()).ToList();
+        Assert.Empty(faint);
+    }
 
     /// <summary>The shoot-out's camera looks closer at its pitch; the screens after it lay out as ever.</summary>
     [Theory]
@@ -83,6 +112,9 @@ public class ScreenLayoutTests
         Assert.Empty(overLabels);
         var unreachable = layout.Buttons.Where(b => !Answers(layout, b)).ToList();
         Assert.Empty(unreachable);
+        var offTheirButton = layout.Labels.Where(l => layout.Buttons.FirstOrDefault(b => b.Owner.transform == l.Owner.transform.parent)
+            is { Owner: not null } button && !button.Box.Contains(l.Box)).ToList();
+        Assert.Empty(offTheirButton);
     }
 
     /// <summary>A tap on the button's middle reaches it, or a part of it.</summary>

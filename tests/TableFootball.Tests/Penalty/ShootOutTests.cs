@@ -75,7 +75,7 @@ public class ShootOutTests
     }
 
     [Fact]
-    public void The_Penalty_scene_is_a_shoot_out_even_when_the_stored_flag_says_otherwise_with_the_clock_at_90_00_and_no_shot_clock()
+    public void The_Penalty_scene_is_a_shoot_out_even_when_the_stored_flag_says_otherwise_with_no_match_clock_and_no_shot_clock()
     {
         var run = MatchRun.StartShootOut((StoreKeys.IsPenalty, 0));
         var bar = run.Manager.p1TimeBar.transform.localScale;
@@ -83,7 +83,7 @@ public class ShootOutTests
         run.Host.Advance(40);
 
         Assert.True(GlobalGameManager.isPenaltyKick);
-        Assert.Equal("90 : 00", run.Manager.timeText.text);
+        Assert.False(run.Host.Find("Clock").activeInHierarchy);
         Assert.True(GlobalGameManager.playersTurn, "a kicker has all the time it wants");
         Assert.Equal(bar, run.Manager.p1TimeBar.transform.localScale);
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Player));

@@ -44,14 +44,14 @@ public class CoinTests
     }
 
     [Fact]
-    public void The_back_button_returns_to_the_menu_after_1_s()
+    public void The_back_button_returns_to_the_shop_after_1_s()
     {
         var host = OpenCoins(0);
         host.Tap("Btn-Back");
         host.Advance(0.9f);
         Assert.Equal(SceneNames.Coins, host.Scene);
         host.Advance(0.15f);
-        Assert.Equal(SceneNames.Menu, host.Scene);
+        Assert.Equal(SceneNames.Shop, host.Scene);
         Assert.Equal(Sounds.Tap.Name, host.Sounds[0].clip);
     }
 }

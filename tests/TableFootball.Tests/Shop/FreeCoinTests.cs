@@ -33,7 +33,7 @@ public class FreeCoinTests
         Assert.Equal(now, host.Store.GetInt(StoreKeys.LastPlayTime));
         Assert.Contains("Global System Time is: 1798000000", host.Log);
         Assert.Contains("Initial Timestamp saved...", host.Log);
-        Assert.Equal("10 free coin every 6 hours!", host.Find("FreeCoinsButton-Label").Require<TextLabel>().text);
+        Assert.Equal("TAKE 10 FREE COINS", host.Find("FreeCoinsButton-Label").Require<TextLabel>().text);
     }
 
     [Theory]

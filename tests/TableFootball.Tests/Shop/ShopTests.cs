@@ -109,7 +109,7 @@ public class ShopTests
     [InlineData(SceneNames.ShopTeam, SceneNames.Shop)]
     [InlineData(SceneNames.ShopStads, SceneNames.Shop)]
     [InlineData(SceneNames.Shop, SceneNames.Menu)]
-    [InlineData(SceneNames.Coins, SceneNames.Menu)]
+    [InlineData(SceneNames.Coins, SceneNames.Shop)]
     public void The_back_key_leaves_for_the_screen_above(string scene, string expected)
     {
         var host = HeadlessGame.Create().Load(scene);

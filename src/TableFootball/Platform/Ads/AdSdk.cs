@@ -12,6 +12,12 @@ public sealed class AdSdk
     /// <summary>Seconds of real time an advert takes to load.</summary>
     public const float LoadSeconds = 1.5f;
 
+    /// <summary>
+    /// Least real time between two interstitials: the stand-in fills them as an advert network's
+    /// frequency cap would, so a player meets at most one in any three minutes.
+    /// </summary>
+    public const float FrequencyCapSeconds = 180;
+
     /// <summary>The name of the object that drives the SDK from the frame loop.</summary>
     public const string ClockObjectName = "AdSdk";
 
@@ -22,7 +28,9 @@ public sealed class AdSdk
     private readonly List<BannerView> banners = [];
     private readonly List<AdLoad> loads = [];
     private readonly App app;
+    private readonly HashSet<string> shownAtLastChance = [];
     private double showingSince;
+    private double? lastInterstitialAt;
     private int creatives;
 
     private AdSdk(App app) => this.app = app;
@@ -132,10 +140,11 @@ public sealed class AdSdk
 
     internal void BeginShowing(FullScreenAd advert)
     {
-        if (!advert.IsLoaded() || Showing is not null)
+        if (Showing is not null || advert is InterstitialAd && !CapAllows(advert) || !advert.IsLoaded())
             return;
         advert.State = AdState.Showing;
         advert.Creative = creatives++;
+        app.Log.Write(advert is RewardedAd ? "Advert shown: a rewarded advert, asked for." : "Advert shown: a full-screen advert.");
         Showing = advert;
         showingSince = Now;
         app.Input.Blocked = true;
@@ -146,6 +155,27 @@ public sealed class AdSdk
         if (Showing == advert)
             CloseShowing();
         advert.State = AdState.Destroyed;
+    }
+
+    /// <summary>
+    /// Each call is a chance the game offers an ad unit. The cap fills it only if three minutes have
+    /// passed since the last interstitial and the unit's last chance went without one, so that pausing
+    /// again and again never meets an advert each time. A filled chance is counted as shown.
+    /// </summary>
+    private bool CapAllows(FullScreenAd advert)
+    {
+        var allowed = advert.IsLoaded() && !shownAtLastChance.Contains(advert.AdUnitId) &&
+            (lastInterstitialAt is not { } last || Now - last >= FrequencyCapSeconds);
+        if (allowed)
+        {
+            shownAtLastChance.Add(advert.AdUnitId);
+            lastInterstitialAt = Now;
+        }
+        else
+        {
+            shownAtLastChance.Remove(advert.AdUnitId);
+        }
+        return allowed;
     }
 
     private double Now => app.Time.realtimeSinceStartup;

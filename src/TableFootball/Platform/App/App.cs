@@ -41,6 +41,9 @@ public sealed class App
         Lifecycle = new Lifecycle(this);
         pointer = new PointerRouter(this);
         Input.SetSource(options.Input);
+        Input.Bindings = new KeyBindings(Store);
+        if (Input.Bindings.StoredKeysIgnored)
+            Log.Write("Stored keys of the controls could not all be used; the game's own keys are used instead");
         Dev.Enabled = options.DevelopmentView;
     }
 

@@ -26,11 +26,44 @@ public sealed class GameInput
     public bool GetKeyUp(Key key) => frame.keysUp.Contains(key);
     public bool GetKey(Key key) => frame.keysHeld.Contains(key);
 
+    /// <summary>Either shift key held: with Tab it walks backwards.</summary>
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
     /// <summary>The key went down on the keyboard or on gamepad <paramref name="pad"/>; a press on another pad does not count.</summary>
     public bool GetKeyDown(Key key, int pad) => frame.keysDownBy.Contains((key, null)) || frame.keysDownBy.Contains((key, pad));
 
     /// <summary>The key is held on the keyboard or on gamepad <paramref name="pad"/>; another pad's does not count.</summary>
     public bool GetKey(Key key, int pad) => frame.keysHeldBy.Contains((key, null)) || frame.keysHeldBy.Contains((key, pad));
+
+    /// <summary>The keys of the game's actions, as the player chose them.</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
+    /// <summary>
+    /// One of the action's keys went down this frame on the keyboard, or its button on gamepad
+    /// <paramref name="pad"/> (on any gamepad when null).
+    /// </summary>
+    public bool GetActionDown(GameAction action, int? pad = null) => Any(frame.keysDownBy, action, pad);
+
+    /// <summary>One of the action's keys is held on the keyboard, or its button on the gamepad (any when null).</summary>
+    public bool GetAction(GameAction action, int? pad = null) => Any(frame.keysHeldBy, action, pad);
+
+    /// <summary>One of the action's keys came up this frame on the keyboard, or its button on any gamepad.</summary>
+    public bool GetActionUp(GameAction action) => Any(frame.keysUpBy, action, null);
+
+    /// <summary>A key that went down on the keyboard this frame, if any: the one a player chooses for an action.</summary>
+    public bool TryGetKeyboardKeyDown(out Key key)
+    {
+        foreach (var (down, pad) in frame.keysDownBy)
+        {
+            if (pad is null)
+            {
+                key = down;
+                return true;
+            }
+        }
+        key = default;
+        return false;
+    }
 
     public void SetSource(IInputSource? inputSource) => source = inputSource;
 
@@ -70,6 +103,26 @@ public sealed class GameInput
         frame.keysDown.Clear();
         frame.keysUp.Clear();
         frame.keysDownBy.Clear();
+        frame.keysUpBy.Clear();
+    }
+
+    private bool Any(HashSet<(Key key, int? pad)> keys, GameAction action, int? pad)
+    {
+        foreach (var key in Bindings.KeysOf(action))
+        {
+            if (keys.Contains((key, null)))
+                return true;
+        }
+        if (KeyBindings.PadKey(action) is not { } button)
+            return false;
+        if (pad is not null)
+            return keys.Contains((button, pad));
+        foreach (var (key, from) in keys)
+        {
+            if (key == button && from is not null)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>While the stand-in is down it is the pointer; a press and its lift fall in different frames, as a mouse's would.</summary>

@@ -22,6 +22,7 @@ public sealed class InputFrame
     /// </summary>
     public readonly HashSet<(Key key, int? pad)> keysDownBy = [];
     public readonly HashSet<(Key key, int? pad)> keysHeldBy = [];
+    public readonly HashSet<(Key key, int? pad)> keysUpBy = [];
 
     /// <summary>The key went down this frame on the keyboard (no pad) or on that gamepad.</summary>
     public void KeyDown(Key key, int? pad = null)
@@ -37,6 +38,13 @@ public sealed class InputFrame
         keysHeldBy.Add((key, pad));
     }
 
+    /// <summary>The key came up this frame on the keyboard (no pad) or on that gamepad.</summary>
+    public void KeyUp(Key key, int? pad = null)
+    {
+        keysUp.Add(key);
+        keysUpBy.Add((key, pad));
+    }
+
     public void Clear()
     {
         touches.Clear();
@@ -46,5 +54,6 @@ public sealed class InputFrame
         keysUp.Clear();
         keysDownBy.Clear();
         keysHeldBy.Clear();
+        keysUpBy.Clear();
     }
 }
