@@ -55,7 +55,7 @@ public class OptionsTests
 
         var again = Options(store);
 
-        Assert.Equal(["70%", "100%", "HARD: PLANS AHEAD", "QUICK", "FULLSCREEN", "ON", "125%"],
+        Assert.Equal(["70%", "100%", "HARD: FORESEES", "QUICK", "FULLSCREEN", "ON", "125%"],
             Rows.Select(r => Value(again, r)));
         Assert.Equal(70, store.GetInt(StoreKeys.OptionsMusicVolume));
         Assert.Equal((int)Difficulty.Hard, store.GetInt(StoreKeys.OptionsDifficulty));
