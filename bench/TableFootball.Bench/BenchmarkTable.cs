@@ -21,6 +21,9 @@ internal static partial class BenchmarkTable
 
     private const string GameLog = "game.log";
 
+    /// <summary>Seconds of a match against the computer in the benchmark's own window: some four turns of the computer's.</summary>
+    private const string MatchSeconds = "20";
+
     public static int Run(int runs, string? gamePath)
     {
         var game = gamePath ?? GameBuild.Find();
@@ -53,6 +56,10 @@ internal static partial class BenchmarkTable
         var (matches, loops) = Pairs(runs, () => Logged(data => ProcessRuns.Sampled(game, MatchUncapped(data), Warm, Measure)),
             () => ProcessRuns.Timed(bare, "bare-window", "loop", Measure.ToString(CultureInfo.InvariantCulture)));
         rows.Add(Ratio("window, match frame rate (uncapped)", "fps", matches.Select(log => Number(SteadyRate(), log)), loops.Select(b => Number(FrameRate(), b.Output)), 0.8, false));
+        var (hard, normal) = Pairs(runs, () => ProcessRuns.Timed(bare, "game-window", "match", "hard", MatchSeconds),
+            () => ProcessRuns.Timed(bare, "game-window", "match", "normal", MatchSeconds));
+        rows.Add(Ratio("window, match frame rate in the computer's turns, ball at rest (uncapped): hard, its search running, against normal", "fps",
+            hard.Select(h => Number(TurnRate(), h.Output)), normal.Select(n => Number(TurnRate(), n.Output)), 0.8, false));
         var (starts, bares) = Pairs(runs * 2, () => Logged(data => ProcessRuns.UntilLogged(game, ["--data-dir", data], Path.Join(data, GameLog), StartupLine())),
             () => ProcessRuns.Timed(bare, "bare-window", "first-frame"));
         var bareFirst = bares.Select(b => Number(FirstFrame(), b.Output)).ToArray();
@@ -160,6 +167,9 @@ internal static partial class BenchmarkTable
 
     [GeneratedRegex(@"frame rate: [^\n]*?, ([0-9.]+) a second")]
     private static partial Regex FrameRate();
+
+    [GeneratedRegex(@"in its turns before its flick, the ball at rest: [0-9]+ frames in [0-9.]+ s, ([0-9.]+) a second")]
+    private static partial Regex TurnRate();
 
     [GeneratedRegex(@"startup: first frame shown ([0-9]+) ms after the process started")]
     private static partial Regex FirstFrame();

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
+using TableFootball.Common;
 using TableFootball.Desktop.Window;
+using TableFootball.Match;
+using TableFootball.Platform;
 using TableFootball.Services;
 
 namespace TableFootball.Bench;
@@ -11,13 +15,16 @@ namespace TableFootball.Bench;
 /// set over many scene loads. The table measures the game's own process instead; these say why.
 /// Each runs on a temporary data folder, uncapped and as if focused.
 /// </summary>
-internal static class GameWindowRuns
+internal static partial class GameWindowRuns
 {
     /// <summary>Frames before the frame rate is counted: the scene's pictures are uploaded and the code is warm.</summary>
     private const double WarmUpSeconds = 2;
 
     /// <summary>Frames between putting an advert up and counting, so that it is loaded and showing.</summary>
     private const double AdvertSettleSeconds = 3;
+
+    /// <summary>The speed, in units per second, below which the computer takes the ball to be at rest.</summary>
+    private const float RestingBall = 0.2f;
 
     /// <summary>Frames shown after each load of the scene cycle.</summary>
     private const int FramesPerLoad = 5;
@@ -45,6 +52,53 @@ internal static class GameWindowRuns
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame rate: scene {scene}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; a frame: update {update:0.000} ms, draw {draw:0.000} ms, present {present:0.000} ms"));
         Console.WriteLine($"allocations: {host.Allocations.Describe()}");
+    });
+
+    /// <summary>
+    /// A match against the computer at <paramref name="level"/> for <paramref name="seconds"/> after a
+    /// warm-up, the human side giving its turn up at once (as when its shot clock runs out), so the
+    /// computer is on turn about every five seconds: the rate over the frames of its turns before
+    /// its flick with the ball at rest (the hard or easy one's search runs off the frame's thread
+    /// then; a rolling ball's frames cost more to draw, and the levels wait for it differently) and
+    /// over all frames, and the searches' wall time from the game's log.
+    /// </summary>
+    public static int MatchFrameRate(double seconds, Difficulty level) => InWindow(SceneNames.Menu, host =>
+    {
+        host.App.Store.SetInt(StoreKeys.OptionsDifficulty, (int)level);
+        host.App.Store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
+        host.App.Scenes.LoadNow(SceneNames.Game);
+        var manager = host.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
+        var ball = host.App.FindWithTag(Tags.Ball)!.Require<Rigidbody>();
+        FramesFor(host, WarmUpSeconds);
+        var (frames, turnFrames) = (0L, 0L);
+        var (clock, turnTime) = (Stopwatch.StartNew(), TimeSpan.Zero);
+        while (clock.Elapsed.TotalSeconds < seconds && !host.Closing)
+        {
+            var open = !GlobalGameManager.shootHappened && !GlobalGameManager.goalHappened;
+            if (GlobalGameManager.playersTurn && open)
+                manager.setNewRound(1);
+            var start = clock.Elapsed;
+            var computersTurn = GlobalGameManager.opponentsTurn && open && ball.velocity.magnitude < RestingBall;
+            host.Frame();
+            frames++;
+            if (computersTurn)
+            {
+                turnFrames++;
+                turnTime += clock.Elapsed - start;
+            }
+        }
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var searches = host.App.Log.Lines.Select(l => SearchLine().Match(l)).Where(m => m.Success)
+            .Select(m => (flicks: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), ms: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame rate: match against {level}, {frames} frames in {elapsed:0.00} s, {frames / elapsed:0.0} a second; in its turns before its flick, the ball at rest: {turnFrames} frames in {turnTime.TotalSeconds:0.000} s, {turnFrames / Math.Max(turnTime.TotalSeconds, 1e-9):0.0} a second"));
+        if (searches.Count > 0)
+        {
+            var ms = searches.Select(x => x.ms).Order().ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"searches: {searches.Count}, {searches.Average(x => x.flicks):0} flicks each on average; wall time median {ms[ms.Length / 2]} ms, longest {ms[^1]} ms"));
+        }
     });
 
     /// <summary>Loads every registered scene in turn, a few frames each, and reports the working set after a full collection.</summary>
@@ -140,4 +194,7 @@ internal static class GameWindowRuns
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    [GeneratedRegex(@"^the computer weighed ([0-9]+) flicks in ([0-9]+) ms$")]
+    private static partial Regex SearchLine();
 }

@@ -15,6 +15,9 @@ internal static class Program
                TableFootball.Bench bare-window first-frame | idle SECONDS | loop SECONDS
                TableFootball.Bench game-window frame-rate SECONDS [SCENE [interstitial|rewarded|banner]]
                                                                        the game's window in this process: a scene's frames, their split and allocations
+               TableFootball.Bench game-window match easy|normal|hard SECONDS
+                                                                       a match against the computer at that level, the human side giving its turns up:
+                                                                       the frame rate, and the rate while the computer's search runs
                TableFootball.Bench game-window cycle N                 N scene loads (at least 10): the working set after load 10 and load N
         """;
 
@@ -32,6 +35,7 @@ internal static class Program
                 ["bare-window", "idle", var s] => BareWindow.Loop(60, Seconds(s)),
                 ["bare-window", "loop", var s] => BareWindow.Loop(0, Seconds(s)),
                 ["game-window", "frame-rate", var s, .. var rest] when rest.Length <= 2 => GameFrameRate(Seconds(s), rest),
+                ["game-window", "match", var level, var s] => GameWindowRuns.MatchFrameRate(Seconds(s), Level(level)),
                 ["game-window", "cycle", var n] => Count(n) >= GameWindowRuns.EarlyLoads ? GameWindowRuns.Cycle(Count(n))
                     : Fail($"the cycle needs at least {GameWindowRuns.EarlyLoads} loads"),
                 _ => Fail("unknown command"),
@@ -91,6 +95,10 @@ internal static class Program
     private static double Seconds(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s
             : throw new FormatException($"'{text}' is not a positive number of seconds");
+
+    private static Common.Difficulty Level(string text) =>
+        Enum.TryParse<Common.Difficulty>(text, ignoreCase: true, out var level) && Enum.IsDefined(level) && !int.TryParse(text, out _) ? level
+            : throw new FormatException($"'{text}' is not a level: easy, normal or hard");
 
     private static int Fail(string why)
     {

@@ -20,12 +20,22 @@ public static class MatchSimulation
     /// <summary>Plays one match of stored length 180 s, the computer (if it plays) at the given difficulty, and reports it.</summary>
     public static MatchReport Play(int seed, SimulationMode mode, Difficulty difficulty = Difficulty.Normal)
     {
-        var (host, bot) = Start(seed, mode, difficulty);
+        var host = Start(seed, mode, difficulty);
+        var bot = mode == SimulationMode.TwoPlayer
+            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
+            : new PointerBot(host, seed, Tags.Player);
         return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
     }
 
-    /// <summary>Plays the loaded match with the bot until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
-    public static MatchReport PlayOut(HeadlessHost host, PointerBot bot, float limit)
+    /// <summary>One match of the computer at level <paramref name="first"/> on the first side against the computer at <paramref name="second"/>.</summary>
+    public static MatchReport Versus(int seed, Difficulty first, Difficulty second)
+    {
+        var host = Start(seed, SimulationMode.Cpu, second);
+        return PlayOut(host, new ComputerPilot(host, first, seed), GlobalGameManager.gameTimer + Overtime);
+    }
+
+    /// <summary>Plays the loaded match with the first side's player until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
+    public static MatchReport PlayOut(HeadlessHost host, ISidePlayer bot, float limit)
     {
         while (!GlobalGameManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
         {
@@ -68,8 +78,8 @@ public static class MatchSimulation
             $"simulated {matches} matches: {played:F0} s of play in {seconds:F2} s ({speed:F0}× real time)");
     }
 
-    /// <summary>A match of stored length 180 s loaded, with its bot.</summary>
-    private static (HeadlessHost host, PointerBot bot) Start(int seed, SimulationMode mode, Difficulty difficulty)
+    /// <summary>A match of stored length 180 s loaded.</summary>
+    private static HeadlessHost Start(int seed, SimulationMode mode, Difficulty difficulty)
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, (int)(mode == SimulationMode.TwoPlayer ? GameMode.TwoPlayers : GameMode.AgainstComputer));
@@ -79,9 +89,6 @@ public static class MatchSimulation
             store.SetInt(StoreKeys.OptionsDifficulty, (int)difficulty);
         var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);
-        var bot = mode == SimulationMode.TwoPlayer
-            ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
-            : new PointerBot(host, seed, Tags.Player);
-        return (host, bot);
+        return host;
     }
 }

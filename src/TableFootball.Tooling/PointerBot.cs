@@ -12,7 +12,7 @@ namespace TableFootball.Tooling;
 /// and releases, aiming the flick through the ball towards the other goal. Its own seeded random
 /// source adds a thinking pause, a spread in the aim and in the power.
 /// </summary>
-public sealed class PointerBot
+public sealed class PointerBot : ISidePlayer
 {
     private const float UnitRadius = 1;
     private const float BallRadius = 0.5f;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using TableFootball.Common;
 using TableFootball.Tooling;
 
@@ -6,7 +7,8 @@ namespace TableFootball.Desktop.Commands;
 
 /// <summary>
 /// `simulate`: plays whole matches without a window, a bot on the human side (both sides in a
-/// two-player match), and prints one line per match and a closing line with the speed.
+/// two-player match), or with `--versus A:B` the computer at level A on the first side against the
+/// computer at level B, and prints one line per match and a closing line with the speed.
 /// </summary>
 public static class SimulateCommand
 {
@@ -32,11 +34,27 @@ public static class SimulateCommand
             DefaultValueFactory = _ => "normal",
         };
         difficulty.AcceptOnlyFromAmong("easy", "normal", "hard");
+        var versus = new Option<(Difficulty first, Difficulty second)?>("--versus")
+        {
+            Description = "The computer at level A on the first side against the computer at level B (cpu mode)",
+            HelpName = "A:B",
+            CustomParser = ParseVersus,
+        };
 
         var command = new Command(Name, "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
         command.Options.Add(mode);
         command.Options.Add(difficulty);
+        command.Options.Add(versus);
+        command.Validators.Add(result =>
+        {
+            if (result.GetResult(versus) is null)
+                return;
+            if (result.GetResult(difficulty) is { Implicit: false })
+                result.AddError("--versus sets both sides' levels: leave out --difficulty");
+            else if (result.GetResult(mode) is { Implicit: false, Tokens: [var word, ..] } && word.Value != "cpu")
+                result.AddError("--versus plays the computer against itself: it works only with --mode cpu");
+        });
         command.SetAction(parsed =>
         {
             var seed = parsed.GetResult(options.Seed) is null ? DefaultSeed : parsed.GetValue(options.Seed);
@@ -48,13 +66,30 @@ public static class SimulateCommand
                 tally.Add(report);
                 context.Output.WriteLine(report.Describe(number));
             };
-            var closing = parsed.GetValue(mode) == "penalty"
-                ? PenaltySimulation.Run(parsed.GetValue(matches), seed, print)
-                : MatchSimulation.Run(parsed.GetValue(matches), seed, played, print, level);
+            var count = parsed.GetValue(matches);
+            var closing = parsed.GetValue(versus) is var (first, second)
+                ? MatchSimulation.Run(count, seed, matchSeed => MatchSimulation.Versus(matchSeed, first, second), print)
+                : parsed.GetValue(mode) == "penalty"
+                    ? PenaltySimulation.Run(count, seed, print)
+                    : MatchSimulation.Run(count, seed, played, print, level);
             context.Output.WriteLine(tally.Describe());
             context.Output.WriteLine(closing);
             return 0;
         });
         return command;
     }
+
+    /// <summary>"hard:normal" and the like, in any capitals; anything else is refused in words.</summary>
+    private static (Difficulty, Difficulty)? ParseVersus(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split(':');
+        if (parts.Length == 2 && Level(parts[0]) is { } first && Level(parts[1]) is { } second)
+            return (first, second);
+        result.AddError($"--versus expects two levels joined by a colon, each easy, normal or hard (such as hard:normal), not '{text}'");
+        return null;
+    }
+
+    private static Difficulty? Level(string word) =>
+        word.ToLowerInvariant() is "easy" or "normal" or "hard" ? Enum.Parse<Difficulty>(word, ignoreCase: true) : null;
 }

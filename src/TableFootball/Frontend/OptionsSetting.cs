@@ -23,7 +23,7 @@ public sealed record OptionsSetting(string Name, string Caption, string Key, int
     [
         Music,
         Effects,
-        new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY", "NORMAL", "HARD"], 1),
+        new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY: SLIPS UP", "NORMAL: STEADY", "HARD: FORESEES"], 1),
         new("Pace", "PACE", StoreKeys.OptionsPace, [(int)Pace.Standard, (int)Pace.Quick], ["STANDARD", "QUICK"], 0),
         new("Fullscreen", "SCREEN", StoreKeys.OptionsFullscreen, [0, 1], ["WINDOW", "FULLSCREEN"], 0),
         new("Multisampling", "SMOOTH EDGES", StoreKeys.OptionsMultisampling, [0, 1], ["OFF", "ON"], 0),

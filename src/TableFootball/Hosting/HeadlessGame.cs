@@ -1,3 +1,4 @@
+using TableFootball.Opponent;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 
@@ -6,10 +7,13 @@ namespace TableFootball.Hosting;
 /// <summary>The game run without a window, for tests, the simulate command and benchmarks.</summary>
 public static class HeadlessGame
 {
-    /// <summary>A headless run of every scene; class-wide state is reset first.</summary>
+    /// <summary>
+    /// A headless run of every scene; class-wide state is reset first. The computer thinks each
+    /// flick to its end, so a seed gives the same match on any machine.
+    /// </summary>
     public static HeadlessHost Create(int seed = 1, IStore? store = null)
     {
         ClassWide.ResetAll();
-        return new HeadlessHost(GameSetup.Scenes(), seed, store);
+        return new HeadlessHost(GameSetup.Scenes(), seed, store, app => app.SetService(ThinkingBudget.Unhurried));
     }
 }

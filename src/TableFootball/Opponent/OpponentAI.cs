@@ -10,12 +10,11 @@ namespace TableFootball.Opponent;
 
 /// <summary>
 /// The computer side on the object tagged "opponentAI": it sets its units up, glides them into its
-/// formation on the positive-x half, and on its turn plays one flick chosen by a few geometric rules.
+/// formation on the positive-x half, and on its turn plays one flick: chosen by a few geometric rules
+/// (normal, and every level in a shoot-out), or foreseen in a copy of the pitch's physics (hard and easy).
 /// </summary>
 public sealed class OpponentAI : Component, IMatchSide
 {
-    private const float behindBallMargin = 1.5f;
-    private const float alignedAngle = 10;
     private const float cap = 40;
     private const float capFactor = 0.82f;
     private const float passLimit = 24;
@@ -44,6 +43,9 @@ public sealed class OpponentAI : Component, IMatchSide
     public Difficulty difficulty = Difficulty.Normal;
 
     private Action? formationDone;
+
+    /// <summary>The search under way, if any: abandoned with the scene.</summary>
+    private Foresight? thinking;
 
     private static readonly Rgba green = Rgba.Hex("#26C46E");
     private static readonly Rgba grey = Rgba.Hex("#A9BCDB");
@@ -108,6 +110,15 @@ public sealed class OpponentAI : Component, IMatchSide
         StartRoutine(shoot());
     }
 
+    protected override void OnDestroy()
+    {
+        thinking?.Abandon();
+        thinking = null;
+    }
+
+    /// <summary>Whether a search of the hard or the easy computer is under way.</summary>
+    public bool IsThinking => thinking is not null;
+
     public void turnOpened(bool firstSide) => opponentCanShoot = !firstSide;
 
     public IEnumerator toPenaltyPlace() => goToPosition(myTeam, GlobalGameManager.AIDestination, 1);
@@ -128,13 +139,19 @@ public sealed class OpponentAI : Component, IMatchSide
     public IEnumerator goToPosition(GameObject[] unit, Vec3 pos, float _speed) => FormationMoves.unit(Time, unit, pos, _speed);
 
     /// <summary>
-    /// The computer's whole turn: a moment's wait, then one flick of the unit nearest the ball among
-    /// those behind it, aimed at the ball or beside it by the lateral gap. The easy computer thinks
-    /// longer and aims wide by up to 12° either way; the hard one waits for the ball to come to rest
-    /// first, so its aim meets the ball where it is, and picks its shot among more (see <see cref="ShotSearch"/>).
+    /// The computer's whole turn. The normal computer (and every level in a shoot-out) waits a moment,
+    /// then flicks the unit nearest the ball among those behind it, aimed at the ball or beside it by
+    /// the lateral gap, at its team's full power; in a shoot-out the easy one thinks longer and aims
+    /// wide by up to 12° either way, and the hard one waits for the ball to come to rest. Out of a
+    /// shoot-out the hard and the easy computer foresee their flick instead (see <see cref="foresee"/>).
     /// </summary>
     public IEnumerator shoot()
     {
+        if (difficulty != Difficulty.Normal && !GlobalGameManager.isPenaltyKick)
+        {
+            yield return StartRoutine(foresee());
+            yield break;
+        }
         yield return Wait.Seconds(1);
         if (difficulty == Difficulty.Easy)
             yield return Wait.Seconds(easyExtraWait);
@@ -161,12 +178,7 @@ public sealed class OpponentAI : Component, IMatchSide
         Log.Detail(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
 
         var size = shooter.transform.lossyScale.z;
-        directionToTarget = aimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
-        if (difficulty == Difficulty.Hard && !GlobalGameManager.isPenaltyKick && searchShot(ballPosition) is { } best)
-        {
-            shooter = bestShooter = best.shooter;
-            directionToTarget = best.aim - shooter.transform.position;
-        }
+        directionToTarget = NormalRules.AimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
         var appliedPower = directionToTarget.normalized * shootPower;
         appliedPower *= teamPower / 50 + 1;
         if (appliedPower.magnitude >= cap)
@@ -175,7 +187,84 @@ public sealed class OpponentAI : Component, IMatchSide
             appliedPower = penaltyAim(ballPosition, s, size);
         if (difficulty == Difficulty.Easy)
             appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
+        fire(shooter, appliedPower);
+    }
 
+    /// <summary>
+    /// The hard and the easy computer's turn: once the ball rests (or after a few seconds), a search
+    /// of candidate flicks starts off the frame's thread while the level's moment of thought runs
+    /// (1 s, or 2.5 s for the easy one), and the flick follows when both are over; in a window the
+    /// search gets about a second. A pause abandons the search and starts it again once play goes
+    /// on; a goal, the whistle, a turn lost to the shot clock or the end of the scene abandon it
+    /// and nothing is fired.
+    /// </summary>
+    private IEnumerator foresee()
+    {
+        var play = new ForesightPlay(difficulty, FlickPower.Computer(teamPower));
+        var budget = App.GetService<ThinkingBudget>() ?? ThinkingBudget.Window;
+        var thought = difficulty == Difficulty.Easy ? 1 + easyExtraWait : 1;
+        var waited = 0f;
+        while (true)
+        {
+            for (; waited < settleWaitLimit && ballMoving(); waited += Time.deltaTime)
+            {
+                if (turnOver())
+                    yield break;
+                yield return null;
+            }
+            if (turnOver() || pitchView() is not { } view)
+                yield break;
+            thinking = play.Think(view, Time.fixedDeltaTime);
+            for (; !paused() && (waited < thought || thinking.StillThinking(budget)); waited += Time.deltaTime)
+            {
+                if (turnOver())
+                {
+                    thinking.Abandon();
+                    yield break;
+                }
+                yield return null;
+            }
+            if (!paused())
+            {
+                var ranked = thinking.Ranked(budget);
+                Log.Detail(Invariant($"the computer weighed {ranked.Count} flicks in {thinking.SearchTime.TotalMilliseconds:F0} ms"));
+                thinking = null;
+                if (play.Choose(view, ranked, Random) is { } flick)
+                {
+                    directionToTarget = flick.Direction;
+                    fire(flick.Shooter, flick.Direction * play.Power.Magnitude(flick.Share));
+                }
+                yield break;
+            }
+            thinking.Abandon();
+            thinking = null;
+            while (paused())
+                yield return null;
+        }
+    }
+
+    private bool ballMoving() =>
+        target.GetComponent<Rigidbody>() is { } ball && ball.velocity.WithZ(0).magnitude > settledSpeed;
+
+    private bool paused() => Time.timeScale == 0;
+
+    /// <summary>A goal, the whistle or the shot clock ended the computer's turn.</summary>
+    private static bool turnOver() =>
+        GlobalGameManager.gameIsFinished || GlobalGameManager.goalHappened || !GlobalGameManager.opponentsTurn;
+
+    /// <summary>The pitch as the computer sees it: its units, the human side's, the ball and both goals' triggers.</summary>
+    private PitchView? pitchView()
+    {
+        var others = FindGameObjectsWithTag(Tags.Player);
+        var attacked = FindWithTag(Tags.PlayerGoalTrigger);
+        var own = FindWithTag(Tags.OpponentGoalTrigger);
+        return attacked is null || own is null ? null : PitchView.Capture(Physics, myTeam, others, target, attacked, own);
+    }
+
+    /// <summary>The flick itself, as the rules count it: the push, the shot or pass, and the turn handed over.</summary>
+    private void fire(GameObject shooter, Vec3 appliedPower)
+    {
+        bestShooter = shooter;
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
         Log.Detail(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
         StartRoutine(visualDebug());
@@ -197,46 +286,12 @@ public sealed class OpponentAI : Component, IMatchSide
         }
     }
 
-    /// <summary>
-    /// The candidate nearest the ball among the units more than 1.5 behind it (ties to the later one);
-    /// with no candidate any unit, drawn at random. Returns the candidate's distance, or 1000.
-    /// </summary>
+    /// <summary>The candidate nearest the ball among the units behind it; with none any unit, drawn at random. Returns the candidate's distance, or 1000.</summary>
     private float chooseShooter(Vec3 ballPosition, out GameObject shooter)
     {
-        var minDistance = 1000f;
-        GameObject? chosen = null;
-        foreach (var unit in myTeam)
-        {
-            var p = unit.transform.position;
-            if (p.x <= ballPosition.x + behindBallMargin)
-                continue;
-            // The first candidate stands in until a nearer one (or one as near) comes.
-            chosen ??= unit;
-            var distance = Vec3.Distance(p, ballPosition);
-            if (distance <= minDistance)
-            {
-                minDistance = distance;
-                chosen = unit;
-            }
-        }
+        var minDistance = NormalRules.NearestBehind(myTeam, ballPosition, -1, out var chosen);
         shooter = chosen ?? myTeam[Random.Range(0, myTeam.Length)];
         return minDistance;
-    }
-
-    /// <summary>At the ball's centre when aligned or level with it, else beside it, further the wider the gap.</summary>
-    private static Vec3 aimPoint(Vec3 ball, float angle, float dy, float size)
-    {
-        var gap = MathF.Abs(dy);
-        if (angle <= alignedAngle || gap <= 0.5f)
-            return ball;
-        var offset = gap switch
-        {
-            <= 1 => size / 2.5f,
-            <= 2 => size * 0.5f,
-            <= 3 => size / 1.6f,
-            _ => size / 1.25f,
-        };
-        return dy > 0 ? ball - new Vec3(0, offset, 0) : ball + new Vec3(0, offset, 0);
     }
 
     /// <summary>The hard computer aims at a ball at rest, waiting for it up to a few seconds.</summary>
@@ -245,20 +300,6 @@ public sealed class OpponentAI : Component, IMatchSide
         var ball = target.GetComponent<Rigidbody>();
         for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.velocity.WithZ(0).magnitude > settledSpeed; waited += Time.deltaTime)
             yield return null;
-    }
-
-    /// <summary>The hard computer's pick; the normal rules' aim, worked out for each unit, is where its search starts.</summary>
-    private ShotSearch.Shot? searchShot(Vec3 ballPosition)
-    {
-        var units = FindGameObjectsWithTag(Tags.Player).Concat(FindGameObjectsWithTag(Tags.Opponent)).ToArray();
-        var ballRadius = target.GetComponent<Collider>()?.WorldRadius ?? 0;
-        var goal = PlayerBasketCenter.transform.position;
-        return ShotSearch.Best(myTeam, units, ballPosition, ballRadius, goal, shooter =>
-        {
-            var p = shooter.transform.position;
-            var angle = Vec3.Angle(goal - p, ballPosition - p);
-            return aimPoint(ballPosition, angle, p.y - ballPosition.y, shooter.transform.lossyScale.z);
-        });
     }
 
     /// <summary>A vector turned in the pitch's plane, anticlockwise by positive degrees; its depth is kept.</summary>

@@ -11,9 +11,10 @@ namespace TableFootball.Play;
 /// </summary>
 public sealed class BallManager : Component
 {
-    private const float slowSpeed = 0.5f;
-    private const float slowDrag = 2.0f;
-    private const float rollingDrag = 0.9f;
+    /// <summary>Below this speed, in units per second, the ball takes the slow drag; the computer's foresight plays the same rule.</summary>
+    public const float slowSpeed = 0.5f;
+    public const float slowDrag = 2.0f;
+    public const float rollingDrag = 0.9f;
     private const float planeDepth = -0.5f;
     private const float rearmSeconds = 5;
 

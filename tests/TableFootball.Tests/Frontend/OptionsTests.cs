@@ -34,7 +34,7 @@ public class OptionsTests
         var store = new MemoryStore();
         var host = Options(store);
 
-        Assert.Equal(["100%", "100%", "NORMAL", "STANDARD", "WINDOW", "OFF", "100%"],
+        Assert.Equal(["100%", "100%", "NORMAL: STEADY", "STANDARD", "WINDOW", "OFF", "100%"],
             Rows.Select(r => Value(host, r)));
         Assert.False(store.HasKey(StoreKeys.OptionsDifficulty));
         Assert.False(store.HasKey(StoreKeys.OptionsPace));
@@ -55,7 +55,7 @@ public class OptionsTests
 
         var again = Options(store);
 
-        Assert.Equal(["70%", "100%", "HARD", "QUICK", "FULLSCREEN", "ON", "125%"],
+        Assert.Equal(["70%", "100%", "HARD: FORESEES", "QUICK", "FULLSCREEN", "ON", "125%"],
             Rows.Select(r => Value(again, r)));
         Assert.Equal(70, store.GetInt(StoreKeys.OptionsMusicVolume));
         Assert.Equal((int)Difficulty.Hard, store.GetInt(StoreKeys.OptionsDifficulty));
@@ -96,7 +96,7 @@ public class OptionsTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.OptionsDifficulty, 9);
         var host = Options(store);
-        Assert.Equal("NORMAL", Value(host, "Difficulty"));
+        Assert.Equal("NORMAL: STEADY", Value(host, "Difficulty"));
 
         TapTimes(host, "Options-Difficulty-Left", 1);
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using TableFootball.Common;
 using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Match;
@@ -21,6 +22,17 @@ public partial class SimulationTests
         Assert.All(first, r => Assert.True(r.PlayerShots + r.PlayerPasses > 10, "the bot flicks every turn"));
         Assert.All(first, r => Assert.InRange(r.Seconds, 1, 180 + 1 / 30f));
         Assert.Matches(ClosingLine(), closing);
+    }
+
+    /// <summary>The search runs off the frame's thread, yet the same seed plays the same match on any machine and at any load.</summary>
+    [Fact]
+    public void Two_levels_set_against_each_other_play_the_same_match_for_the_same_seed_and_both_flick()
+    {
+        var first = MatchSimulation.Versus(5, Difficulty.Hard, Difficulty.Easy);
+        var second = MatchSimulation.Versus(5, Difficulty.Hard, Difficulty.Easy);
+
+        Assert.Equal(first, second);
+        Assert.True(first.PlayerShots + first.PlayerPasses > 5 && first.OpponentShots + first.OpponentPasses > 5, first.Describe(1));
     }
 
     [GeneratedRegex(@"^simulated 2 matches: \d+ s of play in \d+\.\d\d s \(\d+× real time\)$")]

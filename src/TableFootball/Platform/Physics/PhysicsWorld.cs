@@ -2,8 +2,10 @@ using TableFootball.Common;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
 using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Category = nkast.Aether.Physics2D.Dynamics.Category;
+using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 using PVec = nkast.Aether.Physics2D.Common.Vector2;
 using World = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -75,6 +77,35 @@ public sealed class PhysicsWorld
         DeliverContacts();
     }
 
+    /// <summary>
+    /// The bodies taking part now, each with the shapes of its colliders that take part, in the order
+    /// their colliders were registered; a body copies once, under its first collider's object.
+    /// </summary>
+    public PhysicsSnapshot Snapshot()
+    {
+        SyncBodiesToObjects();
+        var states = new List<BodyState>();
+        var indices = new Dictionary<GameObject, int>();
+        var seen = new Dictionary<Body, int>();
+        var shapes = new List<List<ShapeState>>();
+        foreach (var c in colliders)
+        {
+            if (c.Fixture is not { } fixture || !fixture.Body.Enabled || !c.TakesPart)
+                continue;
+            var body = fixture.Body;
+            if (!seen.TryGetValue(body, out var index))
+            {
+                index = states.Count;
+                seen[body] = index;
+                shapes.Add([]);
+                states.Add(StateOf(body, shapes[index]));
+            }
+            indices.TryAdd(c.Owner, index);
+            shapes[index].Add(ShapeOf(fixture));
+        }
+        return new PhysicsSnapshot(states, indices);
+    }
+
     /// <summary>The nearest solid pitch collider along a ray in the plane, up to a distance.</summary>
     public bool Raycast(Vec3 origin, Vec3 direction, float maxDistance, out RaycastHit hit)
     {
@@ -122,6 +153,26 @@ public sealed class PhysicsWorld
         var point = new Vec3(ray.origin.x, ray.origin.y, bestZ);
         hit = new RaycastHit(best, point, new Vec3(0, 0, -1), bestZ - ray.origin.z);
         return true;
+    }
+
+    private static BodyState StateOf(Body body, IReadOnlyList<ShapeState> shapes)
+    {
+        var v = body.LinearVelocity;
+        return new BodyState(body.BodyType == BodyType.Dynamic, new Vec3(body.Position.X, body.Position.Y, 0), body.Rotation,
+            new Vec3(v.X, v.Y, 0), body.AngularVelocity, body.LinearDamping, body.AngularDamping, body.FixedRotation,
+            body.IsBullet, shapes);
+    }
+
+    /// <summary>The shape as it was made (an object scaled since keeps its body's first size).</summary>
+    private static ShapeState ShapeOf(Fixture fixture)
+    {
+        var density = fixture.Shape.Density;
+        if (fixture.Shape is CircleShape circle)
+            return new ShapeState(true, circle.Radius, 0, 0, density, fixture.Friction, fixture.Restitution, fixture.IsSensor);
+        var corners = ((PolygonShape)fixture.Shape).Vertices;
+        float Extent(Func<PVec, float> axis) => corners.Max(axis) - corners.Min(axis);
+        return new ShapeState(false, 0, Extent(v => v.X), Extent(v => v.Y), density, fixture.Friction, fixture.Restitution,
+            fixture.IsSensor);
     }
 
     private float RayCallback(Fixture fixture, PVec point, PVec normal, float fraction)
