@@ -176,14 +176,15 @@ public class OpponentShotTests
     }
 
     /// <summary>
-    /// From its turn's start to its flick: a second, and 1.5 s more for the easy computer; the hard one
-    /// also waits for a rolling ball to come to rest, 3 s at most.
+    /// From its turn's start to its flick: a second, and 1.5 s more for the easy computer; the hard and
+    /// the easy one wait for a rolling ball to come to rest, 3 s at most, a wait that counts as thought.
     /// </summary>
     [Theory]
     [InlineData(Difficulty.Easy, false, 2.5f)]
+    [InlineData(Difficulty.Easy, true, 3f)]
     [InlineData(Difficulty.Normal, true, 1f)]
     [InlineData(Difficulty.Hard, false, 1f)]
-    [InlineData(Difficulty.Hard, true, 4f)]
+    [InlineData(Difficulty.Hard, true, 3f)]
     public void Each_difficulty_thinks_for_its_own_time_and_the_hard_one_waits_for_a_rolling_ball(
         Difficulty difficulty, bool rolling, float seconds)
     {
@@ -201,15 +202,16 @@ public class OpponentShotTests
         Assert.InRange(run.Now - turn, seconds, seconds + 2 / 30f);
     }
 
-    /// <summary>The flick leaves along the computer's aim, or for the easy computer up to 12° to either side of it.</summary>
+    /// <summary>
+    /// The flick leaves along the aim the computer chose: the easy and the hard computer's errors are
+    /// part of the aim they choose (see <see cref="ForesightPlay"/>); in a match, unlike a shoot-out, none flicks wide of it.
+    /// </summary>
     [Theory]
-    [InlineData(Difficulty.Normal, 0f, 0.01f)]
-    [InlineData(Difficulty.Hard, 0f, 0.01f)]
-    [InlineData(Difficulty.Easy, 3f, 12.01f)]
-    public void Only_the_easy_computer_flicks_wide_of_its_aim(Difficulty difficulty, float widestAtLeast, float widestAtMost)
+    [InlineData(Difficulty.Normal)]
+    [InlineData(Difficulty.Hard)]
+    [InlineData(Difficulty.Easy)]
+    public void The_flick_leaves_along_the_aim_the_computer_chose(Difficulty difficulty)
     {
-        var widest = 0f;
-        var sides = new HashSet<int>();
         for (var seed = 1; seed <= 4; seed++)
         {
             var run = Staged(0, new Vec3(4, -0.75f, 0),
@@ -218,27 +220,21 @@ public class OpponentShotTests
             var shooter = run.Computer.bestShooter!;
             var flick = shooter.Require<Rigidbody>().velocity;
             var aim = run.Computer.directionToTarget;
-            var off = Vec3.Angle(flick.WithZ(0), aim.WithZ(0));
-            Assert.InRange(off, 0f, widestAtMost);
-            widest = MathF.Max(widest, off);
-            sides.Add(MathF.Sign((aim.x * flick.y) - (aim.y * flick.x)));
+            Assert.InRange(Vec3.Angle(flick.WithZ(0), aim.WithZ(0)), 0f, 0.05f);
         }
-        Assert.InRange(widest, widestAtLeast, widestAtMost);
-        if (widestAtLeast > 0)
-            Assert.Superset(new HashSet<int> { -1, 1 }, sides);
     }
 
     /// <summary>
     /// Unit 0 stands nearest the ball, straight behind it; unit 1 a little farther, 35° off that line.
     /// With a unit of the other side in unit 0's run-up the normal computer flicks unit 0 all the
-    /// same, the hard one flicks unit 1 instead, along its own aim; a unit standing behind unit 0
-    /// blocks nothing.
+    /// same; the hard one, which plays its flicks forward before it chooses, reaches the ball whatever
+    /// stands in the way (shooter -1: any of its units).
     /// </summary>
     [Theory]
     [InlineData(Difficulty.Normal, 8f, 0)]
-    [InlineData(Difficulty.Hard, 8f, 1)]
-    [InlineData(Difficulty.Hard, 13f, 0)]
-    public void The_hard_computer_picks_a_shooter_with_a_clear_run_up(Difficulty difficulty, float blockerX, int shooter)
+    [InlineData(Difficulty.Hard, 8f, -1)]
+    [InlineData(Difficulty.Hard, 13f, -1)]
+    public void The_computers_flick_reaches_the_ball_past_a_unit_in_its_run_up(Difficulty difficulty, float blockerX, int shooter)
     {
         var run = MatchRun.Start((StoreKeys.OptionsDifficulty, (int)difficulty));
         run.Advance(MatchRun.GlideSeconds);
@@ -250,7 +246,8 @@ public class OpponentShotTests
         MatchRun.Place(run.Unit(Tags.Player, 4), new Vec3(blockerX, -0.75f, 0));
         Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 2));
 
-        Assert.Same(OpponentAI.myTeam[shooter], run.Computer.bestShooter);
+        if (shooter >= 0)
+            Assert.Same(OpponentAI.myTeam[shooter], run.Computer.bestShooter);
         Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().velocity.magnitude > 1, 1), "the flick missed the ball");
     }
 
