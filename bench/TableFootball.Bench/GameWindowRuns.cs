@@ -67,18 +67,18 @@ internal static partial class GameWindowRuns
         host.App.Store.SetInt(StoreKeys.OptionsDifficulty, (int)level);
         host.App.Store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
         host.App.Scenes.LoadNow(SceneNames.Game);
-        var manager = host.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
+        var manager = host.App.FindWithTag(Tags.GameController)!.Require<MatchManager>();
         var ball = host.App.FindWithTag(Tags.Ball)!.Require<Rigidbody>();
         FramesFor(host, WarmUpSeconds);
         var (frames, turnFrames) = (0L, 0L);
         var (clock, turnTime) = (Stopwatch.StartNew(), TimeSpan.Zero);
         while (clock.Elapsed.TotalSeconds < seconds && !host.Closing)
         {
-            var open = !GlobalGameManager.shootHappened && !GlobalGameManager.goalHappened;
-            if (GlobalGameManager.playersTurn && open)
+            var open = !MatchManager.shootHappened && !MatchManager.goalHappened;
+            if (MatchManager.playersTurn && open)
                 manager.setNewRound(1);
             var start = clock.Elapsed;
-            var computersTurn = GlobalGameManager.opponentsTurn && open && ball.velocity.magnitude < RestingBall;
+            var computersTurn = MatchManager.opponentsTurn && open && ball.velocity.magnitude < RestingBall;
             host.Frame();
             frames++;
             if (computersTurn)
@@ -141,7 +141,7 @@ internal static partial class GameWindowRuns
     /// <summary>Shows an advert the way the game asks for one, through its advert manager (made by the menu).</summary>
     private static void ShowAdvert(string kind)
     {
-        var ads = MyAdManager.Instance ?? throw new InvalidOperationException("an advert needs a scene with the advert manager: the menu makes it");
+        var ads = AdvertManager.Instance ?? throw new InvalidOperationException("an advert needs a scene with the advert manager: the menu makes it");
         Action show = kind switch
         {
             "interstitial" => ads.ShowInterstitial,

@@ -57,8 +57,8 @@ public sealed class ComputerPilot : ISidePlayer
     }
 
     private static bool OnTurn() =>
-        GlobalGameManager.playersTurn && playerController.canShoot && !GlobalGameManager.goalHappened &&
-        !GlobalGameManager.shootHappened && !GlobalGameManager.gameIsFinished;
+        MatchManager.playersTurn && UnitShotControl.canShoot && !MatchManager.goalHappened &&
+        !MatchManager.shootHappened && !MatchManager.gameIsFinished;
 
     /// <summary>The normal computer thinks a second; with foresight it first waits for a still ball, and the easy one thinks longer.</summary>
     private bool DoneThinking()
@@ -81,7 +81,7 @@ public sealed class ComputerPilot : ISidePlayer
             return null;
         if (level == Difficulty.Normal)
             return NormalFlick(team, ball.transform.position, attacked.transform.position);
-        var power = FlickPower.Player(TeamsManager.getTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, GlobalGameManager.maxDistance);
+        var power = FlickPower.Player(TeamsManager.getTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, MatchManager.maxDistance);
         var play = new ForesightPlay(level, power);
         if (PitchView.Capture(app.Physics, team, app.FindGameObjectsWithTag(Tags.Opponent), ball, attacked, own) is not { } view)
             return null;
@@ -101,7 +101,7 @@ public sealed class ComputerPilot : ISidePlayer
     private void Begin(ChosenFlick flick)
     {
         var u = flick.Shooter.transform.position;
-        var length = Math.Max(flick.Share, 0.3f) * GlobalGameManager.maxDistance;
+        var length = Math.Max(flick.Share, 0.3f) * MatchManager.maxDistance;
         drag = new Drag(u, u - flick.Direction * length);
         var (x, y) = host.ScreenPointOf(u);
         host.Input.Press(x, y);

@@ -24,28 +24,28 @@ public static class MatchSimulation
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
             : new PointerBot(host, seed, Tags.Player);
-        return PlayOut(host, bot, GlobalGameManager.gameTimer + Overtime);
+        return PlayOut(host, bot, MatchManager.gameTimer + Overtime);
     }
 
     /// <summary>One match of the computer at level <paramref name="first"/> on the first side against the computer at <paramref name="second"/>.</summary>
     public static MatchReport Versus(int seed, Difficulty first, Difficulty second)
     {
         var host = Start(seed, SimulationMode.Cpu, second);
-        return PlayOut(host, new ComputerPilot(host, first, seed), GlobalGameManager.gameTimer + Overtime);
+        return PlayOut(host, new ComputerPilot(host, first, seed), MatchManager.gameTimer + Overtime);
     }
 
     /// <summary>Plays the loaded match with the first side's player until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
     public static MatchReport PlayOut(HeadlessHost host, ISidePlayer bot, float limit)
     {
-        while (!GlobalGameManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
+        while (!MatchManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
         {
             bot.BeforeFrame();
             host.Step();
         }
-        return new MatchReport(GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals,
-            GlobalGameManager.playerShoots, GlobalGameManager.opponentShoots,
-            GlobalGameManager.playerPasses, GlobalGameManager.opponentPasses,
-            GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate,
+        return new MatchReport(MatchManager.playerGoals, MatchManager.opponentGoals,
+            MatchManager.playerShoots, MatchManager.opponentShoots,
+            MatchManager.playerPasses, MatchManager.opponentPasses,
+            MatchManager.playerShootToGate, MatchManager.opponentShootToGate,
             host.App.Time.timeSinceLevelLoad);
     }
 

@@ -44,7 +44,7 @@ public sealed class MonkeyHands
         gesture = null;
         if (pause-- > 0)
             return;
-        if (Playing && !GlobalGameManager.gameIsFinished)
+        if (Playing && !MatchManager.gameIsFinished)
         {
             pause = random.Next(20, 120);
             gesture = Drag(SideOnTurn());
@@ -112,8 +112,8 @@ public sealed class MonkeyHands
     }
 
     private static string SideOnTurn() =>
-        GlobalGameManager.opponentsTurn
-            ? GlobalGameManager.gameMode == GameMode.TwoPlayers ? Tags.Player2 : Tags.Opponent
+        MatchManager.opponentsTurn
+            ? MatchManager.gameMode == GameMode.TwoPlayers ? Tags.Player2 : Tags.Opponent
             : Tags.Player;
 
     /// <summary>One or two fingers: began, moved or held still for some frames, then ended or cancelled.</summary>

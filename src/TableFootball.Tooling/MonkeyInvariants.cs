@@ -56,7 +56,7 @@ public sealed class MonkeyInvariants
             Wallet.CoinsPerWin,
             -Wallet.CoinsPerWin,
             TournamentManager.Prize,
-            MyAdManager.RewardCoins,
+            AdvertManager.RewardCoins,
         };
         foreach (var pack in ShopCatalogue.CoinPacks)
             steps.Add(pack);
@@ -79,8 +79,8 @@ public sealed class MonkeyInvariants
     private void OnSceneLoaded(string scene)
     {
         inMatch = MonkeyRunner.IsMatch(scene);
-        playerGoals = GlobalGameManager.playerGoals;
-        opponentGoals = GlobalGameManager.opponentGoals;
+        playerGoals = MatchManager.playerGoals;
+        opponentGoals = MatchManager.opponentGoals;
         matchEnds = 0;
         foreach (var o in host.App.Objects)
         {
@@ -102,8 +102,8 @@ public sealed class MonkeyInvariants
     {
         if (!inMatch)
             return;
-        var p = GlobalGameManager.playerGoals;
-        var o = GlobalGameManager.opponentGoals;
+        var p = MatchManager.playerGoals;
+        var o = MatchManager.opponentGoals;
         if (p < playerGoals || o < opponentGoals)
             violation($"the score went from {playerGoals} : {opponentGoals} to {p} : {o} in {host.Scene}");
         playerGoals = p;

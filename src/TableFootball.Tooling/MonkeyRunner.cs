@@ -83,7 +83,7 @@ public sealed class MonkeyRunner
         {
             if (Now >= leaveAt)
                 Open(NextScene());
-            if (hands.Playing && GlobalGameManager.gameIsFinished)
+            if (hands.Playing && MatchManager.gameIsFinished)
                 StopPlaying();
             hands.BeforeFrame();
             Guarded(() => host.Step());

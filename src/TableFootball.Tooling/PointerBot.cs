@@ -60,10 +60,10 @@ public sealed class PointerBot : ISidePlayer
     /// <summary>The bot's side that may flick now, if any.</summary>
     private string? SideOnTurn()
     {
-        if (!playerController.canShoot || GlobalGameManager.goalHappened || GlobalGameManager.shootHappened ||
-            GlobalGameManager.gameIsFinished)
+        if (!UnitShotControl.canShoot || MatchManager.goalHappened || MatchManager.shootHappened ||
+            MatchManager.gameIsFinished)
             return null;
-        var side = GlobalGameManager.playersTurn ? Tags.Player : GlobalGameManager.opponentsTurn ? Tags.Player2 : null;
+        var side = MatchManager.playersTurn ? Tags.Player : MatchManager.opponentsTurn ? Tags.Player2 : null;
         return side is not null && Array.IndexOf(sides, side) >= 0 ? side : null;
     }
 

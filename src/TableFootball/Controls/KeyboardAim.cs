@@ -94,17 +94,17 @@ public sealed class KeyboardAim : Component
     /// <summary>The units the keys may pick up now: none while a shot, a goal or the end is under way, or while paused.</summary>
     private GameObject[] UnitsOnTurn()
     {
-        if (!playerController.canShoot || GlobalGameManager.shootHappened || GlobalGameManager.goalHappened ||
-            GlobalGameManager.gameIsFinished || Time.timeScale == 0)
+        if (!UnitShotControl.canShoot || MatchManager.shootHappened || MatchManager.goalHappened ||
+            MatchManager.gameIsFinished || Time.timeScale == 0)
             return [];
-        if (GlobalGameManager.playersTurn)
+        if (MatchManager.playersTurn)
             return firstSide;
-        return GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == GameMode.TwoPlayers ? secondSide : [];
+        return MatchManager.opponentsTurn && MatchManager.gameMode == GameMode.TwoPlayers ? secondSide : [];
     }
 
     /// <summary>The gamepad that plays the side on turn: none against the computer, where any pad may.</summary>
     private static int? PadOnTurn() =>
-        GlobalGameManager.gameMode != GameMode.TwoPlayers ? null : GlobalGameManager.playersTurn ? 0 : 1;
+        MatchManager.gameMode != GameMode.TwoPlayers ? null : MatchManager.playersTurn ? 0 : 1;
 
     private bool Pressed(GameAction action) => Input.GetActionDown(action, PadOnTurn());
 
@@ -155,7 +155,7 @@ public sealed class KeyboardAim : Component
     {
         var turn = (Holding(GameAction.AimLeft) ? 1 : 0) - (Holding(GameAction.AimRight) ? 1 : 0);
         aimDegrees += turn * turnSpeed * Time.unscaledDeltaTime;
-        pull = Math.Clamp(pull + PowerChange(), 0, GlobalGameManager.maxDistance);
+        pull = Math.Clamp(pull + PowerChange(), 0, MatchManager.maxDistance);
     }
 
     /// <summary>A step on the press, then nothing until the key has been held a moment, then a smooth draw.</summary>
@@ -166,7 +166,7 @@ public sealed class KeyboardAim : Component
         if (step != 0)
         {
             powerHeldFor = 0;
-            return step * GlobalGameManager.maxDistance / powerSteps;
+            return step * MatchManager.maxDistance / powerSteps;
         }
         if (draw == 0)
             return 0;

@@ -29,7 +29,7 @@ public sealed class PauseManager : Component
 
     public Page currentPage = Page.PLAY;
 
-    private GlobalGameManager? match;
+    private MatchManager? match;
 
     protected override void Awake()
     {
@@ -38,7 +38,7 @@ public sealed class PauseManager : Component
         Time.fixedDeltaTime = MatchFixedStep;
         pausePlane?.SetActive(false);
         formationPlane?.SetActive(false);
-        match = FindWithTag(Tags.GameController)?.GetComponent<GlobalGameManager>();
+        match = FindWithTag(Tags.GameController)?.GetComponent<MatchManager>();
     }
 
     protected override void Update()
@@ -60,7 +60,7 @@ public sealed class PauseManager : Component
         // a pause asked for while it is up would show nothing, so the choice is put away.
         formationPlane?.SetActive(false);
         currentPage = Page.PAUSE;
-        MyAdManager.Instance?.ShowInterstitial();
+        AdvertManager.Instance?.ShowInterstitial();
     }
 
     public void UnPauseGame()

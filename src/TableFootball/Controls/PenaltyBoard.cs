@@ -36,12 +36,12 @@ public sealed class PenaltyBoard : Component
             shownRound = round;
             showKick(round);
         }
-        var live = !GlobalGameManager.gameIsFinished;
-        var keeping = live && !GlobalGameManager.goalHappened;
+        var live = !MatchManager.gameIsFinished;
+        var keeping = live && !MatchManager.goalHappened;
         // The keeper's tag follows the turn, as the kicker's "SHOOTING" tag does: between a missed kick
         // and the next turn both tags would otherwise stand on the same plate, one over the other.
-        player1KeeperTag.SetActive(keeping && GlobalGameManager.opponentsTurn);
-        player2KeeperTag.SetActive(keeping && GlobalGameManager.playersTurn);
+        player1KeeperTag.SetActive(keeping && MatchManager.opponentsTurn);
+        player2KeeperTag.SetActive(keeping && MatchManager.playersTurn);
         for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
             keeperRings[i].enabled = keeping && keepers[i].isGoalkeeper;
     }

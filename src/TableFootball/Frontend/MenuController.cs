@@ -46,10 +46,10 @@ public sealed class MenuController : TapController, IRewardReceiver
     /// <summary>Pays the rewarded-advert prize; the advert manager calls it once the reward is earned.</summary>
     public void GetReward()
     {
-        var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
+        var coins = Wallet.Pay(Store, AdvertManager.RewardCoins);
         ShowCoins(coins);
         Log.Write("get reward");
-        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, coins);
+        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, coins);
     }
 
     protected override IEnumerator OnTap(string hitName) => hitName switch
@@ -98,7 +98,7 @@ public sealed class MenuController : TapController, IRewardReceiver
     private IEnumerator WatchAd()
     {
         ClickAndPulse();
-        MyAdManager.Instance?.UserChoseToWatchAd();
+        AdvertManager.Instance?.UserChoseToWatchAd();
         yield break;
     }
 

@@ -18,7 +18,7 @@ public sealed class OptionsController : TapController
     public TextLabel[] valueTexts = [];
 
     /// <summary>The consent question that PRIVACY CHOICES opens again; set by the scene.</summary>
-    public GDPRManager? consent;
+    public ConsentManager? consent;
 
     protected override void Awake()
     {

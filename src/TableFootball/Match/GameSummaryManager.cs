@@ -56,25 +56,25 @@ public sealed class GameSummaryManager : Component
         // The teams the two sides played as, as the match display showed them.
         showTeam(team(SideTeams.first), uiP1Flag, uiP1StatsFlag, uiP1Name);
         showTeam(team(SideTeams.second), uiP2Flag, uiP2StatsFlag, uiP2Name);
-        uiP1Goals.SetNumber(GlobalGameManager.playerGoals);
-        uiP2Goals.SetNumber(GlobalGameManager.opponentGoals);
-        uiP1GoalsRow?.SetNumber(GlobalGameManager.playerGoals);
-        uiP2GoalsRow?.SetNumber(GlobalGameManager.opponentGoals);
+        uiP1Goals.SetNumber(MatchManager.playerGoals);
+        uiP2Goals.SetNumber(MatchManager.opponentGoals);
+        uiP1GoalsRow?.SetNumber(MatchManager.playerGoals);
+        uiP2GoalsRow?.SetNumber(MatchManager.opponentGoals);
         if (shootOut)
         {
             showKicks();
             return;
         }
-        uiP1Pass.SetNumber(GlobalGameManager.playerPasses);
-        uiP2Pass.SetNumber(GlobalGameManager.opponentPasses);
-        uiP1Shoots.SetNumber(GlobalGameManager.playerShoots);
-        uiP2Shoots.SetNumber(GlobalGameManager.opponentShoots);
-        uiP1ShootsToGate.SetNumber(GlobalGameManager.playerShootToGate);
-        uiP2ShootsToGate.SetNumber(GlobalGameManager.opponentShootToGate);
-        splitBar(0, GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals);
-        splitBar(1, GlobalGameManager.playerPasses, GlobalGameManager.opponentPasses);
-        splitBar(2, GlobalGameManager.playerShoots, GlobalGameManager.opponentShoots);
-        splitBar(3, GlobalGameManager.playerShootToGate, GlobalGameManager.opponentShootToGate);
+        uiP1Pass.SetNumber(MatchManager.playerPasses);
+        uiP2Pass.SetNumber(MatchManager.opponentPasses);
+        uiP1Shoots.SetNumber(MatchManager.playerShoots);
+        uiP2Shoots.SetNumber(MatchManager.opponentShoots);
+        uiP1ShootsToGate.SetNumber(MatchManager.playerShootToGate);
+        uiP2ShootsToGate.SetNumber(MatchManager.opponentShootToGate);
+        splitBar(0, MatchManager.playerGoals, MatchManager.opponentGoals);
+        splitBar(1, MatchManager.playerPasses, MatchManager.opponentPasses);
+        splitBar(2, MatchManager.playerShoots, MatchManager.opponentShoots);
+        splitBar(3, MatchManager.playerShootToGate, MatchManager.opponentShootToGate);
     }
 
     /// <summary>The first two rows become each side's kicks scored and missed; the scene hides the other two.</summary>

@@ -40,7 +40,7 @@ public sealed class GoalBanner : Component
             name.shadow = name.color == Rgba.White;
         }
         if (part<TextLabel>(ScoreName) is { } score)
-            score.text = $"{GlobalGameManager.playerGoals} : {GlobalGameManager.opponentGoals}";
+            score.text = $"{MatchManager.playerGoals} : {MatchManager.opponentGoals}";
     }
 
     private T? part<T>(string childName) where T : class => find(transform, childName)?.gameObject.GetComponent<T>();

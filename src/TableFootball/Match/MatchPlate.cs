@@ -44,14 +44,14 @@ public sealed class MatchPlate : Component
             flag.material.mainTexture = flags[team];
         if (team < teamNames.Length)
             teamName.text = teamNames[team];
-        if (side == 2 && GlobalGameManager.gameMode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
+        if (side == 2 && MatchManager.gameMode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
             turnTagLabel.text = computerTurnText;
     }
 
     protected override void Update()
     {
-        var sideOnTurn = side == 1 ? GlobalGameManager.playersTurn : GlobalGameManager.opponentsTurn;
-        var onTurn = sideOnTurn && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+        var sideOnTurn = side == 1 ? MatchManager.playersTurn : MatchManager.opponentsTurn;
+        var onTurn = sideOnTurn && !MatchManager.goalHappened && !MatchManager.gameIsFinished;
         if (onTurn != shownOnTurn)
         {
             shownOnTurn = onTurn;

@@ -77,8 +77,8 @@ public sealed class PenaltyController : Component
         if (penaltyRound <= kicks)
             yield break;
         yield return Wait.Seconds(0.2f);
-        GlobalGameManager.gameIsFinished = true;
-        Owner.Require<GlobalGameManager>().manageGameFinishState();
+        MatchManager.gameIsFinished = true;
+        Owner.Require<MatchManager>().manageGameFinishState();
     }
 
     /// <summary>

@@ -11,5 +11,5 @@ public static class SideTeams
 
     /// <summary>Player 2's team in a two-player match, else the computer's; team 1 when none is stored.</summary>
     public static int second(IStore store, GameLog log, int teamCount) =>
-        StoredIndex.Read(store, log, GlobalGameManager.gameMode == GameMode.TwoPlayers ? StoreKeys.Player2Flag : StoreKeys.OpponentFlag, 1, teamCount);
+        StoredIndex.Read(store, log, MatchManager.gameMode == GameMode.TwoPlayers ? StoreKeys.Player2Flag : StoreKeys.OpponentFlag, 1, teamCount);
 }

@@ -92,9 +92,9 @@ public sealed class OpponentAI : Component, IMatchSide
 
     protected override void Start()
     {
-        if (GlobalGameManager.isPenaltyKick)
+        if (MatchManager.isPenaltyKick)
         {
-            StartRoutine(goToPosition(myTeam, GlobalGameManager.AIDestination, 1));
+            StartRoutine(goToPosition(myTeam, MatchManager.AIDestination, 1));
             return;
         }
         StartRoutine(changeFormation(opponentFormation, 1));
@@ -104,7 +104,7 @@ public sealed class OpponentAI : Component, IMatchSide
     /// <summary>The turn watch: the first frame of each computer turn starts its shot.</summary>
     protected override void Update()
     {
-        if (!GlobalGameManager.opponentsTurn || !opponentCanShoot)
+        if (!MatchManager.opponentsTurn || !opponentCanShoot)
             return;
         opponentCanShoot = false;
         StartRoutine(shoot());
@@ -121,12 +121,12 @@ public sealed class OpponentAI : Component, IMatchSide
 
     public void turnOpened(bool firstSide) => opponentCanShoot = !firstSide;
 
-    public IEnumerator toPenaltyPlace() => goToPosition(myTeam, GlobalGameManager.AIDestination, 1);
+    public IEnumerator toPenaltyPlace() => goToPosition(myTeam, MatchManager.AIDestination, 1);
 
     /// <summary>To the keeper's or kicker's spot in a shoot-out, else into a formation drawn at random.</summary>
     public IEnumerable<IEnumerator> reform()
     {
-        yield return GlobalGameManager.isPenaltyKick
+        yield return MatchManager.isPenaltyKick
             ? toPenaltyPlace()
             : changeFormation(Random.Range(0, FormationManager.formations), 0.6f);
     }
@@ -147,7 +147,7 @@ public sealed class OpponentAI : Component, IMatchSide
     /// </summary>
     public IEnumerator shoot()
     {
-        if (difficulty != Difficulty.Normal && !GlobalGameManager.isPenaltyKick)
+        if (difficulty != Difficulty.Normal && !MatchManager.isPenaltyKick)
         {
             yield return StartRoutine(foresee());
             yield break;
@@ -157,10 +157,10 @@ public sealed class OpponentAI : Component, IMatchSide
             yield return Wait.Seconds(easyExtraWait);
         if (difficulty == Difficulty.Hard)
             yield return StartRoutine(untilBallSettles());
-        if (GlobalGameManager.isPenaltyKick)
+        if (MatchManager.isPenaltyKick)
             yield return Wait.Seconds(Random.Range(2.5f, 5f));
         // The clock may have run out while the computer made up its mind: no flick after the whistle.
-        if (GlobalGameManager.gameIsFinished)
+        if (MatchManager.gameIsFinished)
             yield break;
 
         var ballPosition = target.transform.position;
@@ -183,7 +183,7 @@ public sealed class OpponentAI : Component, IMatchSide
         appliedPower *= teamPower / 50 + 1;
         if (appliedPower.magnitude >= cap)
             appliedPower *= capFactor;
-        if (GlobalGameManager.isPenaltyKick)
+        if (MatchManager.isPenaltyKick)
             appliedPower = penaltyAim(ballPosition, s, size);
         if (difficulty == Difficulty.Easy)
             appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
@@ -250,7 +250,7 @@ public sealed class OpponentAI : Component, IMatchSide
 
     /// <summary>A goal, the whistle or the shot clock ended the computer's turn.</summary>
     private static bool turnOver() =>
-        GlobalGameManager.gameIsFinished || GlobalGameManager.goalHappened || !GlobalGameManager.opponentsTurn;
+        MatchManager.gameIsFinished || MatchManager.goalHappened || !MatchManager.opponentsTurn;
 
     /// <summary>The pitch as the computer sees it: its units, the human side's, the ball and both goals' triggers.</summary>
     private PitchView? pitchView()
@@ -269,10 +269,10 @@ public sealed class OpponentAI : Component, IMatchSide
         Log.Detail(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
         StartRoutine(visualDebug());
         if (appliedPower.magnitude > passLimit)
-            GlobalGameManager.opponentShoots++;
+            MatchManager.opponentShoots++;
         else
-            GlobalGameManager.opponentPasses++;
-        StartRoutine(gameController.Require<GlobalGameManager>().managePostShoot(Tags.Opponent));
+            MatchManager.opponentPasses++;
+        StartRoutine(gameController.Require<MatchManager>().managePostShoot(Tags.Opponent));
     }
 
     /// <summary>Development aid: the computer's sight lines of its last shot, every frame.</summary>

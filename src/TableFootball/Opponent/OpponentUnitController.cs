@@ -23,7 +23,7 @@ public sealed class OpponentUnitController : Component
     }
 
     protected override void Update() =>
-        ring.enabled = GlobalGameManager.opponentsTurn && canShowSelectionCircle && !GlobalGameManager.goalHappened;
+        ring.enabled = MatchManager.opponentsTurn && canShowSelectionCircle && !MatchManager.goalHappened;
 
     protected override void OnCollisionBegin(GameObject other)
     {

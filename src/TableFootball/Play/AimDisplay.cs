@@ -67,7 +67,7 @@ public sealed class AimDisplay : Component
     {
         var flat = new Vec3(at.x - unit.x, at.y - unit.y, 0);
         var reach = flat.magnitude;
-        var fraction = Math.Clamp(reach / GlobalGameManager.maxDistance, 0, 1);
+        var fraction = Math.Clamp(reach / MatchManager.maxDistance, 0, 1);
         gauge.transform.position = unit with { z = gauge.transform.position.z };
         gauge.material.mainTexture = powerSteps[(int)MathF.Round(fraction * (powerSteps.Length - 1))];
         var percent = (int)MathF.Round(fraction * 100);

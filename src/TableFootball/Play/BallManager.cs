@@ -33,14 +33,14 @@ public sealed class BallManager : Component
 
     private Rigidbody body = null!;
     private AudioSource audioSource = null!;
-    private GlobalGameManager manager = null!;
+    private MatchManager manager = null!;
 
     protected override void Awake()
     {
         gameController = SceneParts.Tagged(this, Tags.GameController);
         playerGate = SceneParts.Tagged(this, Tags.PlayerGoalTrigger);
         opponentGate = SceneParts.Tagged(this, Tags.OpponentGoalTrigger);
-        manager = gameController.Require<GlobalGameManager>();
+        manager = gameController.Require<MatchManager>();
         body = Owner.Require<Rigidbody>();
         audioSource = Owner.Require<AudioSource>();
         canCheck = true;
@@ -52,7 +52,7 @@ public sealed class BallManager : Component
         var p = transform.position;
         distanceToPlayerGate = Vec3.Distance(p, playerGate.transform.position);
         distanceToOpponentGate = Vec3.Distance(p, opponentGate.transform.position);
-        if (canCheck && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished)
+        if (canCheck && !MatchManager.goalHappened && !MatchManager.gameIsFinished)
             checkForShootToGoal();
     }
 
@@ -77,15 +77,15 @@ public sealed class BallManager : Component
     /// <summary>A ball near the other side's goal during a side's turn counts once per 5 s.</summary>
     public void checkForShootToGoal()
     {
-        if (distanceToOpponentGate <= threshold && GlobalGameManager.playersTurn)
+        if (distanceToOpponentGate <= threshold && MatchManager.playersTurn)
         {
             Log.Write("[LEFT] Shoot to goal happened!");
-            GlobalGameManager.playerShootToGate++;
+            MatchManager.playerShootToGate++;
         }
-        else if (distanceToPlayerGate <= threshold && GlobalGameManager.opponentsTurn)
+        else if (distanceToPlayerGate <= threshold && MatchManager.opponentsTurn)
         {
             Log.Write("[RIGHT] Shoot to goal happened!");
-            GlobalGameManager.opponentShootToGate++;
+            MatchManager.opponentShootToGate++;
         }
         else
         {

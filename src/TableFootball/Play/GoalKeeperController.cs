@@ -29,7 +29,7 @@ public sealed class GoalKeeperController : Component
     protected override void Start()
     {
         unitCollider = Owner.GetComponent<Collider>();
-        if (!GlobalGameManager.isPenaltyKick)
+        if (!MatchManager.isPenaltyKick)
             enabled = false;
         StartRoutine(waitBeforeFirstMove());
     }
@@ -37,7 +37,7 @@ public sealed class GoalKeeperController : Component
     protected override void Update()
     {
         checkIsGoalKeeper();
-        if (isGoalkeeper && canMove && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished &&
+        if (isGoalkeeper && canMove && !MatchManager.goalHappened && !MatchManager.gameIsFinished &&
             !carriedToItsPlace())
             StartRoutine(moveGoalkeeper());
     }

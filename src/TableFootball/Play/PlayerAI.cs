@@ -62,7 +62,7 @@ public sealed class PlayerAI : Component, IMatchSide
             stadTexture.material.mainTexture = avaiableStads[stadBG];
         playerTeam = FindGameObjectsWithTag(Tags.Player);
         prepare(playerTeam, "PlayerUnit-", availableFlags, playerFlag);
-        if (GlobalGameManager.gameMode != GameMode.TwoPlayers)
+        if (MatchManager.gameMode != GameMode.TwoPlayers)
             return;
         player2Formation = StoredIndex.Read(Store, Log, StoreKeys.Player2Formation, 0, FormationManager.formations);
         player2Flag = StoredIndex.Read(Store, Log, StoreKeys.Player2Flag, 1, availableFlags.Length);
@@ -82,17 +82,17 @@ public sealed class PlayerAI : Component, IMatchSide
         FormationMoves.unit(Time, unit, pos, _speed);
 
     /// <summary>In two-player mode both human sides may release; each unit checks that its own side is on turn.</summary>
-    public void turnOpened(bool firstSide) => playerController.canShoot = firstSide || GlobalGameManager.gameMode == GameMode.TwoPlayers;
+    public void turnOpened(bool firstSide) => UnitShotControl.canShoot = firstSide || MatchManager.gameMode == GameMode.TwoPlayers;
 
-    public IEnumerator toPenaltyPlace() => goToPosition(playerTeam, GlobalGameManager.playerDestination, 1);
+    public IEnumerator toPenaltyPlace() => goToPosition(playerTeam, MatchManager.playerDestination, 1);
 
     /// <summary>Into the stored formations; the kicker to its spot in a shoot-out. Player 2 re-forms too in two-player mode.</summary>
     public IEnumerable<IEnumerator> reform()
     {
-        yield return GlobalGameManager.isPenaltyKick
+        yield return MatchManager.isPenaltyKick
             ? toPenaltyPlace()
             : changeFormation(playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1);
-        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
+        if (MatchManager.gameMode == GameMode.TwoPlayers)
             yield return changeFormation(player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1);
     }
 
@@ -100,14 +100,14 @@ public sealed class PlayerAI : Component, IMatchSide
 
     private void startUpMoves()
     {
-        if (GlobalGameManager.isPenaltyKick)
-            StartRoutine(goToPosition(playerTeam, GlobalGameManager.playerDestination, 1));
+        if (MatchManager.isPenaltyKick)
+            StartRoutine(goToPosition(playerTeam, MatchManager.playerDestination, 1));
         else
             StartRoutine(changeFormation(playerTeam, playerFormation, 1, 1));
-        if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
+        if (MatchManager.gameMode == GameMode.TwoPlayers)
         {
-            if (GlobalGameManager.isPenaltyKick)
-                StartRoutine(goToPosition(player2Team, GlobalGameManager.AIDestination, 1));
+            if (MatchManager.isPenaltyKick)
+                StartRoutine(goToPosition(player2Team, MatchManager.AIDestination, 1));
             else
                 StartRoutine(changeFormation(player2Team, player2Formation, 1, -1));
         }
@@ -119,7 +119,7 @@ public sealed class PlayerAI : Component, IMatchSide
         for (var i = 0; i < team.Length; i++)
         {
             team[i].name = namePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (team[i].GetComponent<playerController>() is { } control)
+            if (team[i].GetComponent<UnitShotControl>() is { } control)
                 control.unitIndex = i + 1;
             if (flag < pictures.Length)
                 UnitLook.Dress(team[i], pictures[flag]);

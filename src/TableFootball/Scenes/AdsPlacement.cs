@@ -41,7 +41,7 @@ public static class AdsPlacement
 
     public static void PlaceOnMenu(App app)
     {
-        app.CreateObject("AdManager").AddComponent<MyAdManager>(m =>
+        app.CreateObject("AdManager").AddComponent<AdvertManager>(m =>
         {
             m.appId = AppId;
             m.BannerId = BannerId;
@@ -49,7 +49,7 @@ public static class AdsPlacement
             m.rewardAdId = RewardedId;
         });
         var gdpr = PlaceConsent(app, askOnStart: true);
-        gdpr.Owner.AddComponent<CopyScript>(c => c.GDPRM = gdpr);
+        gdpr.Owner.AddComponent<ConsentKeyNote>(c => c.Consent = gdpr);
         app.CreateObject("SocialManager").AddComponent<SocialManager>(s =>
         {
             s.link = SocialPage;
@@ -61,8 +61,8 @@ public static class AdsPlacement
     /// The consent panel with its manager: asked on the menu's start when it was never answered, or
     /// only when the player asks for it again (the options' PRIVACY CHOICES).
     /// </summary>
-    public static GDPRManager PlaceConsent(App app, bool askOnStart) =>
-        app.CreateObject("GDPRManager").AddComponent<GDPRManager>(g =>
+    public static ConsentManager PlaceConsent(App app, bool askOnStart) =>
+        app.CreateObject("GDPRManager").AddComponent<ConsentManager>(g =>
         {
             g.PrivacyMenu = ConsentPanel(app);
             g.Link = MenuPages.PrivacyPolicy;
@@ -93,9 +93,9 @@ public static class AdsPlacement
                 z: SceneKit.ModalLabelZ).shadow = false;
         PolicyLink(app, parent);
         // Both answers look alike and neither is marked: the choice is the player's, not the game's.
-        Ui.Button(app, GDPRManager.UseNonPersoButton, "USE NON-PERSONALISED", 320, 471, 300, 68, UiButtonStyle.Secondary,
+        Ui.Button(app, ConsentManager.UseNonPersoButton, "USE NON-PERSONALISED", 320, 471, 300, 68, UiButtonStyle.Secondary,
             parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
-        Ui.Button(app, GDPRManager.UsePersoButton, "USE PERSONALISED", 660, 471, 300, 68, UiButtonStyle.Secondary,
+        Ui.Button(app, ConsentManager.UsePersoButton, "USE PERSONALISED", 660, 471, 300, 68, UiButtonStyle.Secondary,
             parent: parent, z: SceneKit.ModalWidgetZ, fontSize: 20);
         return dim;
     }
@@ -103,7 +103,7 @@ public static class AdsPlacement
     /// <summary>An underlined link line; its invisible box is what the tap hits.</summary>
     private static void PolicyLink(App app, Transform parent)
     {
-        var link = SceneKit.Button(app, GDPRManager.PrivacyLinkButton, null, 500, 410, 280, 32, SceneKit.ModalWidgetZ, parent);
+        var link = SceneKit.Button(app, ConsentManager.PrivacyLinkButton, null, 500, 410, 280, 32, SceneKit.ModalWidgetZ, parent);
         link.Require<Renderer>().material.color = Rgba.Clear;
         var label = Ui.Text(app, "PrivacyLink-Label", "PRIVACY POLICY", 640, 425, 15, Palette.Link, parent: link.transform,
             z: SceneKit.ModalLabelZ);

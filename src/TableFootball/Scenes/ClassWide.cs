@@ -24,12 +24,12 @@ public static class ClassWide
         IngameFormation.ResetClassWide,
         MenuController.ResetClassWide,
         ConfigController.ResetClassWide,
-        GlobalGameManager.ResetClassWide,
+        MatchManager.ResetClassWide,
         PenaltyController.ResetClassWide,
         OpponentAI.ResetClassWide,
         PlayerAI.ResetClassWide,
-        playerController.ResetClassWide,
-        MyAdManager.ResetClassWide,
+        UnitShotControl.ResetClassWide,
+        AdvertManager.ResetClassWide,
         TournamentManager.ResetClassWide,
     ];
 

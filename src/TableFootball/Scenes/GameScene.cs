@@ -37,11 +37,11 @@ public static class GameScene
     }
 
     /// <summary>The object tagged "GameController" with the match manager and its audio source.</summary>
-    public static GlobalGameManager Manager(App app)
+    public static MatchManager Manager(App app)
     {
         var controller = app.CreateObject("GameController", Tags.GameController);
         controller.AddComponent<AudioSource>();
-        return controller.AddComponent<GlobalGameManager>(m =>
+        return controller.AddComponent<MatchManager>(m =>
         {
             m.startWistle = Sounds.StartWhistle;
             m.finishWistle = Sounds.FinalWhistle;

@@ -63,7 +63,7 @@ public static class MatchControls
     /// <summary>The match manager hides the second button against the computer.</summary>
     private static void TellMatchManager(App app, GameObject p1Formation, GameObject p2Formation)
     {
-        if (app.FindWithTag(Tags.GameController)?.GetComponent<GlobalGameManager>() is not { } manager)
+        if (app.FindWithTag(Tags.GameController)?.GetComponent<MatchManager>() is not { } manager)
             return;
         manager.p1FormationButton = p1Formation;
         manager.p2FormationButton = p2Formation;

@@ -28,7 +28,7 @@ public static class MatchSceneEndPanel
     private const float BarH = 6;
     private const float BarGap = 4;
 
-    public static void Build(App app, GlobalGameManager manager)
+    public static void Build(App app, MatchManager manager)
     {
         // The veil takes every press, so nothing under the panel can be flicked once the match is over.
         var root = SceneKit.Button(app, "GameStatusPlane", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,

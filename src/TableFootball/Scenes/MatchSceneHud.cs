@@ -37,7 +37,7 @@ public static class MatchSceneHud
     /// Places the display and hands its clock, score, names and bars to the match manager; the
     /// kick-off cue's top is where the scene leaves room for it.
     /// </summary>
-    public static void Build(App app, GlobalGameManager manager, float kickOffCueTop = KickOffCueTop)
+    public static void Build(App app, MatchManager manager, float kickOffCueTop = KickOffCueTop)
     {
         var first = Plate(app, 1, FirstPlateX, Palette.Player1);
         var second = Plate(app, 2, SecondPlateX, Palette.Player2);

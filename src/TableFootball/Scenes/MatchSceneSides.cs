@@ -128,7 +128,7 @@ public static class MatchSceneSides
     {
         var pointer = app.CreateObject("MouseHelperBegin", Tags.MouseHelperBegin);
         pointer.transform.position = new Vec3(0, 0, PlaneZ);
-        pointer.AddComponent<mouseFollow>();
+        pointer.AddComponent<PointerFollower>();
         var mirror = app.CreateObject("MouseHelperEnd", Tags.MouseHelperEnd);
         mirror.transform.position = new Vec3(0, 0, PlaneZ);
 
@@ -223,8 +223,8 @@ public static class MatchSceneSides
         }
         else
         {
-            unit.AddComponent<playerController>(c => c.selectionCircle = ring);
-            unit.AddComponent<playerColliderManager>(c => c.unitsBallHit = ballHit);
+            unit.AddComponent<UnitShotControl>(c => c.selectionCircle = ring);
+            unit.AddComponent<UnitBallContactSound>(c => c.unitsBallHit = ballHit);
         }
         unit.AddComponent<GoalKeeperController>();
         return unit;

@@ -160,7 +160,7 @@ public static class MenuScene
     {
         var button = Ui.Button(app, "FreeCoins_Btn", "FREE COINS", 652, 516, 296, 76, UiButtonStyle.Reward,
             Textures.Icon(IconKind.Video));
-        var tag = Ui.PricePill(app, "FreeCoins-Tag", Amounts.Gain(MyAdManager.RewardCoins), 892, 502, 72, 28,
+        var tag = Ui.PricePill(app, "FreeCoins-Tag", Amounts.Gain(AdvertManager.RewardCoins), 892, 502, 72, 28,
             parent: button.transform, z: SceneKit.WidgetZ - 0.1f);
         tag.AddComponent<HeartBeatAnimationEffect>();
     }

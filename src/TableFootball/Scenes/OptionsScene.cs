@@ -51,7 +51,7 @@ public static class OptionsScene
     }
 
     /// <summary>The button that reopens the advert consent question, with the panel it opens (hidden until then).</summary>
-    private static GDPRManager PrivacyChoices(App app, float y)
+    private static ConsentManager PrivacyChoices(App app, float y)
     {
         Ui.Button(app, OptionsController.PrivacyChoicesButton, "PRIVACY CHOICES", (Camera.ScreenWidth - PrivacyW) / 2f, y, PrivacyW,
             PrivacyH, UiButtonStyle.Secondary, Textures.Icon(IconKind.Shield), fontSize: 20);

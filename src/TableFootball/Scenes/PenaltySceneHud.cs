@@ -44,7 +44,7 @@ public static class PenaltySceneHud
 
     private const float KeeperRingLocalZ = 0.03f;
 
-    public static void Build(App app, GlobalGameManager manager, GameObject[] units, GameObject playerGoalTrigger,
+    public static void Build(App app, MatchManager manager, GameObject[] units, GameObject playerGoalTrigger,
         GameObject opponentGoalTrigger)
     {
         PutShotClocksAway(app);

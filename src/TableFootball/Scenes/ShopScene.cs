@@ -38,7 +38,7 @@ public static class ShopScene
         Category(app, "shopItem_3", "STADIUMS", Unlocked(ShopCatalogue.Stadiums) + " NEW GROUNDS", ShopCatalogue.Stadiums,
             Palette.ModePenalties, left + 2 * (CardW + CardGap), StadiumsPicture);
         var rowW = (3 * CardW + CardGap) / 2f;
-        Ui.Button(app, "FreeCoins_Btn1", "WATCH A VIDEO  +" + MyAdManager.RewardCoins, left, RowTop, rowW, RowH,
+        Ui.Button(app, "FreeCoins_Btn1", "WATCH A VIDEO  +" + AdvertManager.RewardCoins, left, RowTop, rowW, RowH,
             UiButtonStyle.Reward, Textures.Icon(IconKind.Video), fontSize: 26);
         Ui.Button(app, "CoinPacks_Btn", "GET COINS", left + rowW + CardGap, RowTop, rowW, RowH, UiButtonStyle.Primary,
             Textures.Icon(IconKind.Gift), fontSize: 26);

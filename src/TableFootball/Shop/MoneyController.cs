@@ -27,11 +27,11 @@ public sealed class MoneyController : TapController, IRewardReceiver
     /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later pack keeps it.</summary>
     public void GetReward()
     {
-        availableMoney = Wallet.Add(availableMoney, MyAdManager.RewardCoins);
+        availableMoney = Wallet.Add(availableMoney, AdvertManager.RewardCoins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
         Log.Write("get reward");
-        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, availableMoney);
+        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, availableMoney);
     }
 
     protected override IEnumerator OnTap(string hitName)

@@ -33,10 +33,10 @@ public sealed class ShopManager : TapController, IRewardReceiver
 
     public void GetReward()
     {
-        var coins = Wallet.Pay(Store, MyAdManager.RewardCoins);
+        var coins = Wallet.Pay(Store, AdvertManager.RewardCoins);
         ShowScore(coins);
         Log.Write("get reward");
-        CoinStory.Gained(Log, MyAdManager.RewardCoins, MyAdManager.RewardSource, coins);
+        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, coins);
     }
 
     protected override IEnumerator OnTap(string hitName)
@@ -44,7 +44,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
         if (hitName == "FreeCoins_Btn1")
         {
             ClickAndPulse();
-            MyAdManager.Instance?.UserChoseToWatchAd();
+            AdvertManager.Instance?.UserChoseToWatchAd();
             yield break;
         }
         var (scene, wait) = Destination(hitName);

@@ -101,8 +101,8 @@ public class IngameFormationTests
         var goal = match.App.FindWithTag(Tags.OpponentGoalTrigger)!;
 
         ball.transform.position = goal.transform.position with { z = ball.transform.position.z };
-        Assert.True(match.Host.RunUntil(() => GlobalGameManager.goalHappened, 1f));
-        Assert.True(match.Host.RunUntil(() => !GlobalGameManager.goalHappened, 10f));
+        Assert.True(match.Host.RunUntil(() => MatchManager.goalHappened, 1f));
+        Assert.True(match.Host.RunUntil(() => !MatchManager.goalHappened, 10f));
 
         Assert.Equal(5, PlayerAI.playerTeam.Length);
         for (var unit = 0; unit < PlayerAI.playerTeam.Length; unit++)

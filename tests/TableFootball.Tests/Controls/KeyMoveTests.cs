@@ -60,7 +60,7 @@ public class KeyMoveTests
         ShiftTab(run.Host);
         run.Host.Step(3);
         Assert.Same(picked[3], Aim(run).Held);
-        Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(0, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public class KeyboardAimTests
     {
         var run = MatchRun.Start(stored);
         run.Advance(MatchRun.GlideSeconds);
-        Assert.True(GlobalGameManager.playersTurn && playerController.canShoot);
+        Assert.True(MatchManager.playersTurn && UnitShotControl.canShoot);
         return run;
     }
 
@@ -34,7 +34,7 @@ public class KeyboardAimTests
     }
 
     private static int Flicks() =>
-        GlobalGameManager.playerShoots + GlobalGameManager.playerPasses + GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses;
+        MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots + MatchManager.opponentPasses;
 
     /// <summary>Picked up, turned a quarter anticlockwise by a second of Left, drawn to full power, shot.</summary>
     [Theory]
@@ -58,8 +58,8 @@ public class KeyboardAimTests
         var turned = MathF.Atan2(v.y, v.x) - MathF.Atan2(toBall.y, toBall.x);
         Assert.InRange(MathF.IEEERemainder(turned, 2 * MathF.PI), MathF.PI / 2 - 0.1f, MathF.PI / 2 + 0.1f);
         Assert.Single(run.LogAfter(ShotLine));
-        Assert.Equal(1, GlobalGameManager.playerShoots);
-        Assert.False(playerController.canShoot);
+        Assert.Equal(1, MatchManager.playerShoots);
+        Assert.False(UnitShotControl.canShoot);
         Assert.Null(Keys(run).Held);
     }
 
@@ -96,14 +96,14 @@ public class KeyboardAimTests
         var second = Keys(run).Held!;
         Assert.Same(units[(Array.IndexOf(units, first) + 1) % units.Length], second);
         Assert.Empty(run.LogAfter(ShotLine));
-        Assert.True(playerController.canShoot);
+        Assert.True(UnitShotControl.canShoot);
 
         run.Host.Step(2);
         run.Host.PressKey(Key.Space);
 
         Assert.True(second.Require<Rigidbody>().velocity.x > 0);
         Assert.Equal(Vec3.zero, first.Require<Rigidbody>().velocity);
-        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Space);
 
         Assert.True(held.Require<Rigidbody>().velocity.x < 0);
-        Assert.Equal(1, GlobalGameManager.opponentShoots);
+        Assert.Equal(1, MatchManager.opponentShoots);
     }
 
     /// <summary>
@@ -149,7 +149,7 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Space, pad);
 
         Assert.Equal(flicksBefore + (shoots ? 1 : 0), Flicks());
-        Assert.Equal(!shoots, playerController.canShoot);
+        Assert.Equal(!shoots, UnitShotControl.canShoot);
     }
 
     [Fact]
@@ -161,13 +161,13 @@ public class KeyboardAimTests
         Assert.Null(Keys(run).Held);
         run.Host.PressKey(Key.P);
 
-        Assert.True(run.HoldBallUntil(() => GlobalGameManager.gameIsFinished, 181));
-        var shotsBefore = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses;
+        Assert.True(run.HoldBallUntil(() => MatchManager.gameIsFinished, 181));
+        var shotsBefore = MatchManager.playerShoots + MatchManager.playerPasses;
         run.Host.PressKey(Key.Tab);
         Hold(run, Key.Up, 1);
 
         Assert.Null(Keys(run).Held);
-        Assert.Equal(shotsBefore, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(shotsBefore, MatchManager.playerShoots + MatchManager.playerPasses);
         // The keys walk the end panel's buttons instead.
         var focus = run.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
         Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.name);
@@ -189,13 +189,13 @@ public class KeyboardAimTests
     public void A_penalty_kick_is_taken_with_the_keys()
     {
         var run = MatchRun.StartShootOut();
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened && MatchRun.OnSpot(run.HumanUnit)));
+        Assert.True(run.RunUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened && MatchRun.OnSpot(run.HumanUnit)));
 
         run.Host.PressKey(Key.Tab);
         Hold(run.Host, Key.Up, 1);
         run.Host.PressKey(Key.Space);
 
-        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(MatchManager.shootHappened);
         Assert.True(run.HumanUnit.Require<Rigidbody>().velocity.x > 0);
     }
 
@@ -219,7 +219,7 @@ public class KeyboardAimTests
         host.PressKey(Key.Tab);
         host.PressKey(Key.Up);
         host.PressKey(Key.Space);
-        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 
     [Fact]
@@ -272,10 +272,10 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Tab);
         Hold(run, Key.Up, 1);
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 30));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 30));
         run.Host.Step(3);
 
         Assert.Null(Keys(run).Held);
-        Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(0, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 }

@@ -46,7 +46,7 @@ public class PauseManagerTests
     public void While_paused_no_physics_clock_or_timed_wait_moves_but_the_buttons_answer()
     {
         var match = MatchRun.Start();
-        var manager = match.App.FindWithTag(Tags.GameController)!.Require<GlobalGameManager>();
+        var manager = match.App.FindWithTag(Tags.GameController)!.Require<MatchManager>();
         // The crowd waits 15 to 34 s of game time after each chant before the next may start.
         Assert.False(manager.canPlayCrowdChants);
         match.Press("PauseBtn");
@@ -94,7 +94,7 @@ public class PauseManagerTests
     public void The_end_of_match_panel_leads_on(string button, string scene, int tournament)
     {
         var match = MatchRun.Start((StoreKeys.IsTournament, tournament));
-        Assert.True(match.Host.RunUntil(() => GlobalGameManager.gameIsFinished, 200f));
+        Assert.True(match.Host.RunUntil(() => MatchManager.gameIsFinished, 200f));
         match.Host.Step();
 
         match.Press(button);

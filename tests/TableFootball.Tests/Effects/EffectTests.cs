@@ -112,17 +112,4 @@ public class EffectTests
         host.Step(30);
         Assert.Equal(expected, target.transform.eulerAngles.z);
     }
-
-    [Fact]
-    public void Delete_all_wipes_the_store_every_frame_while_active()
-    {
-        var (host, target) = Scene(o => o.AddComponent<DeleteAll>());
-        host.Store.SetInt(StoreKeys.PlayerMoney, 500);
-        host.Step();
-        Assert.False(host.Store.HasKey(StoreKeys.PlayerMoney));
-        target.SetActive(false);
-        host.Store.SetInt(StoreKeys.PlayerMoney, 500);
-        host.Step();
-        Assert.Equal(500, host.Store.GetInt(StoreKeys.PlayerMoney));
-    }
 }

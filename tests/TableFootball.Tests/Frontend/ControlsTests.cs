@@ -143,11 +143,11 @@ public class ControlsTests
 
         run.Host.PressKey(Key.Tab);
         run.Host.PressKey(Key.Space);
-        Assert.True(playerController.canShoot);
+        Assert.True(UnitShotControl.canShoot);
         run.Host.PressKey(Key.N);
         run.Host.PressKey(Key.W);
         run.Host.PressKey(Key.S);
-        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 
     /// <summary>The pad keeps its buttons: they walk the menus as the keys they stand for.</summary>
@@ -161,7 +161,7 @@ public class ControlsTests
         run.Host.PressKey(Key.Up, 0);
         run.Host.PressKey(Key.Space, 0);
 
-        Assert.Equal(1, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 
     /// <summary>A tampered store: a number that is no key, a menu key for pause, or two actions on one key.</summary>

@@ -34,15 +34,15 @@ public class OneChoiceTests
             host.Store.GetInt(StoreKeys.IsTournament), host.Store.GetInt(StoreKeys.IsPenalty)));
         if (scene == SceneNames.Penalty)
         {
-            Assert.True(GlobalGameManager.isPenaltyKick);
+            Assert.True(MatchManager.isPenaltyKick);
             return;
         }
         TapAndWaitFor(host, "Btn-Start", isTournament == 1 ? SceneNames.Tournament : SceneNames.Game);
         if (isTournament == 1)
             TapAndWaitFor(host, "BtnStart", SceneNames.Game);
-        Assert.False(GlobalGameManager.isPenaltyKick);
-        Assert.Equal((GameMode)gameMode, GlobalGameManager.gameMode);
-        Assert.True(host.RunUntil(() => GlobalGameManager.gameIsFinished, 181));
+        Assert.False(MatchManager.isPenaltyKick);
+        Assert.Equal((GameMode)gameMode, MatchManager.gameMode);
+        Assert.True(host.RunUntil(() => MatchManager.gameIsFinished, 181));
     }
 
     private static void TapAndWaitFor(HeadlessHost host, string button, string scene)

@@ -29,7 +29,7 @@ public class MatchDisplayTests
         var first = host.App.FindGameObjectsWithTag(Tags.Player)[0];
         driver.HoldDrag(first, new Vec3(-1, 0, 0), 4);
         driver.Release();
-        Assert.True(host.RunUntil(() => GlobalGameManager.opponentsTurn, 6), "the turn did not pass");
+        Assert.True(host.RunUntil(() => MatchManager.opponentsTurn, 6), "the turn did not pass");
         host.Step();
         Assert.True(host.Find("P2-TurnTag").activeInHierarchy);
         Assert.Equal(tag, host.Find("P2-TurnTag-Label").Require<TextLabel>().text);
@@ -100,10 +100,10 @@ public class MatchDisplayTests
         var ball = host.App.FindWithTag(Tags.Ball)!;
         ball.transform.position = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position with { z = -0.5f };
         ball.Require<Rigidbody>().velocity = new Vec3(0.1f, 0, 0);
-        Assert.True(host.RunUntil(() => GlobalGameManager.playerGoals == 1, 2), "no goal");
+        Assert.True(host.RunUntil(() => MatchManager.playerGoals == 1, 2), "no goal");
         driver.Wait(3);
-        GlobalGameManager.gameTimer = host.App.Time.timeSinceLevelLoad + 0.5f;
-        Assert.True(host.RunUntil(() => GlobalGameManager.gameIsFinished, 5), "the match did not end");
+        MatchManager.gameTimer = host.App.Time.timeSinceLevelLoad + 0.5f;
+        Assert.True(host.RunUntil(() => MatchManager.gameIsFinished, 5), "the match did not end");
         host.Step(2);
         var goalsP1 = host.Find("Summary-Row0-P1Bar").transform;
         Assert.False(host.Find("Summary-Row0-P2Bar").Require<Renderer>().enabled);

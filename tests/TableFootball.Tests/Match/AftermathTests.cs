@@ -22,13 +22,13 @@ public class AftermathTests
 
         run.BallInto(Tags.OpponentGoalTrigger);
         var scored = run.Now;
-        Assert.Equal(1, GlobalGameManager.playerGoals);
+        Assert.Equal(1, MatchManager.playerGoals);
         Assert.Single(run.SoundsOf(Sounds.GoalCheers));
         Assert.NotNull(BannerCopy(run));
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 10));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 10));
         Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
-        Assert.False(GlobalGameManager.goalHappened);
+        Assert.False(MatchManager.goalHappened);
         Assert.Null(BannerCopy(run));
         Assert.Equal(2, run.SoundsOf([Sounds.StartWhistle]).Count());
     }
@@ -64,13 +64,13 @@ public class AftermathTests
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
         run.Advance(4);
-        Assert.True(GlobalGameManager.opponentsTurn);
+        Assert.True(MatchManager.opponentsTurn);
 
         run.BallInto(Tags.OpponentGoalTrigger);
         run.WaitForKickOff();
 
-        Assert.Equal(1, GlobalGameManager.playerGoals);
-        Assert.True(GlobalGameManager.opponentsTurn);
+        Assert.Equal(1, MatchManager.playerGoals);
+        Assert.True(MatchManager.opponentsTurn);
     }
 
     [Fact]
@@ -80,11 +80,11 @@ public class AftermathTests
         run.Advance(MatchRun.GlideSeconds);
 
         run.BallInto(Tags.PlayerGoalTrigger);
-        Assert.Equal(1, GlobalGameManager.opponentGoals);
-        Assert.Equal(1, GlobalGameManager.round);
+        Assert.Equal(1, MatchManager.opponentGoals);
+        Assert.Equal(1, MatchManager.round);
         run.WaitForKickOff();
 
-        Assert.True(GlobalGameManager.playersTurn);
+        Assert.True(MatchManager.playersTurn);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class AftermathTests
         MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position);
         run.Advance(0.5f);
 
-        Assert.Equal((1, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
     }
 
     [Theory]
@@ -106,13 +106,13 @@ public class AftermathTests
     {
         var run = MatchRun.Start();
         run.Score([.. Enumerable.Repeat(scorer, 10)]);
-        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.False(MatchManager.gameIsFinished);
         run.WaitForKickOff();
         var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
 
         run.BallInto(goal);
         var scored = run.Now;
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 10));
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 10));
 
         Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
         Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());

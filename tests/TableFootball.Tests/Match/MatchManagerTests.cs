@@ -13,7 +13,7 @@ public class MatchManagerTests
         var run = MatchRun.Start((StoreKeys.GameTime, 1));
 
         Assert.Equal("05 : 00", run.Manager.timeText.text);
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 310));
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 310));
 
         Assert.Equal("00 : 00", run.Manager.timeText.text);
         Assert.InRange(run.Now, 300f, 300f + 1 / 30f);
@@ -78,7 +78,7 @@ public class MatchManagerTests
     public void The_start_whistle_sounds_one_and_a_half_seconds_after_the_first_turn_opens_and_a_shot_before_it_counts()
     {
         var run = MatchRun.Start();
-        Assert.True(GlobalGameManager.playersTurn);
+        Assert.True(MatchManager.playersTurn);
         var opened = run.App.Time.time;
 
         run.Advance(MatchRun.GlideSeconds);
@@ -88,7 +88,7 @@ public class MatchManagerTests
 
         var whistle = Assert.Single(run.SoundsOf([Sounds.StartWhistle]));
         Assert.InRange(whistle.time - opened, 1.5, 1.5 + 1 / 30.0);
-        Assert.Equal(1, GlobalGameManager.playerShoots);
+        Assert.Equal(1, MatchManager.playerShoots);
     }
 
     [Fact]

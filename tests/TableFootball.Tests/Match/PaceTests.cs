@@ -24,7 +24,7 @@ public class PaceTests
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         var shot = run.Now;
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
         var waited = run.Now - shot;
         if (pace == Pace.Standard)
         {
@@ -47,7 +47,7 @@ public class PaceTests
         run.Advance(0.1f);
         run.Ball.Require<Rigidbody>().velocity = new Vec3(0, 2, 0);
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
         Assert.True(AllAtRest(run));
         Assert.InRange(run.Now - shot, 0.6f, 3f);
     }
@@ -62,11 +62,11 @@ public class PaceTests
         run.BallInto(Tags.OpponentGoalTrigger);
         var scored = run.Now;
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.playerGoals == 1, 1));
-        Assert.True(run.RunUntil(() => !GlobalGameManager.goalHappened, 10));
+        Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1));
+        Assert.True(run.RunUntil(() => !MatchManager.goalHappened, 10));
         Assert.InRange(run.Now - scored, 5.7f, 6.1f);
-        Assert.True(GlobalGameManager.opponentsTurn);
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 190));
+        Assert.True(MatchManager.opponentsTurn);
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 190));
         Assert.InRange(run.Now, 179f, 180.1f);
     }
 
@@ -77,11 +77,11 @@ public class PaceTests
     {
         var run = MatchRun.StartShootOut(Stored(pace));
         run.Kicks(true, false, false, true, true, false, false, false, true, true);
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 1));
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
 
         Assert.Equal([1, 0, 1, 0, 1], PenaltyController.p1ResultArray);
         Assert.Equal([0, 1, 0, 0, 1], PenaltyController.p2ResultArray);
-        Assert.Equal((3, 2), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((3, 2), (MatchManager.playerGoals, MatchManager.opponentGoals));
     }
 
     [Theory]

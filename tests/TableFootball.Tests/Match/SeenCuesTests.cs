@@ -27,7 +27,7 @@ public class SeenCuesTests
 
         Assert.True(UntilHeard(run, Sounds.StartWhistle, 3));
         Assert.True(cue.activeInHierarchy);
-        run.Advance(GlobalGameManager.KickOffCueSeconds + 0.1f);
+        run.Advance(MatchManager.KickOffCueSeconds + 0.1f);
         Assert.False(cue.activeSelf);
 
         run.BallInto(Tags.OpponentGoalTrigger);

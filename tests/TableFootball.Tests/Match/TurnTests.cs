@@ -18,25 +18,25 @@ public class TurnTests
         Assert.InRange(manager.p1TimeBar.transform.localScale.x, 0.49f, 0.51f);
         Assert.Equal(1f, manager.p2TimeBar.transform.localScale.x);
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 11));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 11));
         Assert.InRange(run.Now, 20f, 20.1f);
         Assert.Equal(1f, manager.p1TimeBarCurrentScale);
         Assert.Equal(1f, manager.p2TimeBarCurrentScale);
-        Assert.Equal("opponent", GlobalGameManager.whosTurn);
-        Assert.True(playerController.canShoot);
+        Assert.Equal("opponent", MatchManager.whosTurn);
+        Assert.True(UnitShotControl.canShoot);
 
         // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
         run.RunUntil(() => run.Now >= 30.5f, 11);
         Assert.InRange(manager.p2TimeBar.transform.localScale.x, 0.49f, 0.51f);
         Assert.Equal(1f, manager.p1TimeBar.transform.localScale.x);
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 12));
+        Assert.True(run.RunUntil(() => MatchManager.playersTurn, 12));
         Assert.InRange(run.Now - 20, 21f, 21.1f);
 
         // The second side's clock refilled as it lost the turn, so it gets its next turn in full.
         Assert.Equal(1f, manager.p2TimeBarCurrentScale);
         run.PassTheTurn();
         run.Advance(20);
-        Assert.True(GlobalGameManager.opponentsTurn, "the second side's refilled clock is still running");
+        Assert.True(MatchManager.opponentsTurn, "the second side's refilled clock is still running");
     }
 
     [Fact]
@@ -51,12 +51,12 @@ public class TurnTests
         run.Advance(3);
 
         Assert.Equal(stopped, manager.p1TimeBar.transform.localScale.x);
-        Assert.True(GlobalGameManager.shootHappened);
-        Assert.True(GlobalGameManager.playersTurn);
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 1));
+        Assert.True(MatchManager.shootHappened);
+        Assert.True(MatchManager.playersTurn);
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 1));
         Assert.Equal(1f, manager.p1TimeBar.transform.localScale.x);
         Assert.Equal(1f, manager.p2TimeBarCurrentScale);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.False(MatchManager.shootHappened);
     }
 
     [Fact]
@@ -67,18 +67,18 @@ public class TurnTests
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         var shot = run.Now;
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
         Assert.InRange(run.Now - shot, 3.5f, 3.5f + 2 / 30f);
-        Assert.False(playerController.canShoot);
+        Assert.False(UnitShotControl.canShoot);
         var turn = run.Now;
         run.Host.Step();
         Assert.False(OpponentAI.opponentCanShoot);
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 2));
+        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 2));
         Assert.InRange(run.Now - turn, 1f, 1f + 2 / 30f);
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 4));
-        Assert.True(playerController.canShoot);
-        Assert.Equal(1, GlobalGameManager.round);
+        Assert.True(run.RunUntil(() => MatchManager.playersTurn, 4));
+        Assert.True(UnitShotControl.canShoot);
+        Assert.Equal(1, MatchManager.round);
     }
 
     [Fact]
@@ -94,9 +94,9 @@ public class TurnTests
         var bars = (manager.p1TimeBar.transform.localScale.x, manager.p2TimeBar.transform.localScale.x);
         run.Advance(3);
 
-        Assert.True(GlobalGameManager.goalHappened);
-        Assert.True(GlobalGameManager.playersTurn);
-        Assert.False(GlobalGameManager.opponentsTurn);
+        Assert.True(MatchManager.goalHappened);
+        Assert.True(MatchManager.playersTurn);
+        Assert.False(MatchManager.opponentsTurn);
         Assert.Equal(bars, (manager.p1TimeBar.transform.localScale.x, manager.p2TimeBar.transform.localScale.x));
     }
 }

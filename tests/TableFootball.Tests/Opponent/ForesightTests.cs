@@ -36,10 +36,10 @@ public class ForesightTests
         MatchRun.Place(run.Ball, ball);
         var shotsBefore = run.LogAfter(PowerLine).Count();
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 6),
+        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 6),
             "the computer never flicked");
 
-        Assert.True(GlobalGameManager.opponentsTurn);
+        Assert.True(MatchManager.opponentsTurn);
         var shot = run.Host.Log.Where(l => l.Contains(PowerLine, StringComparison.Ordinal)).Skip(shotsBefore).Single();
         Assert.StartsWith("Opponent-Player-", shot, StringComparison.Ordinal);
         var power = FlickPower.Computer(TeamsManager.getTeamSettings(team).power);
@@ -68,9 +68,9 @@ public class ForesightTests
     public void The_whistle_while_it_thinks_ends_the_thought_and_nothing_is_fired()
     {
         var run = HardTurn();
-        GlobalGameManager.gameTimer = MathF.Ceiling(run.Now) + 0.01f;
+        MatchManager.gameTimer = MathF.Ceiling(run.Now) + 0.01f;
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 2));
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 2));
         run.Advance(3);
 
         Assert.Equal(0, Flicks());
@@ -122,5 +122,5 @@ public class ForesightTests
         return run;
     }
 
-    private static int Flicks() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses;
+    private static int Flicks() => MatchManager.opponentShoots + MatchManager.opponentPasses;
 }

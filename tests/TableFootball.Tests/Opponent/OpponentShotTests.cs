@@ -23,7 +23,7 @@ public class OpponentShotTests
         Assert.Same(OpponentAI.myTeam[2], computer.bestShooter);
         Assert.InRange(run.LastNumberAfter("distanceCoef: "), 1f, 2.5f);
         Assert.Single(run.Host.Log, l => l.StartsWith("Opponent-Player-3" + PowerLine, StringComparison.Ordinal));
-        Assert.Equal(1, GlobalGameManager.opponentShoots);
+        Assert.Equal(1, MatchManager.opponentShoots);
     }
 
     /// <summary>No unit stands more than 1.5 behind the ball: over a few seeds the shooter is drawn from the whole team.</summary>
@@ -37,7 +37,7 @@ public class OpponentShotTests
                 new Vec3(12, -4, 0), new Vec3(8, -0.75f, 0)], seed: seed);
             shooters.Add(Array.IndexOf(OpponentAI.myTeam, run.Computer.bestShooter));
             Assert.InRange(run.LastNumberAfter("distanceCoef: "), 2f, 4f);
-            Assert.Equal(1, GlobalGameManager.opponentShoots);
+            Assert.Equal(1, MatchManager.opponentShoots);
         }
         Assert.True(shooters.Count >= 3, $"shooters drawn: {string.Join(", ", shooters)}");
         Assert.DoesNotContain(-1, shooters);
@@ -108,7 +108,7 @@ public class OpponentShotTests
             new Vec3(8, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(0, 2, 0));
 
         Assert.Equal(beforeCut * 0.82f, run.LastNumberAfter(PowerLine), 3);
-        Assert.Equal(1, GlobalGameManager.opponentShoots);
+        Assert.Equal(1, MatchManager.opponentShoots);
     }
 
     [Fact]
@@ -118,21 +118,21 @@ public class OpponentShotTests
         var run = Staged(0, place, Enumerable.Repeat(place, 5).ToArray(), collidersOff: true);
 
         Assert.Equal(0f, run.LastNumberAfter(PowerLine));
-        Assert.Equal(1, GlobalGameManager.opponentPasses);
-        Assert.Equal(0, GlobalGameManager.opponentShoots);
+        Assert.Equal(1, MatchManager.opponentPasses);
+        Assert.Equal(0, MatchManager.opponentShoots);
     }
 
     [Fact]
     public void In_a_penalty_shoot_out_the_computer_waits_longer_and_every_flick_has_length_38()
     {
         var run = MatchRun.Start((StoreKeys.IsPenalty, 1));
-        Assert.True(GlobalGameManager.isPenaltyKick);
+        Assert.True(MatchManager.isPenaltyKick);
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(-2, 0, 0));
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
         var turn = run.Now;
 
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots == 1, 7));
+        Assert.True(run.RunUntil(() => MatchManager.opponentShoots == 1, 7));
 
         Assert.InRange(run.Now - turn, 3.5f, 6.1f);
         Assert.Equal(38f, run.LastNumberAfter(PowerLine), 3);
@@ -196,7 +196,7 @@ public class OpponentShotTests
         Assert.True(run.RunUntil(() =>
         {
             MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0), rolling ? new Vec3(0, 0.5f, 0) : Vec3.zero);
-            return GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1;
+            return MatchManager.opponentShoots + MatchManager.opponentPasses == 1;
         }, 6));
 
         Assert.InRange(run.Now - turn, seconds, seconds + 2 / 30f);
@@ -244,7 +244,7 @@ public class OpponentShotTests
         for (var i = 0; i < places.Length; i++)
             MatchRun.Place(OpponentAI.myTeam[i], places[i]);
         MatchRun.Place(run.Unit(Tags.Player, 4), new Vec3(blockerX, -0.75f, 0));
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 2));
+        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 2));
 
         if (shooter >= 0)
             Assert.Same(OpponentAI.myTeam[shooter], run.Computer.bestShooter);
@@ -271,7 +271,7 @@ public class OpponentShotTests
         MatchRun.Place(run.Ball, ball);
         for (var i = 0; i < units.Length; i++)
             MatchRun.Place(OpponentAI.myTeam[i], units[i]);
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses == 1, 3));
+        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 3));
         return run;
     }
 

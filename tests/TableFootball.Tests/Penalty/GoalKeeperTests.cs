@@ -68,16 +68,16 @@ public class GoalKeeperTests
         Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
 
         run.HumanKicks(goal: false);
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && MatchRun.OnSpot(run.ComputerUnit), 5));
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn && MatchRun.OnSpot(run.ComputerUnit), 5));
         Assert.True(run.Keeper(run.HumanUnit).isGoalkeeper);
         Assert.False(run.Keeper(run.ComputerUnit).isGoalkeeper);
         run.Host.Advance(1);
         Assert.Equal(13f, run.HumanUnit.transform.position.x);
-        Assert.NotEqual(GlobalGameManager.penaltyKickGKPosition.y, run.HumanUnit.transform.position.y);
+        Assert.NotEqual(MatchManager.penaltyKickGKPosition.y, run.HumanUnit.transform.position.y);
         Assert.True(MatchRun.OnSpot(run.ComputerUnit), "the kicker waits on its spot");
 
         run.ComputerKicks(goal: true);
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.goalHappened, 10));
+        Assert.True(run.RunUntil(() => MatchManager.playersTurn && !MatchManager.goalHappened, 10));
         Assert.True(run.Keeper(run.ComputerUnit).isGoalkeeper);
         Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
         Assert.True(MatchRun.OnSpot(run.HumanUnit), "the kicker waits on its spot");

@@ -19,7 +19,7 @@ public class ShootOutScreenTests
     {
         var run = MatchRun.StartShootOut();
         run.Kicks(goals);
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 1));
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
         run.Advance(0.5f);
 
         Assert.Equal(Lettering.Spaced(caption), Text(run, "Summary-FullTime"));
@@ -38,8 +38,8 @@ public class ShootOutScreenTests
     {
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
-        GlobalGameManager.gameTimer = run.Now + 0.5f;
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 2));
+        MatchManager.gameTimer = run.Now + 0.5f;
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 2));
         run.Advance(0.5f);
 
         Assert.Equal(Lettering.Spaced("FULL TIME"), Text(run, "Summary-FullTime"));

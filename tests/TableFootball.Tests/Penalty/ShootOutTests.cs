@@ -20,7 +20,7 @@ public class ShootOutTests
 
         Assert.Equal([1, 0], PenaltyController.p1ResultArray);
         Assert.Equal([0], PenaltyController.p2ResultArray);
-        Assert.Equal((1, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
         Assert.Same(Textures.Light(1), run.LightShows("P1", 1));
         Assert.Same(Textures.Light(2), run.LightShows("P1", 2));
         Assert.Same(Textures.Light(2), run.LightShows("P2", 1));
@@ -45,10 +45,10 @@ public class ShootOutTests
         if (goal)
         {
             run.ShootIntoGoal();
-            Assert.True(run.RunUntil(() => GlobalGameManager.playerGoals == 1, 1), "no goal");
+            Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1), "no goal");
         }
         var rollingIn = goal ? run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position : MatchRun.OutOfPlay;
-        var spot = GlobalGameManager.penaltyKickBallPosition;
+        var spot = MatchManager.penaltyKickBallPosition;
         bool OnItsSpot() => Vec3.Distance(run.Ball.transform.position.WithZ(0), spot.WithZ(0)) < 1e-3f;
         Assert.True(run.RunUntil(() =>
         {
@@ -63,10 +63,10 @@ public class ShootOutTests
         Assert.False(trail.emitting);
         run.Host.Advance(0.5f);
         Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.transform.position}");
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn && !GlobalGameManager.goalHappened &&
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn && !MatchManager.goalHappened &&
             MatchRun.OnSpot(run.ComputerUnit) && MatchRun.OnSpot(run.HumanUnit), 10), "the units did not take their places");
-        Assert.Equal(GlobalGameManager.penaltyKickGKPosition.x, run.HumanUnit.transform.position.x, 3);
-        Assert.Equal(GlobalGameManager.penaltyKickStartPosition, run.ComputerUnit.transform.position, new VecComparer());
+        Assert.Equal(MatchManager.penaltyKickGKPosition.x, run.HumanUnit.transform.position.x, 3);
+        Assert.Equal(MatchManager.penaltyKickStartPosition, run.ComputerUnit.transform.position, new VecComparer());
         Assert.True(trail.emitting);
     }
 
@@ -77,17 +77,17 @@ public class ShootOutTests
 
         run.Kicks(true, true, true, true, true, true, false, false, false, false);
         var lastResult = run.Now;
-        Assert.False(GlobalGameManager.gameIsFinished);
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 1));
+        Assert.False(MatchManager.gameIsFinished);
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
 
         Assert.InRange(run.Now - lastResult, 0.2f - 1e-3f, 0.2f + 1 / 30f);
         Assert.Equal(11, PenaltyController.penaltyRound);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
         Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.material.mainTexture);
         Assert.Equal(100, run.Host.Store.GetInt(StoreKeys.PlayerMoney));
-        var shots = GlobalGameManager.playerShoots + GlobalGameManager.playerPasses + GlobalGameManager.opponentShoots;
+        var shots = MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots;
         run.Host.Advance(15);
-        Assert.Equal(shots, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses + GlobalGameManager.opponentShoots);
+        Assert.Equal(shots, MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots);
         Assert.Equal(1, run.Host.Log.Count(l => l == "GAME IS FINISHED."));
     }
 
@@ -101,18 +101,18 @@ public class ShootOutTests
 
         MatchRun.Place(run.Ball, ownGoal);
         run.Host.Advance(1);
-        Assert.Equal((0, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((0, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
 
         // The ball lies in both triggers of the goal the kicker shoots at; only the first side's
         // target is on in an odd round, and switching the other on later does not score again.
         run.ShootIntoGoal();
         run.Host.Advance(1);
-        Assert.Equal((1, 0), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
         Assert.True(playerTrigger.enabled);
         Assert.False(run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Require<Collider>().enabled);
 
         run.ComputerKicks(goal: true);
-        Assert.Equal((1, 1), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((1, 1), (MatchManager.playerGoals, MatchManager.opponentGoals));
     }
 
     [Fact]
@@ -123,9 +123,9 @@ public class ShootOutTests
 
         run.Host.Advance(40);
 
-        Assert.True(GlobalGameManager.isPenaltyKick);
+        Assert.True(MatchManager.isPenaltyKick);
         Assert.False(run.Host.Find("Clock").activeInHierarchy);
-        Assert.True(GlobalGameManager.playersTurn, "a kicker has all the time it wants");
+        Assert.True(MatchManager.playersTurn, "a kicker has all the time it wants");
         Assert.Equal(bar, run.Manager.p1TimeBar.transform.localScale);
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Player));
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Opponent));

@@ -34,14 +34,14 @@ public class BallTests
 
         MatchRun.Place(run.Ball, goal - new Vec3(8, 0, 0));
         run.Host.Step();
-        Assert.Equal(1, GlobalGameManager.playerShootToGate);
+        Assert.Equal(1, MatchManager.playerShootToGate);
         Assert.Equal(1, run.Count("[LEFT] Shoot to goal happened!"));
 
         run.Advance(4.9f);
-        Assert.Equal(1, GlobalGameManager.playerShootToGate);
+        Assert.Equal(1, MatchManager.playerShootToGate);
         run.Advance(0.2f);
-        Assert.Equal(2, GlobalGameManager.playerShootToGate);
-        Assert.Equal(0, GlobalGameManager.opponentShootToGate);
+        Assert.Equal(2, MatchManager.playerShootToGate);
+        Assert.Equal(0, MatchManager.opponentShootToGate);
     }
 
     [Fact]
@@ -50,16 +50,16 @@ public class BallTests
         var run = MatchRun.Start((StoreKeys.GameMode, 1));
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 5));
-        var toGate = GlobalGameManager.playerShootToGate;
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
+        var toGate = MatchManager.playerShootToGate;
 
         MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position - new Vec3(3, 0, 0));
         run.Advance(0.5f);
-        Assert.Equal(toGate, GlobalGameManager.playerShootToGate);
+        Assert.Equal(toGate, MatchManager.playerShootToGate);
 
         MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position + new Vec3(7.9f, 0, 0));
         run.Host.Step();
-        Assert.Equal(1, GlobalGameManager.opponentShootToGate);
+        Assert.Equal(1, MatchManager.opponentShootToGate);
         Assert.Contains("[RIGHT] Shoot to goal happened!", run.Host.Log);
     }
 
@@ -70,7 +70,7 @@ public class BallTests
 
         run.BallInto(Tags.PlayerGoalTrigger);
 
-        Assert.Equal((0, 1), (GlobalGameManager.playerGoals, GlobalGameManager.opponentGoals));
+        Assert.Equal((0, 1), (MatchManager.playerGoals, MatchManager.opponentGoals));
     }
 
     [Fact]

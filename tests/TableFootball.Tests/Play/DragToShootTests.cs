@@ -34,18 +34,18 @@ public class DragToShootTests
         run.Drag(unit, new Vec3(-drag, 0, 0));
 
         Assert.Equal(drag, run.LastNumberAfter("currentDistance: "), 4);
-        Assert.Equal(counted == "shot" ? 1 : 0, GlobalGameManager.playerShoots);
-        Assert.Equal(counted == "pass" ? 1 : 0, GlobalGameManager.playerPasses);
+        Assert.Equal(counted == "shot" ? 1 : 0, MatchManager.playerShoots);
+        Assert.Equal(counted == "pass" ? 1 : 0, MatchManager.playerPasses);
         if (counted == "cancel")
         {
             Assert.Empty(run.LogAfter("shoot power: "));
-            Assert.True(playerController.canShoot);
-            Assert.False(GlobalGameManager.shootHappened);
+            Assert.True(UnitShotControl.canShoot);
+            Assert.False(MatchManager.shootHappened);
             return;
         }
         Assert.Equal(power, run.LastNumberAfter("shoot power: "), 3);
-        Assert.False(playerController.canShoot);
-        Assert.True(GlobalGameManager.shootHappened);
+        Assert.False(UnitShotControl.canShoot);
+        Assert.True(MatchManager.shootHappened);
         Assert.True(unit.Require<Rigidbody>().velocity.x > 0, "the unit flies away from the pointer");
     }
 
@@ -127,8 +127,8 @@ public class DragToShootTests
         Assert.True(AimShown(run));
         run.Host.Input.Release();
         run.Host.Step();
-        Assert.True(playerController.canShoot);
-        Assert.Equal(0, GlobalGameManager.playerShoots + GlobalGameManager.playerPasses);
+        Assert.True(UnitShotControl.canShoot);
+        Assert.Equal(0, MatchManager.playerShoots + MatchManager.playerPasses);
         Assert.False(AimShown(run), "the aim stayed up after a cancelled drag");
     }
 
@@ -147,7 +147,7 @@ public class DragToShootTests
         run.Drag(run.Unit(Tags.Player, 1), new Vec3(0, 2.5f, 0));
 
         Assert.False(arrow.enabled);
-        Assert.Equal(1, GlobalGameManager.playerShoots);
+        Assert.Equal(1, MatchManager.playerShoots);
     }
 
     [Fact]
@@ -158,20 +158,20 @@ public class DragToShootTests
         var second = run.Unit(Tags.Player2, 1);
 
         run.Drag(second, new Vec3(2.5f, 0, 0));
-        Assert.Equal(0, GlobalGameManager.opponentShoots);
-        Assert.True(playerController.canShoot);
+        Assert.Equal(0, MatchManager.opponentShoots);
+        Assert.True(UnitShotControl.canShoot);
         Assert.False(AimShown(run), "the aim stayed up after a drag off turn");
 
         run.Drag(run.Unit(Tags.Player, Unit), new Vec3(-1, 0, 0));
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentsTurn, 4));
-        Assert.True(playerController.canShoot);
+        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 4));
+        Assert.True(UnitShotControl.canShoot);
         run.Advance(2);
         run.Drag(second, new Vec3(2.5f, 0, 0));
 
-        Assert.Equal(1, GlobalGameManager.opponentShoots);
-        Assert.Equal(1, GlobalGameManager.playerPasses);
-        Assert.True(run.RunUntil(() => GlobalGameManager.playersTurn, 4));
-        Assert.Equal(1, GlobalGameManager.round);
+        Assert.Equal(1, MatchManager.opponentShoots);
+        Assert.Equal(1, MatchManager.playerPasses);
+        Assert.True(run.RunUntil(() => MatchManager.playersTurn, 4));
+        Assert.Equal(1, MatchManager.round);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class DragToShootTests
     {
         var run = MatchRun.Start((StoreKeys.GameMode, 1));
         run.Advance(MatchRun.GlideSeconds);
-        bool RingOn(string tag) => run.Unit(tag, 0).Require<playerController>().selectionCircle.Require<Renderer>().enabled;
+        bool RingOn(string tag) => run.Unit(tag, 0).Require<UnitShotControl>().selectionCircle.Require<Renderer>().enabled;
 
         Assert.True(RingOn(Tags.Player));
         Assert.False(RingOn(Tags.Player2));

@@ -41,9 +41,9 @@ public class MonkeyTests
                 store.SetInt(StoreKeys.PlayerMoney, store.GetInt(StoreKeys.PlayerMoney) + 7);
                 break;
             case "score":
-                GlobalGameManager.playerGoals = 2;
+                MatchManager.playerGoals = 2;
                 check();
-                GlobalGameManager.playerGoals = 1;
+                MatchManager.playerGoals = 1;
                 break;
             case "bought":
                 store.SetInt(StoreKeys.ShopItem(12), 1);

@@ -108,7 +108,7 @@ public class TamperedSaveTests
         host.Step();
         host.Load(scene);
         if (scene is SceneNames.Game or SceneNames.Penalty)
-            GlobalGameManager.gameTimer = Math.Min(GlobalGameManager.gameTimer, CutClockSeconds);
+            MatchManager.gameTimer = Math.Min(MatchManager.gameTimer, CutClockSeconds);
         host.Advance(RunSeconds);
     }
 

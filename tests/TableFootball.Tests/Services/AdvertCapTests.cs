@@ -14,8 +14,8 @@ public class AdvertCapTests
         var match = MatchRun.StartAfterMenu();
         var sdk = match.Host.Sdk();
         sdk.Unattended = false;
-        GlobalGameManager.gameTimer = Hour + 60;
-        GlobalGameManager.goalLimit = int.MaxValue;
+        MatchManager.gameTimer = Hour + 60;
+        MatchManager.goalLimit = int.MaxValue;
         var shownAt = new List<int>();
         var pauses = 0;
         for (var t = seconds; t <= Hour; t += seconds, pauses++)
@@ -63,8 +63,8 @@ public class AdvertCapTests
         sdk.CloseShowing();
         match.Press("ResumeBtn");
 
-        GlobalGameManager.gameTimer = match.Now + 5;
-        Assert.True(match.RunUntil(() => GlobalGameManager.gameIsFinished, 10));
+        MatchManager.gameTimer = match.Now + 5;
+        Assert.True(match.RunUntil(() => MatchManager.gameIsFinished, 10));
         Assert.Null(sdk.Showing);
 
         AdvertHost.Ads.UserChoseToWatchAd();

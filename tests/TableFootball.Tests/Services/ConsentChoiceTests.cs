@@ -25,8 +25,8 @@ public class ConsentChoiceTests
         host.Advance(AdsPlacement.ConsentDelay + 0.1f);
         Assert.True(PanelUp(host));
 
-        var personalised = Look(host, GDPRManager.UsePersoButton);
-        var other = Look(host, GDPRManager.UseNonPersoButton);
+        var personalised = Look(host, ConsentManager.UsePersoButton);
+        var other = Look(host, ConsentManager.UseNonPersoButton);
         Assert.Equal(other.size, personalised.size);
         Assert.Same(other.face, personalised.face);
         Assert.False(personalised.marked);
@@ -36,8 +36,8 @@ public class ConsentChoiceTests
     }
 
     [Theory]
-    [InlineData(GDPRManager.UsePersoButton, 0, 1)]
-    [InlineData(GDPRManager.UseNonPersoButton, 1, 0)]
+    [InlineData(ConsentManager.UsePersoButton, 0, 1)]
+    [InlineData(ConsentManager.UseNonPersoButton, 1, 0)]
     public void Privacy_choices_in_the_options_reopens_the_question_and_the_new_answer_is_stored(string button, int before, int after)
     {
         var host = HeadlessGame.Create();

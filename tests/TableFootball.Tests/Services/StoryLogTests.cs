@@ -23,10 +23,10 @@ public class StoryLogTests
 
         run.Advance(MatchRun.GlideSeconds);
         run.BallInto(Tags.OpponentGoalTrigger);
-        Assert.True(run.RunUntil(() => GlobalGameManager.playerGoals == 1, 1));
-        Assert.True(run.RunUntil(() => GlobalGameManager.opponentShoots + GlobalGameManager.opponentPasses >= 1, 60));
-        GlobalGameManager.gameTimer = run.Now + 0.5f;
-        Assert.True(run.RunUntil(() => GlobalGameManager.gameIsFinished, 3));
+        Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1));
+        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses >= 1, 60));
+        MatchManager.gameTimer = run.Now + 0.5f;
+        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 3));
 
         var goal = Assert.Single(file, l => l.StartsWith("Goal:", StringComparison.Ordinal));
         Assert.Matches(@"^Goal: VALORA scores with 02 : \d\d left, 1 : 0\.$", goal);

@@ -36,18 +36,18 @@ internal sealed partial class MatchRun
     /// <summary>The human's flick, at the ball or away from it, once its turn has come; the kick is not decided yet.</summary>
     public void HumanFlicks(bool atBall)
     {
-        Assert.True(RunUntil(() => GlobalGameManager.playersTurn && !GlobalGameManager.shootHappened &&
-            !GlobalGameManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
+        Assert.True(RunUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened &&
+            !MatchManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
         var from = HumanUnit.transform.position;
         // A pull away from the ball flicks the kicker at it; a pull towards the ball, away from it.
         Host.Drag(from, from + new Vec3(atBall ? -2 : 1.5f, 0, 0), 6);
-        Assert.True(GlobalGameManager.shootHappened, "the drag made no shot");
+        Assert.True(MatchManager.shootHappened, "the drag made no shot");
     }
 
     /// <summary>The computer's kick: waits for its flick, then decides it.</summary>
     public void ComputerKicks(bool goal)
     {
-        Assert.True(RunUntil(() => GlobalGameManager.opponentsTurn && GlobalGameManager.shootHappened, KickWaitSeconds),
+        Assert.True(RunUntil(() => MatchManager.opponentsTurn && MatchManager.shootHappened, KickWaitSeconds),
             "the computer never kicked");
         Decide(goal);
     }
@@ -68,11 +68,11 @@ internal sealed partial class MatchRun
     private void Decide(bool goal)
     {
         var round = PenaltyController.penaltyRound;
-        var goalsBefore = GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals;
+        var goalsBefore = MatchManager.playerGoals + MatchManager.opponentGoals;
         if (goal)
         {
             ShootIntoGoal();
-            Assert.True(RunUntil(() => GlobalGameManager.playerGoals + GlobalGameManager.opponentGoals > goalsBefore, 1), "no goal");
+            Assert.True(RunUntil(() => MatchManager.playerGoals + MatchManager.opponentGoals > goalsBefore, 1), "no goal");
         }
         else
         {
@@ -103,7 +103,7 @@ internal sealed partial class MatchRun
     public static bool OnSpot(GameObject unit)
     {
         var p = unit.transform.position;
-        var spot = unit.tag == Tags.Player ? GlobalGameManager.playerDestination : GlobalGameManager.AIDestination;
+        var spot = unit.tag == Tags.Player ? MatchManager.playerDestination : MatchManager.AIDestination;
         return unit.Require<Collider>().enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
     }
 

@@ -20,7 +20,7 @@ public class TeamSetUpTests
 
         var units = run.Units(side);
         Assert.Equal(Enumerable.Range(1, 5).Select(i => prefix + i), units.Select(u => u.name));
-        var numbers = units.Select(u => u.GetComponent<playerController>()?.unitIndex ?? u.Require<OpponentUnitController>().unitIndex);
+        var numbers = units.Select(u => u.GetComponent<UnitShotControl>()?.unitIndex ?? u.Require<OpponentUnitController>().unitIndex);
         Assert.Equal(Enumerable.Range(1, 5), numbers);
     }
 

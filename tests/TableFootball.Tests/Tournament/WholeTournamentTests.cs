@@ -76,12 +76,12 @@ public class WholeTournamentTests
     /// </summary>
     private static void WinTheMatch(HeadlessHost host)
     {
-        GlobalGameManager.gameTimer = 2;
-        GlobalGameManager.playerGoals = 1;
+        MatchManager.gameTimer = 2;
+        MatchManager.playerGoals = 1;
         Assert.True(host.RunUntil(() => host.Find("ContinueTournamentBtn").activeInHierarchy, 4));
         // The interstitial advert of the match end covers the panel until it closes.
         Assert.True(host.RunUntil(() => AdSdk.For(host.App).Showing is null, 2));
-        Assert.Equal(1, GlobalGameManager.playerGoals - GlobalGameManager.opponentGoals);
+        Assert.Equal(1, MatchManager.playerGoals - MatchManager.opponentGoals);
     }
 
     private static void PressAndWaitFor(HeadlessHost host, string button, string scene)

@@ -10,7 +10,7 @@ namespace TableFootball.Play;
 /// Drag-to-shoot on a human unit: press on a unit of the side on turn, drag back like a slingshot,
 /// watch the arrow and ring grow, release to flick the unit away from the pointer.
 /// </summary>
-public sealed class playerController : Component
+public sealed class UnitShotControl : Component
 {
     private const float arrowDepth = -1.5f;
     private const float markerDepth = -0.5f;
@@ -50,7 +50,7 @@ public sealed class playerController : Component
     private Renderer arrow = null!;
     private Renderer shotRing = null!;
     private Rigidbody body = null!;
-    private GlobalGameManager manager = null!;
+    private MatchManager manager = null!;
 
     public static void ResetClassWide() => canShoot = false;
 
@@ -61,7 +61,7 @@ public sealed class playerController : Component
         arrowPlane = SceneParts.Tagged(this, Tags.HelperArrow);
         shootCircle = SceneParts.Tagged(this, Tags.ShootCircle);
         gameController = SceneParts.Tagged(this, Tags.GameController);
-        manager = gameController.Require<GlobalGameManager>();
+        manager = gameController.Require<MatchManager>();
         ring = selectionCircle.Require<Renderer>();
         // The pictures may sit on children of the markers, so they keep their proportions at any scale.
         arrow = arrowPlane.GetComponentInChildren<Renderer>() ?? throw missingPicture(arrowPlane);
@@ -77,17 +77,17 @@ public sealed class playerController : Component
 
     /// <summary>The ring that shows this unit may shoot now.</summary>
     protected override void Update() =>
-        ring.enabled = onTurn() && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+        ring.enabled = onTurn() && !MatchManager.goalHappened && !MatchManager.gameIsFinished;
 
     /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
     protected override void OnPointerDrag()
     {
-        if (!canShoot || !onTurn() || GlobalGameManager.gameIsFinished)
+        if (!canShoot || !onTurn() || MatchManager.gameIsFinished)
             return;
         var u = transform.position;
         var p = helperBegin.transform.position;
         currentDistance = Vec3.Distance(p, u);
-        safeDistance = currentDistance <= GlobalGameManager.maxDistance ? currentDistance : GlobalGameManager.maxDistance;
+        safeDistance = currentDistance <= MatchManager.maxDistance ? currentDistance : MatchManager.maxDistance;
         pwr = MathF.Abs(safeDistance) * powerPerUnit;
         manageArrowTransform();
         var direction = (p - u).normalized;
@@ -108,7 +108,7 @@ public sealed class playerController : Component
         shotRing.enabled = true;
         var u = transform.position;
         var p = helperBegin.transform.position;
-        var max = GlobalGameManager.maxDistance;
+        var max = MatchManager.maxDistance;
         var arrowPlace = currentDistance <= max
             ? new Vec3(2 * u.x - p.x, 2 * u.y - p.y, arrowDepth)
             : (u + (p - u).normalized * max * -1) with { z = arrowDepth };
@@ -147,8 +147,8 @@ public sealed class playerController : Component
     protected override void OnPointerUp()
     {
         // Nothing fires once the match is over (a drag held across the final whistle), nor for the side not on turn.
-        if (GlobalGameManager.gameIsFinished || (GlobalGameManager.playersTurn && tag == Tags.Player2) ||
-            (GlobalGameManager.opponentsTurn && tag == Tags.Player))
+        if (MatchManager.gameIsFinished || (MatchManager.playersTurn && tag == Tags.Player2) ||
+            (MatchManager.opponentsTurn && tag == Tags.Player))
         {
             hideAim();
             return;
@@ -174,9 +174,9 @@ public sealed class playerController : Component
         Log.Write(Invariant($"shoot power: {m}"));
         body.AddImpulse(impulse);
         countShot(m);
-        if (GlobalGameManager.gameMode == GameMode.AgainstComputer)
+        if (MatchManager.gameMode == GameMode.AgainstComputer)
             StartRoutine(manager.managePostShoot(Tags.Player));
-        else if (GlobalGameManager.gameMode == GameMode.TwoPlayers)
+        else if (MatchManager.gameMode == GameMode.TwoPlayers)
             StartRoutine(manager.managePostShoot(tag));
     }
 
@@ -184,24 +184,24 @@ public sealed class playerController : Component
         new($"The aiming marker '{marker.name}' needs a renderer on itself or a child.");
 
     private bool onTurn() =>
-        (GlobalGameManager.playersTurn && tag == Tags.Player) || (GlobalGameManager.opponentsTurn && tag == Tags.Player2);
+        (MatchManager.playersTurn && tag == Tags.Player) || (MatchManager.opponentsTurn && tag == Tags.Player2);
 
     private void countShot(float m)
     {
         var shot = m > passLimit;
-        if (GlobalGameManager.gameMode == GameMode.AgainstComputer || (GlobalGameManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player))
+        if (MatchManager.gameMode == GameMode.AgainstComputer || (MatchManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player))
         {
             if (shot)
-                GlobalGameManager.playerShoots++;
+                MatchManager.playerShoots++;
             else
-                GlobalGameManager.playerPasses++;
+                MatchManager.playerPasses++;
         }
-        else if (GlobalGameManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player2)
+        else if (MatchManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player2)
         {
             if (shot)
-                GlobalGameManager.opponentShoots++;
+                MatchManager.opponentShoots++;
             else
-                GlobalGameManager.opponentPasses++;
+                MatchManager.opponentPasses++;
         }
     }
 

@@ -10,7 +10,7 @@ namespace TableFootball.Services;
 /// replacing each after use, and can put a banner at the top of the screen. Every request it builds
 /// asks for non-personalised adverts unless the player has accepted personalised ones.
 /// </summary>
-public sealed class MyAdManager : Component
+public sealed class AdvertManager : Component
 {
     public const int RewardCoins = 50;
 
@@ -35,7 +35,7 @@ public sealed class MyAdManager : Component
 
     private AdSdk? sdk;
 
-    public static MyAdManager? Instance { get; private set; }
+    public static AdvertManager? Instance { get; private set; }
 
     private AdSdk Sdk => sdk ??= AdSdk.For(App);
 

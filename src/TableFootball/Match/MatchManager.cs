@@ -12,7 +12,7 @@ namespace TableFootball.Match;
 /// every match component shares, sets the match up from the stored settings, opens the first turn,
 /// and every frame runs the clock, the labels, the shot clocks and the crowd.
 /// </summary>
-public sealed partial class GlobalGameManager : Component
+public sealed partial class MatchManager : Component
 {
     public static string player1Name;
     public static string player2Name;
@@ -129,7 +129,7 @@ public sealed partial class GlobalGameManager : Component
     /// <summary>The ball and every unit: the quick pace waits for all of them to stop.</summary>
     private Rigidbody[] bodies = [];
 
-    static GlobalGameManager() => ResetClassWide();
+    static MatchManager() => ResetClassWide();
 
     /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
     [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]

@@ -11,7 +11,7 @@ namespace TableFootball.Services;
 /// under the panel's own key and under the key the advert manager reads, so that it reaches every ad
 /// request.
 /// </summary>
-public sealed class GDPRManager : Component
+public sealed class ConsentManager : Component
 {
     public const string UsePersoButton = "UsePerso_Btn";
     public const string UseNonPersoButton = "UseNonPerso_Btn";

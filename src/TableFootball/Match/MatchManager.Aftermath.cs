@@ -5,7 +5,7 @@ using TableFootball.Platform;
 namespace TableFootball.Match;
 
 /// <summary>What follows a shot and a goal: the turn handed over, the banner, the kick-off set up again.</summary>
-public sealed partial class GlobalGameManager
+public sealed partial class MatchManager
 {
     private const float bannerSpeed = 2;
     private const float bannerDepth = -2;

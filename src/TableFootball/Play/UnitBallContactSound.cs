@@ -4,7 +4,7 @@ using TableFootball.Platform;
 namespace TableFootball.Play;
 
 /// <summary>A human unit's ball-contact sound; contacts with units, posts and walls are silent.</summary>
-public sealed class playerColliderManager : Component
+public sealed class UnitBallContactSound : Component
 {
     public AudioClip? unitsBallHit;
 

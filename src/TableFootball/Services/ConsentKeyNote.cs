@@ -7,11 +7,11 @@ namespace TableFootball.Services;
 /// personalised adverts are allowed, so that whoever sets up the scene can copy it. It shows nothing
 /// in the game.
 /// </summary>
-public sealed class CopyScript : Component
+public sealed class ConsentKeyNote : Component
 {
     public const string KeyPrefix = "PR#1";
 
-    public GDPRManager? GDPRM;
+    public ConsentManager? Consent;
     public string TextInfo = "";
 
     private string? shownHash;
@@ -19,9 +19,9 @@ public sealed class CopyScript : Component
     /// <summary>Rebuilds the text only when the consent manager's suffix changes, so a frame allocates nothing.</summary>
     protected override void Update()
     {
-        if (GDPRM is null || ReferenceEquals(GDPRM.Hash, shownHash))
+        if (Consent is null || ReferenceEquals(Consent.Hash, shownHash))
             return;
-        shownHash = GDPRM.Hash;
+        shownHash = Consent.Hash;
         TextInfo = KeyPrefix + shownHash;
     }
 }

@@ -7,7 +7,7 @@ using TableFootball.Services;
 namespace TableFootball.Tests.Services;
 
 [Collection(AppCollection.Name)]
-public class MyAdManagerTests
+public class AdvertManagerTests
 {
     [Fact]
     public void A_second_manager_switches_itself_off_and_the_first_lives_through_every_load()
@@ -16,15 +16,15 @@ public class MyAdManagerTests
         var first = AdvertHost.Ads;
         host.Load(SceneNames.Menu);
         host.Step();
-        var copies = host.App.Objects.Select(o => o.GetComponent<MyAdManager>()).OfType<MyAdManager>().ToList();
+        var copies = host.App.Objects.Select(o => o.GetComponent<AdvertManager>()).OfType<AdvertManager>().ToList();
         Assert.Equal(2, copies.Count);
-        Assert.Same(first, MyAdManager.Instance);
+        Assert.Same(first, AdvertManager.Instance);
         Assert.False(copies.Single(m => m != first).enabled);
 
         host.Load(SceneNames.Config);
         host.Step();
-        Assert.Same(first, MyAdManager.Instance);
-        Assert.Same(first, Assert.Single(host.App.Objects, o => o.name == "AdManager").GetComponent<MyAdManager>());
+        Assert.Same(first, AdvertManager.Instance);
+        Assert.Same(first, Assert.Single(host.App.Objects, o => o.name == "AdManager").GetComponent<AdvertManager>());
         Assert.Equal(2, host.Sdk().Loads.Count);
     }
 
@@ -189,8 +189,8 @@ public class MyAdManagerTests
     /// an interstitial asked for while none is loaded, and a banner.</summary>
     [Theory]
     [InlineData(null, true)]
-    [InlineData(GDPRManager.UseNonPersoButton, true)]
-    [InlineData(GDPRManager.UsePersoButton, false)]
+    [InlineData(ConsentManager.UseNonPersoButton, true)]
+    [InlineData(ConsentManager.UsePersoButton, false)]
     public void Every_request_is_non_personalised_unless_the_player_accepted_personalised_adverts(string? choice,
         bool nonPersonalised)
     {
@@ -212,7 +212,7 @@ public class MyAdManagerTests
         Assert.Equal(
             ["InterstitialAd", "RewardedAd", "InterstitialAd", "BannerView"],
             loads.Skip(before).Select(l => l.Advert.GetType().Name));
-        Assert.All(loads.Take(before), l => Assert.Equal("1", l.Request.Extras[MyAdManager.NonPersonalisedKey]));
-        Assert.All(loads.Skip(before), l => Assert.Equal(nonPersonalised, l.Request.Extras.ContainsKey(MyAdManager.NonPersonalisedKey)));
+        Assert.All(loads.Take(before), l => Assert.Equal("1", l.Request.Extras[AdvertManager.NonPersonalisedKey]));
+        Assert.All(loads.Skip(before), l => Assert.Equal(nonPersonalised, l.Request.Extras.ContainsKey(AdvertManager.NonPersonalisedKey)));
     }
 }

@@ -3,7 +3,7 @@ using TableFootball.Common;
 namespace TableFootball.Match;
 
 /// <summary>Turns and shot clocks: who may shoot, and the two bars that run down while a side is on turn.</summary>
-public sealed partial class GlobalGameManager
+public sealed partial class MatchManager
 {
     /// <summary>Opens the turn that <see cref="round"/> names, with both shot clocks full.</summary>
     public void roundTurnManager()

@@ -5,7 +5,7 @@ using TableFootball.Services;
 namespace TableFootball.Match;
 
 /// <summary>The end of the match: advert, whistle, result picture, coins, wins and tournament bookkeeping.</summary>
-public sealed partial class GlobalGameManager
+public sealed partial class MatchManager
 {
     // The clock and a goal past the limit can both end the match in the same celebration; the
     // rewards and the tournament's bookkeeping must still happen once.
@@ -23,7 +23,7 @@ public sealed partial class GlobalGameManager
         if (finishStateRan)
             return;
         finishStateRan = true;
-        MyAdManager.Instance?.ShowInterstitial();
+        AdvertManager.Instance?.ShowInterstitial();
         playSfx(finishWistle);
         Log.Write("GAME IS FINISHED.");
         gameStatusPlane.SetActive(true);

@@ -8,7 +8,7 @@ using TableFootball.Services;
 namespace TableFootball.Tests.Services;
 
 [Collection(AppCollection.Name)]
-public class GDPRManagerTests
+public class ConsentManagerTests
 {
     private const string ConsentKey = StoreKeys.ConsentPrefix + AdsPlacement.ConsentHash;
 
@@ -18,7 +18,7 @@ public class GDPRManagerTests
     {
         var host = HeadlessGame.Create(store: store);
         host.Load(SceneNames.Menu);
-        host.Find("GDPRManager").Require<GDPRManager>().WPN = wpn;
+        host.Find("GDPRManager").Require<ConsentManager>().WPN = wpn;
         host.Step();
         return host;
     }
@@ -33,7 +33,7 @@ public class GDPRManagerTests
         Assert.True(PanelUp(host));
 
         host.Tap("gameMode_1");
-        host.Tap(GDPRManager.PrivacyLinkButton);
+        host.Tap(ConsentManager.PrivacyLinkButton);
         Assert.False(host.Store.HasKey(StoreKeys.GameMode));
         Assert.Equal([new Uri(MenuPages.PrivacyPolicy)], host.Platform.Opened);
         Assert.True(PanelUp(host));
@@ -42,8 +42,8 @@ public class GDPRManagerTests
     /// <summary>The choice is stored under the panel's key and under the key the advert manager reads,
     /// which is the name the authoring aid shows.</summary>
     [Theory]
-    [InlineData(GDPRManager.UsePersoButton, 1)]
-    [InlineData(GDPRManager.UseNonPersoButton, 0)]
+    [InlineData(ConsentManager.UsePersoButton, 1)]
+    [InlineData(ConsentManager.UseNonPersoButton, 0)]
     public void A_choice_reaches_the_key_the_advert_manager_reads(string button, int stored)
     {
         var host = AdvertHost.Menu(new MemoryStore());
@@ -52,17 +52,17 @@ public class GDPRManagerTests
         Assert.False(PanelUp(host));
         Assert.Equal(stored, host.Store.GetInt(ConsentKey, -1));
         Assert.Equal(stored, host.Store.GetInt(StoreKeys.PersonalisedAds, -1));
-        Assert.Equal(StoreKeys.PersonalisedAds, host.Find("GDPRManager").Require<CopyScript>().TextInfo);
+        Assert.Equal(StoreKeys.PersonalisedAds, host.Find("GDPRManager").Require<ConsentKeyNote>().TextInfo);
     }
 
     /// <summary>With WPN off the panel is offered once per installation, whatever was chosen; with it
     /// on it comes back until personalised adverts are accepted.</summary>
     [Theory]
-    [InlineData(false, GDPRManager.UsePersoButton, false)]
-    [InlineData(false, GDPRManager.UseNonPersoButton, false)]
+    [InlineData(false, ConsentManager.UsePersoButton, false)]
+    [InlineData(false, ConsentManager.UseNonPersoButton, false)]
     [InlineData(false, null, false)]
-    [InlineData(true, GDPRManager.UseNonPersoButton, true)]
-    [InlineData(true, GDPRManager.UsePersoButton, false)]
+    [InlineData(true, ConsentManager.UseNonPersoButton, true)]
+    [InlineData(true, ConsentManager.UsePersoButton, false)]
     public void The_stored_answer_decides_whether_the_panel_comes_back(bool wpn, string? button, bool comesBack)
     {
         var store = new MemoryStore();

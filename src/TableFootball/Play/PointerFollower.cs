@@ -4,7 +4,7 @@ using TableFootball.Platform;
 namespace TableFootball.Play;
 
 /// <summary>Keeps the pointer marker under the pointer, on a fixed depth, so drags measure in world units.</summary>
-public sealed class mouseFollow : Component
+public sealed class PointerFollower : Component
 {
     /// <summary>Screen depth, in world units in front of the camera, at which the pointer is converted.</summary>
     private const float pointerDepth = 10;
