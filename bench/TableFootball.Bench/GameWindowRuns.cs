@@ -78,7 +78,7 @@ internal static partial class GameWindowRuns
             if (MatchManager.playersTurn && open)
                 manager.setNewRound(1);
             var start = clock.Elapsed;
-            var computersTurn = MatchManager.opponentsTurn && open && ball.velocity.magnitude < RestingBall;
+            var computersTurn = MatchManager.opponentsTurn && open && ball.Velocity.magnitude < RestingBall;
             host.Frame();
             frames++;
             if (computersTurn)

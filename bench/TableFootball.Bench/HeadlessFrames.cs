@@ -76,7 +76,7 @@ internal static class HeadlessFrames
                 if (c is Collider or Rigidbody or Renderer or TextLabel or AudioSource)
                     continue;
                 c.StopAllRoutines();
-                c.enabled = false;
+                c.Enabled = false;
             }
         }
         var random = new Random(8);
@@ -87,8 +87,8 @@ internal static class HeadlessFrames
                 return;
             var units = host.App.FindGameObjectsWithTag(Tags.Player).Concat(host.App.FindGameObjectsWithTag(Tags.Opponent)).ToArray();
             var unit = units[random.Next(units.Length)];
-            var ball = host.App.FindWithTag(Tags.Ball)!.transform.position;
-            var direction = (ball - unit.transform.position).normalized;
+            var ball = host.App.FindWithTag(Tags.Ball)!.Transform.Position;
+            var direction = (ball - unit.Transform.Position).normalized;
             unit.Require<Rigidbody>().AddImpulse(direction * (34 + (float)random.NextDouble() * 4));
         }
         return Measure(host, Flick);

@@ -66,7 +66,7 @@ public sealed class ComputerPilot : ISidePlayer
         if (level == Difficulty.Normal)
             return waited >= NormalThought;
         var ball = host.App.FindWithTag(Tags.Ball)?.GetComponent<Rigidbody>();
-        var settling = waited < SettleWaitLimit && ball is not null && ball.velocity.WithZ(0).magnitude > SettledSpeed;
+        var settling = waited < SettleWaitLimit && ball is not null && ball.Velocity.WithZ(0).magnitude > SettledSpeed;
         return !settling && waited >= (level == Difficulty.Easy ? EasyThought : NormalThought);
     }
 
@@ -80,12 +80,12 @@ public sealed class ComputerPilot : ISidePlayer
         if (team.Length == 0 || ball is null || attacked is null || own is null)
             return null;
         if (level == Difficulty.Normal)
-            return NormalFlick(team, ball.transform.position, attacked.transform.position);
+            return NormalFlick(team, ball.Transform.Position, attacked.Transform.Position);
         var power = FlickPower.Player(TeamsManager.getTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, MatchManager.maxDistance);
         var play = new ForesightPlay(level, power);
         if (PitchView.Capture(app.Physics, team, app.FindGameObjectsWithTag(Tags.Opponent), ball, attacked, own) is not { } view)
             return null;
-        return play.Choose(view, play.Think(view, app.Time.fixedDeltaTime).Ranked(ThinkingBudget.Unhurried), random);
+        return play.Choose(view, play.Think(view, app.Time.FixedDeltaTime).Ranked(ThinkingBudget.Unhurried), random);
     }
 
     /// <summary>The normal rules for a side attacking towards positive x, at full power.</summary>
@@ -93,14 +93,14 @@ public sealed class ComputerPilot : ISidePlayer
     {
         NormalRules.NearestBehind(team, ball, 1, out var chosen);
         var shooter = chosen ?? team[random.Range(0, team.Length)];
-        var direction = (NormalRules.AimOf(shooter, ball, goal) - shooter.transform.position).WithZ(0).normalized;
+        var direction = (NormalRules.AimOf(shooter, ball, goal) - shooter.Transform.Position).WithZ(0).normalized;
         return new ChosenFlick(shooter, direction, 1);
     }
 
     /// <summary>Presses on the unit and drags away from the way it is to go, as far as the share of the longest drag.</summary>
     private void Begin(ChosenFlick flick)
     {
-        var u = flick.Shooter.transform.position;
+        var u = flick.Shooter.Transform.Position;
         var length = Math.Max(flick.Share, 0.3f) * MatchManager.maxDistance;
         drag = new Drag(u, u - flick.Direction * length);
         var (x, y) = host.ScreenPointOf(u);

@@ -37,7 +37,7 @@ public static class MatchSimulation
     /// <summary>Plays the loaded match with the first side's player until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
     public static MatchReport PlayOut(HeadlessHost host, ISidePlayer bot, float limit)
     {
-        while (!MatchManager.gameIsFinished && host.App.Time.timeSinceLevelLoad < limit)
+        while (!MatchManager.gameIsFinished && host.App.Time.TimeSinceLevelLoad < limit)
         {
             bot.BeforeFrame();
             host.Step();
@@ -46,7 +46,7 @@ public static class MatchSimulation
             MatchManager.playerShoots, MatchManager.opponentShoots,
             MatchManager.playerPasses, MatchManager.opponentPasses,
             MatchManager.playerShootToGate, MatchManager.opponentShootToGate,
-            host.App.Time.timeSinceLevelLoad);
+            host.App.Time.TimeSinceLevelLoad);
     }
 
     /// <summary>The seed of match <paramref name="index"/> (0-based) of a run.</summary>

@@ -103,7 +103,7 @@ public sealed class MonkeyHands
         var units = host.App.FindGameObjectsWithTag(tag);
         if (units.Length == 0)
             return null;
-        var unit = units[random.Next(units.Length)].transform.position;
+        var unit = units[random.Next(units.Length)].Transform.Position;
         var from = host.ScreenPointOf(unit);
         if (random.Next(2) == 0)
             return (from, AnyPoint());
@@ -163,21 +163,21 @@ public sealed class MonkeyHands
         var targets = new List<Collider>();
         foreach (var o in host.App.Objects)
         {
-            if (!o.activeInHierarchy || o.IsDestroyed)
+            if (!o.ActiveInHierarchy || o.IsDestroyed)
                 continue;
             foreach (var c in o.Components)
             {
-                if (c is Collider { layer: ColliderLayer.Screen, enabled: true } collider)
+                if (c is Collider { Layer: ColliderLayer.Screen, Enabled: true } collider)
                     targets.Add(collider);
             }
         }
         if (targets.Count == 0)
             return AnyPoint();
         var target = targets[random.Next(targets.Count)];
-        var (w, h) = target.shape == ColliderShape.Circle
+        var (w, h) = target.Shape == ColliderShape.Circle
             ? (2 * target.WorldRadius, 2 * target.WorldRadius)
             : target.WorldSize;
-        var centre = target.transform.position;
+        var centre = target.Transform.Position;
         // Within the middle 80 % of the box, where a finger would land.
         return host.ScreenPointOf(centre + new Vec3(Spread(w * 0.4f), Spread(h * 0.4f), 0));
     }

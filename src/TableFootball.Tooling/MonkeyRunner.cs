@@ -103,7 +103,7 @@ public sealed class MonkeyRunner
             RollModeKeys();
         if (random.Next(5) == 0)
             host.Platform.UtcNow += TimeSpan.FromHours(random.Next(1, 13));
-        host.App.Time.timeScale = 1;
+        host.App.Time.TimeScale = 1;
         Guarded(() => host.Load(scene));
         invariants.AfterFrame();
     }

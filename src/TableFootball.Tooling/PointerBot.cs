@@ -74,13 +74,13 @@ public sealed class PointerBot : ISidePlayer
         if (units.Length == 0 || ball is null)
             return;
         var attack = side == Tags.Player ? 1 : -1;
-        var b = ball.transform.position;
+        var b = ball.Transform.Position;
         var goal = new Vec3(attack * GoalLineX, MouthMiddleY + (float)(random.NextDouble() * 2 - 1) * MouthReach, b.z);
         // To send the ball towards the goal the unit must meet it from the far side: aim at the
         // point one unit and one ball radius behind the ball on the ball-to-goal line.
         var contact = b - (goal - b).normalized * (UnitRadius + BallRadius);
         var shooter = Choose(units, b, contact, attack);
-        var u = shooter.transform.position;
+        var u = shooter.Transform.Position;
         var direction = Turn((contact - u).normalized, (float)(random.NextDouble() * 2 - 1) * AimSpreadDegrees);
         var length = ShortestDrag + (float)random.NextDouble() * (LongestDrag - ShortestDrag);
         var frames = random.Next(8, 15);
@@ -96,7 +96,7 @@ public sealed class PointerBot : ISidePlayer
         var bestDistance = float.MaxValue;
         foreach (var unit in units)
         {
-            var p = unit.transform.position;
+            var p = unit.Transform.Position;
             if ((p.x - ball.x) * attack > -UnitRadius)
                 continue;
             var distance = Vec3.Distance(p, contact);
@@ -106,7 +106,7 @@ public sealed class PointerBot : ISidePlayer
                 best = unit;
             }
         }
-        return best ?? units.MinBy(u => Vec3.Distance(u.transform.position, ball))!;
+        return best ?? units.MinBy(u => Vec3.Distance(u.Transform.Position, ball))!;
     }
 
     private void Continue(Drag d)

@@ -18,15 +18,15 @@ public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
     /// <summary>Runs frames until at least this much real time has passed.</summary>
     public void Wait(float seconds)
     {
-        var end = app.Time.realtimeSinceStartup + seconds;
+        var end = app.Time.RealtimeSinceStartup + seconds;
         do
             frame();
-        while (app.Time.realtimeSinceStartup < end);
+        while (app.Time.RealtimeSinceStartup < end);
     }
 
     public void Tap(string objectName)
     {
-        var (x, y) = PointOf(Find(objectName).transform.position);
+        var (x, y) = PointOf(Find(objectName).Transform.Position);
         input.Press(x, y);
         frame();
         input.Release();
@@ -44,7 +44,7 @@ public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
     /// <summary>Presses on an object and pulls the pointer by a world offset over some frames, keeping it down.</summary>
     public void HoldDrag(GameObject from, Vec3 pull, int frames = 12)
     {
-        var start = from.transform.position;
+        var start = from.Transform.Position;
         var (x0, y0) = PointOf(start);
         var (x1, y1) = PointOf(start + pull);
         input.Press(x0, y0);
@@ -79,7 +79,7 @@ public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
 
     public GameObject Find(string objectName) =>
         app.Find(objectName) ?? throw new InvalidOperationException(
-            $"The scene '{app.Scenes.activeSceneName}' has no object '{objectName}'.");
+            $"The scene '{app.Scenes.ActiveSceneName}' has no object '{objectName}'.");
 
     private (float x, float y) PointOf(Vec3 world)
     {

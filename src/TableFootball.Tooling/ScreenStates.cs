@@ -173,14 +173,14 @@ public static class ScreenStates
     private static void BallInto(ScreenDriver d, string goalTrigger)
     {
         var ball = d.App.FindWithTag(Tags.Ball)!;
-        var inside = d.App.FindWithTag(goalTrigger)!.transform.position with { z = -0.5f };
-        ball.transform.position = inside;
-        ball.Require<Rigidbody>().velocity = new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0);
+        var inside = d.App.FindWithTag(goalTrigger)!.Transform.Position with { z = -0.5f };
+        ball.Transform.Position = inside;
+        ball.Require<Rigidbody>().Velocity = new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0);
     }
 
     /// <summary>Brings the final whistle a second away, so that a whole match need not be played.</summary>
     private static void EndClockSoon(ScreenDriver d) =>
-        MatchManager.gameTimer = d.App.Time.timeSinceLevelLoad + 1f;
+        MatchManager.gameTimer = d.App.Time.TimeSinceLevelLoad + 1f;
 
     /// <summary>Every kick of the shoot-out decided at once (1 a goal), the side on the spot first, and the goals counted.</summary>
     private static void KicksDecided(ScreenDriver d, int[] results)

@@ -86,7 +86,7 @@ public static class SmokeCommand
         host.App.Input.SetSource(input);
         var driver = new ScreenDriver(host.App, input, () =>
         {
-            ThrowIfClosing(host, host.App.Scenes.activeSceneName);
+            ThrowIfClosing(host, host.App.Scenes.ActiveSceneName);
             host.Frame();
         });
         foreach (var state in ScreenStates.All.Where(s => !scenes.Contains(s.Name)))

@@ -28,15 +28,15 @@ public sealed class DrawList
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (!o.activeInHierarchy || o.IsDestroyed)
+            if (!o.ActiveInHierarchy || o.IsDestroyed)
                 continue;
             var components = o.Components;
             for (var j = 0; j < components.Count; j++)
             {
                 var c = components[j];
-                if (c is (Renderer or TextLabel) and { enabled: true })
-                    items.Add(new DrawItem(c, o.transform.position.z, i, j));
-                else if (c is TrailRenderer { enabled: true, PointCount: > 1 } trail)
+                if (c is (Renderer or TextLabel) and { Enabled: true })
+                    items.Add(new DrawItem(c, o.Transform.Position.z, i, j));
+                else if (c is TrailRenderer { Enabled: true, PointCount: > 1 } trail)
                     trails.Add(trail);
             }
         }

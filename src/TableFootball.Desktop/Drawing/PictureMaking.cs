@@ -16,7 +16,7 @@ internal sealed class PictureMaking
         unmade.Clear();
         foreach (var item in items)
         {
-            if (item.Component is Renderer { material.mainTexture: { IsMade: false } picture } && !unmade.Contains(picture))
+            if (item.Component is Renderer { Material.MainTexture: { IsMade: false } picture } && !unmade.Contains(picture))
                 unmade.Add(picture);
         }
         if (unmade.Count > 1)

@@ -17,17 +17,17 @@ internal readonly record struct Placed(Rectangle Centred, Vector2 Origin, float 
 
     public static Placed Of(Camera camera, Renderer renderer, float windowScale)
     {
-        var material = renderer.material;
-        var t = renderer.transform;
-        var centre = camera.WorldToScreenPoint(t.position);
-        var scale = t.lossyScale;
+        var material = renderer.Material;
+        var t = renderer.Transform;
+        var centre = camera.WorldToScreenPoint(t.Position);
+        var scale = t.LossyScale;
         var ppu = camera.PixelsPerUnit;
         var w = MathF.Abs(scale.x) * ppu;
         var h = MathF.Abs(scale.y) * ppu;
         // World angles turn counter-clockwise with y up; the screen's y runs down, so they flip.
-        var degrees = -t.eulerAngles.z;
-        var tint = Premultiplied.Of(material.color);
-        var picture = tint.A == 0 ? null : material.mainTexture;
+        var degrees = -t.EulerAngles.z;
+        var tint = Premultiplied.Of(material.Color);
+        var picture = tint.A == 0 ? null : material.MainTexture;
         var full = picture is not null && TextureCache.NeedsFull(picture, w * windowScale, h * windowScale);
         return new Placed(new Rectangle(centre.x, centre.y, w, h), new Vector2(w / 2f, h / 2f), degrees, tint, picture,
             scale.x < 0, scale.y < 0, full);

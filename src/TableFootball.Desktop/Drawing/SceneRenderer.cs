@@ -414,23 +414,23 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
 
     private void PlaceLabel(int i, Camera camera, TextLabel label)
     {
-        var size = label.fontSize * label.transform.lossyScale.y;
-        if (label.text.Length == 0 || size <= 0 || label.color.A == 0)
+        var size = label.FontSize * label.Transform.LossyScale.y;
+        if (label.Text.Length == 0 || size <= 0 || label.Color.A == 0)
         {
             keys[i] = Batching.Nothing;
             return;
         }
-        var at = camera.WorldToScreenPoint(label.transform.position);
-        var extent = font.Measure(label.text, size);
-        var left = label.align switch
+        var at = camera.WorldToScreenPoint(label.Transform.Position);
+        var extent = font.Measure(label.Text, size);
+        var left = label.Align switch
         {
             TextAlign.Left => at.x,
             TextAlign.Right => at.x - extent.X,
             _ => at.x - extent.X / 2f,
         };
         var topLeft = new Vector2(left, at.y - extent.Y / 2f);
-        var shadow = label.shadow ? Premultiplied.Of(Rgba.Black, ShadowOpacity * label.color.A / 255f) : default;
-        labels[i] = new PlacedLabel(label.text, topLeft, size, Premultiplied.Of(label.color), shadow);
+        var shadow = label.Shadow ? Premultiplied.Of(Rgba.Black, ShadowOpacity * label.Color.A / 255f) : default;
+        labels[i] = new PlacedLabel(label.Text, topLeft, size, Premultiplied.Of(label.Color), shadow);
         keys[i] = (long)font.TextureId << 1;
         // Glyphs may reach a little beyond the measured line (their padding, overhangs), and the shadow lies below it.
         var margin = size * 0.25f + 2;
@@ -450,9 +450,9 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         var lines = app.Dev.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
-            var from = app.Camera.WorldToScreenPoint(lines[i].from);
-            var to = app.Camera.WorldToScreenPoint(lines[i].to);
-            DrawLineEx(new Vector2(from.x, from.y), new Vector2(to.x, to.y), DevLineWidth, Premultiplied.Of(lines[i].color));
+            var from = app.Camera.WorldToScreenPoint(lines[i].From);
+            var to = app.Camera.WorldToScreenPoint(lines[i].To);
+            DrawLineEx(new Vector2(from.x, from.y), new Vector2(to.x, to.y), DevLineWidth, Premultiplied.Of(lines[i].Color));
         }
         font.Draw(status, new Vector2(8, 6), DevTextSize, Premultiplied.Of(DevText));
     }

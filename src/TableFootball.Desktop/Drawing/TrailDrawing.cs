@@ -19,7 +19,7 @@ public static class TrailDrawing
     /// <summary>The logical box a trail's lines fall within: around all its points, widened by half its widest line and a pixel.</summary>
     public static Box Bounds(Camera camera, TrailRenderer trail)
     {
-        var margin = MathF.Max(1f, trail.width * camera.PixelsPerUnit) / 2f + 1f;
+        var margin = MathF.Max(1f, trail.Width * camera.PixelsPerUnit) / 2f + 1f;
         var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (var k = 0; k < trail.PointCount; k++)
         {
@@ -32,18 +32,18 @@ public static class TrailDrawing
 
     private static void DrawTrail(Camera camera, TrailRenderer trail)
     {
-        var widthPx = trail.width * camera.PixelsPerUnit;
+        var widthPx = trail.Width * camera.PixelsPerUnit;
         var (newest, _) = trail.GetPoint(0);
         var from = camera.WorldToScreenPoint(newest);
         for (var k = 1; k < trail.PointCount; k++)
         {
             var (point, age) = trail.GetPoint(k);
             var to = camera.WorldToScreenPoint(point);
-            var left = 1f - Math.Clamp(age / trail.time, 0f, 1f);
+            var left = 1f - Math.Clamp(age / trail.Lifetime, 0f, 1f);
             if (left <= 0)
                 break;
             DrawLineEx(new Vector2(from.x, from.y), new Vector2(to.x, to.y), MathF.Max(1f, widthPx * left),
-                Premultiplied.Of(trail.color, left));
+                Premultiplied.Of(trail.Color, left));
             from = to;
         }
     }

@@ -24,7 +24,7 @@ public sealed class RaylibInput : IInputSource
     public void Poll(InputFrame frame)
     {
         PollTouches();
-        frame.touches.AddRange(touches.Current);
+        frame.Touches.AddRange(touches.Current);
         if (touches.Current.Count > 0)
             PointerFromTouch(frame, touches.Current[0]);
         else
@@ -48,21 +48,21 @@ public sealed class RaylibInput : IInputSource
 
     private static void PointerFromTouch(InputFrame frame, Touch touch)
     {
-        frame.pointerX = touch.x;
-        frame.pointerY = touch.y;
-        var lifted = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
-        frame.pointerPressed = touch.phase == TouchPhase.Began;
-        frame.pointerReleased = lifted;
-        frame.pointerHeld = !lifted;
+        frame.PointerX = touch.X;
+        frame.PointerY = touch.Y;
+        var lifted = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+        frame.PointerPressed = touch.Phase == TouchPhase.Began;
+        frame.PointerReleased = lifted;
+        frame.PointerHeld = !lifted;
     }
 
     private void PointerFromMouse(InputFrame frame)
     {
         var mouse = GetMousePosition();
-        (frame.pointerX, frame.pointerY) = Letterbox.ToLogical(mouse.X, mouse.Y);
-        frame.pointerPressed = IsMouseButtonPressed(MouseButton.Left);
-        frame.pointerReleased = IsMouseButtonReleased(MouseButton.Left);
-        frame.pointerHeld = IsMouseButtonDown(MouseButton.Left);
+        (frame.PointerX, frame.PointerY) = Letterbox.ToLogical(mouse.X, mouse.Y);
+        frame.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
     }
 
     /// <summary>The window library's number of a key of the game: the same number.</summary>
@@ -71,7 +71,7 @@ public sealed class RaylibInput : IInputSource
     /// <summary>Alt+Enter belongs to the window (fullscreen), so the game does not see that Enter.</summary>
     private static void PollKeys(InputFrame frame)
     {
-        frame.keysHeld.Clear();
+        frame.KeysHeld.Clear();
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         foreach (var key in Keys)
         {

@@ -24,7 +24,7 @@ public sealed class TouchTracker
         previous.Clear();
         foreach (var t in current)
         {
-            if (t.phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
                 previous.Add(t);
         }
         current.Clear();
@@ -35,9 +35,9 @@ public sealed class TouchTracker
         var phase = TouchPhase.Began;
         foreach (var p in previous)
         {
-            if (p.fingerId != fingerId)
+            if (p.FingerId != fingerId)
                 continue;
-            var moved = MathF.Abs(p.x - x) >= MoveThreshold || MathF.Abs(p.y - y) >= MoveThreshold;
+            var moved = MathF.Abs(p.X - x) >= MoveThreshold || MathF.Abs(p.Y - y) >= MoveThreshold;
             phase = moved ? TouchPhase.Moved : TouchPhase.Stationary;
             break;
         }
@@ -49,8 +49,8 @@ public sealed class TouchTracker
     {
         foreach (var p in previous)
         {
-            if (!Contains(p.fingerId))
-                current.Add(p with { phase = TouchPhase.Ended });
+            if (!Contains(p.FingerId))
+                current.Add(p with { Phase = TouchPhase.Ended });
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class TouchTracker
     {
         foreach (var t in current)
         {
-            if (t.fingerId == fingerId)
+            if (t.FingerId == fingerId)
                 return true;
         }
         return false;

@@ -493,7 +493,7 @@ public sealed class WindowHost : IDisposable
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (FullscreenKeyPressed() || (alt && IsKeyPressed(KeyboardKey.Enter)))
             SetFullscreen(!fullscreen);
-        else if (App.Scenes.activeSceneName == SceneNames.Options)
+        else if (App.Scenes.ActiveSceneName == SceneNames.Options)
             SetFullscreen(StoredFlag.Get(App.Store, StoreKeys.OptionsFullscreen));
         if (IsKeyPressed(KeyboardKey.F1))
             App.Dev.Enabled = !App.Dev.Enabled;

@@ -54,9 +54,9 @@ public sealed class IngameFormation : Component
         Log.Write($"formationChangeRequestID: {formationChangeRequestID}");
         Log.Write($"player1FormationID: {player1Formation} | player2FormationID: {player2Formation}");
         if (formationChangeRequestID == 1)
-            moveTickToPosition(availableFormationButtons[player1Formation].transform.position);
+            moveTickToPosition(availableFormationButtons[player1Formation].Transform.Position);
         else if (formationChangeRequestID == 2)
-            moveTickToPosition(availableFormationButtons[player2Formation].transform.position);
+            moveTickToPosition(availableFormationButtons[player2Formation].Transform.Position);
     }
 
     /// <summary>Shows the tick just in front of a button.</summary>
@@ -65,8 +65,8 @@ public sealed class IngameFormation : Component
         if (tickGo is null)
             return;
         if (tickGo.GetComponent<Renderer>() is { } tick)
-            tick.enabled = true;
-        tickGo.transform.position = newPos + new Vec3(0, 0, -1);
+            tick.Enabled = true;
+        tickGo.Transform.Position = newPos + new Vec3(0, 0, -1);
     }
 
     public void saveNewFormationSetting(int newFormationID)
@@ -92,14 +92,14 @@ public sealed class IngameFormation : Component
     {
         if (!ScreenTap.TryHit(App, out _, out var hitInfo))
             return;
-        var formation = Array.IndexOf(FormationButtonNames, hitInfo.gameObject.name);
+        var formation = Array.IndexOf(FormationButtonNames, hitInfo.GameObject.Name);
         if (formation < 0 || isLocked(formation))
             return;
-        moveTickToPosition(hitInfo.transform.position);
+        moveTickToPosition(hitInfo.Transform.Position);
         saveNewFormationSetting(formation);
     }
 
-    private bool isLocked(int formation) => lockOf(formation) is { activeSelf: true };
+    private bool isLocked(int formation) => lockOf(formation) is { ActiveSelf: true };
 
     /// <summary>The lock overlays are named as the panel counts formations, from 1.</summary>
     private GameObject? lockOf(int formation) => formation switch
@@ -116,7 +116,7 @@ public sealed class IngameFormation : Component
         if (labelledRequestID == formationChangeRequestID || requestByLabel?.GetComponent<TextLabel>() is not { } label)
             return;
         labelledRequestID = formationChangeRequestID;
-        label.text = $"(Player {formationChangeRequestID})";
+        label.Text = $"(Player {formationChangeRequestID})";
     }
 
     /// <summary>A store changed from outside the game may hold any number; the tick then falls back

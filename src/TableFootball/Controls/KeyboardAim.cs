@@ -95,7 +95,7 @@ public sealed class KeyboardAim : Component
     private GameObject[] UnitsOnTurn()
     {
         if (!UnitShotControl.canShoot || MatchManager.shootHappened || MatchManager.goalHappened ||
-            MatchManager.gameIsFinished || Time.timeScale == 0)
+            MatchManager.gameIsFinished || Time.TimeScale == 0)
             return [];
         if (MatchManager.playersTurn)
             return firstSide;
@@ -118,15 +118,15 @@ public sealed class KeyboardAim : Component
     {
         if (ball is null)
             return units[0];
-        var b = ball.transform.position;
-        return units.MinBy(u => Vec3.Distance(u.transform.position, b))!;
+        var b = ball.Transform.Position;
+        return units.MinBy(u => Vec3.Distance(u.Transform.Position, b))!;
     }
 
     /// <summary>A panel over the pitch (the formation change) takes the press: the unit cannot be picked up then.</summary>
     private bool Reachable(GameObject unit)
     {
-        var (x, y) = ScreenPoint(unit.transform.position);
-        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.gameObject == unit;
+        var (x, y) = ScreenPoint(unit.Transform.Position);
+        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.GameObject == unit;
     }
 
     /// <summary>
@@ -138,8 +138,8 @@ public sealed class KeyboardAim : Component
         held = unit;
         pressed = false;
         pull = startPull;
-        aimDegrees = TowardsBall(unit) ?? (unit.tag == Tags.Player2 ? 180 : 0);
-        var (x, y) = ScreenPoint(unit.transform.position);
+        aimDegrees = TowardsBall(unit) ?? (unit.Tag == Tags.Player2 ? 180 : 0);
+        var (x, y) = ScreenPoint(unit.Transform.Position);
         Input.HoldPointer(x, y);
     }
 
@@ -147,14 +147,14 @@ public sealed class KeyboardAim : Component
     {
         if (ball is null)
             return null;
-        var to = ball.transform.position - unit.transform.position;
+        var to = ball.Transform.Position - unit.Transform.Position;
         return to.WithZ(0).magnitude < 1e-3f ? null : MathF.Atan2(to.y, to.x) * 180f / MathF.PI;
     }
 
     private void Steer()
     {
         var turn = (Holding(GameAction.AimLeft) ? 1 : 0) - (Holding(GameAction.AimRight) ? 1 : 0);
-        aimDegrees += turn * turnSpeed * Time.unscaledDeltaTime;
+        aimDegrees += turn * turnSpeed * Time.UnscaledDeltaTime;
         pull = Math.Clamp(pull + PowerChange(), 0, MatchManager.maxDistance);
     }
 
@@ -170,15 +170,15 @@ public sealed class KeyboardAim : Component
         }
         if (draw == 0)
             return 0;
-        powerHeldFor += Time.unscaledDeltaTime;
-        return powerHeldFor < holdBeforeDraw ? 0 : draw * pullSpeed * Time.unscaledDeltaTime;
+        powerHeldFor += Time.UnscaledDeltaTime;
+        return powerHeldFor < holdBeforeDraw ? 0 : draw * pullSpeed * Time.UnscaledDeltaTime;
     }
 
     /// <summary>The pointer held behind the unit, opposite the aim, as far as the pull.</summary>
     private void HoldAtPull()
     {
         var (sin, cos) = MathF.SinCos(aimDegrees * MathF.PI / 180f);
-        var (x, y) = ScreenPoint(held!.transform.position - new Vec3(cos, sin, 0) * pull);
+        var (x, y) = ScreenPoint(held!.Transform.Position - new Vec3(cos, sin, 0) * pull);
         Input.HoldPointer(x, y);
     }
 
@@ -196,7 +196,7 @@ public sealed class KeyboardAim : Component
     {
         if (held is not null)
         {
-            var (x, y) = ScreenPoint(held.transform.position);
+            var (x, y) = ScreenPoint(held.Transform.Position);
             Input.HoldPointer(x, y);
         }
         held = null;

@@ -34,8 +34,8 @@ public sealed class PauseManager : Component
     protected override void Awake()
     {
         isPaused = false;
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = MatchFixedStep;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = MatchFixedStep;
         pausePlane?.SetActive(false);
         formationPlane?.SetActive(false);
         match = FindWithTag(Tags.GameController)?.GetComponent<MatchManager>();
@@ -51,9 +51,9 @@ public sealed class PauseManager : Component
     {
         Log.Write("Game is Paused...");
         isPaused = true;
-        savedTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
-        Audio.masterVolume = 0f;
+        savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        Audio.MasterVolume = 0f;
         pausePlane?.SetActive(true);
         restartButton?.SetActive(canRestart());
         // The formation panel lies in front of the pause panel (so that it can be opened while paused);
@@ -67,8 +67,8 @@ public sealed class PauseManager : Component
     {
         Log.Write("Unpause");
         isPaused = false;
-        Time.timeScale = savedTimeScale;
-        Audio.masterVolume = 1f;
+        Time.TimeScale = savedTimeScale;
+        Audio.MasterVolume = 1f;
         pausePlane?.SetActive(false);
         formationPlane?.SetActive(false);
         currentPage = Page.PLAY;
@@ -79,9 +79,9 @@ public sealed class PauseManager : Component
     {
         if (!Input.GetPointerButtonDown())
             return;
-        var ray = Camera.ScreenPointToRay(Input.pointerX, Input.pointerY);
+        var ray = Camera.ScreenPointToRay(Input.PointerX, Input.PointerY);
         if (Physics.CameraRaycast(ray, out var hit))
-            actOn(hit.gameObject.name);
+            actOn(hit.GameObject.Name);
     }
 
     private void actOn(string buttonName)
@@ -141,7 +141,7 @@ public sealed class PauseManager : Component
     private void restartMatch()
     {
         if (canRestart())
-            leaveFor(Scenes.activeSceneName);
+            leaveFor(Scenes.ActiveSceneName);
     }
 
     /// <summary>A tournament match whose result is counted stays finished: the way on is the tournament.</summary>

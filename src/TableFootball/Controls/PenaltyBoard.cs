@@ -43,7 +43,7 @@ public sealed class PenaltyBoard : Component
         player1KeeperTag.SetActive(keeping && MatchManager.opponentsTurn);
         player2KeeperTag.SetActive(keeping && MatchManager.playersTurn);
         for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
-            keeperRings[i].enabled = keeping && keepers[i].isGoalkeeper;
+            keeperRings[i].Enabled = keeping && keepers[i].isGoalkeeper;
     }
 
     /// <summary>Kicks alternate, so kick n of a side is penalty round 2n − 1 (first side) or 2n (second side).</summary>
@@ -53,12 +53,12 @@ public sealed class PenaltyBoard : Component
         var lights = round % 2 != 0 ? penalty.player1Lights : penalty.player2Lights;
         var kick = (round - 1) / 2;
         var taking = round >= 1 && round <= PenaltyController.kicks;
-        kickCaption.text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "SHOOT-OUT OVER";
+        kickCaption.Text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "SHOOT-OUT OVER";
         nowMarker.SetActive(taking && kick < lights.Count);
-        if (nowMarker.activeSelf)
+        if (nowMarker.ActiveSelf)
         {
-            var light = lights[kick].transform.position;
-            nowMarker.transform.position = light with { z = nowMarker.transform.position.z };
+            var light = lights[kick].Transform.Position;
+            nowMarker.Transform.Position = light with { z = nowMarker.Transform.Position.z };
         }
     }
 }

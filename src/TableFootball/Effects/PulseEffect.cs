@@ -39,7 +39,7 @@ public abstract class PulseEffect : Component
     protected override void Start()
     {
         animationFlag = true;
-        var scale = transform.localScale;
+        var scale = Transform.LocalScale;
         (startScaleX, startScaleY) = (scale.x, scale.y);
         (endScaleX, endScaleY) = (startScaleX * Intensity, startScaleY * Intensity);
     }
@@ -58,27 +58,27 @@ public abstract class PulseEffect : Component
         var t = 0f;
         while (t <= 1f)
         {
-            t += Time.deltaTime * GrowRate * AnimSpeed;
+            t += Time.DeltaTime * GrowRate * AnimSpeed;
             SetFlatScale(b, startScaleX, endScaleX, startScaleY, endScaleY, t);
             yield return null;
         }
-        if (b.transform.localScale.x >= endScaleX)
+        if (b.Transform.LocalScale.x >= endScaleX)
         {
             var r = 0f;
             while (r <= 1f)
             {
-                r += Time.deltaTime * ShrinkRate * AnimSpeed;
+                r += Time.DeltaTime * ShrinkRate * AnimSpeed;
                 SetFlatScale(b, endScaleX, startScaleX, endScaleY, startScaleY, r);
                 yield return null;
             }
         }
-        if (b.transform.localScale.x > startScaleX)
+        if (b.Transform.LocalScale.x > startScaleX)
             yield break;
         yield return Wait.Seconds(WaitAfter);
         animationFlag = true;
     }
 
     private static void SetFlatScale(GameObject b, float fromX, float toX, float fromY, float toY, float progress) =>
-        b.transform.localScale = new Vec3(Smooth.Step(fromX, toX, progress), Smooth.Step(fromY, toY, progress),
-            b.transform.localScale.z);
+        b.Transform.LocalScale = new Vec3(Smooth.Step(fromX, toX, progress), Smooth.Step(fromY, toY, progress),
+            b.Transform.LocalScale.z);
 }

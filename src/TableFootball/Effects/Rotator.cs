@@ -17,7 +17,7 @@ public sealed class Rotator : Component
 
     protected override void Update()
     {
-        var angle = (float)(Time.time * speed * dir);
-        transform.eulerAngles = new Vec3(0, 180, angle);
+        var angle = (float)(Time.Time * speed * dir);
+        Transform.EulerAngles = new Vec3(0, 180, angle);
     }
 }

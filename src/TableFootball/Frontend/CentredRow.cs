@@ -20,7 +20,7 @@ public sealed class CentredRow : Component
         var mask = 0;
         for (var i = 0; i < items.Length; i++)
         {
-            if (items[i].activeSelf)
+            if (items[i].ActiveSelf)
                 mask |= 1 << i;
         }
         if (mask == shownMask)
@@ -31,13 +31,13 @@ public sealed class CentredRow : Component
 
     private void Lay()
     {
-        var shown = items.Where(i => i.activeSelf).ToList();
-        var width = shown.Sum(i => i.transform.lossyScale.x) + gap * Math.Max(shown.Count - 1, 0);
+        var shown = items.Where(i => i.ActiveSelf).ToList();
+        var width = shown.Sum(i => i.Transform.LossyScale.x) + gap * Math.Max(shown.Count - 1, 0);
         var left = centreX - width / 2;
         foreach (var item in shown)
         {
-            var w = item.transform.lossyScale.x;
-            item.transform.position = item.transform.position with { x = left + w / 2 };
+            var w = item.Transform.LossyScale.x;
+            item.Transform.Position = item.Transform.Position with { x = left + w / 2 };
             left += w + gap;
         }
     }

@@ -32,7 +32,7 @@ public sealed class ColourNote : Component
             first >= ShopCatalogue.TeamCount || second >= ShopCatalogue.TeamCount)
             return;
         (shownFirst, shownSecond) = (first, second);
-        label.text = Text(first, second, secondSide?.text ?? "PLAYER 2");
+        label.Text = Text(first, second, secondSide?.Text ?? "PLAYER 2");
     }
 
     /// <summary>The note for the pair; a blank when their colours stand apart.</summary>

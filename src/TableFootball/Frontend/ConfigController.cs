@@ -154,7 +154,7 @@ public sealed class ConfigController : TapController
     public void DisableLocked()
     {
         if (showLocked is not null)
-            showLocked.text = " ";
+            showLocked.Text = " ";
     }
 
     protected override IEnumerator OnTap(string hitName) => hitName switch
@@ -267,7 +267,7 @@ public sealed class ConfigController : TapController
         if (LockedChoice() is { } locked)
         {
             if (showLocked is not null)
-                showLocked.text = locked;
+                showLocked.Text = locked;
             Invoke(nameof(DisableLocked), lockedSeconds);
             yield break;
         }
@@ -294,7 +294,7 @@ public sealed class ConfigController : TapController
 
     /// <summary>A lock sign inside a hidden selector group does not count.</summary>
 
-    private static bool Showing(GameObject? sign) => sign is { activeInHierarchy: true };
+    private static bool Showing(GameObject? sign) => sign is { ActiveInHierarchy: true };
 
     private void UseTournamentLayout()
     {
@@ -333,24 +333,24 @@ public sealed class ConfigController : TapController
     private static void SetXScale(GameObject? o, float x)
     {
         if (o is not null)
-            o.transform.localScale = o.transform.localScale with { x = x };
+            o.Transform.LocalScale = o.Transform.LocalScale with { x = x };
     }
 
     private static void SetText(GameObject? o, string text)
     {
         if (o is not null)
-            o.Require<TextLabel>().text = text;
+            o.Require<TextLabel>().Text = text;
     }
 
     private static void SetTexture(GameObject? o, Texture texture)
     {
         if (o is not null)
-            o.Require<Renderer>().material.mainTexture = texture;
+            o.Require<Renderer>().Material.MainTexture = texture;
     }
 
     private static void Move(GameObject? o, Vec3 position)
     {
         if (o is not null)
-            o.transform.position = position;
+            o.Transform.Position = position;
     }
 }

@@ -42,9 +42,9 @@ public sealed class ConfigPreview : Component
         var tournament = StoredFlag.Get(Store, StoreKeys.IsTournament);
         var twoPlayers = Store.GetInt(StoreKeys.GameMode) == (int)GameMode.TwoPlayers;
         if (modeLine is not null)
-            modeLine.text = tournament ? "TOURNAMENT" : twoPlayers ? "2 PLAYERS" : "VS CPU";
+            modeLine.Text = tournament ? "TOURNAMENT" : twoPlayers ? "2 PLAYERS" : "VS CPU";
         if (p2Header is not null)
-            p2Header.text = twoPlayers ? "PLAYER 2" : "CPU";
+            p2Header.Text = twoPlayers ? "PLAYER 2" : "CPU";
         coins?.SetNumber(Store.GetInt(StoreKeys.PlayerMoney));
         tournamentNote?.SetActive(tournament);
     }
@@ -72,7 +72,7 @@ public sealed class ConfigPreview : Component
             return false;
         shown = counter;
         if (label is not null)
-            label.text = names[counter];
+            label.Text = names[counter];
         return true;
     }
 
@@ -82,12 +82,12 @@ public sealed class ConfigPreview : Component
             return;
         shown = counter;
         if (picture is not null)
-            picture.material.mainTexture = pictures[counter];
+            picture.Material.MainTexture = pictures[counter];
     }
 
     private void Mark(Renderer[] marks, int chosen)
     {
         for (var i = 0; i < marks.Length; i++)
-            marks[i].material.color = i == chosen ? markOn : markOff;
+            marks[i].Material.Color = i == chosen ? markOn : markOff;
     }
 }

@@ -47,7 +47,7 @@ public sealed class ControlsController : TapController
     protected override void Update()
     {
         if (wakeKeyFocus && keyFocus is not null)
-            keyFocus.enabled = true;
+            keyFocus.Enabled = true;
         wakeKeyFocus = false;
         var waited = waitingFor is not null;
         if (waitingFor is { } action && Input.TryGetKeyboardKeyDown(out var key))
@@ -80,9 +80,9 @@ public sealed class ControlsController : TapController
             yield break;
         waitingFor = action;
         if (keyFocus is not null)
-            keyFocus.enabled = false;
-        keyTexts[(int)action].text = "PRESS A KEY";
-        keyTexts[(int)action].color = Palette.Gold;
+            keyFocus.Enabled = false;
+        keyTexts[(int)action].Text = "PRESS A KEY";
+        keyTexts[(int)action].Color = Palette.Gold;
         Say($"PRESS THE NEW KEY FOR {KeyNames.Of(action)}  -  ESC KEEPS IT");
     }
 
@@ -153,15 +153,15 @@ public sealed class ControlsController : TapController
     {
         if ((int)action >= keyTexts.Length)
             return;
-        keyTexts[(int)action].text = KeyNames.Of(Input.Bindings.KeysOf(action));
-        keyTexts[(int)action].color = Palette.Text;
+        keyTexts[(int)action].Text = KeyNames.Of(Input.Bindings.KeysOf(action));
+        keyTexts[(int)action].Color = Palette.Text;
     }
 
     private void Say(string text, Rgba? colour = null)
     {
         if (message is null)
             return;
-        message.text = text;
-        message.color = colour ?? Palette.TextSecondary;
+        message.Text = text;
+        message.Color = colour ?? Palette.TextSecondary;
     }
 }

@@ -31,8 +31,8 @@ public sealed class MenuController : TapController, IRewardReceiver
 
     protected override void Awake()
     {
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = 0.02f;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
         playerWins?.Require<TextLabel>().SetNumber(Store.GetInt(StoreKeys.PlayerWins));
         ShowCoins(Store.GetInt(StoreKeys.PlayerMoney));
     }
@@ -83,7 +83,7 @@ public sealed class MenuController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.GameMode, (int)gameMode);
         StoredFlag.Set(Store, StoreKeys.IsTournament, tournament);
         StoredFlag.Set(Store, StoreKeys.IsPenalty, penalty);
-        Pulse(hitInfo.gameObject);
+        Pulse(hitInfo.GameObject);
         yield return PressShown(1f);
         Scenes.LoadScene(scene);
     }
@@ -107,7 +107,7 @@ public sealed class MenuController : TapController, IRewardReceiver
     {
         foreach (var o in App.Objects)
         {
-            if (o.activeInHierarchy && o.GetComponent<SocialManager>() is { } social)
+            if (o.ActiveInHierarchy && o.GetComponent<SocialManager>() is { } social)
             {
                 social.ShareSocialMedia();
                 return;

@@ -92,6 +92,6 @@ public sealed class OptionsController : TapController
         if (row >= valueTexts.Length)
             return;
         var setting = OptionsSetting.All[row];
-        valueTexts[row].text = setting.Texts[setting.IndexOf(setting.Stored(Store))];
+        valueTexts[row].Text = setting.Texts[setting.IndexOf(setting.Stored(Store))];
     }
 }

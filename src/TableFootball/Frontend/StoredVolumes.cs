@@ -10,7 +10,7 @@ public static class StoredVolumes
 {
     public static void Apply(IStore store, AudioSystem audio)
     {
-        audio.musicVolume = OptionsSetting.Music.Stored(store) / 100f;
-        audio.effectsVolume = OptionsSetting.Effects.Stored(store) / 100f;
+        audio.MusicVolume = OptionsSetting.Music.Stored(store) / 100f;
+        audio.EffectsVolume = OptionsSetting.Effects.Stored(store) / 100f;
     }
 }

@@ -32,7 +32,7 @@ public sealed class HeadlessHost
     public HeadlessPlatformServices Platform { get; }
     public IReadOnlyList<string> Log => App.Log.Lines;
     public IReadOnlyList<SoundEvent> Sounds => App.Audio.Started;
-    public string Scene => App.Scenes.activeSceneName;
+    public string Scene => App.Scenes.ActiveSceneName;
 
     public HeadlessHost Load(string scene)
     {
@@ -66,7 +66,7 @@ public sealed class HeadlessHost
         App.Find(name) ?? throw new InvalidOperationException($"The scene '{Scene}' has no object '{name}'.");
 
     /// <summary>The screen point of an object's position, from the main camera.</summary>
-    public (float x, float y) ScreenPointOf(GameObject obj) => ScreenPointOf(obj.transform.position);
+    public (float x, float y) ScreenPointOf(GameObject obj) => ScreenPointOf(obj.Transform.Position);
 
     public (float x, float y) ScreenPointOf(Vec3 world)
     {

@@ -48,23 +48,23 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
-        frame.touches.AddRange(nextTouches);
+        frame.Touches.AddRange(nextTouches);
         nextTouches.Clear();
-        frame.pointerX = x;
-        frame.pointerY = y;
+        frame.PointerX = x;
+        frame.PointerY = y;
         if (pressNext)
         {
-            frame.pointerPressed = true;
+            frame.PointerPressed = true;
             pointerHeld = true;
             pressNext = false;
         }
         else if (releaseNext)
         {
-            frame.pointerReleased = true;
+            frame.PointerReleased = true;
             pointerHeld = false;
             releaseNext = false;
         }
-        frame.pointerHeld = pointerHeld;
+        frame.PointerHeld = pointerHeld;
         foreach (var k in keysToPress)
         {
             frame.KeyDown(k.key, k.pad);
@@ -77,7 +77,7 @@ public sealed class ScriptedInput : IInputSource
         }
         keysToPress.Clear();
         keysToRelease.Clear();
-        frame.keysHeld.Clear();
+        frame.KeysHeld.Clear();
         foreach (var k in held)
             frame.KeyHeld(k.key, k.pad);
     }

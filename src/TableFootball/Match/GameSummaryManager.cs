@@ -89,7 +89,7 @@ public sealed class GameSummaryManager : Component
         splitBar(0, p1Scored, p2Scored);
         splitBar(1, p1Missed, p2Missed);
         if (endCaption is not null)
-            endCaption.text = Lettering.Spaced(p1Scored == p2Scored ? "LEVEL AFTER PENALTIES" : "DECIDED ON PENALTIES");
+            endCaption.Text = Lettering.Spaced(p1Scored == p2Scored ? "LEVEL AFTER PENALTIES" : "DECIDED ON PENALTIES");
     }
 
     private static (int scored, int missed) kicks(List<int> results)
@@ -104,11 +104,11 @@ public sealed class GameSummaryManager : Component
     private void showTeam(int? team, Renderer flag, Renderer? statsFlag, TextLabel? name)
     {
         var picture = team is { } t ? availableFlags[t] : null;
-        flag.material.mainTexture = picture;
+        flag.Material.MainTexture = picture;
         if (statsFlag is not null)
-            statsFlag.material.mainTexture = picture;
+            statsFlag.Material.MainTexture = picture;
         if (name is not null && team is { } n && n < teamNames.Length)
-            name.text = teamNames[n];
+            name.Text = teamNames[n];
     }
 
     /// <summary>Each side's part of the row's bar is its share of the row's total; with nothing on either side, half each.</summary>
@@ -127,10 +127,10 @@ public sealed class GameSummaryManager : Component
 
     private static void place(Renderer bar, float left, float length)
     {
-        bar.enabled = length > 0;
-        var t = bar.transform;
-        t.position = t.position with { x = left + length / 2 };
-        var parentScale = t.parent?.lossyScale.x ?? 1;
-        t.localScale = t.localScale with { x = length / parentScale };
+        bar.Enabled = length > 0;
+        var t = bar.Transform;
+        t.Position = t.Position with { x = left + length / 2 };
+        var parentScale = t.Parent?.LossyScale.x ?? 1;
+        t.LocalScale = t.LocalScale with { x = length / parentScale };
     }
 }

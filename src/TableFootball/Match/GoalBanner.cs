@@ -30,26 +30,26 @@ public sealed class GoalBanner : Component
             ? SideTeams.first(Store, Log, flags.Length)
             : SideTeams.second(Store, Log, flags.Length);
         if (part<Renderer>(BandName) is { } band)
-            band.material.mainTexture = firstSide ? firstSideBand : secondSideBand;
+            band.Material.MainTexture = firstSide ? firstSideBand : secondSideBand;
         if (part<Renderer>(FlagName) is { } flag && team < flags.Length)
-            flag.material.mainTexture = flags[team];
+            flag.Material.MainTexture = flags[team];
         if (part<TextLabel>(TeamName) is { } name && team < teamNames.Length)
         {
-            name.text = teamNames[team];
-            name.color = firstSide ? firstSideText : secondSideText;
-            name.shadow = name.color == Rgba.White;
+            name.Text = teamNames[team];
+            name.Color = firstSide ? firstSideText : secondSideText;
+            name.Shadow = name.Color == Rgba.White;
         }
         if (part<TextLabel>(ScoreName) is { } score)
-            score.text = $"{MatchManager.playerGoals} : {MatchManager.opponentGoals}";
+            score.Text = $"{MatchManager.playerGoals} : {MatchManager.opponentGoals}";
     }
 
-    private T? part<T>(string childName) where T : class => find(transform, childName)?.gameObject.GetComponent<T>();
+    private T? part<T>(string childName) where T : class => find(Transform, childName)?.GameObject.GetComponent<T>();
 
     private static Transform? find(Transform parent, string childName)
     {
         foreach (var child in parent.Children)
         {
-            if (child.gameObject.name == childName)
+            if (child.GameObject.Name == childName)
                 return child;
             if (find(child, childName) is { } deeper)
                 return deeper;

@@ -29,7 +29,7 @@ public sealed partial class MatchManager
         var t = 0f;
         while (t < timeStepToAdvanceRound && !(pace == Pace.Quick && t >= quickTurnSeconds && allAtRest()))
         {
-            t += Time.deltaTime;
+            t += Time.DeltaTime;
             if (goalHappened)
                 yield break;
             yield return null;
@@ -49,7 +49,7 @@ public sealed partial class MatchManager
     {
         foreach (var body in bodies)
         {
-            if (body.velocity.magnitude > restSpeed || body.angularVelocity.magnitude > restSpeed)
+            if (body.Velocity.magnitude > restSpeed || body.AngularVelocity.magnitude > restSpeed)
                 return false;
         }
         return true;
@@ -96,7 +96,7 @@ public sealed partial class MatchManager
         Destroy(banner, 1.5f);
 
         stopBall();
-        ball.transform.position = isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition;
+        ball.Transform.Position = isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition;
         yield return Wait.Seconds(1f);
         setBallTrail(true);
         reformTeams();
@@ -122,8 +122,8 @@ public sealed partial class MatchManager
         var t = 0f;
         while (t < 1)
         {
-            t += Time.deltaTime * bannerSpeed;
-            banner.transform.position = new Vec3(Smooth.Step(fromX, toX, t), 0, bannerDepth);
+            t += Time.DeltaTime * bannerSpeed;
+            banner.Transform.Position = new Vec3(Smooth.Step(fromX, toX, t), 0, bannerDepth);
             yield return null;
         }
     }
@@ -137,7 +137,7 @@ public sealed partial class MatchManager
         if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
             StartRoutine(opponent.toPenaltyPlace());
         stopBall();
-        ball.transform.position = penaltyKickBallPosition;
+        ball.Transform.Position = penaltyKickBallPosition;
     }
 
     private void startPenaltyResult(string side, int result)
@@ -151,14 +151,14 @@ public sealed partial class MatchManager
     {
         setBallTrail(false);
         var body = ball.Require<Rigidbody>();
-        body.velocity = Vec3.zero;
-        body.angularVelocity = Vec3.zero;
+        body.Velocity = Vec3.zero;
+        body.AngularVelocity = Vec3.zero;
     }
 
     private void setBallTrail(bool on)
     {
         if (ball.GetComponent<TrailRenderer>() is { } trail)
-            trail.emitting = on;
+            trail.Emitting = on;
     }
 
     /// <summary>Both sides walk back for the kick-off; in two-player mode there is no computer to move.</summary>

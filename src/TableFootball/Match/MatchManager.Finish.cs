@@ -96,7 +96,7 @@ public sealed partial class MatchManager
     {
         if (tournamentNote is null || tournamentNoteLabel is null)
             return;
-        tournamentNoteLabel.text = !won ? "OUT OF THE CUP"
+        tournamentNoteLabel.Text = !won ? "OUT OF THE CUP"
             : level switch
             {
                 0 => "THROUGH TO THE SEMI-FINALS",
@@ -132,7 +132,7 @@ public sealed partial class MatchManager
     {
         shownOutcome = outcome;
         if ((int)outcome < statusModes.Count)
-            statusTextureObject.material.mainTexture = statusModes[(int)outcome];
+            statusTextureObject.Material.MainTexture = statusModes[(int)outcome];
     }
 
     private void hideCoinNotes()

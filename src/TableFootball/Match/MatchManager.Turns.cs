@@ -53,13 +53,13 @@ public sealed partial class MatchManager
         }
         if (playersTurn)
         {
-            p1TimeBarCurrentScale -= Time.deltaTime / p1ShootTime;
+            p1TimeBarCurrentScale -= Time.DeltaTime / p1ShootTime;
             showLength(p1TimeBar, p1TimeBarCurrentScale);
             fillTimeBar(2);
         }
         else
         {
-            p2TimeBarCurrentScale -= Time.deltaTime / p2ShootTime;
+            p2TimeBarCurrentScale -= Time.DeltaTime / p2ShootTime;
             showLength(p2TimeBar, p2TimeBarCurrentScale);
             fillTimeBar(1);
         }
@@ -71,18 +71,18 @@ public sealed partial class MatchManager
         if (id == 1)
         {
             p1TimeBarCurrentScale = p1TimeBarInitScale;
-            p1TimeBar.transform.localScale = Vec3.one;
+            p1TimeBar.Transform.LocalScale = Vec3.one;
         }
         else if (id == 2)
         {
             p2TimeBarCurrentScale = p2TimeBarInitScale;
-            p2TimeBar.transform.localScale = Vec3.one;
+            p2TimeBar.Transform.LocalScale = Vec3.one;
         }
     }
 
     private static void showLength(Platform.GameObject bar, float length)
     {
-        var scale = bar.transform.localScale;
-        bar.transform.localScale = scale with { x = length };
+        var scale = bar.Transform.LocalScale;
+        bar.Transform.LocalScale = scale with { x = length };
     }
 }

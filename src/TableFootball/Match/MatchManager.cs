@@ -168,7 +168,7 @@ public sealed partial class MatchManager : Component
         audioSource = Owner.Require<AudioSource>();
         resetMatchState();
         isPenaltyKick = StoredFlag.Get(Store, StoreKeys.IsPenalty);
-        if (Scenes.activeSceneName == SceneNames.Penalty)
+        if (Scenes.ActiveSceneName == SceneNames.Penalty)
             isPenaltyKick = true;
         setDestinationForPenaltyMode();
         gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
@@ -232,7 +232,7 @@ public sealed partial class MatchManager : Component
     public void manageGameStatus()
     {
         // The match ends at the first frame with no whole second left, so a long frame cannot step over zero.
-        var r = Math.Max(0, (int)MathF.Ceiling(gameTimer - Time.timeSinceLevelLoad));
+        var r = Math.Max(0, (int)MathF.Ceiling(gameTimer - Time.TimeSinceLevelLoad));
         seconds = r % 60;
         minutes = r / 60;
         if (isPenaltyKick)
@@ -246,13 +246,13 @@ public sealed partial class MatchManager : Component
             manageGameFinishState();
         }
         remainingTime = ClockText.Of(minutes, seconds);
-        timeText.text = remainingTime;
+        timeText.Text = remainingTime;
         playerGoalsText.SetNumber(playerGoals);
         opponentGoalsText.SetNumber(opponentGoals);
         if (gameMode is GameMode.AgainstComputer or GameMode.TwoPlayers)
         {
-            playerOneName.text = player1Name;
-            playerTwoName.text = gameMode == GameMode.AgainstComputer ? cpuName : player2Name;
+            playerOneName.Text = player1Name;
+            playerTwoName.Text = gameMode == GameMode.AgainstComputer ? cpuName : player2Name;
         }
     }
 
@@ -340,10 +340,10 @@ public sealed partial class MatchManager : Component
 
     private void takeBarLengthsFromScene()
     {
-        p1TimeBarInitScale = p1TimeBarCurrentScale = p1TimeBar.transform.localScale.x;
-        p2TimeBarInitScale = p2TimeBarCurrentScale = p2TimeBar.transform.localScale.x;
-        p1TimeBar.transform.localScale = Vec3.one;
-        p2TimeBar.transform.localScale = Vec3.one;
+        p1TimeBarInitScale = p1TimeBarCurrentScale = p1TimeBar.Transform.LocalScale.x;
+        p2TimeBarInitScale = p2TimeBarCurrentScale = p2TimeBar.Transform.LocalScale.x;
+        p1TimeBar.Transform.LocalScale = Vec3.one;
+        p2TimeBar.Transform.LocalScale = Vec3.one;
     }
 
     private int firstTeam() => SideTeams.first(Store, Log, ShopCatalogue.TeamCount);

@@ -41,11 +41,11 @@ public sealed class MatchPlate : Component
     {
         var team = side == 1 ? SideTeams.first(Store, Log, flags.Length) : SideTeams.second(Store, Log, flags.Length);
         if (team < flags.Length)
-            flag.material.mainTexture = flags[team];
+            flag.Material.MainTexture = flags[team];
         if (team < teamNames.Length)
-            teamName.text = teamNames[team];
+            teamName.Text = teamNames[team];
         if (side == 2 && MatchManager.gameMode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
-            turnTagLabel.text = computerTurnText;
+            turnTagLabel.Text = computerTurnText;
     }
 
     protected override void Update()
@@ -55,11 +55,11 @@ public sealed class MatchPlate : Component
         if (onTurn != shownOnTurn)
         {
             shownOnTurn = onTurn;
-            plate.material.mainTexture = onTurn ? turnPlate : idlePlate;
+            plate.Material.MainTexture = onTurn ? turnPlate : idlePlate;
             turnTag.SetActive(onTurn);
         }
-        clockFill.material.color = !onTurn ? idleClockColour
-            : clock.transform.localScale.x < lowClock ? lowClockColour
+        clockFill.Material.Color = !onTurn ? idleClockColour
+            : clock.Transform.LocalScale.x < lowClock ? lowClockColour
             : clockColour;
     }
 }

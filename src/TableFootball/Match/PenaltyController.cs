@@ -59,8 +59,8 @@ public sealed class PenaltyController : Component
     protected override void Update()
     {
         var firstSideKicks = penaltyRound % 2 != 0;
-        playerTrigger.enabled = !firstSideKicks;
-        opponentTrigger.enabled = firstSideKicks;
+        playerTrigger.Enabled = !firstSideKicks;
+        opponentTrigger.Enabled = firstSideKicks;
     }
 
     /// <summary>Records one kick of the named side (1 a goal, 0 a miss); after the tenth the match ends.</summary>
@@ -94,6 +94,6 @@ public sealed class PenaltyController : Component
     private void paint(GameObject light, int material)
     {
         if (material < resultMat.Count)
-            light.Require<Renderer>().material = resultMat[material];
+            light.Require<Renderer>().Material = resultMat[material];
     }
 }

@@ -10,5 +10,5 @@ public static class SceneParts
 {
     public static GameObject Tagged(Component finder, string tag) =>
         finder.FindWithTag(tag) ?? throw new InvalidOperationException(
-            $"{finder.GetType().Name} on '{finder.name}' needs an active object tagged \"{tag}\" in the scene.");
+            $"{finder.GetType().Name} on '{finder.Name}' needs an active object tagged \"{tag}\" in the scene.");
 }

@@ -99,7 +99,7 @@ public sealed class ForesightPlay(Difficulty level, FlickPower power)
         NormalRules.NearestBehind(view.Units, ball, attack, out var shooter);
         if (shooter is null)
             return null;
-        var s = shooter.transform.position;
+        var s = shooter.Transform.Position;
         var direction = (NormalRules.AimOf(shooter, ball, view.AttackedGoalCentre) - s).WithZ(0).normalized;
         return new FlickCandidate(Array.IndexOf(view.Units, shooter), direction, 1);
     }

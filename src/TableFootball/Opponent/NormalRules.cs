@@ -26,7 +26,7 @@ public static class NormalRules
         shooter = null;
         foreach (var unit in team)
         {
-            var p = unit.transform.position;
+            var p = unit.Transform.Position;
             if (!Behind(p, ball, attack))
                 continue;
             // The first candidate stands in until a nearer one (or one as near) comes.
@@ -44,8 +44,8 @@ public static class NormalRules
     /// <summary>The aim point of a shooter at the ball, for a side attacking the goal centred at <paramref name="goal"/>.</summary>
     public static Vec3 AimOf(GameObject shooter, Vec3 ball, Vec3 goal)
     {
-        var s = shooter.transform.position;
-        return AimPoint(ball, Vec3.Angle(goal - s, ball - s), s.y - ball.y, shooter.transform.lossyScale.z);
+        var s = shooter.Transform.Position;
+        return AimPoint(ball, Vec3.Angle(goal - s, ball - s), s.y - ball.y, shooter.Transform.LossyScale.z);
     }
 
     /// <summary>At the ball's centre when aligned or level with it, else beside it, further the wider the gap.</summary>

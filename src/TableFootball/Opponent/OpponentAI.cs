@@ -82,7 +82,7 @@ public sealed class OpponentAI : Component, IMatchSide
         for (var i = 0; i < myTeam.Length; i++)
         {
             var unit = myTeam[i];
-            unit.name = "Opponent-Player-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            unit.Name = "Opponent-Player-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (unit.GetComponent<OpponentUnitController>() is { } control)
                 control.unitIndex = i + 1;
             if (team < availableFlags.Length)
@@ -163,21 +163,21 @@ public sealed class OpponentAI : Component, IMatchSide
         if (MatchManager.gameIsFinished)
             yield break;
 
-        var ballPosition = target.transform.position;
+        var ballPosition = target.Transform.Position;
         var minDistance = chooseShooter(ballPosition, out var shooter);
         bestShooter = shooter;
         var distanceCoef = minDistance <= 5 ? Random.Range(1f, 2.5f) : Random.Range(2f, 4f);
         Log.Detail(Invariant($"distanceCoef: {distanceCoef}"));
 
-        var s = shooter.transform.position;
-        var vectorToGate = PlayerBasketCenter.transform.position - s;
+        var s = shooter.Transform.Position;
+        var vectorToGate = PlayerBasketCenter.Transform.Position - s;
         var vectorToBall = ballPosition - s;
         var straightAngleDifferential = Vec3.Angle(vectorToGate, vectorToBall);
         Log.Detail(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
         var shootPositionDifferential = s.y - ballPosition.y;
         Log.Detail(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
 
-        var size = shooter.transform.lossyScale.z;
+        var size = shooter.Transform.LossyScale.z;
         directionToTarget = NormalRules.AimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
         var appliedPower = directionToTarget.normalized * shootPower;
         appliedPower *= teamPower / 50 + 1;
@@ -206,7 +206,7 @@ public sealed class OpponentAI : Component, IMatchSide
         var waited = 0f;
         while (true)
         {
-            for (; waited < settleWaitLimit && ballMoving(); waited += Time.deltaTime)
+            for (; waited < settleWaitLimit && ballMoving(); waited += Time.DeltaTime)
             {
                 if (turnOver())
                     yield break;
@@ -214,8 +214,8 @@ public sealed class OpponentAI : Component, IMatchSide
             }
             if (turnOver() || pitchView() is not { } view)
                 yield break;
-            thinking = play.Think(view, Time.fixedDeltaTime);
-            for (; !paused() && (waited < thought || thinking.StillThinking(budget)); waited += Time.deltaTime)
+            thinking = play.Think(view, Time.FixedDeltaTime);
+            for (; !paused() && (waited < thought || thinking.StillThinking(budget)); waited += Time.DeltaTime)
             {
                 if (turnOver())
                 {
@@ -244,9 +244,9 @@ public sealed class OpponentAI : Component, IMatchSide
     }
 
     private bool ballMoving() =>
-        target.GetComponent<Rigidbody>() is { } ball && ball.velocity.WithZ(0).magnitude > settledSpeed;
+        target.GetComponent<Rigidbody>() is { } ball && ball.Velocity.WithZ(0).magnitude > settledSpeed;
 
-    private bool paused() => Time.timeScale == 0;
+    private bool paused() => Time.TimeScale == 0;
 
     /// <summary>A goal, the whistle or the shot clock ended the computer's turn.</summary>
     private static bool turnOver() =>
@@ -266,7 +266,7 @@ public sealed class OpponentAI : Component, IMatchSide
     {
         bestShooter = shooter;
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
-        Log.Detail(Invariant($"{shooter.name} shot the ball with a power of {appliedPower.magnitude}"));
+        Log.Detail(Invariant($"{shooter.Name} shot the ball with a power of {appliedPower.magnitude}"));
         StartRoutine(visualDebug());
         if (appliedPower.magnitude > passLimit)
             MatchManager.opponentShoots++;
@@ -298,7 +298,7 @@ public sealed class OpponentAI : Component, IMatchSide
     private IEnumerator untilBallSettles()
     {
         var ball = target.GetComponent<Rigidbody>();
-        for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.velocity.WithZ(0).magnitude > settledSpeed; waited += Time.deltaTime)
+        for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.Velocity.WithZ(0).magnitude > settledSpeed; waited += Time.DeltaTime)
             yield return null;
     }
 
@@ -321,11 +321,11 @@ public sealed class OpponentAI : Component, IMatchSide
 
     private void drawSightLines(GameObject shooter)
     {
-        var s = shooter.transform.position;
-        var b = target.transform.position;
-        var g = PlayerBasketCenter.transform.position;
-        var ballHalf = new Vec3(0, 0.5f * target.transform.lossyScale.z, 0);
-        var shooterHalf = new Vec3(0, 0.5f * shooter.transform.lossyScale.z, 0);
+        var s = shooter.Transform.Position;
+        var b = target.Transform.Position;
+        var g = PlayerBasketCenter.Transform.Position;
+        var ballHalf = new Vec3(0, 0.5f * target.Transform.LossyScale.z, 0);
+        var shooterHalf = new Vec3(0, 0.5f * shooter.Transform.LossyScale.z, 0);
         Dev.DrawLine(s, b, green);
         Dev.DrawLine(b, 2 * b - s, grey);
         Dev.DrawLine(s, b + ballHalf, red);

@@ -23,7 +23,7 @@ public sealed class OpponentUnitController : Component
     }
 
     protected override void Update() =>
-        ring.enabled = MatchManager.opponentsTurn && canShowSelectionCircle && !MatchManager.goalHappened;
+        ring.Enabled = MatchManager.opponentsTurn && canShowSelectionCircle && !MatchManager.goalHappened;
 
     protected override void OnCollisionBegin(GameObject other)
     {

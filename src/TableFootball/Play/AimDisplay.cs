@@ -45,15 +45,15 @@ public sealed class AimDisplay : Component
 
     protected override void LateUpdate()
     {
-        var aiming = shotRing.enabled && shotRing.Owner.activeInHierarchy;
+        var aiming = shotRing.Enabled && shotRing.Owner.ActiveInHierarchy;
         Show(aiming);
         if (aiming)
-            Place(shotRing.transform.position, pointer.transform.position);
+            Place(shotRing.Transform.Position, pointer.Transform.Position);
     }
 
     private void Show(bool on)
     {
-        gauge.enabled = on;
+        gauge.Enabled = on;
         percentPill.SetActive(on);
         pointerRing.SetActive(on);
         if (!on)
@@ -68,16 +68,16 @@ public sealed class AimDisplay : Component
         var flat = new Vec3(at.x - unit.x, at.y - unit.y, 0);
         var reach = flat.magnitude;
         var fraction = Math.Clamp(reach / MatchManager.maxDistance, 0, 1);
-        gauge.transform.position = unit with { z = gauge.transform.position.z };
-        gauge.material.mainTexture = powerSteps[(int)MathF.Round(fraction * (powerSteps.Length - 1))];
+        gauge.Transform.Position = unit with { z = gauge.Transform.Position.z };
+        gauge.Material.MainTexture = powerSteps[(int)MathF.Round(fraction * (powerSteps.Length - 1))];
         var percent = (int)MathF.Round(fraction * 100);
         if (percent != shownPercent && percent < percentTexts.Length)
         {
             shownPercent = percent;
-            percentLabel.text = percentTexts[percent];
+            percentLabel.Text = percentTexts[percent];
         }
-        percentPill.transform.position = new Vec3(unit.x, unit.y + pillLift, percentPill.transform.position.z);
-        pointerRing.transform.position = new Vec3(at.x, at.y, pointerRing.transform.position.z);
+        percentPill.Transform.Position = new Vec3(unit.x, unit.y + pillLift, percentPill.Transform.Position.z);
+        pointerRing.Transform.Position = new Vec3(at.x, at.y, pointerRing.Transform.Position.z);
         LayDashes(unit, flat, reach);
     }
 
@@ -92,9 +92,9 @@ public sealed class AimDisplay : Component
             dashes[i].SetActive(shown);
             if (!shown)
                 continue;
-            var t = dashes[i].transform;
-            t.position = new Vec3(unit.x + direction.x * along, unit.y + direction.y * along, t.position.z);
-            t.eulerAngles = new Vec3(0, 0, angle);
+            var t = dashes[i].Transform;
+            t.Position = new Vec3(unit.x + direction.x * along, unit.y + direction.y * along, t.Position.z);
+            t.EulerAngles = new Vec3(0, 0, angle);
         }
     }
 }

@@ -49,9 +49,9 @@ public sealed class BallManager : Component
     protected override void Update()
     {
         manageBallFriction();
-        var p = transform.position;
-        distanceToPlayerGate = Vec3.Distance(p, playerGate.transform.position);
-        distanceToOpponentGate = Vec3.Distance(p, opponentGate.transform.position);
+        var p = Transform.Position;
+        distanceToPlayerGate = Vec3.Distance(p, playerGate.Transform.Position);
+        distanceToOpponentGate = Vec3.Distance(p, opponentGate.Transform.Position);
         if (canCheck && !MatchManager.goalHappened && !MatchManager.gameIsFinished)
             checkForShootToGoal();
     }
@@ -62,16 +62,16 @@ public sealed class BallManager : Component
     /// </summary>
     protected override void LateUpdate()
     {
-        var p = transform.position;
+        var p = Transform.Position;
         if (p.z != planeDepth)
-            transform.position = p with { z = planeDepth };
+            Transform.Position = p with { z = planeDepth };
     }
 
     /// <summary>A fast ball rolls long; a nearly stopped one comes to rest quickly.</summary>
     public void manageBallFriction()
     {
-        ballSpeed = body.velocity.magnitude;
-        body.drag = ballSpeed < slowSpeed ? slowDrag : rollingDrag;
+        ballSpeed = body.Velocity.magnitude;
+        body.Drag = ballSpeed < slowSpeed ? slowDrag : rollingDrag;
     }
 
     /// <summary>A ball near the other side's goal during a side's turn counts once per 5 s.</summary>

@@ -30,7 +30,7 @@ public sealed class GoalKeeperController : Component
     {
         unitCollider = Owner.GetComponent<Collider>();
         if (!MatchManager.isPenaltyKick)
-            enabled = false;
+            Enabled = false;
         StartRoutine(waitBeforeFirstMove());
     }
 
@@ -45,21 +45,21 @@ public sealed class GoalKeeperController : Component
     /// <summary>Odd kicks are the first side's, so the other side keeps; even kicks the other way round.</summary>
     public void checkIsGoalKeeper() =>
         isGoalkeeper = PenaltyController.penaltyRound % 2 != 0
-            ? tag is Tags.Opponent or Tags.Player2
-            : tag == Tags.Player;
+            ? Tag is Tags.Opponent or Tags.Player2
+            : Tag == Tags.Player;
 
     public IEnumerator moveGoalkeeper()
     {
         canMove = false;
-        var start = transform.position;
+        var start = Transform.Position;
         var destination = getNewDestination(start);
         var t = 0f;
         do
         {
             if (carriedToItsPlace())
                 break;
-            t += Time.deltaTime * moveSpeed;
-            transform.position = new Vec3(destination.x, Smooth.Step(start.y, destination.y, t), destination.z);
+            t += Time.DeltaTime * moveSpeed;
+            Transform.Position = new Vec3(destination.x, Smooth.Step(start.y, destination.y, t), destination.z);
             yield return null;
         }
         while (t < 1);
@@ -78,7 +78,7 @@ public sealed class GoalKeeperController : Component
     /// meanwhile. The keeper gives way to that walk, ending its move and starting none: both setting
     /// the unit's place each frame would throw it across the pitch and back.
     /// </summary>
-    private bool carriedToItsPlace() => unitCollider is { enabled: false };
+    private bool carriedToItsPlace() => unitCollider is { Enabled: false };
 
     private IEnumerator waitBeforeFirstMove()
     {

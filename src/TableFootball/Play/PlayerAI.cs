@@ -59,7 +59,7 @@ public sealed class PlayerAI : Component, IMatchSide
         playerFlag = StoredIndex.Read(Store, Log, StoreKeys.PlayerFlag, 0, availableFlags.Length);
         stadBG = StoredIndex.Read(Store, Log, StoreKeys.StadBG, 0, avaiableStads.Length);
         if (stadTexture is not null && stadBG < avaiableStads.Length)
-            stadTexture.material.mainTexture = avaiableStads[stadBG];
+            stadTexture.Material.MainTexture = avaiableStads[stadBG];
         playerTeam = FindGameObjectsWithTag(Tags.Player);
         prepare(playerTeam, "PlayerUnit-", availableFlags, playerFlag);
         if (MatchManager.gameMode != GameMode.TwoPlayers)
@@ -118,7 +118,7 @@ public sealed class PlayerAI : Component, IMatchSide
     {
         for (var i = 0; i < team.Length; i++)
         {
-            team[i].name = namePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            team[i].Name = namePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (team[i].GetComponent<UnitShotControl>() is { } control)
                 control.unitIndex = i + 1;
             if (flag < pictures.Length)

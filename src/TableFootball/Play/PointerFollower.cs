@@ -12,11 +12,11 @@ public sealed class PointerFollower : Component
     public float zOffset = -0.5f;
     public Vec3 tmpPosition;
 
-    protected override void Start() => transform.position = transform.position with { z = zOffset };
+    protected override void Start() => Transform.Position = Transform.Position with { z = zOffset };
 
     protected override void Update()
     {
-        tmpPosition = Camera.ScreenToWorldPoint(new Vec3(Input.pointerX, Input.pointerY, pointerDepth));
-        transform.position = new Vec3(tmpPosition.x, tmpPosition.y, zOffset);
+        tmpPosition = Camera.ScreenToWorldPoint(new Vec3(Input.PointerX, Input.PointerY, pointerDepth));
+        Transform.Position = new Vec3(tmpPosition.x, tmpPosition.y, zOffset);
     }
 }

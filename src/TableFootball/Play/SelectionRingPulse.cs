@@ -17,9 +17,9 @@ public sealed class SelectionRingPulse : Component
 
     protected override void Update()
     {
-        if (!ring.enabled)
+        if (!ring.Enabled)
             return;
-        var wave = 0.5f + 0.5f * MathF.Sin((float)(Time.realtimeSinceStartup * PerSecond * 2 * Math.PI));
-        ring.material.color = Rgba.White.WithAlpha(Low + (1 - Low) * wave);
+        var wave = 0.5f + 0.5f * MathF.Sin((float)(Time.RealtimeSinceStartup * PerSecond * 2 * Math.PI));
+        ring.Material.Color = Rgba.White.WithAlpha(Low + (1 - Low) * wave);
     }
 }

@@ -77,15 +77,15 @@ public sealed class UnitShotControl : Component
 
     /// <summary>The ring that shows this unit may shoot now.</summary>
     protected override void Update() =>
-        ring.enabled = onTurn() && !MatchManager.goalHappened && !MatchManager.gameIsFinished;
+        ring.Enabled = onTurn() && !MatchManager.goalHappened && !MatchManager.gameIsFinished;
 
     /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
     protected override void OnPointerDrag()
     {
         if (!canShoot || !onTurn() || MatchManager.gameIsFinished)
             return;
-        var u = transform.position;
-        var p = helperBegin.transform.position;
+        var u = Transform.Position;
+        var p = helperBegin.Transform.Position;
         currentDistance = Vec3.Distance(p, u);
         safeDistance = currentDistance <= MatchManager.maxDistance ? currentDistance : MatchManager.maxDistance;
         pwr = MathF.Abs(safeDistance) * powerPerUnit;
@@ -93,36 +93,36 @@ public sealed class UnitShotControl : Component
         var direction = (p - u).normalized;
         // With the pointer exactly on the unit there is no direction: the mirror marker keeps its place.
         if (direction != Vec3.zero)
-            helperEnd.transform.position = (u + direction * currentDistance * -1) with { z = markerDepth };
+            helperEnd.Transform.Position = (u + direction * currentDistance * -1) with { z = markerDepth };
         castRay();
         shootDirectionVector = direction;
         Dev.DrawLine(u, p, dragLine);
-        Dev.DrawLine(u, arrowPlane.transform.position, arrowLine);
+        Dev.DrawLine(u, arrowPlane.Transform.Position, arrowLine);
         Dev.DrawLine(u, 2 * u - p, mirrorLine);
     }
 
     /// <summary>Places, turns and scales the aim arrow and the shot ring.</summary>
     public void manageArrowTransform()
     {
-        arrow.enabled = true;
-        shotRing.enabled = true;
-        var u = transform.position;
-        var p = helperBegin.transform.position;
+        arrow.Enabled = true;
+        shotRing.Enabled = true;
+        var u = Transform.Position;
+        var p = helperBegin.Transform.Position;
         var max = MatchManager.maxDistance;
         var arrowPlace = currentDistance <= max
             ? new Vec3(2 * u.x - p.x, 2 * u.y - p.y, arrowDepth)
             : (u + (p - u).normalized * max * -1) with { z = arrowDepth };
-        arrowPlane.transform.position = arrowPlace;
-        shootCircle.transform.position = u + new Vec3(0, 0, 0.05f);
+        arrowPlane.Transform.Position = arrowPlace;
+        shootCircle.Transform.Position = u + new Vec3(0, 0, 0.05f);
 
         var toPointer = p - u;
-        var a = Vec3.Angle(toPointer, transform.forward);
-        var b = Vec3.Angle(toPointer, transform.right);
-        arrowPlane.transform.eulerAngles = new Vec3(0, 0, a > 90 ? b : -b);
+        var a = Vec3.Angle(toPointer, Transform.Forward);
+        var b = Vec3.Angle(toPointer, Transform.Right);
+        arrowPlane.Transform.EulerAngles = new Vec3(0, 0, a > 90 ? b : -b);
 
         var s = 2.2f * MathF.Log2(0.5f * safeDistance + 1);
-        arrowPlane.transform.localScale = new Vec3(1 + s, 1 + s, 0.001f);
-        shootCircle.transform.localScale = new Vec3(1 + 3 * s, 1 + 3 * s, 0.001f);
+        arrowPlane.Transform.LocalScale = new Vec3(1 + s, 1 + s, 0.001f);
+        shootCircle.Transform.LocalScale = new Vec3(1 + 3 * s, 1 + 3 * s, 0.001f);
     }
 
     /// <summary>Diagnostic only: where a ray from the unit towards the mirror marker would hit and bounce.</summary>
@@ -130,25 +130,25 @@ public sealed class UnitShotControl : Component
     {
         if (!Dev.Enabled)
             return;
-        var origin = transform.position;
-        ray = new Ray(origin, (helperEnd.transform.position - origin).normalized);
-        if (!Physics.Raycast(ray.origin, ray.direction, currentDistance, out hitInfo))
+        var origin = Transform.Position;
+        ray = new Ray(origin, (helperEnd.Transform.Position - origin).normalized);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, currentDistance, out hitInfo))
             return;
-        var toHit = hitInfo.point - origin;
-        var bounce = Vec3.Reflect(toHit, hitInfo.normal);
-        var hitObject = hitInfo.gameObject.transform.position;
-        Dev.DrawLine(origin, hitInfo.point, hitLine, rayLineSeconds);
-        Dev.DrawLine(hitInfo.point, hitInfo.point + bounce, bounceLine, rayLineSeconds);
+        var toHit = hitInfo.Point - origin;
+        var bounce = Vec3.Reflect(toHit, hitInfo.Normal);
+        var hitObject = hitInfo.GameObject.Transform.Position;
+        Dev.DrawLine(origin, hitInfo.Point, hitLine, rayLineSeconds);
+        Dev.DrawLine(hitInfo.Point, hitInfo.Point + bounce, bounceLine, rayLineSeconds);
         Dev.DrawLine(hitObject, hitObject - bounce, bounceLine, rayLineSeconds);
-        Dev.DrawLine(hitObject, hitObject + hitInfo.normal * -3, hitLine, rayLineSeconds);
+        Dev.DrawLine(hitObject, hitObject + hitInfo.Normal * -3, hitLine, rayLineSeconds);
     }
 
     /// <summary>Once, when the pointer that went down on this unit comes up: the flick, or a silent cancel.</summary>
     protected override void OnPointerUp()
     {
         // Nothing fires once the match is over (a drag held across the final whistle), nor for the side not on turn.
-        if (MatchManager.gameIsFinished || (MatchManager.playersTurn && tag == Tags.Player2) ||
-            (MatchManager.opponentsTurn && tag == Tags.Player))
+        if (MatchManager.gameIsFinished || (MatchManager.playersTurn && Tag == Tags.Player2) ||
+            (MatchManager.opponentsTurn && Tag == Tags.Player))
         {
             hideAim();
             return;
@@ -162,7 +162,7 @@ public sealed class UnitShotControl : Component
         if (!canShoot)
             return;
         canShoot = false;
-        shootTime = (float)Time.time;
+        shootTime = (float)Time.Time;
         hideAim();
 
         var impulse = shootDirectionVector * pwr * -1;
@@ -177,26 +177,26 @@ public sealed class UnitShotControl : Component
         if (MatchManager.gameMode == GameMode.AgainstComputer)
             StartRoutine(manager.managePostShoot(Tags.Player));
         else if (MatchManager.gameMode == GameMode.TwoPlayers)
-            StartRoutine(manager.managePostShoot(tag));
+            StartRoutine(manager.managePostShoot(Tag));
     }
 
     private static InvalidOperationException missingPicture(GameObject marker) =>
-        new($"The aiming marker '{marker.name}' needs a renderer on itself or a child.");
+        new($"The aiming marker '{marker.Name}' needs a renderer on itself or a child.");
 
     private bool onTurn() =>
-        (MatchManager.playersTurn && tag == Tags.Player) || (MatchManager.opponentsTurn && tag == Tags.Player2);
+        (MatchManager.playersTurn && Tag == Tags.Player) || (MatchManager.opponentsTurn && Tag == Tags.Player2);
 
     private void countShot(float m)
     {
         var shot = m > passLimit;
-        if (MatchManager.gameMode == GameMode.AgainstComputer || (MatchManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player))
+        if (MatchManager.gameMode == GameMode.AgainstComputer || (MatchManager.gameMode == GameMode.TwoPlayers && Tag == Tags.Player))
         {
             if (shot)
                 MatchManager.playerShoots++;
             else
                 MatchManager.playerPasses++;
         }
-        else if (MatchManager.gameMode == GameMode.TwoPlayers && tag == Tags.Player2)
+        else if (MatchManager.gameMode == GameMode.TwoPlayers && Tag == Tags.Player2)
         {
             if (shot)
                 MatchManager.opponentShoots++;
@@ -207,7 +207,7 @@ public sealed class UnitShotControl : Component
 
     private void hideAim()
     {
-        arrow.enabled = false;
-        shotRing.enabled = false;
+        arrow.Enabled = false;
+        shotRing.Enabled = false;
     }
 }

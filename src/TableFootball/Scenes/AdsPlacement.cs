@@ -79,8 +79,8 @@ public static class AdsPlacement
     private static GameObject ConsentPanel(App app)
     {
         var dim = SceneKit.Button(app, "PrivacyMenu", null, 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, SceneKit.ModalZ);
-        dim.Require<Renderer>().material.color = Palette.Dim.WithAlpha(0.75f);
-        var parent = dim.transform;
+        dim.Require<Renderer>().Material.Color = Palette.Dim.WithAlpha(0.75f);
+        var parent = dim.Transform;
         SceneKit.Sprite(app, "Consent-Panel", Textures.Panel((int)PanelW, (int)PanelH, null, 28), PanelX, PanelY, PanelW, PanelH,
             SceneKit.ModalZ - 0.1f, parent);
         SceneKit.Sprite(app, "Consent-Badge", Textures.Pill(68, 68, Palette.Neutral), 606, 171, 68, 68, SceneKit.ModalZ - 0.2f,
@@ -90,7 +90,7 @@ public static class AdsPlacement
         Ui.Text(app, "Consent-Title", "YOUR PRIVACY", 640, 268, 32, parent: parent, z: SceneKit.ModalLabelZ);
         for (var i = 0; i < ConsentBody.Length; i++)
             Ui.Text(app, "Consent-Body", ConsentBody[i], 640, 313 + i * 26, 17, Palette.TextSecondary, parent: parent,
-                z: SceneKit.ModalLabelZ).shadow = false;
+                z: SceneKit.ModalLabelZ).Shadow = false;
         PolicyLink(app, parent);
         // Both answers look alike and neither is marked: the choice is the player's, not the game's.
         Ui.Button(app, ConsentManager.UseNonPersoButton, "USE NON-PERSONALISED", 320, 471, 300, 68, UiButtonStyle.Secondary,
@@ -104,10 +104,10 @@ public static class AdsPlacement
     private static void PolicyLink(App app, Transform parent)
     {
         var link = SceneKit.Button(app, ConsentManager.PrivacyLinkButton, null, 500, 410, 280, 32, SceneKit.ModalWidgetZ, parent);
-        link.Require<Renderer>().material.color = Rgba.Clear;
-        var label = Ui.Text(app, "PrivacyLink-Label", "PRIVACY POLICY", 640, 425, 15, Palette.Link, parent: link.transform,
+        link.Require<Renderer>().Material.Color = Rgba.Clear;
+        var label = Ui.Text(app, "PrivacyLink-Label", "PRIVACY POLICY", 640, 425, 15, Palette.Link, parent: link.Transform,
             z: SceneKit.ModalLabelZ);
-        label.shadow = false;
-        SceneKit.Sprite(app, "PrivacyLink-Line", null, 574, 437, 132, 2, SceneKit.ModalLabelZ, link.transform, Palette.Link);
+        label.Shadow = false;
+        SceneKit.Sprite(app, "PrivacyLink-Line", null, 574, 437, 132, 2, SceneKit.ModalLabelZ, link.Transform, Palette.Link);
     }
 }

@@ -55,18 +55,18 @@ public static class CoinsScene
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, band), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
         Ui.OnSurface(Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 18,
-            parent: card.transform, z: InsideZ), band);
+            parent: card.Transform, z: InsideZ), band);
         var wellTop = CardTop + Ui.BandHeight + 16;
         SceneKit.Sprite(app, name + "-Well", Textures.Well(CardW - 40, WellH), x + 20, wellTop, CardW - 40, WellH, InsideZ,
-            card.transform);
-        Heap(app, name, heap, middle, wellTop + WellH / 2f, card.transform);
+            card.Transform);
+        Heap(app, name, heap, middle, wellTop + WellH / 2f, card.Transform);
         Ui.Text(app, name + "-Coins", Amounts.Gain(ShopCatalogue.CoinPacks[place]), middle, wellTop + WellH + 36, 40, Palette.Gold,
-            parent: card.transform, z: InsideZ);
-        Ui.Caption(app, name + "-Unit", "COINS", middle, wellTop + WellH + 70, 14, parent: card.transform, z: InsideZ);
+            parent: card.Transform, z: InsideZ);
+        Ui.Caption(app, name + "-Unit", "COINS", middle, wellTop + WellH + 70, 14, parent: card.Transform, z: InsideZ);
         var barTop = CardTop + CardH - 26 - BarH;
         SceneKit.Sprite(app, name + "-Take", Textures.Button(BarW, BarH, Palette.Success, Palette.SuccessLip), middle - BarW / 2f,
-            barTop, BarW, BarH, InsideZ, card.transform);
-        Ui.OnSurface(Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.transform,
+            barTop, BarW, BarH, InsideZ, card.Transform);
+        Ui.OnSurface(Ui.Text(app, name + "-TakeLabel", "TAKE", middle, barTop + (BarH - 11) / 2f, 26, parent: card.Transform,
             z: BarTextZ), Palette.Success);
     }
 

@@ -50,7 +50,7 @@ public static class ConfigScene
         Ui.BackButton(app);
         Ui.Title(app, "MATCH SETUP", y: 44);
         var modeLine = Ui.Text(app, "ModeLine", "", Camera.ScreenWidth / 2f, 82, 15, Palette.TextSecondary);
-        modeLine.shadow = false;
+        modeLine.Shadow = false;
         var coins = Ui.CoinCounter(app, 1036, 24);
 
         var p1 = TeamGroup(app, "p1", P1PivotX, Palette.Player1, "PLAYER 1");
@@ -86,7 +86,7 @@ public static class ConfigScene
             (c.p1FormationLabel, c.p2FormationLabel, c.gameTimeLabel) = (f1.Label, f2.Label, time.Label);
         });
         var colours = Ui.Text(app, "ColourNote", " ", Camera.ScreenWidth / 2f, ColourNoteY, 15, Palette.Gold);
-        colours.shadow = false;
+        colours.Shadow = false;
         controller.AddComponent<ColourNote>(n => (n.controller, n.label, n.secondSide) = (config, colours, p2.Header));
         controller.AddComponent<ConfigPreview>(p =>
         {
@@ -115,18 +115,18 @@ public static class ConfigScene
         var group = SceneKit.Empty(app, player + "TeamSel", Pivot(app, pivotX, TeamPivotY));
         var x = pivotX + PanelFromPivotX;
         var y = TeamPivotY + PanelFromPivotY;
-        var panel = Ui.Panel(app, player + "-Panel", x, y, PanelW, PanelH, side, header, group.transform);
+        var panel = Ui.Panel(app, player + "-Panel", x, y, PanelW, PanelH, side, header, group.Transform);
         var selector = Ui.Selector(app, player + "-TeamSelector", player + "-TBL", player + "-TBR", x + 16, y + 76, PanelW - 32,
-            136, 204, 136, parent: group.transform);
+            136, 204, 136, parent: group.Transform);
         var flag = selector.picture!;
-        flag.name = player + "Team";
-        flag.Require<Renderer>().material.mainTexture = Textures.Flag(0);
-        var lockSign = Ui.LockSign(app, player + "Lock", x + 98, y + 76, 204, 136, "SHOP", flag.transform);
+        flag.Name = player + "Team";
+        flag.Require<Renderer>().Material.MainTexture = Textures.Flag(0);
+        var lockSign = Ui.LockSign(app, player + "Lock", x + 98, y + 76, 204, 136, "SHOP", flag.Transform);
         lockSign.SetActive(false);
-        var name = Ui.Text(app, player + "-TeamName", Textures.TeamName(0), x + PanelW / 2f, y + 228, 28, parent: group.transform);
-        var power = StatBar(app, player + "PowerBar", "POWER", x, y + 268, side, group.transform);
-        var time = StatBar(app, player + "TimeBar", "TIME", x, y + 296, side, group.transform);
-        var headerLabel = app.Find(panel.name + "-Header")!.Require<TextLabel>();
+        var name = Ui.Text(app, player + "-TeamName", Textures.TeamName(0), x + PanelW / 2f, y + 228, 28, parent: group.Transform);
+        var power = StatBar(app, player + "PowerBar", "POWER", x, y + 268, side, group.Transform);
+        var time = StatBar(app, player + "TimeBar", "TIME", x, y + 296, side, group.Transform);
+        var headerLabel = app.Find(panel.Name + "-Header")!.Require<TextLabel>();
         return (group, flag, lockSign, power, time, name, headerLabel);
     }
 
@@ -142,18 +142,18 @@ public static class ConfigScene
         var group = SceneKit.Empty(app, player + "FormationSel", Pivot(app, pivotX, FormationPivotY));
         var x = pivotX + PanelFromPivotX + 16;
         var y = FormationPivotY + WellFromPivotY;
-        Ui.Well(app, player + "-FormationWell", x, y, PanelW - 32, 140, group.transform);
-        Ui.Caption(app, player + "-FormationCaption", "FORMATION", x + (PanelW - 32) / 2f, y + 18, 13, parent: group.transform);
+        Ui.Well(app, player + "-FormationWell", x, y, PanelW - 32, 140, group.Transform);
+        Ui.Caption(app, player + "-FormationCaption", "FORMATION", x + (PanelW - 32) / 2f, y + 18, 13, parent: group.Transform);
         var selector = Ui.Selector(app, player + "-FormationSelector", player + "-FBL", player + "-FBR", x + 16, y + 36, PanelW - 64,
-            72, 108, 72, parent: group.transform, arrowW: 44, arrowH: 56);
+            72, 108, 72, parent: group.Transform, arrowW: 44, arrowH: 56);
         var diagram = selector.picture!;
-        diagram.name = player + "-FormationPicture";
-        diagram.Require<Renderer>().material.mainTexture = FormationPictures.Diagram(0, player == "p2");
+        diagram.Name = player + "-FormationPicture";
+        diagram.Require<Renderer>().Material.MainTexture = FormationPictures.Diagram(0, player == "p2");
         var lockSign = Ui.LockSign(app, player == "p1" ? "f1Lock" : "f2Lock", x + (PanelW - 32 - 108) / 2f, y + 36, 108, 72,
-            parent: diagram.transform);
+            parent: diagram.Transform);
         lockSign.SetActive(false);
         var label = Ui.Text(app, player + "FormationLabel", Textures.FormationName(0), x + (PanelW - 32) / 2f, y + 122, 16,
-            parent: group.transform);
+            parent: group.Transform);
         return (group, lockSign, label.Owner, diagram.Require<Renderer>());
     }
 
@@ -163,22 +163,22 @@ public static class ConfigScene
         var group = SceneKit.Empty(app, "stads", Pivot(app, StadiumPivotX, TeamPivotY));
         var x = StadiumPivotX + CardFromPivotX;
         var y = TeamPivotY + PanelFromPivotY;
-        Ui.Panel(app, "Stadium-Panel", x, y, CardW, CardH, header: "STADIUM", parent: group.transform);
-        Ui.Well(app, "Stadium-Frame", x + 16, y + 40, CardW - 32, 196, group.transform);
+        Ui.Panel(app, "Stadium-Panel", x, y, CardW, CardH, header: "STADIUM", parent: group.Transform);
+        Ui.Well(app, "Stadium-Frame", x + 16, y + 40, CardW - 32, 196, group.Transform);
         var selector = Ui.Selector(app, "Stadium-Selector", "std-TBL", "std-TBR", x + 4, y + 48, CardW - 8, 180, 320, 180,
-            parent: group.transform, arrowW: 44);
+            parent: group.Transform, arrowW: 44);
         var picture = selector.picture!;
-        picture.name = "Stadium";
-        picture.Require<Renderer>().material.mainTexture = Textures.StadiumThumb(0);
+        picture.Name = "Stadium";
+        picture.Require<Renderer>().Material.MainTexture = Textures.StadiumThumb(0);
         // The veil lies under the arrows, which overlap the picture's edges.
-        var lockSign = Ui.LockSign(app, "stadLock", x + 24, y + 48, 320, 180, "SHOP", picture.transform, SceneKit.WidgetZ + 0.01f);
+        var lockSign = Ui.LockSign(app, "stadLock", x + 24, y + 48, 320, 180, "SHOP", picture.Transform, SceneKit.WidgetZ + 0.01f);
         lockSign.SetActive(false);
-        var name = Ui.Text(app, "Stadium-Name", Textures.StadiumName(0), x + CardW / 2f, y + 258, 22, parent: group.transform);
+        var name = Ui.Text(app, "Stadium-Name", Textures.StadiumName(0), x + CardW / 2f, y + 258, 22, parent: group.Transform);
         var dots = new Renderer[ShopCatalogue.StadiumCount];
         for (var i = 0; i < dots.Length; i++)
         {
             var dotX = x + CardW / 2f - (dots.Length - 1) * 10 + i * 20 - 5;
-            dots[i] = SceneKit.Sprite(app, "Stadium-Dot", null, dotX, y + 284, 10, 10, SceneKit.WidgetZ, group.transform,
+            dots[i] = SceneKit.Sprite(app, "Stadium-Dot", null, dotX, y + 284, 10, 10, SceneKit.WidgetZ, group.Transform,
                 Palette.Border).Require<Renderer>();
         }
         return (group, picture, lockSign, name, dots);
@@ -190,16 +190,16 @@ public static class ConfigScene
         const float x = 456;
         const float y = 444;
         var group = SceneKit.Empty(app, "timeSel", Pivot(app, x + CardW / 2f, y + 74));
-        Ui.Panel(app, "Time-Panel", x, y, CardW, 148, header: "MATCH TIME", parent: group.transform);
+        Ui.Panel(app, "Time-Panel", x, y, CardW, 148, header: "MATCH TIME", parent: group.Transform);
         var selector = Ui.Selector(app, "Time-Selector", "durationBtnLeft", "durationBtnRight", x + 16, y + 40, CardW - 32, 64,
-            parent: group.transform);
+            parent: group.Transform);
         var label = Ui.Text(app, "gameTimeLabel", MatchTimes[0], x + CardW / 2f, y + 72, 32, Palette.Gold,
-            parent: selector.group.transform);
+            parent: selector.group.Transform);
         var marks = new Renderer[MatchTimes.Length];
         for (var i = 0; i < marks.Length; i++)
         {
             marks[i] = SceneKit.Sprite(app, "Time-Mark", null, x + CardW / 2f - 94 + i * 64, y + 120, 60, 6, SceneKit.WidgetZ,
-                group.transform, Palette.Border).Require<Renderer>();
+                group.Transform, Palette.Border).Require<Renderer>();
         }
         return (group, label.Owner, marks);
     }
@@ -211,7 +211,7 @@ public static class ConfigScene
         const float y = 112;
         const float cx = x + PanelW / 2f;
         var note = Ui.Panel(app, "TournamentNote", x, y, PanelW, PanelH, Palette.ModeTournament, "TOURNAMENT");
-        var parent = note.transform;
+        var parent = note.Transform;
         const float medallion = 112;
         SceneKit.Sprite(app, "TournamentNote-Medallion", Textures.Pill((int)medallion, (int)medallion, Palette.GoldLip),
             cx - medallion / 2f, y + 84, medallion, medallion, SceneKit.WidgetZ, parent);
@@ -229,7 +229,7 @@ public static class ConfigScene
         Ui.PricePill(app, "TournamentNote-Prize", Amounts.Gain(TournamentManager.Prize), cx - 64, y + 392, 128, 36, parent: parent,
             icon: Textures.Icon(IconKind.Coin));
         Ui.Text(app, "TournamentNote-Time", "EVERY MATCH LASTS " + MatchTimes[0], cx, y + 446, 13, Palette.TextHint,
-            parent: parent).shadow = false;
+            parent: parent).Shadow = false;
         note.SetActive(false);
         return note;
     }

@@ -36,12 +36,12 @@ public static class ControlsScene
             Ui.Caption(app, $"Controls-{action}-Caption", KeyNames.Of(action), PanelX + 40, y + FaceMiddle, 16,
                 align: TextAlign.Left);
             var button = Ui.Button(app, ControlsController.ButtonName(action), "", KeyX, y, KeyW, KeyH, UiButtonStyle.Secondary);
-            keys[(int)action] = Ui.Text(app, button.name + "-Label", "", KeyX + KeyW / 2f, y + FaceMiddle, 18,
-                parent: button.transform, z: SceneKit.WidgetZ - 0.06f);
+            keys[(int)action] = Ui.Text(app, button.Name + "-Label", "", KeyX + KeyW / 2f, y + FaceMiddle, 18,
+                parent: button.Transform, z: SceneKit.WidgetZ - 0.06f);
         }
         var message = Ui.Text(app, "Controls-Message", ControlsController.Hint, Camera.ScreenWidth / 2f, MessageY, 18,
             Palette.TextSecondary);
-        message.shadow = false;
+        message.Shadow = false;
         var controller = app.CreateObject("ControlsController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ControlsController>(c =>

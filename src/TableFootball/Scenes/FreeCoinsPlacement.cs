@@ -22,9 +22,9 @@ public static class FreeCoinsPlacement
             W, H, SceneKit.WidgetZ);
         var faceMiddle = Y + (H - 9) / 2f;
         SceneKit.Sprite(app, "FreeCoinsButton-Icon", Textures.Icon(IconKind.Gift), X + 16, faceMiddle - Icon / 2f, Icon, Icon,
-            SceneKit.WidgetZ - 0.04f, button.transform, Palette.TextOn(Palette.Success));
+            SceneKit.WidgetZ - 0.04f, button.Transform, Palette.TextOn(Palette.Success));
         Ui.OnSurface(Ui.Text(app, "FreeCoinsButton-Label", "", X + 16 + Icon + (W - 32 - Icon) / 2f, faceMiddle, 16,
-            parent: button.transform, z: SceneKit.WidgetZ - 0.04f), Palette.Success);
+            parent: button.Transform, z: SceneKit.WidgetZ - 0.04f), Palette.Success);
         button.AddComponent<FreeCoinController>();
     }
 }

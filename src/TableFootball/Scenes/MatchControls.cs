@@ -76,7 +76,7 @@ public static class MatchControls
     private static GameObject PausePanel(App app, PauseManager pause)
     {
         var root = Veil(app, "PausePanel", PauseVeilZ);
-        var panel = root.transform;
+        var panel = root.Transform;
         SceneKit.Sprite(app, "PausePanel-Card", Textures.Panel(440, 400, radius: 28), 420, 160, 440, 400, PausePanelZ, panel);
         Ui.Text(app, "PausePanel-Title", "PAUSED", 640, 212, 48, parent: panel, z: PauseWidgetZ);
         Ui.Caption(app, "PausePanel-Hint", PlayOnHint(app.Input.Bindings), 640, 256, 14, parent: panel, z: PauseWidgetZ);
@@ -92,7 +92,7 @@ public static class MatchControls
     private static GameObject FormationPanel(App app)
     {
         var root = Veil(app, "FormationPanel", FormationVeilZ);
-        var panel = root.transform;
+        var panel = root.Transform;
         var label = Ui.Text(app, "FormationPanel-RequestBy", "", 640, PanelY + 84, 22, Palette.TextSecondary, parent: panel,
             z: FormationWidgetZ);
         var buttons = new GameObject[ShopCatalogue.FormationCount];
@@ -107,7 +107,7 @@ public static class MatchControls
         var player2 = SideLook(app, "FormationPanel-Player2", Palette.Player2, flipped: true, panel);
         var tick = Tick(app, panel);
         Ui.Text(app, "FormationPanel-When", "THE TEAM LINES UP LIKE THIS AFTER THE NEXT GOAL", 640, 466, 15,
-            Palette.TextHint, parent: panel, z: FormationWidgetZ).shadow = false;
+            Palette.TextHint, parent: panel, z: FormationWidgetZ).Shadow = false;
         Ui.Button(app, "BtnDone", "DONE", 490, 496, 300, 64, UiButtonStyle.Primary, Textures.Icon(IconKind.Tick), panel,
             FormationWidgetZ);
         root.AddComponent<FormationPanelSide>(c =>
@@ -132,14 +132,14 @@ public static class MatchControls
     {
         var look = SceneKit.Empty(app, name, SceneKit.Centre(app, PanelX, PanelY, PanelW, PanelH, FormationPanelZ), panel);
         SceneKit.Sprite(app, name + "-Card", Textures.Panel((int)PanelW, (int)PanelH, side, 28), PanelX, PanelY, PanelW,
-            PanelH, FormationPanelZ, look.transform);
-        Ui.OnSurface(Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.transform,
+            PanelH, FormationPanelZ, look.Transform);
+        Ui.OnSurface(Ui.Text(app, name + "-Header", Lettering.Spaced("FORMATION"), 640, PanelY + 27, 22, parent: look.Transform,
             z: FormationPanelZ - Layer), side);
         for (var f = 0; f < ShopCatalogue.FormationCount; f++)
         {
             var (x, y) = DiagramCorner(f);
             SceneKit.Sprite(app, name + "-Diagram-0" + (f + 1), FormationPictures.Diagram(f, flipped), x, y, DiagramW,
-                DiagramH, FormationArtZ, look.transform);
+                DiagramH, FormationArtZ, look.Transform);
         }
         return look;
     }
@@ -159,8 +159,8 @@ public static class MatchControls
         var button = SceneKit.Button(app, IngameFormation.FormationButtonNames[formation],
             Textures.Button(ButtonW, ButtonH, Palette.Neutral, Palette.NeutralLip), x, ButtonRowY, ButtonW, ButtonH,
             FormationWidgetZ, panel);
-        Ui.Text(app, button.name + "-Label", Textures.FormationName(formation), x + ButtonW / 2f, ButtonRowY + 134, 20,
-            parent: button.transform, z: FormationArtZ);
+        Ui.Text(app, button.Name + "-Label", Textures.FormationName(formation), x + ButtonW / 2f, ButtonRowY + 134, 20,
+            parent: button.Transform, z: FormationArtZ);
         return button;
     }
 
@@ -172,12 +172,12 @@ public static class MatchControls
             x, y, DiagramW, DiagramH, FormationLockZ, panel, Rgba.White.WithAlpha(0.8f));
         var cx = x + DiagramW / 2f;
         var cy = y + DiagramH / 2f;
-        SceneKit.Sprite(app, veil.name + "-Circle", Textures.Pill(56, 56, Palette.Dim), cx - 28, cy - 28, 56, 56,
-            FormationLockZ - Layer, veil.transform);
-        SceneKit.Sprite(app, veil.name + "-Icon", Textures.Icon(IconKind.Lock), cx - 16, cy - 17, 32, 32,
-            FormationLockZ - 2 * Layer, veil.transform, Palette.TextSecondary);
-        Ui.Caption(app, veil.name + "-Shop", "IN THE SHOP", x + DiagramW / 2f, ButtonRowY + 158, 12, Palette.Gold,
-            parent: veil.transform, z: FormationLockZ - 2 * Layer);
+        SceneKit.Sprite(app, veil.Name + "-Circle", Textures.Pill(56, 56, Palette.Dim), cx - 28, cy - 28, 56, 56,
+            FormationLockZ - Layer, veil.Transform);
+        SceneKit.Sprite(app, veil.Name + "-Icon", Textures.Icon(IconKind.Lock), cx - 16, cy - 17, 32, 32,
+            FormationLockZ - 2 * Layer, veil.Transform, Palette.TextSecondary);
+        Ui.Caption(app, veil.Name + "-Shop", "IN THE SHOP", x + DiagramW / 2f, ButtonRowY + 158, 12, Palette.Gold,
+            parent: veil.Transform, z: FormationLockZ - 2 * Layer);
         return veil;
     }
 
@@ -194,7 +194,7 @@ public static class MatchControls
         const float bodyH = ButtonH - 5;
         var tick = SceneKit.Sprite(app, "FormationTick", Textures.Well((int)bodyW, (int)bodyH), x + 2, y + 2.5f, bodyW, bodyH,
             FormationWidgetZ, panel, Palette.Gold.WithAlpha(0.1f));
-        tick.Require<Renderer>().enabled = false;
+        tick.Require<Renderer>().Enabled = false;
         var gold = Textures.Solid(Palette.Gold);
         var z = FormationWidgetZ - Layer;
         const float line = 4;
@@ -202,14 +202,14 @@ public static class MatchControls
         const float top = -3;
         const float frameW = ButtonW + 2;
         const float frameH = bodyH + 6;
-        SceneKit.Sprite(app, "FormationTick-Top", gold, x + left, y + top, frameW, line, z, tick.transform);
-        SceneKit.Sprite(app, "FormationTick-Bottom", gold, x + left, y + top + frameH - line, frameW, line, z, tick.transform);
-        SceneKit.Sprite(app, "FormationTick-Left", gold, x + left, y + top, line, frameH, z, tick.transform);
-        SceneKit.Sprite(app, "FormationTick-Right", gold, x + left + frameW - line, y + top, line, frameH, z, tick.transform);
+        SceneKit.Sprite(app, "FormationTick-Top", gold, x + left, y + top, frameW, line, z, tick.Transform);
+        SceneKit.Sprite(app, "FormationTick-Bottom", gold, x + left, y + top + frameH - line, frameW, line, z, tick.Transform);
+        SceneKit.Sprite(app, "FormationTick-Left", gold, x + left, y + top, line, frameH, z, tick.Transform);
+        SceneKit.Sprite(app, "FormationTick-Right", gold, x + left + frameW - line, y + top, line, frameH, z, tick.Transform);
         SceneKit.Sprite(app, "FormationTick-Badge", Textures.Pill(40, 40, Palette.Gold), x + ButtonW - 23, y - 19, 40, 40,
-            z - Layer, tick.transform);
+            z - Layer, tick.Transform);
         SceneKit.Sprite(app, "FormationTick-Mark", Textures.Icon(IconKind.Tick), x + ButtonW - 15, y - 11, 24, 24,
-            z - 2 * Layer, tick.transform, Palette.InkOnGold);
+            z - 2 * Layer, tick.Transform, Palette.InkOnGold);
         return tick;
     }
 

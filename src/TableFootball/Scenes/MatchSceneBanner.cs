@@ -22,17 +22,17 @@ public static class MatchSceneBanner
         // The pitch dims while the banner is up: the dim is wide enough to cover the screen from
         // anywhere on the banner's slide (it comes in from 900 px right and leaves 900 px left).
         SceneKit.Sprite(app, "GoalDim", Textures.Dim(Palette.DimBanner), -DimReach, 0, Camera.ScreenWidth + 2 * DimReach,
-            Camera.ScreenHeight, BannerZ + Layer, root.transform);
+            Camera.ScreenHeight, BannerZ + Layer, root.Transform);
         SceneKit.Sprite(app, GoalBanner.BandName, Textures.GoalBanner(Palette.Player1), -60, 294, 1400, 220, BannerZ,
-            root.transform);
-        SceneKit.Sprite(app, GoalBanner.FlagName, null, 488, 436, 48, 32, BannerZ - Layer, root.transform);
-        Ui.Text(app, GoalBanner.TeamName, "", 548, 452, 22, align: TextAlign.Left, parent: root.transform,
+            root.Transform);
+        SceneKit.Sprite(app, GoalBanner.FlagName, null, 488, 436, 48, 32, BannerZ - Layer, root.Transform);
+        Ui.Text(app, GoalBanner.TeamName, "", 548, 452, 22, align: TextAlign.Left, parent: root.Transform,
             z: BannerZ - 2 * Layer);
         SceneKit.Sprite(app, "GoalScorePill", Textures.Pill(104, 32, Palette.Dim.WithAlpha(0.55f)), 676, 436, 104, 32,
-            BannerZ - Layer, root.transform);
-        var score = Ui.Text(app, GoalBanner.ScoreName, "", 728, 452, 20, Palette.Gold, parent: root.transform,
+            BannerZ - Layer, root.Transform);
+        var score = Ui.Text(app, GoalBanner.ScoreName, "", 728, 452, 20, Palette.Gold, parent: root.Transform,
             z: BannerZ - 2 * Layer);
-        score.shadow = false;
+        score.Shadow = false;
         root.AddComponent<GoalBanner>(b =>
         {
             b.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];

@@ -33,41 +33,41 @@ public static class MatchSceneEndPanel
         // The veil takes every press, so nothing under the panel can be flicked once the match is over.
         var root = SceneKit.Button(app, "GameStatusPlane", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,
             VeilZ);
-        var panel = root.transform;
+        var panel = root.Transform;
         // The panel picture's border and shadow reach 4 px past the card's sides and 10 px below it.
         SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ, panel);
         var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(MatchOutcome.Draw), 320, -6, 640, 240, WidgetZ, panel);
 
         var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);
-        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.transform);
-        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 220, 96, 64, WidgetZ, summary.transform);
-        var p1Name = Label(app, "Summary-P1Name", "", 416, 300, 15, Palette.TextSecondary, summary.transform);
-        var p2Name = Label(app, "Summary-P2Name", "", 864, 300, 15, Palette.TextSecondary, summary.transform);
-        var p1Goals = Number(app, "Summary-P1Goals", 574, 252, 72, summary.transform);
-        Label(app, "Summary-Colon", ":", 640, 248, 48, Palette.TextHint, summary.transform);
-        var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.transform);
-        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 300, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
+        var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.Transform);
+        var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 220, 96, 64, WidgetZ, summary.Transform);
+        var p1Name = Label(app, "Summary-P1Name", "", 416, 300, 15, Palette.TextSecondary, summary.Transform);
+        var p2Name = Label(app, "Summary-P2Name", "", 864, 300, 15, Palette.TextSecondary, summary.Transform);
+        var p1Goals = Number(app, "Summary-P1Goals", 574, 252, 72, summary.Transform);
+        Label(app, "Summary-Colon", ":", 640, 248, 48, Palette.TextHint, summary.Transform);
+        var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.Transform);
+        Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 300, 13, Palette.TextHint, parent: summary.Transform, z: LabelZ);
 
         manager.winCoins = Note(app, "WinCoins", "+50 COINS", IconKind.Coin, Palette.Success, Palette.SuccessText, CoinNoteW, panel).note;
         manager.lostCoins = Note(app, "LostCoins", "-50 COINS", IconKind.Coin, Palette.Danger, Palette.DangerText, CoinNoteW, panel).note;
         (manager.tournamentNote, manager.tournamentNoteLabel) =
             Note(app, "TournamentNote", "", IconKind.Trophy, Palette.Gold, Palette.Gold, TournamentNoteW, panel);
 
-        SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.transform);
-        Ui.Caption(app, "Summary-StatsTitle", "STATISTICS", 640, 406, 13, Palette.TextHint, parent: summary.transform, z: LabelZ);
-        var p1StatsFlag = SceneKit.Sprite(app, "Summary-P1StatsFlag", null, 372, 396, 36, 24, WidgetZ, summary.transform);
-        var p2StatsFlag = SceneKit.Sprite(app, "Summary-P2StatsFlag", null, 872, 396, 36, 24, WidgetZ, summary.transform);
+        SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.Transform);
+        Ui.Caption(app, "Summary-StatsTitle", "STATISTICS", 640, 406, 13, Palette.TextHint, parent: summary.Transform, z: LabelZ);
+        var p1StatsFlag = SceneKit.Sprite(app, "Summary-P1StatsFlag", null, 372, 396, 36, 24, WidgetZ, summary.Transform);
+        var p2StatsFlag = SceneKit.Sprite(app, "Summary-P2StatsFlag", null, 872, 396, 36, 24, WidgetZ, summary.Transform);
         var stats = new TextLabel[Rows.Length, 2];
         var p1Bars = new Renderer[Rows.Length];
         var p2Bars = new Renderer[Rows.Length];
         for (var i = 0; i < Rows.Length; i++)
         {
             var (caption, y) = Rows[i];
-            Ui.Caption(app, $"Summary-Row{i}-Caption", caption, 640, y - 7, 12, parent: summary.transform, z: LabelZ);
-            stats[i, 0] = Number(app, $"Summary-Row{i}-P1", 390, y, 20, summary.transform);
-            stats[i, 1] = Number(app, $"Summary-Row{i}-P2", 890, y, 20, summary.transform);
-            p1Bars[i] = Bar(app, $"Summary-Row{i}-P1Bar", Palette.Player1, y, summary.transform);
-            p2Bars[i] = Bar(app, $"Summary-Row{i}-P2Bar", Palette.Player2, y, summary.transform);
+            Ui.Caption(app, $"Summary-Row{i}-Caption", caption, 640, y - 7, 12, parent: summary.Transform, z: LabelZ);
+            stats[i, 0] = Number(app, $"Summary-Row{i}-P1", 390, y, 20, summary.Transform);
+            stats[i, 1] = Number(app, $"Summary-Row{i}-P2", 890, y, 20, summary.Transform);
+            p1Bars[i] = Bar(app, $"Summary-Row{i}-P1Bar", Palette.Player1, y, summary.Transform);
+            p2Bars[i] = Bar(app, $"Summary-Row{i}-P2Bar", Palette.Player2, y, summary.Transform);
         }
         summary.AddComponent<GameSummaryManager>(s =>
         {
@@ -124,9 +124,9 @@ public static class MatchSceneEndPanel
     {
         var left = (Camera.ScreenWidth - width) / 2;
         var note = SceneKit.Sprite(app, name, Textures.Pill(width, 40, face.WithAlpha(0.22f)), left, 324, width, 40, WidgetZ, parent);
-        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(icon), left + 12, 330, 28, 28, WidgetZ - Layer, note.transform);
+        SceneKit.Sprite(app, name + "-Icon", Textures.Icon(icon), left + 12, 330, 28, 28, WidgetZ - Layer, note.Transform);
         // The text is centred between the icon's middle and the pill's right end.
-        var label = Label(app, name + "-Label", text, left + (width + 28) / 2, 344, 20, ink, note.transform);
+        var label = Label(app, name + "-Label", text, left + (width + 28) / 2, 344, 20, ink, note.Transform);
         note.SetActive(false);
         return (note, label);
     }

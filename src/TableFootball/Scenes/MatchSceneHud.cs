@@ -48,11 +48,11 @@ public static class MatchSceneHud
 
         PanelSprite(app, "ScoreBox", null, 540, 12, 200, 64, SceneKit.PanelZ);
         manager.playerGoalsText = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
-        Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).shadow = false;
+        Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).Shadow = false;
         manager.opponentGoalsText = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
         SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
         manager.timeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
-        manager.timeText.shadow = false;
+        manager.timeText.Shadow = false;
         manager.kickOffCue = KickOffCue(app, kickOffCueTop);
     }
 
@@ -63,7 +63,7 @@ public static class MatchSceneHud
         const float h = 34;
         var cue = SceneKit.Sprite(app, "KickOffCue", Textures.Pill((int)w, (int)h, Palette.Well), 640 - w / 2, top, w, h,
             SceneKit.WidgetZ);
-        Ui.Text(app, "KickOffCue-Label", "KICK OFF", 640, top + h / 2, 18, parent: cue.transform).shadow = false;
+        Ui.Text(app, "KickOffCue-Label", "KICK OFF", 640, top + h / 2, 18, parent: cue.Transform).Shadow = false;
         cue.SetActive(false);
         return cue;
     }
@@ -80,20 +80,20 @@ public static class MatchSceneHud
         var plate = PanelSprite(app, prefix + "-Plate", null, x, PlateY, PlateW, PlateH, SceneKit.PanelZ);
         var flagX = outerLeft ? x + 10 : x + PlateW - 70;
         var flag = SceneKit.Sprite(app, prefix + "-Flag", null, flagX, PlateY + 7, 60, 40, SceneKit.PanelZ - Layer,
-            plate.transform);
+            plate.Transform);
         var textX = outerLeft ? flagX + 74 : flagX - 14;
         var align = outerLeft ? TextAlign.Left : TextAlign.Right;
-        var name = Ui.Text(app, prefix + "-Name", "", textX, PlateY + 20, 22, align: align, parent: plate.transform);
+        var name = Ui.Text(app, prefix + "-Name", "", textX, PlateY + 20, 22, align: align, parent: plate.Transform);
         var team = Ui.Text(app, prefix + "-Team", "", textX, PlateY + 41, 13, Palette.TextSecondary, align,
-            plate.transform);
-        team.shadow = false;
+            plate.Transform);
+        team.Shadow = false;
 
         var tagX = outerLeft ? x + PlateW - 62 - TagW : x + 64;
         var turnTag = SceneKit.Sprite(app, prefix + "-TurnTag", Textures.Pill(TagW, 22, colour), tagX, PlateY + 14, TagW, 22,
-            SceneKit.WidgetZ, plate.transform);
+            SceneKit.WidgetZ, plate.Transform);
         var tagText = Ui.OnSurface(Ui.Text(app, prefix + "-TurnTag-Label", "YOUR TURN", tagX + TagW / 2f, PlateY + 25, 11,
-            parent: turnTag.transform), colour);
-        tagText.shadow = false;
+            parent: turnTag.Transform), colour);
+        tagText.Shadow = false;
 
         var (clock, fill) = ShotClock(app, prefix, x, outerLeft);
         plate.AddComponent<MatchPlate>(p =>
@@ -104,7 +104,7 @@ public static class MatchSceneHud
             p.flag = flag.Require<Renderer>();
             p.teamName = team;
             p.plate = plate.Require<Renderer>();
-            p.idlePlate = plate.Require<Renderer>().material.mainTexture;
+            p.idlePlate = plate.Require<Renderer>().Material.MainTexture;
             p.turnPlate = PanelPicture(PlateW, PlateH, colour.WithAlpha(TurnTint));
             p.turnTag = turnTag;
             p.turnTagLabel = tagText;
@@ -137,7 +137,7 @@ public static class MatchSceneHud
         var innerEnd = outerLeft ? x + PlateW : x;
         var pivot = SceneKit.Empty(app, prefix + "-ShotClock", SceneKit.Centre(app, innerEnd, ClockY, 0, ClockH, SceneKit.WidgetZ));
         var fill = SceneKit.Sprite(app, prefix + "-ShotClock-Fill", Textures.Bar((int)PlateW, (int)ClockH, Rgba.White),
-            outerLeft ? x : innerEnd, ClockY, PlateW, ClockH, SceneKit.WidgetZ, pivot.transform);
+            outerLeft ? x : innerEnd, ClockY, PlateW, ClockH, SceneKit.WidgetZ, pivot.Transform);
         return (pivot, fill.Require<Renderer>());
     }
 }

@@ -47,8 +47,8 @@ public static class MatchScenePitch
 
     public static void PlaceCamera(App app)
     {
-        app.Camera.orthographicSize = 12;
-        app.Camera.position = new Vec3(0, CameraY, -10);
+        app.Camera.OrthographicSize = 12;
+        app.Camera.Position = new Vec3(0, CameraY, -10);
     }
 
     /// <summary>The screen background and the stadium picture; returns the stadium's renderer.</summary>
@@ -95,30 +95,30 @@ public static class MatchScenePitch
             var net = SceneKit.WorldSprite(app, $"Goal-{end}-Net", Textures.GoalNet(),
                 new Vec3(sign * (FieldHalfLength + GoalDepth / 2), mouthMiddle, NetZ), GoalDepth, mouth);
             // The picture is the left goal; the right one is its mirror image.
-            net.transform.localScale = net.transform.localScale with { x = -sign * GoalDepth };
+            net.Transform.LocalScale = net.Transform.LocalScale with { x = -sign * GoalDepth };
             Post(app, $"Goal-{end}-PostTop", sign * FieldHalfLength, MouthTop);
             Post(app, $"Goal-{end}-PostBottom", sign * FieldHalfLength, MouthBottom);
             var trigger = app.CreateObject($"Goal-{end}-Trigger", sign < 0 ? Tags.PlayerGoalTrigger : Tags.OpponentGoalTrigger);
             const float depth = GoalDepth - GoalLineToTrigger;
-            trigger.transform.position = new Vec3(sign * (FieldHalfLength + GoalLineToTrigger + depth / 2), mouthMiddle, PlaneZ);
-            trigger.transform.localScale = new Vec3(depth, mouth, 1);
-            trigger.AddComponent<Collider>(c => c.isTrigger = true);
+            trigger.Transform.Position = new Vec3(sign * (FieldHalfLength + GoalLineToTrigger + depth / 2), mouthMiddle, PlaneZ);
+            trigger.Transform.LocalScale = new Vec3(depth, mouth, 1);
+            trigger.AddComponent<Collider>(c => c.IsTrigger = true);
             triggers[sign < 0 ? 0 : 1] = trigger;
         }
         var centre = app.CreateObject("PlayerBasketCenter", Tags.PlayerBasketCenter);
-        centre.transform.position = new Vec3(-(FieldHalfLength + GoalDepth / 2), mouthMiddle, PlaneZ);
+        centre.Transform.Position = new Vec3(-(FieldHalfLength + GoalDepth / 2), mouthMiddle, PlaneZ);
         return (triggers[0], triggers[1]);
     }
 
     private static void Wall(App app, string name, float x, float y, float w, float h)
     {
         var wall = app.CreateObject(name);
-        wall.transform.position = new Vec3(x, y, 0);
-        wall.transform.localScale = new Vec3(w, h, 1);
+        wall.Transform.Position = new Vec3(x, y, 0);
+        wall.Transform.LocalScale = new Vec3(w, h, 1);
         wall.AddComponent<Collider>(c =>
         {
-            c.bounciness = WallBounciness;
-            c.friction = WallFriction;
+            c.Bounciness = WallBounciness;
+            c.Friction = WallFriction;
         });
     }
 
@@ -127,13 +127,13 @@ public static class MatchScenePitch
         // The post picture is a disc of radius 10 px in a 32 px square.
         var size = PostRadius * 32f / 10f;
         var post = SceneKit.WorldSprite(app, name, Textures.Post(), new Vec3(x, y, PostZ), size, size);
-        post.tag = Tags.GatePost;
+        post.Tag = Tags.GatePost;
         post.AddComponent<Collider>(c =>
         {
-            c.shape = ColliderShape.Circle;
-            c.radius = PostRadius / size;
-            c.bounciness = WallBounciness;
-            c.friction = WallFriction;
+            c.Shape = ColliderShape.Circle;
+            c.Radius = PostRadius / size;
+            c.Bounciness = WallBounciness;
+            c.Friction = WallFriction;
         });
     }
 }

@@ -95,28 +95,28 @@ public static class MatchSceneSides
     public static GameObject Ball(App app, Vec3 place, AudioClip? postHit)
     {
         var ball = app.CreateObject("Ball", Tags.Ball);
-        ball.transform.position = place with { z = PlaneZ };
+        ball.Transform.Position = place with { z = PlaneZ };
         Picture(ball, "Ball-Picture", Textures.Ball(), 2 * BallRadius / (2 * BallShare), 0);
         ball.AddComponent<Rigidbody>(b =>
         {
-            b.mass = BallMass;
-            b.drag = BallStartDrag;
-            b.angularDrag = BallAngularDrag;
-            b.isBullet = true;
+            b.Mass = BallMass;
+            b.Drag = BallStartDrag;
+            b.AngularDrag = BallAngularDrag;
+            b.IsBullet = true;
         });
         ball.AddComponent<Collider>(c =>
         {
-            c.shape = ColliderShape.Circle;
-            c.radius = BallRadius;
-            c.bounciness = BallBounciness;
-            c.friction = BallFriction;
+            c.Shape = ColliderShape.Circle;
+            c.Radius = BallRadius;
+            c.Bounciness = BallBounciness;
+            c.Friction = BallFriction;
         });
         // A short white streak shows a struck ball's path; it fades within a third of a second.
         ball.AddComponent<TrailRenderer>(t =>
         {
-            t.time = 0.3f;
-            t.width = 2 * BallRadius * 0.8f;
-            t.color = Rgba.White.WithAlpha(0.35f);
+            t.Lifetime = 0.3f;
+            t.Width = 2 * BallRadius * 0.8f;
+            t.Color = Rgba.White.WithAlpha(0.35f);
         });
         ball.AddComponent<AudioSource>();
         ball.AddComponent<BallManager>(m => m.ballHitPost = postHit);
@@ -127,19 +127,19 @@ public static class MatchSceneSides
     public static void Markers(App app)
     {
         var pointer = app.CreateObject("MouseHelperBegin", Tags.MouseHelperBegin);
-        pointer.transform.position = new Vec3(0, 0, PlaneZ);
+        pointer.Transform.Position = new Vec3(0, 0, PlaneZ);
         pointer.AddComponent<PointerFollower>();
         var mirror = app.CreateObject("MouseHelperEnd", Tags.MouseHelperEnd);
-        mirror.transform.position = new Vec3(0, 0, PlaneZ);
+        mirror.Transform.Position = new Vec3(0, 0, PlaneZ);
 
         var arrow = app.CreateObject("HelperArrow", Tags.HelperArrow);
-        arrow.transform.position = new Vec3(0, 0, ArrowZ);
+        arrow.Transform.Position = new Vec3(0, 0, ArrowZ);
         var arrowPicture = Picture(arrow, "HelperArrow-Picture", Textures.AimArrow(), 1, 0);
-        arrowPicture.transform.localScale = new Vec3(ArrowLength, ArrowLength * 56f / 256f, 1);
-        arrowPicture.transform.localPosition = new Vec3(ArrowTail - ArrowLength / 2, 0, 0);
+        arrowPicture.Transform.LocalScale = new Vec3(ArrowLength, ArrowLength * 56f / 256f, 1);
+        arrowPicture.Transform.LocalPosition = new Vec3(ArrowTail - ArrowLength / 2, 0, 0);
 
         var ring = app.CreateObject("ShootCircle", Tags.ShootCircle);
-        ring.transform.position = new Vec3(0, 0, PlaneZ + 0.05f);
+        ring.Transform.Position = new Vec3(0, 0, PlaneZ + 0.05f);
         Picture(ring, "ShootCircle-Picture", Textures.ShotRing(), ShotRingShare, 0);
         AimDisplay(app);
     }
@@ -149,25 +149,25 @@ public static class MatchSceneSides
     {
         var display = app.CreateObject("AimDisplay");
         var gauge = SceneKit.WorldSprite(app, "AimDisplay-Gauge", Textures.PowerArc(0), new Vec3(0, 0, GaugeZ), GaugeSize,
-            GaugeSize, display.transform);
+            GaugeSize, display.Transform);
         var pill = SceneKit.WorldSprite(app, "AimDisplay-Pill", Textures.Pill(48, 24, Palette.Well), new Vec3(0, 0, PillZ),
-            48 / LogicalPixelsPerUnit, 24 / LogicalPixelsPerUnit, display.transform);
-        var label = SceneKit.Empty(app, "AimDisplay-Percent", new Vec3(0, 0, PillZ - 0.05f), pill.transform);
+            48 / LogicalPixelsPerUnit, 24 / LogicalPixelsPerUnit, display.Transform);
+        var label = SceneKit.Empty(app, "AimDisplay-Percent", new Vec3(0, 0, PillZ - 0.05f), pill.Transform);
         SceneKit.SetWorldScale(label, Vec3.one);
         var percent = label.AddComponent<TextLabel>(l =>
         {
-            l.fontSize = 13;
-            l.shadow = false;
+            l.FontSize = 13;
+            l.Shadow = false;
         });
         var pointerRing = SceneKit.WorldSprite(app, "AimDisplay-PointerRing", Textures.PointerRing(), new Vec3(0, 0, DragLineZ),
-            28 / LogicalPixelsPerUnit, 28 / LogicalPixelsPerUnit, display.transform);
-        pointerRing.Require<Renderer>().material.color = DragLineColour;
+            28 / LogicalPixelsPerUnit, 28 / LogicalPixelsPerUnit, display.Transform);
+        pointerRing.Require<Renderer>().Material.Color = DragLineColour;
         var dashes = new GameObject[DashCount];
         for (var i = 0; i < dashes.Length; i++)
         {
             dashes[i] = SceneKit.WorldSprite(app, "AimDisplay-Dash", Textures.Pill(8, 3, Rgba.White), new Vec3(0, 0, DragLineZ),
-                8 / LogicalPixelsPerUnit, 3 / LogicalPixelsPerUnit, display.transform);
-            dashes[i].Require<Renderer>().material.color = DragLineColour;
+                8 / LogicalPixelsPerUnit, 3 / LogicalPixelsPerUnit, display.Transform);
+            dashes[i].Require<Renderer>().Material.Color = DragLineColour;
         }
         display.AddComponent<AimDisplay>(d =>
         {
@@ -187,30 +187,30 @@ public static class MatchSceneSides
     private static GameObject Unit(App app, string name, string tag, Rgba sideColour, int team, Vec3 place, AudioClip? ballHit)
     {
         var unit = app.CreateObject(name, tag);
-        unit.transform.position = place with { z = PlaneZ };
+        unit.Transform.Position = place with { z = PlaneZ };
         // Turned so that its own forward is −y and its right +x: the aim arrow's turn is then the
         // angle from +x to the drag, which lays the arrow along the shot line.
-        unit.transform.eulerAngles = new Vec3(90, 0, 0);
-        unit.transform.localScale = new Vec3(UnitSize, UnitSize, UnitSize);
+        unit.Transform.EulerAngles = new Vec3(90, 0, 0);
+        unit.Transform.LocalScale = new Vec3(UnitSize, UnitSize, UnitSize);
         // The disc picture comes first among the unit's pictures: the team set-up dresses it.
         Picture(unit, name + "-Disc", Textures.Unit(team, sideColour), 1 / (2 * DiscShare), 0);
         var ring = Picture(unit, name + "-Ring", Textures.SelectionRing(sideColour), RingTextureShare / (2 * DiscShare), RingLocalZ);
-        ring.Require<Renderer>().enabled = false;
+        ring.Require<Renderer>().Enabled = false;
         ring.AddComponent<SelectionRingPulse>();
         unit.AddComponent<Rigidbody>(b =>
         {
-            b.mass = UnitMass;
-            b.drag = UnitDrag;
-            b.angularDrag = UnitAngularDrag;
-            b.freezeRotation = true;
-            b.isBullet = true;
+            b.Mass = UnitMass;
+            b.Drag = UnitDrag;
+            b.AngularDrag = UnitAngularDrag;
+            b.FreezeRotation = true;
+            b.IsBullet = true;
         });
         unit.AddComponent<Collider>(c =>
         {
-            c.shape = ColliderShape.Circle;
-            c.radius = 0.5f;
-            c.bounciness = UnitBounciness;
-            c.friction = UnitFriction;
+            c.Shape = ColliderShape.Circle;
+            c.Radius = 0.5f;
+            c.Bounciness = UnitBounciness;
+            c.Friction = UnitFriction;
         });
         unit.AddComponent<AudioSource>();
         if (tag == Tags.Opponent)
@@ -233,11 +233,11 @@ public static class MatchSceneSides
     /// <summary>A child picture of <paramref name="size"/> times its parent's scale, a little behind or in front.</summary>
     private static GameObject Picture(GameObject parent, string name, Texture texture, float size, float localZ)
     {
-        var picture = parent.app.CreateObject(name);
-        picture.transform.SetParent(parent.transform);
-        picture.transform.localPosition = new Vec3(0, 0, localZ);
-        picture.transform.localScale = new Vec3(size, size, 1);
-        picture.AddComponent<Renderer>(r => r.material.mainTexture = texture);
+        var picture = parent.App.CreateObject(name);
+        picture.Transform.SetParent(parent.Transform);
+        picture.Transform.LocalPosition = new Vec3(0, 0, localZ);
+        picture.Transform.LocalScale = new Vec3(size, size, 1);
+        picture.AddComponent<Renderer>(r => r.Material.MainTexture = texture);
         return picture;
     }
 }

@@ -33,7 +33,7 @@ public static class MenuScene
         Ui.Button(app, "Btn-01", "SHOP", 332, 516, 296, 76, icon: Textures.Icon(IconKind.Cart));
         FreeCoinsButton(app);
         Links(app);
-        Ui.Text(app, "Version", "v" + GameVersion.Number, 1264, 706, 12, Palette.TextHint, TextAlign.Right).shadow = false;
+        Ui.Text(app, "Version", "v" + GameVersion.Number, 1264, 706, 12, Palette.TextHint, TextAlign.Right).Shadow = false;
         var controller = app.CreateObject("MenuController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<MenuController>(c =>
@@ -75,33 +75,33 @@ public static class MenuScene
         var card = SceneKit.Button(app, "gameMode_" + (index + 1), Textures.Panel((int)CardW, (int)CardH, colour, 20), x, CardY,
             CardW, CardH, SceneKit.WidgetZ);
         // The band's gloss covers its upper half; the colour carries on below it, over the band's lower edge.
-        var top = SceneKit.Sprite(app, card.name + "-Top", Textures.Solid(colour), x + 4, CardY + BandGloss, CardW - 8,
-            CardTop - BandGloss, SceneKit.WidgetZ - 0.02f, card.transform);
+        var top = SceneKit.Sprite(app, card.Name + "-Top", Textures.Solid(colour), x + 4, CardY + BandGloss, CardW - 8,
+            CardTop - BandGloss, SceneKit.WidgetZ - 0.02f, card.Transform);
         var cx = x + CardW / 2f;
         var cy = CardY + CardTop / 2f;
-        SceneKit.Sprite(app, card.name + "-Glow", Textures.Pill(150, 150, Rgba.White.WithAlpha(0.12f)), cx - 75, cy - 75, 150, 150,
-            SceneKit.WidgetZ - 0.03f, top.transform);
+        SceneKit.Sprite(app, card.Name + "-Glow", Textures.Pill(150, 150, Rgba.White.WithAlpha(0.12f)), cx - 75, cy - 75, 150, 150,
+            SceneKit.WidgetZ - 0.03f, top.Transform);
         switch (index)
         {
             case 0:
-                Versus(app, top.transform, cx, cy, Textures.Unit(0, Palette.Player1), null, "VS");
-                Medallion(app, top.transform, cx + 54, cy, 84, Palette.BlueLip, Palette.Player2, Textures.Icon(IconKind.Cpu));
+                Versus(app, top.Transform, cx, cy, Textures.Unit(0, Palette.Player1), null, "VS");
+                Medallion(app, top.Transform, cx + 54, cy, 84, Palette.BlueLip, Palette.Player2, Textures.Icon(IconKind.Cpu));
                 break;
             case 1:
-                Versus(app, top.transform, cx, cy, Textures.Unit(0, Palette.Player1), Textures.Unit(3, Palette.Player2), "");
-                Badge(app, top.transform, cx - 78, cy - 42, "1", Palette.Player1);
-                Badge(app, top.transform, cx + 78, cy - 42, "2", Palette.Player2);
+                Versus(app, top.Transform, cx, cy, Textures.Unit(0, Palette.Player1), Textures.Unit(3, Palette.Player2), "");
+                Badge(app, top.Transform, cx - 78, cy - 42, "1", Palette.Player1);
+                Badge(app, top.Transform, cx + 78, cy - 42, "2", Palette.Player2);
                 break;
             case 2:
-                Medallion(app, top.transform, cx, cy, 116, Palette.InkOnGold.WithAlpha(0.85f), Palette.GoldLip,
+                Medallion(app, top.Transform, cx, cy, 116, Palette.InkOnGold.WithAlpha(0.85f), Palette.GoldLip,
                     Textures.Icon(IconKind.Trophy));
                 break;
             default:
-                Goal(app, top.transform, cx, cy);
+                Goal(app, top.Transform, cx, cy);
                 break;
         }
-        Ui.Text(app, card.name + "-Title", title, cx, CardY + CardTop + 30, 24, parent: card.transform);
-        Ui.Caption(app, card.name + "-Caption", caption, cx, CardY + CardTop + 60, 12, parent: card.transform);
+        Ui.Text(app, card.Name + "-Title", title, cx, CardY + CardTop + 30, 24, parent: card.Transform);
+        Ui.Caption(app, card.Name + "-Caption", caption, cx, CardY + CardTop + 60, 12, parent: card.Transform);
     }
 
     /// <summary>Two discs face to face, player 1's on the left, with an optional word between them.</summary>
@@ -122,17 +122,17 @@ public static class MenuScene
             size, size, SceneKit.WidgetZ - 0.04f, parent);
         var inner = size - 8;
         SceneKit.Sprite(app, "Medallion-Face", Textures.Pill((int)inner, (int)inner, face), cx - inner / 2f, cy - inner / 2f,
-            inner, inner, SceneKit.WidgetZ - 0.05f, plate.transform);
+            inner, inner, SceneKit.WidgetZ - 0.05f, plate.Transform);
         var iconSize = size * 0.6f;
         SceneKit.Sprite(app, "Medallion-Icon", icon, cx - iconSize / 2f, cy - iconSize / 2f, iconSize, iconSize,
-            SceneKit.WidgetZ - 0.06f, plate.transform);
+            SceneKit.WidgetZ - 0.06f, plate.Transform);
     }
 
     private static void Badge(App app, Transform parent, float cx, float cy, string text, Rgba colour)
     {
         var badge = SceneKit.Sprite(app, "Badge-" + text, Textures.Pill(28, 28, colour), cx - 14, cy - 14, 28, 28,
             SceneKit.WidgetZ - 0.08f, parent);
-        Ui.OnSurface(Ui.Text(app, badge.name + "-Label", text, cx, cy, 16, parent: badge.transform, z: SceneKit.WidgetZ - 0.1f),
+        Ui.OnSurface(Ui.Text(app, badge.Name + "-Label", text, cx, cy, 16, parent: badge.Transform, z: SceneKit.WidgetZ - 0.1f),
             colour);
     }
 
@@ -161,7 +161,7 @@ public static class MenuScene
         var button = Ui.Button(app, "FreeCoins_Btn", "FREE COINS", 652, 516, 296, 76, UiButtonStyle.Reward,
             Textures.Icon(IconKind.Video));
         var tag = Ui.PricePill(app, "FreeCoins-Tag", Amounts.Gain(AdvertManager.RewardCoins), 892, 502, 72, 28,
-            parent: button.transform, z: SceneKit.WidgetZ - 0.1f);
+            parent: button.Transform, z: SceneKit.WidgetZ - 0.1f);
         tag.AddComponent<HeartBeatAnimationEffect>();
     }
 

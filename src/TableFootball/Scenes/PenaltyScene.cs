@@ -45,7 +45,7 @@ public static class PenaltyScene
         var (playerGoal, opponentGoal) = MatchScenePitch.Goals(app);
         // Both sides shoot at the goal at positive x: the first side's target ("opponentGoalTrigger")
         // and the second side's ("playerGoalTrigger") fill it together, and only the kicker's is on.
-        playerGoal.transform.position = opponentGoal.transform.position;
+        playerGoal.Transform.Position = opponentGoal.Transform.Position;
 
         var manager = GameScene.Manager(app);
         GameScene.TeamSetUps(app, stadium);
@@ -71,9 +71,9 @@ public static class PenaltyScene
     /// <summary>The goal line at its screen place, and the window's middle on the keeper's reach.</summary>
     private static void PlaceCamera(App app)
     {
-        app.Camera.orthographicSize = Camera.ScreenHeight / (2 * PixelsPerUnit);
+        app.Camera.OrthographicSize = Camera.ScreenHeight / (2 * PixelsPerUnit);
         var x = MatchScenePitch.FieldHalfLength - (GoalLineScreenX - Camera.ScreenWidth / 2f) / PixelsPerUnit;
         var y = WindowMiddleY + (WindowY + WindowH / 2f - Camera.ScreenHeight / 2f) / PixelsPerUnit;
-        app.Camera.position = new Vec3(x, y, -10);
+        app.Camera.Position = new Vec3(x, y, -10);
     }
 }

@@ -54,7 +54,7 @@ public static class PenaltySceneHud
         {
             p.player1Lights = player1Lights;
             p.player2Lights = player2Lights;
-            p.resultMat = [.. Enumerable.Range(0, 3).Select(state => new Material { mainTexture = Textures.Light(state) })];
+            p.resultMat = [.. Enumerable.Range(0, 3).Select(state => new Material { MainTexture = Textures.Light(state) })];
             p.playerGoalTrigger = playerGoalTrigger;
             p.opponentGoalTrigger = opponentGoalTrigger;
         });
@@ -91,7 +91,7 @@ public static class PenaltySceneHud
             app.Find(side + "-ClockTrack")?.SetActive(false);
             app.Find(side + "-ShotClock")?.SetActive(false);
             if (app.Find(side + "-TurnTag-Label")?.GetComponent<TextLabel>() is { } turnTag)
-                turnTag.text = "SHOOTING";
+                turnTag.Text = "SHOOTING";
             if (app.Find(side + "-Plate")?.GetComponent<MatchPlate>() is { } plate)
                 plate.computerTurnText = "";
         }
@@ -119,7 +119,7 @@ public static class PenaltySceneHud
     private static void SetCaption(App app, int row, string text)
     {
         if (app.Find($"Summary-Row{row}-Caption")?.GetComponent<TextLabel>() is { } caption)
-            caption.text = Lettering.Spaced(text);
+            caption.Text = Lettering.Spaced(text);
     }
 
     /// <summary>A side's five lights in kick order, left to right, on a strip under its plate.</summary>
@@ -139,7 +139,7 @@ public static class PenaltySceneHud
         var tag = SceneKit.Sprite(app, side + "-KeeperTag", Textures.Pill((int)TagW, (int)TagH, Palette.Well), x, TagY, TagW, TagH,
             SceneKit.WidgetZ);
         Ui.Text(app, side + "-KeeperTag-Label", "KEEPER", x + TagW / 2, TagY + TagH / 2, 11, Palette.TextSecondary,
-            parent: tag.transform).shadow = false;
+            parent: tag.Transform).Shadow = false;
         tag.SetActive(false);
         return tag;
     }
@@ -147,14 +147,14 @@ public static class PenaltySceneHud
     /// <summary>A gold ring round the unit, just behind its disc; the board shows it while the unit keeps goal.</summary>
     private static Renderer KeeperRing(GameObject unit)
     {
-        var ring = unit.app.CreateObject(unit.name + "-KeeperRing");
-        ring.transform.SetParent(unit.transform);
-        ring.transform.localPosition = new Vec3(0, 0, KeeperRingLocalZ);
-        ring.transform.localScale = new Vec3(KeeperRingShare, KeeperRingShare, 1);
+        var ring = unit.App.CreateObject(unit.Name + "-KeeperRing");
+        ring.Transform.SetParent(unit.Transform);
+        ring.Transform.LocalPosition = new Vec3(0, 0, KeeperRingLocalZ);
+        ring.Transform.LocalScale = new Vec3(KeeperRingShare, KeeperRingShare, 1);
         return ring.AddComponent<Renderer>(r =>
         {
-            r.material.mainTexture = Textures.SelectionRing(Palette.Gold);
-            r.enabled = false;
+            r.Material.MainTexture = Textures.SelectionRing(Palette.Gold);
+            r.Enabled = false;
         });
     }
 }

@@ -38,8 +38,8 @@ public static class SceneKit
     {
         var o = app.CreateObject(name);
         if (parent is not null)
-            o.transform.SetParent(parent);
-        o.transform.position = position;
+            o.Transform.SetParent(parent);
+        o.Transform.Position = position;
         return o;
     }
 
@@ -51,8 +51,8 @@ public static class SceneKit
         SetWorldScale(o, SizeOf(app, w, h));
         o.AddComponent<Renderer>(r =>
         {
-            r.material.mainTexture = texture;
-            r.material.color = tint ?? Rgba.White;
+            r.Material.MainTexture = texture;
+            r.Material.Color = tint ?? Rgba.White;
         });
         return o;
     }
@@ -63,7 +63,7 @@ public static class SceneKit
     {
         var o = Empty(app, name, position, parent);
         SetWorldScale(o, new Vec3(w, h, 1));
-        o.AddComponent<Renderer>(r => r.material.mainTexture = texture);
+        o.AddComponent<Renderer>(r => r.Material.MainTexture = texture);
         return o;
     }
 
@@ -72,7 +72,7 @@ public static class SceneKit
         Transform? parent = null)
     {
         var o = Sprite(app, name, texture, x, y, w, h, z, parent);
-        o.AddComponent<Collider>(c => c.layer = ColliderLayer.Screen);
+        o.AddComponent<Collider>(c => c.Layer = ColliderLayer.Screen);
         return o;
     }
 
@@ -86,18 +86,18 @@ public static class SceneKit
             SetWorldScale(o, Vec3.one);
         return o.AddComponent<TextLabel>(l =>
         {
-            l.text = text;
-            l.fontSize = size;
-            l.color = color ?? Rgba.White;
-            l.align = align;
+            l.Text = text;
+            l.FontSize = size;
+            l.Color = color ?? Rgba.White;
+            l.Align = align;
         });
     }
 
     /// <summary>Gives an object a world scale whatever its parent's scale.</summary>
     public static void SetWorldScale(GameObject o, Vec3 worldScale)
     {
-        var parentScale = o.transform.parent?.lossyScale ?? Vec3.one;
-        o.transform.localScale = new Vec3(Ratio(worldScale.x, parentScale.x), Ratio(worldScale.y, parentScale.y),
+        var parentScale = o.Transform.Parent?.LossyScale ?? Vec3.one;
+        o.Transform.LocalScale = new Vec3(Ratio(worldScale.x, parentScale.x), Ratio(worldScale.y, parentScale.y),
             Ratio(worldScale.z, parentScale.z));
     }
 

@@ -71,21 +71,21 @@ public static class ShopItemScreen
         var card = SceneKit.Sprite(app, name, Textures.Panel(CardW, CardH, Palette.Neutral), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
         var locked = BandStatus(app, name + "-Locked", IconKind.Lock, "LOCKED", Palette.TextSecondary, middle, BandTextZ,
-            card.transform);
+            card.Transform);
         var owned = SceneKit.Sprite(app, name + "-Owned", Textures.Panel(CardW, CardH, Palette.Success), x, CardTop, CardW,
-            CardH, OwnedZ, card.transform);
-        BandStatus(app, name + "-OwnedBand", IconKind.Tick, "OWNED", Palette.Text, middle, OwnedTextZ, owned.transform);
+            CardH, OwnedZ, card.Transform);
+        BandStatus(app, name + "-OwnedBand", IconKind.Tick, "OWNED", Palette.Text, middle, OwnedTextZ, owned.Transform);
         owned.SetActive(false);
         var well = (x: x + WellInset, y: WellTop, w: CardW - 2 * WellInset, h: (float)WellH);
         SceneKit.Sprite(app, name + "-Well", Textures.Well((int)well.w, WellH), well.x, well.y, well.w, well.h, ContentZ,
-            card.transform);
-        offer.Preview(app, well, card.transform);
-        Ui.Text(app, name + "-Name", offer.Name, middle, WellTop + WellH + 34, 26, parent: card.transform, z: ContentZ);
-        Ui.Caption(app, name + "-Unlocks", offer.Unlocks, middle, WellTop + WellH + 66, 13, parent: card.transform,
+            card.Transform);
+        offer.Preview(app, well, card.Transform);
+        Ui.Text(app, name + "-Name", offer.Name, middle, WellTop + WellH + 34, 26, parent: card.Transform, z: ContentZ);
+        Ui.Caption(app, name + "-Unlocks", offer.Unlocks, middle, WellTop + WellH + 66, 13, parent: card.Transform,
             z: ContentZ);
         Ui.Caption(app, name + "-Wins", WinsWorth(offer.Item.Price), middle, WellTop + WellH + 90, 11, Palette.TextHint,
-            parent: card.transform, z: ContentZ);
-        var item = PriceButton(app, "shopItem_" + slot, offer, middle - ButtonW / 2f, card.transform);
+            parent: card.Transform, z: ContentZ);
+        var item = PriceButton(app, "shopItem_" + slot, offer, middle - ButtonW / 2f, card.Transform);
         var properties = item.Require<ShopItemProperties>();
         properties.forSaleLook.Add(locked);
         properties.ownedLook.Add(owned);
@@ -103,11 +103,11 @@ public static class ShopItemScreen
         const float iconSize = 22;
         var y = CardTop + 1 + BandH / 2f;
         var status = SceneKit.Empty(app, name, SceneKit.Centre(app, middle, y, 0, 0, z), parent);
-        var text = Ui.Caption(app, name + "-Word", word, middle + iconSize / 2f + 4, y, 15, colour, parent: status.transform,
+        var text = Ui.Caption(app, name + "-Word", word, middle + iconSize / 2f + 4, y, 15, colour, parent: status.Transform,
             z: z);
-        var wordWidth = text.text.Length * 15 * 0.62f;
+        var wordWidth = text.Text.Length * 15 * 0.62f;
         SceneKit.Sprite(app, name + "-Icon", Textures.Icon(icon), middle - wordWidth / 2f - 4 - iconSize / 2f,
-            y - iconSize / 2f, iconSize, iconSize, z, status.transform, colour);
+            y - iconSize / 2f, iconSize, iconSize, z, status.Transform, colour);
         return status;
     }
 
@@ -124,17 +124,17 @@ public static class ShopItemScreen
         var digits = Amounts.Text(offer.Item.Price).Length;
         var priceWidth = digits * 28 * 0.62f;
         const float coin = 32;
-        var forSale = SceneKit.Empty(app, name + "-ForSale", button.transform.position, button.transform);
+        var forSale = SceneKit.Empty(app, name + "-ForSale", button.Transform.Position, button.Transform);
         SceneKit.Sprite(app, name + "-Coin", Textures.Icon(IconKind.Coin), middle - (priceWidth + coin + 10) / 2f,
-            faceMiddle - coin / 2f, coin, coin, ButtonTextZ, forSale.transform);
+            faceMiddle - coin / 2f, coin, coin, ButtonTextZ, forSale.Transform);
         var price = Ui.Text(app, name + "-Price", "", middle + (coin + 10) / 2f, faceMiddle, 28, Palette.InkOnGold,
-            parent: forSale.transform, z: ButtonTextZ);
-        price.shadow = false;
-        var owned = SceneKit.Empty(app, name + "-Owned", button.transform.position, button.transform);
+            parent: forSale.Transform, z: ButtonTextZ);
+        price.Shadow = false;
+        var owned = SceneKit.Empty(app, name + "-Owned", button.Transform.Position, button.Transform);
         var ownedWidth = "OWNED".Length * 26 * 0.66f;
         SceneKit.Sprite(app, name + "-Tick", Textures.Icon(IconKind.Tick), middle - (ownedWidth + coin + 10) / 2f,
-            faceMiddle - coin / 2f, coin, coin, ButtonTextZ, owned.transform);
-        Ui.Text(app, name + "-OwnedLabel", "OWNED", middle + (coin + 10) / 2f, faceMiddle, 26, parent: owned.transform,
+            faceMiddle - coin / 2f, coin, coin, ButtonTextZ, owned.Transform);
+        Ui.Text(app, name + "-OwnedLabel", "OWNED", middle + (coin + 10) / 2f, faceMiddle, 26, parent: owned.Transform,
             z: ButtonTextZ);
         owned.SetActive(false);
         button.AddComponent<ShopItemProperties>(p =>

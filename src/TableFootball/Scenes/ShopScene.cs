@@ -63,13 +63,13 @@ public static class ShopScene
         var card = SceneKit.Button(app, name, Textures.Panel(CardW, CardH, colour), x, CardTop, CardW, CardH, CardZ);
         var middle = x + CardW / 2f;
         Ui.OnSurface(Ui.Text(app, name + "-Title", Lettering.Spaced(title), middle, CardTop + 1 + Ui.BandHeight / 2f, 20,
-            parent: card.transform, z: InsideZ), colour);
+            parent: card.Transform, z: InsideZ), colour);
         var well = (x: x + 20, y: CardTop + Ui.BandHeight + 16, w: CardW - 40f, h: (float)WellH);
         SceneKit.Sprite(app, name + "-Well", Textures.Well((int)well.w, WellH), well.x, well.y, well.w, well.h, InsideZ,
-            card.transform);
-        picture(app, well, card.transform);
-        Ui.Caption(app, name + "-Line", line, middle, well.y + WellH + 30, 14, parent: card.transform, z: InsideZ);
-        FromPrice(app, name, items.Min(item => item.Price), middle, well.y + WellH + 70, card.transform);
+            card.Transform);
+        picture(app, well, card.Transform);
+        Ui.Caption(app, name + "-Line", line, middle, well.y + WellH + 30, 14, parent: card.Transform, z: InsideZ);
+        FromPrice(app, name, items.Min(item => item.Price), middle, well.y + WellH + 70, card.Transform);
     }
 
     /// <summary>A gold pill with a coin and "FROM" the category's lowest price.</summary>
@@ -81,10 +81,10 @@ public static class ShopScene
         var pill = SceneKit.Sprite(app, name + "-From", Textures.Pill(w, h, Palette.Gold), middle - w / 2f, y - h / 2f, w, h,
             InsideZ, card);
         SceneKit.Sprite(app, name + "-FromCoin", Textures.Icon(IconKind.Coin), middle - w / 2f + 10, y - coin / 2f, coin,
-            coin, PictureZ, pill.transform);
+            coin, PictureZ, pill.Transform);
         var label = Ui.Text(app, name + "-FromLabel", "FROM " + price, middle + coin / 2f + 4, y, 17, Palette.InkOnGold,
-            parent: pill.transform, z: PictureZ);
-        label.shadow = false;
+            parent: pill.Transform, z: PictureZ);
+        label.Shadow = false;
     }
 
     private static void FormationsPicture(App app, (float x, float y, float w, float h) well, Transform card)

@@ -35,21 +35,21 @@ public static class TextSize
         {
             if (o.GetComponent<TextLabel>() is not { } label)
                 continue;
-            var before = label.fontSize;
-            label.fontSize = Fitted(app, label, before * scale);
+            var before = label.FontSize;
+            label.FontSize = Fitted(app, label, before * scale);
             MoveIconAside(app, label, before);
         }
     }
 
     private static float Fitted(App app, TextLabel label, float size)
     {
-        if (label.transform.parent is not { } parent || parent.gameObject.GetComponent<Renderer>() is not { material.mainTexture: not null })
+        if (label.Transform.Parent is not { } parent || parent.GameObject.GetComponent<Renderer>() is not { Material.MainTexture: not null })
             return size;
-        var ems = Ems(label.text);
+        var ems = Ems(label.Text);
         if (ems <= 0)
-            return label.fontSize;
-        var room = MathF.Abs(parent.lossyScale.x) * app.Camera.PixelsPerUnit - 2 * Padding;
-        return MathF.Min(size, MathF.Max(label.fontSize, room / ems));
+            return label.FontSize;
+        var room = MathF.Abs(parent.LossyScale.x) * app.Camera.PixelsPerUnit - 2 * Padding;
+        return MathF.Min(size, MathF.Max(label.FontSize, room / ems));
     }
 
     /// <summary>
@@ -58,11 +58,11 @@ public static class TextSize
     /// </summary>
     private static void MoveIconAside(App app, TextLabel label, float before)
     {
-        if (label.transform.parent is not { } parent ||
-            parent.Children.FirstOrDefault(c => c.gameObject.name == parent.gameObject.name + "-Icon") is not { } icon)
+        if (label.Transform.Parent is not { } parent ||
+            parent.Children.FirstOrDefault(c => c.GameObject.Name == parent.GameObject.Name + "-Icon") is not { } icon)
             return;
-        var grown = label.text.Length * Ui.CapWidth * (label.fontSize - before) / app.Camera.PixelsPerUnit;
-        icon.position -= new Vec3(grown / 2, 0, 0);
+        var grown = label.Text.Length * Ui.CapWidth * (label.FontSize - before) / app.Camera.PixelsPerUnit;
+        icon.Position -= new Vec3(grown / 2, 0, 0);
     }
 
     private static float Ems(string text) => text.Sum(c => c switch

@@ -91,7 +91,7 @@ public static class TournamentScene
             Textures.Icon(IconKind.Close));
         var btnStart = Ui.Button(app, "BtnStart", "Start", 490, 608, 300, 80);
         // Each level turns the main button on; a tournament beyond the final leaves it off.
-        btnStart.Require<Collider>().enabled = false;
+        btnStart.Require<Collider>().Enabled = false;
         var btnStartText = app.Find("BtnStart-Label")!;
 
         var manager = app.CreateObject("TournamentManager");
@@ -152,13 +152,13 @@ public static class TournamentScene
         var face = SceneKit.Sprite(app, name + "-Face", null, x + 2, y + 2, SlotW - 4, SlotH - 4, SceneKit.PanelZ - 0.02f);
         var mark = SceneKit.Sprite(app, name + "-Empty", null, x + 8, y + 8, 42, 28, SceneKit.PanelZ - 0.04f,
             tint: Palette.Neutral);
-        Ui.Text(app, name + "-EmptyGlyph", "?", x + 29, y + 22, 16, Palette.TextSecondary, parent: mark.transform);
+        Ui.Text(app, name + "-EmptyGlyph", "?", x + 29, y + 22, 16, Palette.TextSecondary, parent: mark.Transform);
         var flag = SceneKit.Sprite(app, name, null, x + 8, y + 8, 42, 28, SceneKit.WidgetZ);
-        flag.Require<Renderer>().enabled = false;
+        flag.Require<Renderer>().Enabled = false;
         var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.nameSize, align: TextAlign.Left);
         var you = SceneKit.Sprite(app, name + "-You", null, x + SlotW - 52, y + 12, 42, 20, SceneKit.WidgetZ,
             tint: Palette.Player1);
-        Ui.OnSurface(Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.transform), Palette.Player1);
+        Ui.OnSurface(Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.Transform), Palette.Player1);
         flag.AddComponent<BracketSlot>(s =>
         {
             s.look = look;
@@ -202,27 +202,27 @@ public static class TournamentScene
         var panel = Ui.Panel(app, "Board", x - 4, y - 3, w + 8, h + 14);
 
         var matchRow = SceneKit.Empty(app, "BoardMatch", SceneKit.Centre(app, x, y, w, h, SceneKit.WidgetZ));
-        Ui.Caption(app, "BoardMatchCaption", "NEXT MATCH", x + 24, y + 18, 13, align: TextAlign.Left, parent: matchRow.transform);
-        var playerFlag = SceneKit.Sprite(app, "BoardPlayerFlag", null, x + 24, y + 32, 42, 28, SceneKit.WidgetZ, matchRow.transform);
-        var playerName = Ui.Text(app, "BoardPlayerName", "", x + 76, y + 46, 18, align: TextAlign.Left, parent: matchRow.transform);
-        Ui.Text(app, "BoardVs", "VS", x + 204, y + 46, 13, Palette.TextHint, parent: matchRow.transform);
+        Ui.Caption(app, "BoardMatchCaption", "NEXT MATCH", x + 24, y + 18, 13, align: TextAlign.Left, parent: matchRow.Transform);
+        var playerFlag = SceneKit.Sprite(app, "BoardPlayerFlag", null, x + 24, y + 32, 42, 28, SceneKit.WidgetZ, matchRow.Transform);
+        var playerName = Ui.Text(app, "BoardPlayerName", "", x + 76, y + 46, 18, align: TextAlign.Left, parent: matchRow.Transform);
+        Ui.Text(app, "BoardVs", "VS", x + 204, y + 46, 13, Palette.TextHint, parent: matchRow.Transform);
         var opponentName = Ui.Text(app, "BoardOpponentName", "", x + 332, y + 46, 18, align: TextAlign.Right,
-            parent: matchRow.transform);
+            parent: matchRow.Transform);
         var opponentFlag = SceneKit.Sprite(app, "BoardOpponentFlag", null, x + 342, y + 32, 42, 28, SceneKit.WidgetZ,
-            matchRow.transform);
+            matchRow.Transform);
 
         var messageRow = SceneKit.Empty(app, "BoardMessage", SceneKit.Centre(app, x, y, w, h, SceneKit.WidgetZ));
-        var messageTitle = Ui.Text(app, "BoardMessageTitle", "", x + 204, y + 26, 20, parent: messageRow.transform);
+        var messageTitle = Ui.Text(app, "BoardMessageTitle", "", x + 204, y + 26, 20, parent: messageRow.Transform);
         var messageLine = Ui.Text(app, "BoardMessageLine", "", x + 204, y + 52, 14, Palette.TextSecondary,
-            parent: messageRow.transform);
-        messageLine.shadow = false;
+            parent: messageRow.Transform);
+        messageLine.Shadow = false;
 
-        SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.transform, Palette.Border);
-        Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 13, align: TextAlign.Left, parent: panel.transform);
+        SceneKit.Sprite(app, "BoardDivider", null, x + 408, y + 14, 2, h - 28, SceneKit.WidgetZ, panel.Transform, Palette.Border);
+        Ui.Caption(app, "BoardPrizeCaption", "PRIZE", x + 432, y + 18, 13, align: TextAlign.Left, parent: panel.Transform);
         var prizeCoin = SceneKit.Sprite(app, "BoardPrizeCoin", Textures.Icon(IconKind.Coin), x + 430, y + 34, 24, 24,
-            SceneKit.WidgetZ, panel.transform);
+            SceneKit.WidgetZ, panel.Transform);
         var prize = Ui.Text(app, "BoardPrize", Amounts.Text(TournamentManager.Prize),
-            x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.transform);
+            x + 462, y + 46, 20, Palette.Gold, TextAlign.Left, panel.Transform);
 
         return panel.AddComponent<TournamentBoard>(b =>
         {

@@ -37,7 +37,7 @@ public static class Ui
         var bars = new GameObject[4];
         for (var i = 0; i < bars.Length; i++)
             bars[i] = SceneKit.WorldSprite(app, "KeyFocus-Bar", Textures.Solid(Rgba.White), new Vec3(0, 0, KeyFocusZ), 1, 1,
-                frame.transform);
+                frame.Transform);
         return app.CreateObject("KeyFocus").AddComponent<KeyFocus>(k =>
         {
             k.ignored = ignored;
@@ -70,7 +70,7 @@ public static class Ui
         Rgba? colour = null, TextAlign align = TextAlign.Center, Transform? parent = null, float z = SceneKit.LabelZ)
     {
         var label = Text(app, name, Lettering.Spaced(text), x, y, size, colour ?? Palette.TextSecondary, align, parent, z);
-        label.shadow = false;
+        label.Shadow = false;
         return label;
     }
 
@@ -94,12 +94,12 @@ public static class Ui
         var middle = y + FaceMiddle(style, h);
         if (icon is not null)
             SceneKit.Sprite(app, name + "-Icon", icon, left, middle - iconSize / 2f, iconSize, iconSize, z - 2 * Layer,
-                button.transform, look.Text);
+                button.Transform, look.Text);
         if (text.Length > 0)
         {
             var label = Text(app, name + "-Label", text, left + iconSize + gap + textWidth / 2f, middle, size, look.Text,
-                parent: button.transform, z: z - 3 * Layer);
-            label.shadow = look.Text == Palette.Text && style is not (UiButtonStyle.Ghost or UiButtonStyle.Locked);
+                parent: button.Transform, z: z - 3 * Layer);
+            label.Shadow = look.Text == Palette.Text && style is not (UiButtonStyle.Ghost or UiButtonStyle.Locked);
         }
         return button;
     }
@@ -111,7 +111,7 @@ public static class Ui
         var button = Button(app, name, "", x, y, w, h, style, null, parent, z);
         var side = MathF.Min(w, h) * 0.46f;
         SceneKit.Sprite(app, name + "-Icon", icon, x + (w - side) / 2f, y + FaceMiddle(style, h) - side / 2f, side, side,
-            z - 2 * Layer, button.transform, LookOf(style).Text);
+            z - 2 * Layer, button.Transform, LookOf(style).Text);
         return button;
     }
 
@@ -128,9 +128,9 @@ public static class Ui
         if (header is null)
             return panel;
         if (band is null)
-            Caption(app, name + "-Header", header, x + w / 2f, y + 24, 14, parent: panel.transform, z: z - 3 * Layer);
+            Caption(app, name + "-Header", header, x + w / 2f, y + 24, 14, parent: panel.Transform, z: z - 3 * Layer);
         else
-            OnSurface(Text(app, name + "-Header", header, x + w / 2f, y + 1 + BandHeight / 2f, 22, parent: panel.transform,
+            OnSurface(Text(app, name + "-Header", header, x + w / 2f, y + 1 + BandHeight / 2f, 22, parent: panel.Transform,
                 z: z - 3 * Layer), band.Value);
         return panel;
     }
@@ -173,21 +173,21 @@ public static class Ui
         var group = SceneKit.Empty(app, groupName, SceneKit.Centre(app, x, y, w, h, z), parent);
         var arrowY = y + (h - arrowH) / 2f;
         var left = IconButton(app, leftName, Textures.Icon(IconKind.ArrowLeft), x, arrowY, arrowW, arrowH,
-            parent: group.transform, z: z);
+            parent: group.Transform, z: z);
         var right = IconButton(app, rightName, Textures.Icon(IconKind.ArrowRight), x + w - arrowW, arrowY, arrowW, arrowH,
-            parent: group.transform, z: z);
+            parent: group.Transform, z: z);
         GameObject? picture = null;
         var labelY = y + h / 2f;
         if (pictureW > 0 && pictureH > 0)
         {
             var pictureTop = y + (h - pictureH) / 2f - (labelText is null ? 0 : labelSize * 0.9f);
             picture = SceneKit.Sprite(app, groupName + "-Picture", null, x + (w - pictureW) / 2f, pictureTop, pictureW,
-                pictureH, z + Layer, group.transform);
+                pictureH, z + Layer, group.Transform);
             labelY = pictureTop + pictureH + labelSize * 1.1f;
         }
         var label = labelText is null
             ? null
-            : Text(app, groupName + "-Label", labelText, x + w / 2f, labelY, labelSize, parent: group.transform, z: z - 3 * Layer);
+            : Text(app, groupName + "-Label", labelText, x + w / 2f, labelY, labelSize, parent: group.Transform, z: z - 3 * Layer);
         return new UiSelector(group, left, right, picture, label);
     }
 
@@ -199,15 +199,15 @@ public static class Ui
         Transform? parent = null, float z = SceneKit.WidgetZ, Rgba? gapColour = null)
     {
         var track = SceneKit.Sprite(app, name + "-Track", Textures.Solid(Palette.Well), x, y, w, h, z, parent);
-        var pivot = SceneKit.Empty(app, name, SceneKit.Centre(app, x, y, 0, h, z - Layer), track.transform);
+        var pivot = SceneKit.Empty(app, name, SceneKit.Centre(app, x, y, 0, h, z - Layer), track.Transform);
         SceneKit.SetWorldScale(pivot, SceneKit.SizeOf(app, w, h));
-        var fill = SceneKit.Empty(app, name + "-Fill", pivot.transform.position, pivot.transform);
-        fill.transform.localPosition = new Vec3(0.5f, 0, 0);
-        fill.transform.localScale = Vec3.one;
-        fill.AddComponent<Renderer>(r => r.material.mainTexture = Textures.Solid(colour));
+        var fill = SceneKit.Empty(app, name + "-Fill", pivot.Transform.Position, pivot.Transform);
+        fill.Transform.LocalPosition = new Vec3(0.5f, 0, 0);
+        fill.Transform.LocalScale = Vec3.one;
+        fill.AddComponent<Renderer>(r => r.Material.MainTexture = Textures.Solid(colour));
         var gap = Textures.Solid(gapColour ?? Palette.Panel);
         for (var i = 1; i < segments; i++)
-            SceneKit.Sprite(app, name + "-Gap", gap, x + w * i / segments - 2, y, 4, h, z - 2 * Layer, track.transform);
+            SceneKit.Sprite(app, name + "-Gap", gap, x + w * i / segments - 2, y, 4, h, z - 2 * Layer, track.Transform);
         return pivot;
     }
 
@@ -222,12 +222,12 @@ public static class Ui
         var circle = MathF.Round(MathF.Min(64, h * 0.55f));
         var circleTop = y + (h - circle) / 2f - (tag is null ? 0 : 16);
         var disc = SceneKit.Sprite(app, name + "-Circle", Textures.Pill((int)circle, (int)circle, Palette.Dim),
-            x + (w - circle) / 2f, circleTop, circle, circle, z - Layer, veil.transform);
+            x + (w - circle) / 2f, circleTop, circle, circle, z - Layer, veil.Transform);
         var icon = circle * 0.5f;
         SceneKit.Sprite(app, name + "-Icon", Textures.Icon(IconKind.Lock), x + (w - icon) / 2f, circleTop + (circle - icon) / 2f,
-            icon, icon, z - 2 * Layer, disc.transform);
+            icon, icon, z - 2 * Layer, disc.Transform);
         if (tag is not null)
-            PricePill(app, name + "-Tag", tag, x + w / 2f - 54, circleTop + circle + 6, 108, 28, parent: veil.transform,
+            PricePill(app, name + "-Tag", tag, x + w / 2f - 54, circleTop + circle + 6, 108, 28, parent: veil.Transform,
                 z: z - 2 * Layer);
         return veil;
     }
@@ -245,10 +245,10 @@ public static class Ui
         var textX = x + w / 2f + (icon is null ? 0 : iconSize / 2f + 2);
         if (icon is not null)
             SceneKit.Sprite(app, name + "-Icon", icon, textX - text.Length * size * CapWidth / 2f - iconSize - 4,
-                y + (h - iconSize) / 2f, iconSize, iconSize, z - Layer, pill.transform);
+                y + (h - iconSize) / 2f, iconSize, iconSize, z - Layer, pill.Transform);
         var label = Text(app, name + "-Label", text, textX, y + h / 2f, size, tooDear ? Palette.TooDear : Palette.InkOnGold,
-            parent: pill.transform, z: z - Layer);
-        label.shadow = false;
+            parent: pill.Transform, z: z - Layer);
+        label.Shadow = false;
         return pill;
     }
 
@@ -260,14 +260,14 @@ public static class Ui
         var plate = SceneKit.Sprite(app, name + "Plate", Textures.Pill((int)w, h, Palette.Border), x, y, w, h,
             SceneKit.WidgetZ, parent);
         SceneKit.Sprite(app, name + "Plate-Face", Textures.Pill((int)w - 4, h - 4, Palette.Well), x + 2, y + 2, w - 4, h - 4,
-            SceneKit.WidgetZ - Layer, plate.transform);
+            SceneKit.WidgetZ - Layer, plate.Transform);
         SceneKit.Sprite(app, name + "Plate-Icon", Textures.Icon(icon), x + 8, y + 7, 38, 38, SceneKit.WidgetZ - 2 * Layer,
-            plate.transform);
-        var value = Text(app, name + "Value", "0", x + 56, y + h / 2f, 22, align: TextAlign.Left, parent: plate.transform);
+            plate.Transform);
+        var value = Text(app, name + "Value", "0", x + 56, y + h / 2f, 22, align: TextAlign.Left, parent: plate.Transform);
         if (unit.Length > 0)
-            Caption(app, name + "Unit", unit, x + w - 18, y + h / 2f + 1, 12, align: TextAlign.Right, parent: plate.transform);
+            Caption(app, name + "Unit", unit, x + w - 18, y + h / 2f + 1, 12, align: TextAlign.Right, parent: plate.Transform);
         if (plusButtonName is not null)
-            Button(app, plusButtonName, "+", x + w - 46, y + 6, 40, 40, UiButtonStyle.Reward, parent: plate.transform,
+            Button(app, plusButtonName, "+", x + w - 46, y + 6, 40, 40, UiButtonStyle.Reward, parent: plate.Transform,
                 fontSize: 26);
         return new UiCounter(plate, value);
     }
@@ -278,8 +278,8 @@ public static class Ui
     /// </summary>
     public static TextLabel OnSurface(TextLabel label, Rgba surface)
     {
-        label.color = Palette.TextOn(surface);
-        label.shadow &= label.color == Palette.Text;
+        label.Color = Palette.TextOn(surface);
+        label.Shadow &= label.Color == Palette.Text;
         return label;
     }
 

@@ -46,7 +46,7 @@ public sealed class AdvertManager : Component
         if (Instance is not null && Instance != this)
         {
             // The engine cannot take a component off its object; switched off, this copy never starts.
-            enabled = false;
+            Enabled = false;
             return;
         }
         Instance = this;
@@ -142,7 +142,7 @@ public sealed class AdvertManager : Component
         {
             foreach (var c in o.Components)
             {
-                if (c is IRewardReceiver receiver && c.isActiveAndEnabled)
+                if (c is IRewardReceiver receiver && c.IsActiveAndEnabled)
                     return receiver;
             }
         }

@@ -45,9 +45,9 @@ public sealed class ConsentManager : Component
     /// <summary>The panel's buttons, while it is up.</summary>
     protected override void Update()
     {
-        if (PrivacyMenu is not { activeSelf: true } || !ScreenTap.TryHit(App, out _, out var hit))
+        if (PrivacyMenu is not { ActiveSelf: true } || !ScreenTap.TryHit(App, out _, out var hit))
             return;
-        switch (hit.gameObject.name)
+        switch (hit.GameObject.Name)
         {
             case UsePersoButton:
                 UsePerso();

@@ -32,10 +32,10 @@ public sealed class FreeCoinController : Component
 
     protected override void Awake()
     {
-        Owner.Require<Collider>().enabled = false;
+        Owner.Require<Collider>().Enabled = false;
         tapFlag = false;
         // The button is shown only while its prize can be taken, so it says so rather than how often prizes come.
-        Owner.GetComponentInChildren<TextLabel>()!.text = string.Create(CultureInfo.InvariantCulture, $"TAKE {prizeAmount} FREE COINS");
+        Owner.GetComponentInChildren<TextLabel>()!.Text = string.Create(CultureInfo.InvariantCulture, $"TAKE {prizeAmount} FREE COINS");
         enableFreeCoins();
     }
 
@@ -71,7 +71,7 @@ public sealed class FreeCoinController : Component
 
     public IEnumerator tapManager()
     {
-        if (hitInfo.gameObject.name != "FreeCoinsButton")
+        if (hitInfo.GameObject.Name != "FreeCoinsButton")
             yield break;
         tapFlag = true;
         CoinStory.Gained(Log, prizeAmount, "the free prize", Wallet.Pay(Store, prizeAmount));
@@ -94,6 +94,6 @@ public sealed class FreeCoinController : Component
     private IEnumerator TakeTapsSoon()
     {
         yield return Wait.Seconds(1f);
-        Owner.Require<Collider>().enabled = true;
+        Owner.Require<Collider>().Enabled = true;
     }
 }

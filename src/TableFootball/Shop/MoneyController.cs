@@ -38,7 +38,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
     {
         if (hitName == "Btn-Back")
         {
-            Pulse(hitInfo.gameObject);
+            Pulse(hitInfo.GameObject);
             Click();
             yield return PressShown(1f);
             Scenes.LoadScene(SceneNames.Shop);
@@ -47,7 +47,7 @@ public sealed class MoneyController : TapController, IRewardReceiver
         var coins = ShopCatalogue.PackCoins(hitName);
         if (coins == 0)
             yield break;
-        Pulse(hitInfo.gameObject);
+        Pulse(hitInfo.GameObject);
         availableMoney = Wallet.Add(availableMoney, coins);
         Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
         CoinStory.Gained(Log, coins, "a coin pack", availableMoney);

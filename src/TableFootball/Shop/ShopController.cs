@@ -53,7 +53,7 @@ public sealed class ShopController : TapController, IRewardReceiver
     {
         if (hitName == "Btn-Back")
             return Back();
-        return hitName is "shopItem_1" or "shopItem_2" or "shopItem_3" ? Buy(hitInfo.gameObject) : NoAction();
+        return hitName is "shopItem_1" or "shopItem_2" or "shopItem_3" ? Buy(hitInfo.GameObject) : NoAction();
     }
 
     private IEnumerator Buy(GameObject item)
@@ -77,7 +77,7 @@ public sealed class ShopController : TapController, IRewardReceiver
 
     private IEnumerator Back()
     {
-        Pulse(hitInfo.gameObject);
+        Pulse(hitInfo.GameObject);
         yield return PressShown(1f);
         Scenes.LoadScene(SceneNames.Shop);
     }
@@ -87,8 +87,8 @@ public sealed class ShopController : TapController, IRewardReceiver
         var properties = item.Require<ShopItemProperties>();
         if (IsBought(properties))
         {
-            item.Require<Renderer>().material.color = BoughtColour;
-            item.Require<Collider>().enabled = false;
+            item.Require<Renderer>().Material.Color = BoughtColour;
+            item.Require<Collider>().Enabled = false;
             properties.ShowOwned();
         }
         else if (availableMoney < properties.itemPrice)

@@ -40,7 +40,7 @@ public sealed class ShopItemProperties : Component
     public void ShowTooDear(Rgba captionColour, Rgba itemTint)
     {
         if (priceLabel is not null)
-            priceLabel.color = captionColour;
-        Owner.Require<Renderer>().material.color = itemTint;
+            priceLabel.Color = captionColour;
+        Owner.Require<Renderer>().Material.Color = itemTint;
     }
 }

@@ -20,17 +20,17 @@ public static class FormationMoves
         var starts = new Vec3[units.Length];
         for (var k = 0; k < units.Length; k++)
         {
-            starts[k] = units[k].transform.position;
+            starts[k] = units[k].Transform.Position;
             switchCollider(units[k], false);
         }
         var t = 0f;
         do
         {
-            t += time.deltaTime * speed;
+            t += time.DeltaTime * speed;
             for (var k = 0; k < units.Length; k++)
             {
                 var p = FormationManager.getPositionInFormation(formation, k);
-                units[k].transform.position = new Vec3(
+                units[k].Transform.Position = new Vec3(
                     Smooth.Step(starts[k].x, p.x * dir, t), Smooth.Step(starts[k].y, p.y, t), FormationManager.fixedZ);
             }
             yield return null;
@@ -47,13 +47,13 @@ public static class FormationMoves
         if (units.Length == 0)
             yield break;
         var mover = units[0];
-        var start = mover.transform.position;
+        var start = mover.Transform.Position;
         switchCollider(mover, false);
         var t = 0f;
         do
         {
-            t += time.deltaTime * speed;
-            mover.transform.position = new Vec3(Smooth.Step(start.x, pos.x, t), Smooth.Step(start.y, pos.y, t), start.z);
+            t += time.DeltaTime * speed;
+            mover.Transform.Position = new Vec3(Smooth.Step(start.x, pos.x, t), Smooth.Step(start.y, pos.y, t), start.z);
             yield return null;
         }
         while (t < 1);
@@ -63,6 +63,6 @@ public static class FormationMoves
     private static void switchCollider(GameObject unit, bool on)
     {
         if (unit.GetComponent<Collider>() is { } collider)
-            collider.enabled = on;
+            collider.Enabled = on;
     }
 }

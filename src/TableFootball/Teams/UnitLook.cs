@@ -8,6 +8,6 @@ public static class UnitLook
     public static void Dress(GameObject unit, Texture picture)
     {
         if (unit.GetComponentInChildren<Renderer>() is { } disc)
-            disc.material.mainTexture = picture;
+            disc.Material.MainTexture = picture;
     }
 }

@@ -35,28 +35,28 @@ public sealed class BracketSlot : Component
     /// <summary>The look of a slot that waits for a team; the scene builds every slot this way.</summary>
     public void ShowEmpty()
     {
-        frame.material.color = champion ? look.emptyChampionFrame : look.emptyFrame;
-        face.material.color = look.emptyFace;
-        teamName.text = look.emptyName;
-        teamName.fontSize = look.emptyNameSize * textScale;
-        teamName.color = look.emptyNameColour;
-        teamName.shadow = false;
+        frame.Material.Color = champion ? look.emptyChampionFrame : look.emptyFrame;
+        face.Material.Color = look.emptyFace;
+        teamName.Text = look.emptyName;
+        teamName.FontSize = look.emptyNameSize * textScale;
+        teamName.Color = look.emptyNameColour;
+        teamName.Shadow = false;
         youTag.SetActive(false);
         emptyMark?.SetActive(true);
         foreach (var link in links)
-            link.material.color = look.linkColour;
+            link.Material.Color = look.linkColour;
     }
 
     public void ShowTeam(int team, bool isPlayer)
     {
-        teamName.text = teamNames[team];
-        teamName.fontSize = look.nameSize * textScale;
-        teamName.color = look.nameColour;
-        teamName.shadow = true;
+        teamName.Text = teamNames[team];
+        teamName.FontSize = look.nameSize * textScale;
+        teamName.Color = look.nameColour;
+        teamName.Shadow = true;
         youTag.SetActive(isPlayer);
         emptyMark?.SetActive(false);
-        face.material.color = look.teamFace;
-        frame.material.color = champion ? look.winnerFrame : isPlayer ? look.playerFrame : look.teamFrame;
+        face.Material.Color = look.teamFace;
+        frame.Material.Color = champion ? look.winnerFrame : isPlayer ? look.playerFrame : look.teamFrame;
     }
 
     /// <summary>The slot's match is over: its team went through, or is out.</summary>
@@ -64,17 +64,17 @@ public sealed class BracketSlot : Component
     {
         if (won)
         {
-            frame.material.color = look.winnerFrame;
+            frame.Material.Color = look.winnerFrame;
             foreach (var link in links)
             {
-                link.material.color = look.playedLinkColour;
-                link.transform.position = link.transform.position with { z = link.transform.position.z - LinkLift };
+                link.Material.Color = look.playedLinkColour;
+                link.Transform.Position = link.Transform.Position with { z = link.Transform.Position.z - LinkLift };
             }
             return;
         }
-        frame.material.color = look.loserFrame;
-        face.material.color = look.loserFace;
-        teamName.color = look.loserNameColour;
-        Owner.Require<Renderer>().material.color = look.loserFlagTint;
+        frame.Material.Color = look.loserFrame;
+        face.Material.Color = look.loserFace;
+        teamName.Color = look.loserNameColour;
+        Owner.Require<Renderer>().Material.Color = look.loserFlagTint;
     }
 }

@@ -39,15 +39,15 @@ public sealed class TournamentBoard : Component
         prizeCoin?.SetActive(false);
         if (prize is null)
             return;
-        prize.text = "LOST";
-        prize.color = sadColour;
+        prize.Text = "LOST";
+        prize.Color = sadColour;
     }
 
     /// <summary>The round, set as the screen's captions are: in spaced capitals.</summary>
     public void ShowRound(string caption, BoardTone tone)
     {
-        roundCaption.text = Lettering.Spaced(caption.ToUpperInvariant());
-        roundCaption.color = ColourOf(tone);
+        roundCaption.Text = Lettering.Spaced(caption.ToUpperInvariant());
+        roundCaption.Color = ColourOf(tone);
     }
 
     public void ShowNextMatch(int player, int opponent)
@@ -62,9 +62,9 @@ public sealed class TournamentBoard : Component
     {
         matchRow.SetActive(false);
         messageRow.SetActive(true);
-        messageTitle.text = title;
-        messageTitle.color = ColourOf(tone);
-        messageLine.text = line.ToUpperInvariant();
+        messageTitle.Text = title;
+        messageTitle.Color = ColourOf(tone);
+        messageLine.Text = line.ToUpperInvariant();
     }
 
     private Rgba ColourOf(BoardTone tone) => tone switch
@@ -76,7 +76,7 @@ public sealed class TournamentBoard : Component
 
     private void ShowTeam(Renderer flag, TextLabel name, int team)
     {
-        flag.material.mainTexture = availableFlags[team];
-        name.text = teamNames[team];
+        flag.Material.MainTexture = availableFlags[team];
+        name.Text = teamNames[team];
     }
 }

@@ -51,8 +51,8 @@ public sealed class TournamentManager : TapController
     protected override void Awake()
     {
         // Normal speed even when the player comes here from a paused match.
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = 0.02f;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
         torunamentLevel = Store.GetInt(StoreKeys.TorunamentLevel, 0);
         switch (torunamentLevel)
         {
@@ -103,7 +103,7 @@ public sealed class TournamentManager : TapController
             case "BtnExit":
                 Click();
                 resetTournamentSettings();
-                Pulse(hitInfo.gameObject);
+                Pulse(hitInfo.GameObject);
                 yield return PressShown(ButtonWait);
                 Scenes.LoadScene(SceneNames.Menu);
                 break;
@@ -350,15 +350,15 @@ public sealed class TournamentManager : TapController
     private void ShowTeam(GameObject slot, int team)
     {
         var flag = slot.Require<Renderer>();
-        flag.enabled = true;
-        flag.material.mainTexture = availableFlags[team];
+        flag.Enabled = true;
+        flag.Material.MainTexture = availableFlags[team];
         slot.GetComponent<BracketSlot>()?.ShowTeam(team, team == playerTeam);
     }
 
     private void OfferStart(string caption)
     {
-        btnStartText.Require<TextLabel>().text = caption;
-        btnStart.Require<Collider>().enabled = true;
+        btnStartText.Require<TextLabel>().Text = caption;
+        btnStart.Require<Collider>().Enabled = true;
     }
 
     private bool PlayerWonLastMatch() => StoredFlag.Get(Store, StoreKeys.TorunamentMatchResult);

@@ -23,15 +23,15 @@ public sealed class ButtonHover : Component
         if (over == showingHover || face is null)
             return;
         showingHover = over;
-        face.material.mainTexture = over ? hover : normal;
+        face.Material.MainTexture = over ? hover : normal;
     }
 
     private bool IsUnderPointer()
     {
-        var ray = Camera.ScreenPointToRay(Input.pointerX, Input.pointerY);
+        var ray = Camera.ScreenPointToRay(Input.PointerX, Input.PointerY);
         // The ray can only find this button on one of its own colliders: while the pointer is off the
         // button, as it mostly is, the ray over every collider of the screen is not needed.
-        return OwnColliderContains(ray) && Physics.CameraRaycast(ray, out var hit) && hit.collider.Owner == Owner;
+        return OwnColliderContains(ray) && Physics.CameraRaycast(ray, out var hit) && hit.Collider.Owner == Owner;
     }
 
     private bool OwnColliderContains(Ray ray)
@@ -40,7 +40,7 @@ public sealed class ButtonHover : Component
         var components = Owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider collider && collider.ContainsPoint(ray.origin.x, ray.origin.y))
+            if (components[i] is Collider collider && collider.ContainsPoint(ray.Origin.x, ray.Origin.y))
                 return true;
         }
         return false;

@@ -113,8 +113,8 @@ public sealed class KeyFocus : Component
         var found = new List<Collider>();
         foreach (var o in App.Objects)
         {
-            if (o.GetComponent<Collider>() is { layer: ColliderLayer.Screen, isTrigger: false } c && !string.IsNullOrEmpty(o.name) &&
-                Array.IndexOf(ignored, o.name) < 0 && !CoversScreen(c) && Reaches(c))
+            if (o.GetComponent<Collider>() is { Layer: ColliderLayer.Screen, IsTrigger: false } c && !string.IsNullOrEmpty(o.Name) &&
+                Array.IndexOf(ignored, o.Name) < 0 && !CoversScreen(c) && Reaches(c))
                 found.Add(c);
         }
         return [.. found.OrderBy(c => MathF.Round(Middle(c).y / rowHeight)).ThenBy(c => Middle(c).x)];
@@ -129,15 +129,15 @@ public sealed class KeyFocus : Component
 
     private bool Reaches(Collider c)
     {
-        if (!c.isActiveAndEnabled || c.Owner.IsDestroyed)
+        if (!c.IsActiveAndEnabled || c.Owner.IsDestroyed)
             return false;
         var (x, y) = Middle(c);
-        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.collider == c;
+        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.Collider == c;
     }
 
     private (float x, float y) Middle(Collider c)
     {
-        var p = Camera.WorldToScreenPoint(c.transform.position);
+        var p = Camera.WorldToScreenPoint(c.Transform.Position);
         return (p.x, p.y);
     }
 
@@ -156,10 +156,10 @@ public sealed class KeyFocus : Component
         if (c is null || bars.Length < 4)
             return;
         var (w, h) = c.WorldSize;
-        var centre = c.transform.position;
+        var centre = c.Transform.Position;
         var gap = frameGap / Camera.PixelsPerUnit;
         var line = barWidth / Camera.PixelsPerUnit;
-        var z = frame.transform.position.z;
+        var z = frame.Transform.Position.z;
         var outerW = w + 2 * gap + 2 * line;
         var outerH = h + 2 * gap + 2 * line;
         Place(bars[0], centre.x, centre.y + (h / 2 + gap + line / 2), z, outerW, line);
@@ -170,7 +170,7 @@ public sealed class KeyFocus : Component
 
     private static void Place(GameObject bar, float x, float y, float z, float w, float h)
     {
-        bar.transform.position = new Vec3(x, y, z);
-        bar.transform.localScale = new Vec3(w, h, 1);
+        bar.Transform.Position = new Vec3(x, y, z);
+        bar.Transform.LocalScale = new Vec3(w, h, 1);
     }
 }

@@ -13,15 +13,15 @@ public static class ScreenTap
     public static bool TryGetPoint(GameInput input, out float x, out float y)
     {
         // A touch wins over the pointer: phones report the first finger as the pointer too.
-        if (input.touchCount > 0 && input.GetTouch(0).phase == TouchPhase.Ended)
+        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Ended)
         {
             var touch = input.GetTouch(0);
-            (x, y) = (touch.x, touch.y);
+            (x, y) = (touch.X, touch.Y);
             return true;
         }
         if (input.GetPointerButtonUp())
         {
-            (x, y) = (input.pointerX, input.pointerY);
+            (x, y) = (input.PointerX, input.PointerY);
             return true;
         }
         (x, y) = (0, 0);
@@ -42,6 +42,6 @@ public static class ScreenTap
 
     /// <summary>The named object nearest the camera under a ray; an object without a name counts as none.</summary>
     public static bool TryCast(App app, Ray ray, out RaycastHit hit) =>
-        app.Physics.CameraRaycast(ray, out hit) && !string.IsNullOrEmpty(hit.gameObject.name);
+        app.Physics.CameraRaycast(ray, out hit) && !string.IsNullOrEmpty(hit.GameObject.Name);
 
 }

@@ -67,7 +67,7 @@ public abstract class TapController : Component
     }
 
     /// <summary>The action for the object the last tap hit; a name not in the screen's table does nothing.</summary>
-    public IEnumerator tapManager() => OnTap(hitInfo.gameObject.name);
+    public IEnumerator tapManager() => OnTap(hitInfo.GameObject.Name);
 
     /// <summary>The screen's button table. <see cref="hitInfo"/> holds the tap until the first wait.</summary>
     protected abstract IEnumerator OnTap(string hitName);
@@ -82,7 +82,7 @@ public abstract class TapController : Component
     protected void ClickAndPulse()
     {
         Click();
-        Pulse(hitInfo.gameObject);
+        Pulse(hitInfo.GameObject);
     }
 
     protected void Click()
@@ -112,21 +112,21 @@ public abstract class TapController : Component
     public IEnumerator animateButton(GameObject button)
     {
         canTap = false;
-        var startingScale = button.transform.localScale;
+        var startingScale = button.Transform.LocalScale;
         var destinationScale = startingScale * PulseGrowth;
         var t = 0f;
         while (t <= 1f)
         {
-            t += Time.deltaTime * buttonAnimationSpeed;
+            t += Time.DeltaTime * buttonAnimationSpeed;
             SetFlatScale(button, startingScale, destinationScale, t);
             yield return null;
         }
         var r = 0f;
-        if (button.transform.localScale.x >= destinationScale.x)
+        if (button.Transform.LocalScale.x >= destinationScale.x)
         {
             while (r <= 1f)
             {
-                r += Time.deltaTime * buttonAnimationSpeed;
+                r += Time.DeltaTime * buttonAnimationSpeed;
                 SetFlatScale(button, destinationScale, startingScale, r);
                 yield return null;
             }
@@ -139,7 +139,7 @@ public abstract class TapController : Component
 
     private static void SetFlatScale(GameObject button, Vec3 from, Vec3 to, float progress)
     {
-        var z = button.transform.localScale.z;
-        button.transform.localScale = new Vec3(Smooth.Step(from.x, to.x, progress), Smooth.Step(from.y, to.y, progress), z);
+        var z = button.Transform.LocalScale.z;
+        button.Transform.LocalScale = new Vec3(Smooth.Step(from.x, to.x, progress), Smooth.Step(from.y, to.y, progress), z);
     }
 }

@@ -80,7 +80,7 @@ public class ColourVisionTests
         host.Load(SceneNames.Config);
         host.Step(2);
         var note = host.Find("ColourNote").Require<TextLabel>();
-        Assert.Equal(" ", note.text);
+        Assert.Equal(" ", note.Text);
 
         foreach (var arrow in new[] { "p1-TBR", "p1-TBR", "p2-TBR", "p2-TBR", "p2-TBR" })
         {
@@ -88,10 +88,10 @@ public class ColourVisionTests
             host.Advance(0.3f);
         }
 
-        Assert.Equal("COLOURS ALIKE WITH BLUE-YELLOW COLOUR BLINDNESS: PLAYER 2'S UNITS HAVE NOTCHED RIMS", note.text);
+        Assert.Equal("COLOURS ALIKE WITH BLUE-YELLOW COLOUR BLINDNESS: PLAYER 2'S UNITS HAVE NOTCHED RIMS", note.Text);
         host.Tap("p2-TBL");
         host.Advance(0.3f);
-        Assert.Equal(" ", note.text);
+        Assert.Equal(" ", note.Text);
     }
 
     /// <summary>Runs of the circle through the white ring inside the rim that stand apart from the ring, as the deficiency sees them.</summary>

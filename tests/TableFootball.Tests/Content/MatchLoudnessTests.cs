@@ -30,8 +30,8 @@ public class MatchLoudnessTests
         var integrated = Loudness.Integrated(mix, Rate, MixLimiter.Channels);
         var peak = Loudness.TruePeak(mix);
 
-        Assert.Contains(sounds, s => s.clip.StartsWith("goal.", StringComparison.Ordinal));
-        Assert.Contains(sounds, s => s.clip.StartsWith("chant.", StringComparison.Ordinal));
+        Assert.Contains(sounds, s => s.Clip.StartsWith("goal.", StringComparison.Ordinal));
+        Assert.Contains(sounds, s => s.Clip.StartsWith("chant.", StringComparison.Ordinal));
         Assert.InRange(integrated, -20, -16);
         Assert.True(peak <= -1, $"the mix reaches {peak:F2} dBTP");
     }
@@ -46,7 +46,7 @@ public class MatchLoudnessTests
         MatchSimulation.PlayOut(host, new PointerBot(host, seed, Tags.Player), 240);
         Assert.True(MatchManager.gameIsFinished);
         host.Advance(3);
-        return (host.Sounds, host.App.Time.time);
+        return (host.Sounds, host.App.Time.Time);
     }
 
     private static double[] Mixed(IReadOnlyList<SoundEvent> sounds, double seconds)
@@ -54,10 +54,10 @@ public class MatchLoudnessTests
         var mix = new float[(int)(seconds * Rate) + Rate * 5];
         foreach (var sound in sounds)
         {
-            var samples = Sounds.All.Single(c => c.Name == sound.clip).Samples;
-            var at = (int)(sound.time * Rate);
+            var samples = Sounds.All.Single(c => c.Name == sound.Clip).Samples;
+            var at = (int)(sound.Time * Rate);
             for (var i = 0; i < samples.Length && at + i < mix.Length; i++)
-                mix[at + i] += (float)(samples[i] / 32768.0 * sound.volume * CentrePan);
+                mix[at + i] += (float)(samples[i] / 32768.0 * sound.Volume * CentrePan);
         }
         // Both channels are alike, so one channel through the limiter is what the stereo limiter does to each.
         var limiter = new LookAheadLimiter(1, Rate, MixLimiter.Ceiling);

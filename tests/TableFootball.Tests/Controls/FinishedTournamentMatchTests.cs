@@ -30,10 +30,10 @@ public class FinishedTournamentMatchTests
         var run = MatchRun.Start([.. Tournament(level), (StoreKeys.PlayerMoney, Coins)]);
         run.ScoreLateAndFinish([.. goals.Select(g => g == 'P' ? Tags.Player : Tags.Opponent)]);
         var won = goals.Count(g => g == 'P') > goals.Count(g => g == 'O');
-        Assert.False(Restart(run, "end panel").activeInHierarchy);
-        Assert.True(run.Host.Find("TournamentNote").activeInHierarchy);
+        Assert.False(Restart(run, "end panel").ActiveInHierarchy);
+        Assert.True(run.Host.Find("TournamentNote").ActiveInHierarchy);
         Assert.Equal(won ? WonNotes[level] : "OUT OF THE CUP",
-            run.Host.Find("TournamentNote-Label").Require<TextLabel>().text);
+            run.Host.Find("TournamentNote-Label").Require<TextLabel>().Text);
 
         Press(run, restart);
         run.Advance(2);
@@ -80,12 +80,12 @@ public class FinishedTournamentMatchTests
     private static GameObject Restart(MatchRun run, string panel)
     {
         var root = panel == "end panel" ? "GameStatusPlane" : "PausePanel";
-        return run.App.Objects.Single(o => o.name == "RestartBtn" && Ancestors(o).Any(a => a.name == root));
+        return run.App.Objects.Single(o => o.Name == "RestartBtn" && Ancestors(o).Any(a => a.Name == root));
     }
 
     private static IEnumerable<GameObject> Ancestors(GameObject o)
     {
-        for (var t = o.transform.parent; t is not null; t = t.parent)
-            yield return t.gameObject;
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            yield return t.GameObject;
     }
 }

@@ -23,8 +23,8 @@ public class IngameFormationTests
 
         match.Press($"P{player}-newFormationButton");
 
-        Assert.True(match.FormationPanel.activeSelf);
-        Assert.Equal($"(Player {player})", match.Host.Find("FormationPanel-RequestBy").Require<TextLabel>().text);
+        Assert.True(match.FormationPanel.ActiveSelf);
+        Assert.Equal($"(Player {player})", match.Host.Find("FormationPanel-RequestBy").Require<TextLabel>().Text);
         AssertTickOn(match, tickedButton);
     }
 
@@ -100,7 +100,7 @@ public class IngameFormationTests
         var ball = match.App.FindWithTag(Tags.Ball)!;
         var goal = match.App.FindWithTag(Tags.OpponentGoalTrigger)!;
 
-        ball.transform.position = goal.transform.position with { z = ball.transform.position.z };
+        ball.Transform.Position = goal.Transform.Position with { z = ball.Transform.Position.z };
         Assert.True(match.Host.RunUntil(() => MatchManager.goalHappened, 1f));
         Assert.True(match.Host.RunUntil(() => !MatchManager.goalHappened, 10f));
 
@@ -108,8 +108,8 @@ public class IngameFormationTests
         for (var unit = 0; unit < PlayerAI.playerTeam.Length; unit++)
         {
             var expected = FormationManager.getPositionInFormation(4, unit);
-            Assert.True(Vec3.Distance(expected, PlayerAI.playerTeam[unit].transform.position) < 0.01f,
-                $"unit {unit} stands at {PlayerAI.playerTeam[unit].transform.position}, not {expected}");
+            Assert.True(Vec3.Distance(expected, PlayerAI.playerTeam[unit].Transform.Position) < 0.01f,
+                $"unit {unit} stands at {PlayerAI.playerTeam[unit].Transform.Position}, not {expected}");
         }
     }
 
@@ -128,8 +128,8 @@ public class IngameFormationTests
     private static void AssertTickOn(MatchRun match, int formation)
     {
         var tick = match.Host.Find("FormationTick");
-        Assert.True(tick.Require<Renderer>().enabled);
+        Assert.True(tick.Require<Renderer>().Enabled);
         var button = match.PositionOf(IngameFormation.FormationButtonNames[formation]);
-        Assert.Equal(button + new Vec3(0, 0, -1), tick.transform.position);
+        Assert.Equal(button + new Vec3(0, 0, -1), tick.Transform.Position);
     }
 }

@@ -11,9 +11,9 @@ namespace TableFootball.Tests.Controls;
 public class KeyMoveTests
 {
     private static KeyFocus Focus(HeadlessHost host) =>
-        host.App.Objects.Single(o => o.name == "KeyFocus" && !o.IsDestroyed).Require<KeyFocus>();
+        host.App.Objects.Single(o => o.Name == "KeyFocus" && !o.IsDestroyed).Require<KeyFocus>();
 
-    private static KeyboardAim Aim(MatchRun run) => run.App.Objects.Single(o => o.name == "KeyboardAim").Require<KeyboardAim>();
+    private static KeyboardAim Aim(MatchRun run) => run.App.Objects.Single(o => o.Name == "KeyboardAim").Require<KeyboardAim>();
 
     private static void ShiftTab(HeadlessHost host)
     {
@@ -33,9 +33,9 @@ public class KeyMoveTests
 
     private static void WalkTo(HeadlessHost host, string button)
     {
-        for (var i = 0; i < 40 && Focus(host).Chosen?.name != button; i++)
+        for (var i = 0; i < 40 && Focus(host).Chosen?.Name != button; i++)
             host.PressKey(Key.Tab);
-        Assert.Equal(button, Focus(host).Chosen?.name);
+        Assert.Equal(button, Focus(host).Chosen?.Name);
     }
 
     [Fact]
@@ -50,10 +50,10 @@ public class KeyMoveTests
             run.Host.Step(3);
             var unit = Aim(run).Held!;
             picked.Add(unit);
-            var pointer = run.App.Camera.ScreenToWorldPoint(new Vec3(run.App.Input.pointerX, run.App.Input.pointerY, 0));
-            var aim = (unit.transform.position - pointer).WithZ(0);
-            var toBall = (run.Ball.transform.position - unit.transform.position).WithZ(0);
-            Assert.True(Vec3.Angle(aim, toBall) < 2, $"{unit.name} aims {Vec3.Angle(aim, toBall)}° off the ball");
+            var pointer = run.App.Camera.ScreenToWorldPoint(new Vec3(run.App.Input.PointerX, run.App.Input.PointerY, 0));
+            var aim = (unit.Transform.Position - pointer).WithZ(0);
+            var toBall = (run.Ball.Transform.Position - unit.Transform.Position).WithZ(0);
+            Assert.True(Vec3.Angle(aim, toBall) < 2, $"{unit.Name} aims {Vec3.Angle(aim, toBall)}° off the ball");
         }
         Assert.Equal(5, picked.Distinct().Count());
 
@@ -95,6 +95,6 @@ public class KeyMoveTests
 
         host.PressKey(arrow);
 
-        Assert.Equal(to, Focus(host).Chosen?.name);
+        Assert.Equal(to, Focus(host).Chosen?.Name);
     }
 }

@@ -13,7 +13,7 @@ public class KeyboardAimTests
 {
     private const string ShotLine = "shoot power: ";
 
-    private static KeyboardAim Keys(MatchRun run) => run.App.Objects.Single(o => o.name == "KeyboardAim").Require<KeyboardAim>();
+    private static KeyboardAim Keys(MatchRun run) => run.App.Objects.Single(o => o.Name == "KeyboardAim").Require<KeyboardAim>();
 
     private static MatchRun OnTurn(params (string key, int value)[] stored)
     {
@@ -43,9 +43,9 @@ public class KeyboardAimTests
     public void Tab_picks_the_unit_nearest_the_ball_the_arrows_aim_and_draw_and_the_shot_is_a_drag_release(Key shoot)
     {
         var run = OnTurn();
-        var nearest = run.Units(Tags.Player).MinBy(u => Vec3.Distance(u.transform.position, run.Ball.transform.position))!;
+        var nearest = run.Units(Tags.Player).MinBy(u => Vec3.Distance(u.Transform.Position, run.Ball.Transform.Position))!;
 
-        var toBall = run.Ball.transform.position - nearest.transform.position;
+        var toBall = run.Ball.Transform.Position - nearest.Transform.Position;
 
         run.Host.PressKey(Key.Tab);
         Assert.Same(nearest, Keys(run).Held);
@@ -54,7 +54,7 @@ public class KeyboardAimTests
         run.Host.PressKey(shoot);
 
         // Picked up aiming at the ball; a second of Left turns that a quarter anticlockwise.
-        var v = nearest.Require<Rigidbody>().velocity;
+        var v = nearest.Require<Rigidbody>().Velocity;
         var turned = MathF.Atan2(v.y, v.x) - MathF.Atan2(toBall.y, toBall.x);
         Assert.InRange(MathF.IEEERemainder(turned, 2 * MathF.PI), MathF.PI / 2 - 0.1f, MathF.PI / 2 + 0.1f);
         Assert.Single(run.LogAfter(ShotLine));
@@ -101,8 +101,8 @@ public class KeyboardAimTests
         run.Host.Step(2);
         run.Host.PressKey(Key.Space);
 
-        Assert.True(second.Require<Rigidbody>().velocity.x > 0);
-        Assert.Equal(Vec3.zero, first.Require<Rigidbody>().velocity);
+        Assert.True(second.Require<Rigidbody>().Velocity.x > 0);
+        Assert.Equal(Vec3.zero, first.Require<Rigidbody>().Velocity);
         Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
     }
 
@@ -115,11 +115,11 @@ public class KeyboardAimTests
 
         run.Host.PressKey(Key.Tab);
         var held = Keys(run).Held!;
-        Assert.Equal(Tags.Player2, held.tag);
+        Assert.Equal(Tags.Player2, held.Tag);
         Hold(run, Key.Up, 1);
         run.Host.PressKey(Key.Space);
 
-        Assert.True(held.Require<Rigidbody>().velocity.x < 0);
+        Assert.True(held.Require<Rigidbody>().Velocity.x < 0);
         Assert.Equal(1, MatchManager.opponentShoots);
     }
 
@@ -169,8 +169,8 @@ public class KeyboardAimTests
         Assert.Null(Keys(run).Held);
         Assert.Equal(shotsBefore, MatchManager.playerShoots + MatchManager.playerPasses);
         // The keys walk the end panel's buttons instead.
-        var focus = run.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
-        Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.name);
+        var focus = run.App.Objects.Single(o => o.Name == "KeyFocus").Require<KeyFocus>();
+        Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.Name);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Space);
 
         Assert.True(MatchManager.shootHappened);
-        Assert.True(run.HumanUnit.Require<Rigidbody>().velocity.x > 0);
+        Assert.True(run.HumanUnit.Require<Rigidbody>().Velocity.x > 0);
     }
 
     /// <summary>From the menu to a flick without the mouse: the keys walk to a button, Enter taps it.</summary>
@@ -228,30 +228,30 @@ public class KeyboardAimTests
         var host = HeadlessGame.Create(store: new MemoryStore());
         host.Load(SceneNames.Menu);
         host.Step();
-        var focus = host.App.Objects.Single(o => o.name == "KeyFocus").Require<KeyFocus>();
+        var focus = host.App.Objects.Single(o => o.Name == "KeyFocus").Require<KeyFocus>();
 
         host.PressKey(Key.Left);
         var last = focus.Chosen!;
         host.PressKey(Key.Right);
         Assert.NotSame(last, focus.Chosen);
-        Assert.True(host.Find("KeyFocus-Frame").activeInHierarchy);
+        Assert.True(host.Find("KeyFocus-Frame").ActiveInHierarchy);
 
         // The consent panel covers the menu after a few seconds: only its own buttons can be chosen then.
-        Assert.True(host.RunUntil(() => host.Find("PrivacyMenu").activeInHierarchy, 6));
+        Assert.True(host.RunUntil(() => host.Find("PrivacyMenu").ActiveInHierarchy, 6));
         var chosen = new HashSet<string>();
         for (var i = 0; i < 12; i++)
         {
             host.PressKey(Key.Tab);
-            chosen.Add(focus.Chosen!.name);
+            chosen.Add(focus.Chosen!.Name);
         }
         Assert.All(chosen, name => Assert.True(IsUnder(host.Find(name), host.Find("PrivacyMenu")), name));
     }
 
     private static bool IsUnder(GameObject o, GameObject parent)
     {
-        for (var t = o.transform; t is not null; t = t.parent)
+        for (var t = o.Transform; t is not null; t = t.Parent)
         {
-            if (t == parent.transform)
+            if (t == parent.Transform)
                 return true;
         }
         return false;
@@ -259,10 +259,10 @@ public class KeyboardAimTests
 
     private static void WalkTo(HeadlessHost host, string button)
     {
-        var focus = host.App.Objects.Single(o => o.name == "KeyFocus" && !o.IsDestroyed).Require<KeyFocus>();
-        for (var i = 0; i < 40 && focus.Chosen?.name != button; i++)
+        var focus = host.App.Objects.Single(o => o.Name == "KeyFocus" && !o.IsDestroyed).Require<KeyFocus>();
+        for (var i = 0; i < 40 && focus.Chosen?.Name != button; i++)
             host.PressKey(Key.Tab);
-        Assert.Equal(button, focus.Chosen?.name);
+        Assert.Equal(button, focus.Chosen?.Name);
     }
 
     [Fact]

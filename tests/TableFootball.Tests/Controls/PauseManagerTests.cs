@@ -51,20 +51,20 @@ public class PauseManagerTests
         Assert.False(manager.canPlayCrowdChants);
         match.Press("PauseBtn");
         var physicsSteps = match.App.Physics.StepCount;
-        var gameTime = match.App.Time.time;
-        var clock = manager.timeText.text;
+        var gameTime = match.App.Time.Time;
+        var clock = manager.timeText.Text;
 
         match.Host.Advance(40f);
 
         Assert.Equal(physicsSteps, match.App.Physics.StepCount);
-        Assert.Equal(gameTime, match.App.Time.time);
-        Assert.Equal(clock, manager.timeText.text);
+        Assert.Equal(gameTime, match.App.Time.Time);
+        Assert.Equal(clock, manager.timeText.Text);
         Assert.False(manager.canPlayCrowdChants);
 
         match.Press("ResumeBtn");
         Assert.True(match.Host.RunUntil(() => manager.canPlayCrowdChants, 35f));
         Assert.True(match.App.Physics.StepCount > physicsSteps);
-        Assert.NotEqual(clock, manager.timeText.text);
+        Assert.NotEqual(clock, manager.timeText.Text);
     }
 
     [Theory]
@@ -81,8 +81,8 @@ public class PauseManagerTests
 
         Assert.Equal(loads + 1, match.App.Scenes.LoadCount);
         Assert.Equal(scene, match.Host.Scene);
-        Assert.Equal(1f, match.App.Time.timeScale);
-        Assert.Equal(1f, match.App.Audio.masterVolume);
+        Assert.Equal(1f, match.App.Time.TimeScale);
+        Assert.Equal(1f, match.App.Audio.MasterVolume);
         Assert.Equal("Unpause", LastPauseLine(match));
     }
 
@@ -100,7 +100,7 @@ public class PauseManagerTests
         match.Press(button);
 
         Assert.Equal(scene, match.Host.Scene);
-        Assert.Equal(1f, match.App.Time.timeScale);
+        Assert.Equal(1f, match.App.Time.TimeScale);
     }
 
     [Fact]
@@ -109,15 +109,15 @@ public class PauseManagerTests
         var match = MatchRun.Start();
         match.Press("P");
         match.Press("P1-newFormationButton");
-        Assert.True(match.FormationPanel.activeSelf);
+        Assert.True(match.FormationPanel.ActiveSelf);
 
         match.Press("BtnDone");
-        Assert.False(match.FormationPanel.activeSelf);
+        Assert.False(match.FormationPanel.ActiveSelf);
         AssertPaused(match);
 
         match.Press("P1-newFormationButton");
         match.Press("P");
-        Assert.False(match.FormationPanel.activeSelf);
+        Assert.False(match.FormationPanel.ActiveSelf);
         AssertRunning(match);
     }
 
@@ -125,9 +125,9 @@ public class PauseManagerTests
     {
         Assert.True(match.Pause.isPaused);
         Assert.Equal(Page.PAUSE, match.Pause.currentPage);
-        Assert.Equal(0f, match.App.Time.timeScale);
-        Assert.Equal(0f, match.App.Audio.masterVolume);
-        Assert.True(match.PausePanel.activeSelf);
+        Assert.Equal(0f, match.App.Time.TimeScale);
+        Assert.Equal(0f, match.App.Audio.MasterVolume);
+        Assert.True(match.PausePanel.ActiveSelf);
         Assert.Equal("Game is Paused...", LastPauseLine(match));
     }
 
@@ -135,9 +135,9 @@ public class PauseManagerTests
     {
         Assert.False(match.Pause.isPaused);
         Assert.Equal(Page.PLAY, match.Pause.currentPage);
-        Assert.Equal(1f, match.App.Time.timeScale);
-        Assert.Equal(1f, match.App.Audio.masterVolume);
-        Assert.False(match.PausePanel.activeSelf);
+        Assert.Equal(1f, match.App.Time.TimeScale);
+        Assert.Equal(1f, match.App.Audio.MasterVolume);
+        Assert.False(match.PausePanel.ActiveSelf);
         Assert.Equal("Unpause", LastPauseLine(match));
     }
 

@@ -31,9 +31,9 @@ public sealed class DrawListTests
         var app = Scene(app =>
         {
             var parent = Sprite(app, "hidden parent", 0);
-            Sprite(app, "child of hidden", 0).transform.SetParent(parent.transform);
+            Sprite(app, "child of hidden", 0).Transform.SetParent(parent.Transform);
             parent.SetActive(false);
-            Sprite(app, "disabled", 0).GetComponent<Renderer>()!.enabled = false;
+            Sprite(app, "disabled", 0).GetComponent<Renderer>()!.Enabled = false;
             Sprite(app, "shown", 0);
         });
 
@@ -47,8 +47,8 @@ public sealed class DrawListTests
         {
             var parent = Sprite(app, "parent", 2);
             var child = Sprite(app, "child", 0);
-            child.transform.SetParent(parent.transform);
-            child.transform.localPosition = new Vec3(0, 0, -0.5f); // world z 1.5
+            child.Transform.SetParent(parent.Transform);
+            child.Transform.LocalPosition = new Vec3(0, 0, -0.5f); // world z 1.5
             Sprite(app, "between", 1.8f);
         });
 
@@ -65,7 +65,7 @@ public sealed class DrawListTests
     private static GameObject Sprite(App app, string name, float z)
     {
         var o = app.CreateObject(name);
-        o.transform.position = new Vec3(0, 0, z);
+        o.Transform.Position = new Vec3(0, 0, z);
         o.AddComponent<Renderer>();
         return o;
     }
@@ -74,6 +74,6 @@ public sealed class DrawListTests
     {
         var list = new DrawList();
         list.Collect(app);
-        return [.. list.Items.ToArray().Select(i => i.Component.name == withKinds ? $"{i.Component.name}:{i.Component.GetType().Name}" : i.Component.name)];
+        return [.. list.Items.ToArray().Select(i => i.Component.Name == withKinds ? $"{i.Component.Name}:{i.Component.GetType().Name}" : i.Component.Name)];
     }
 }

@@ -21,12 +21,12 @@ public sealed class GamepadKeysTests
     {
         var frames = Frames([(Key.Space, 0)], [(Key.Space, 0), (Key.Left, 0)], [(Key.Left, 0)], []);
 
-        Assert.Equal([Key.Space], frames[0].keysDown);
-        Assert.Equal([Key.Left], frames[1].keysDown);
-        Assert.Equal([Key.Space, Key.Left], frames[1].keysHeld);
-        Assert.Equal([Key.Space], frames[2].keysUp);
-        Assert.Equal([Key.Left], frames[3].keysUp);
-        Assert.Empty(frames[3].keysHeld);
+        Assert.Equal([Key.Space], frames[0].KeysDown);
+        Assert.Equal([Key.Left], frames[1].KeysDown);
+        Assert.Equal([Key.Space, Key.Left], frames[1].KeysHeld);
+        Assert.Equal([Key.Space], frames[2].KeysUp);
+        Assert.Equal([Key.Left], frames[3].KeysUp);
+        Assert.Empty(frames[3].KeysHeld);
     }
 
     [Fact]
@@ -34,9 +34,9 @@ public sealed class GamepadKeysTests
     {
         var frames = Frames([(Key.Space, 0)], [(Key.Space, 0), (Key.Space, 1)]);
 
-        Assert.Equal([(Key.Space, (int?)0)], frames[0].keysDownBy);
-        Assert.Equal([(Key.Space, (int?)1)], frames[1].keysDownBy);
-        Assert.Equal([Key.Space], frames[1].keysDown);
-        Assert.Equal([(Key.Space, (int?)0), (Key.Space, 1)], frames[1].keysHeldBy);
+        Assert.Equal([(Key.Space, (int?)0)], frames[0].KeysDownBy);
+        Assert.Equal([(Key.Space, (int?)1)], frames[1].KeysDownBy);
+        Assert.Equal([Key.Space], frames[1].KeysDown);
+        Assert.Equal([(Key.Space, (int?)0), (Key.Space, 1)], frames[1].KeysHeldBy);
     }
 }

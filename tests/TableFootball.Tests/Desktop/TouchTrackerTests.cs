@@ -17,7 +17,7 @@ public sealed class TouchTrackerTests
         Assert.Equal([new Touch(1, 120, 100, TouchPhase.Moved), new Touch(2, 300, 300, TouchPhase.Began)], tracker.Current);
 
         Frame((1, 120.2f, 100), (2, 300, 300));
-        Assert.Equal([TouchPhase.Stationary, TouchPhase.Stationary], tracker.Current.Select(t => t.phase));
+        Assert.Equal([TouchPhase.Stationary, TouchPhase.Stationary], tracker.Current.Select(t => t.Phase));
 
         Frame((2, 310, 300));
         Assert.Equal([new Touch(2, 310, 300, TouchPhase.Moved), new Touch(1, 120.2f, 100, TouchPhase.Ended)], tracker.Current);
@@ -35,7 +35,7 @@ public sealed class TouchTrackerTests
         Frame((1, 10, 10));
         Frame();
         Frame((1, 10, 10));
-        Assert.Equal(TouchPhase.Began, Assert.Single(tracker.Current).phase);
+        Assert.Equal(TouchPhase.Began, Assert.Single(tracker.Current).Phase);
     }
 
     private void Frame(params (int id, float x, float y)[] fingers)

@@ -13,7 +13,7 @@ public class EffectTests
         var scenes = new SceneRegistry().Add("Effects", app =>
         {
             var o = app.CreateObject("Target");
-            o.transform.localScale = new Vec3(2, 3, 4);
+            o.Transform.LocalScale = new Vec3(2, 3, 4);
             dress(o);
         });
         var host = new HeadlessHost(scenes).Load("Effects");
@@ -23,14 +23,14 @@ public class EffectTests
     /// <summary>The frames at which the object starts to leave its resting size, and its largest x scale.</summary>
     private static (List<int> starts, float largest) Watch(HeadlessHost host, GameObject target, float seconds)
     {
-        var rest = target.transform.localScale;
+        var rest = target.Transform.LocalScale;
         var starts = new List<int>();
         var resting = true;
         var largest = 0f;
         for (var frame = 1; frame <= seconds * 60; frame++)
         {
             host.Step();
-            var scale = target.transform.localScale;
+            var scale = target.Transform.LocalScale;
             Assert.Equal(rest.z, scale.z);
             largest = MathF.Max(largest, scale.x);
             if (resting && scale != rest)
@@ -76,7 +76,7 @@ public class EffectTests
         for (var i = 0; i < 60; i++)
         {
             host.Step();
-            smallest = MathF.Min(smallest, target.transform.localScale.x);
+            smallest = MathF.Min(smallest, target.Transform.LocalScale.x);
         }
         Assert.Equal(1.6f, smallest, 5);
     }
@@ -89,12 +89,12 @@ public class EffectTests
         var held = new Vec3(2.5f, 3, 4);
         for (var i = 0; i < 60; i++)
         {
-            target.transform.localScale = held;
+            target.Transform.LocalScale = held;
             host.Step();
         }
-        target.transform.localScale = held;
+        target.Transform.LocalScale = held;
         host.Advance(3f);
-        Assert.Equal(held, target.transform.localScale);
+        Assert.Equal(held, target.Transform.LocalScale);
         Assert.False(target.Require<ScaleAnimator>().animationFlag);
     }
 
@@ -106,10 +106,10 @@ public class EffectTests
     {
         var (host, target) = Scene(o => o.AddComponent<Rotator>(r => (r.dir, r.speed) = (dir, speed)));
         host.Step(60);
-        var expected = (float)(host.App.Time.time * degreesPerSecond);
-        Assert.Equal(new Vec3(0, 180, expected), target.transform.eulerAngles);
-        host.App.Time.timeScale = 0;
+        var expected = (float)(host.App.Time.Time * degreesPerSecond);
+        Assert.Equal(new Vec3(0, 180, expected), target.Transform.EulerAngles);
+        host.App.Time.TimeScale = 0;
         host.Step(30);
-        Assert.Equal(expected, target.transform.eulerAngles.z);
+        Assert.Equal(expected, target.Transform.EulerAngles.z);
     }
 }

@@ -57,7 +57,7 @@ public class EngineTests
 
         order.Clear();
         host.App.Destroy(second!);
-        first!.Components.OfType<StepRecorder>().First().enabled = false;
+        first!.Components.OfType<StepRecorder>().First().Enabled = false;
         host.Step(2);
         Assert.Equal(["a added mid-frame", "c", "a added mid-frame late", "c late"], order.TakeLast(4));
     }
@@ -74,7 +74,7 @@ public class EngineTests
             if (off == "object")
                 probe!.Owner.SetActive(on);
             else
-                probe!.enabled = on;
+                probe!.Enabled = on;
         }
         Switch(false);
         host.Step(3);
@@ -128,23 +128,23 @@ public class EngineTests
         {
             probe = AddProbe(app, routine: Body);
             var ball = app.CreateObject("ball");
-            ball.AddComponent<Collider>(c => c.shape = ColliderShape.Circle);
+            ball.AddComponent<Collider>(c => c.Shape = ColliderShape.Circle);
             body = ball.AddComponent<Rigidbody>();
         });
         host.Step();
-        host.App.Time.timeScale = 0;
+        host.App.Time.TimeScale = 0;
         probe!.StartRoutine(Real(probe));
-        body!.velocity = new Vec3(5, 0, 0);
+        body!.Velocity = new Vec3(5, 0, 0);
         var updates = probe.Steps.Count(s => s == "Update");
         host.Advance(1f);
         Assert.DoesNotContain("game wait over", probe.Steps);
         Assert.Contains("real wait over", probe.Steps);
-        Assert.Equal(0f, body.transform.position.x);
+        Assert.Equal(0f, body.Transform.Position.x);
         Assert.True(probe.Steps.Count(s => s == "Update") > updates + 50);
-        host.App.Time.timeScale = 1;
+        host.App.Time.TimeScale = 1;
         host.Advance(0.6f);
         Assert.Contains("game wait over", probe.Steps);
-        Assert.True(body.transform.position.x > 0);
+        Assert.True(body.Transform.Position.x > 0);
     }
 
     [Fact]
@@ -226,7 +226,7 @@ public class EngineTests
         Assert.Same(kept!.Owner, host.App.Find("kept"));
         Assert.True(gone!.Owner.IsDestroyed);
         Assert.Contains("OnDestroy", gone.Steps);
-        Assert.Equal(0f, host.App.Time.timeSinceLevelLoad);
+        Assert.Equal(0f, host.App.Time.TimeSinceLevelLoad);
     }
 
     [Fact]
@@ -238,13 +238,13 @@ public class EngineTests
         {
             parent = app.CreateObject("parent");
             child = AddProbe(app, "child");
-            child.transform.SetParent(parent.transform);
+            child.Transform.SetParent(parent.Transform);
             parent.SetActive(false);
         });
         host.Step();
         Assert.Empty(child!.Steps);
-        Assert.False(child.Owner.activeInHierarchy);
-        Assert.Null(host.App.FindWithTag("Untagged") is { name: "child" } ? child.Owner : null);
+        Assert.False(child.Owner.ActiveInHierarchy);
+        Assert.Null(host.App.FindWithTag("Untagged") is { Name: "child" } ? child.Owner : null);
         parent!.SetActive(true);
         host.Step();
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], child.Steps);
@@ -259,24 +259,24 @@ public class EngineTests
         var host = Host(app =>
         {
             ball = AddProbe(app, "ball");
-            ball.Owner.AddComponent<Collider>(c => { c.shape = ColliderShape.Circle; c.radius = 0.5f; c.bounciness = 0.8f; });
-            ball.Owner.AddComponent<Rigidbody>(r => r.mass = 1);
+            ball.Owner.AddComponent<Collider>(c => { c.Shape = ColliderShape.Circle; c.Radius = 0.5f; c.Bounciness = 0.8f; });
+            ball.Owner.AddComponent<Rigidbody>(r => r.Mass = 1);
             var wall = app.CreateObject("wall");
-            wall.transform.position = new Vec3(5, 0, 0);
-            wall.AddComponent<Collider>(c => c.size = new Vec3(1, 10, 1));
+            wall.Transform.Position = new Vec3(5, 0, 0);
+            wall.AddComponent<Collider>(c => c.Size = new Vec3(1, 10, 1));
             var zone = app.CreateObject("zone");
-            zone.transform.position = new Vec3(-5, 0, 0);
-            zone.AddComponent<Collider>(c => { c.size = new Vec3(1, 10, 1); c.isTrigger = true; });
+            zone.Transform.Position = new Vec3(-5, 0, 0);
+            zone.AddComponent<Collider>(c => { c.Size = new Vec3(1, 10, 1); c.IsTrigger = true; });
         });
         host.Step();
         ball!.Owner.Require<Rigidbody>().AddImpulse(new Vec3(10, 0, 0));
         host.Advance(1f);
         Assert.Contains("Collision:wall", ball.Steps);
-        Assert.True(ball.Owner.Require<Rigidbody>().velocity.x < 0, "the ball bounces back off the wall");
-        ball.transform.position = new Vec3(-5, 0, -0.5f);
+        Assert.True(ball.Owner.Require<Rigidbody>().Velocity.x < 0, "the ball bounces back off the wall");
+        ball.Transform.Position = new Vec3(-5, 0, -0.5f);
         host.Step(2);
         Assert.Contains("Trigger:zone", ball.Steps);
-        Assert.Equal(-0.5f, ball.transform.position.z);
+        Assert.Equal(-0.5f, ball.Transform.Position.z);
     }
 
     [Fact]
@@ -286,18 +286,18 @@ public class EngineTests
         var host = Host(app =>
         {
             wall = app.CreateObject("wall");
-            wall.transform.position = new Vec3(5, 0, 0);
-            wall.AddComponent<Collider>(c => c.size = new Vec3(1, 10, 1));
+            wall.Transform.Position = new Vec3(5, 0, 0);
+            wall.AddComponent<Collider>(c => c.Size = new Vec3(1, 10, 1));
             var zone = app.CreateObject("zone");
-            zone.transform.position = new Vec3(2, 0, 0);
-            zone.AddComponent<Collider>(c => { c.size = new Vec3(1, 10, 1); c.isTrigger = true; });
+            zone.Transform.Position = new Vec3(2, 0, 0);
+            zone.AddComponent<Collider>(c => { c.Size = new Vec3(1, 10, 1); c.IsTrigger = true; });
         });
         host.Step();
         Assert.True(host.App.Physics.Raycast(Vec3.zero, new Vec3(1, 0, 0), 20, out var hit));
-        Assert.Equal("wall", hit.gameObject.name);
-        Assert.Equal(4.5f, hit.distance, 3);
-        Assert.Equal(-1f, hit.normal.x, 3);
-        wall!.Require<Collider>().enabled = false;
+        Assert.Equal("wall", hit.GameObject.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.x, 3);
+        wall!.Require<Collider>().Enabled = false;
         host.Step();
         Assert.False(host.App.Physics.Raycast(Vec3.zero, new Vec3(1, 0, 0), 20, out _));
         Assert.False(host.App.Physics.Raycast(Vec3.zero, Vec3.zero, 20, out _));
@@ -310,16 +310,16 @@ public class EngineTests
         var host = Host(app =>
         {
             var back = AddProbe(app, "back");
-            back.transform.position = new Vec3(0, 0, 1);
-            back.Owner.AddComponent<Collider>(c => { c.size = new Vec3(4, 4, 1); c.layer = ColliderLayer.Screen; });
+            back.Transform.Position = new Vec3(0, 0, 1);
+            back.Owner.AddComponent<Collider>(c => { c.Size = new Vec3(4, 4, 1); c.Layer = ColliderLayer.Screen; });
             front = AddProbe(app, "front");
-            front.transform.position = new Vec3(0, 0, -1);
-            front.Owner.AddComponent<Collider>(c => { c.size = new Vec3(2, 2, 1); c.layer = ColliderLayer.Screen; });
+            front.Transform.Position = new Vec3(0, 0, -1);
+            front.Owner.AddComponent<Collider>(c => { c.Size = new Vec3(2, 2, 1); c.Layer = ColliderLayer.Screen; });
         });
         host.Step();
         var (x, y) = host.ScreenPointOf(Vec3.zero);
         Assert.True(host.App.Physics.CameraRaycast(host.App.Camera.ScreenPointToRay(x, y), out var hit));
-        Assert.Equal("front", hit.gameObject.name);
+        Assert.Equal("front", hit.GameObject.Name);
         host.Drag(Vec3.zero, new Vec3(8, 8, 0), frames: 4);
         Assert.Equal(5, front!.Steps.Count(s => s == "Drag"));
         Assert.Equal(1, front.Steps.Count(s => s == "Up"));
@@ -335,18 +335,18 @@ public class EngineTests
         var host = Host(app =>
         {
             template = app.CreateObject("banner");
-            template.AddComponent<Renderer>(r => r.material.color = Rgba.Green);
-            AddProbe(app, "child").transform.SetParent(template.transform);
+            template.AddComponent<Renderer>(r => r.Material.Color = Rgba.Green);
+            AddProbe(app, "child").Transform.SetParent(template.Transform);
             template.SetActive(false);
         });
         host.Step();
         var copy = host.App.Instantiate(template!, new Vec3(30, 0, -2), new Vec3(0, 180, 0));
         Assert.NotSame(template, copy);
-        Assert.True(copy.activeSelf is false);
+        Assert.True(copy.ActiveSelf is false);
         copy.SetActive(true);
-        Assert.Equal(new Vec3(30, 0, -2), copy.transform.position);
-        Assert.NotSame(template!.Require<Renderer>().material, copy.Require<Renderer>().material);
-        var child = copy.transform.Children.Single().gameObject.Require<Probe>();
+        Assert.Equal(new Vec3(30, 0, -2), copy.Transform.Position);
+        Assert.NotSame(template!.Require<Renderer>().Material, copy.Require<Renderer>().Material);
+        var child = copy.Transform.Children.Single().GameObject.Require<Probe>();
         Assert.Equal(["Awake", "OnEnable"], child.Steps);
         host.App.Destroy(copy, 1.5f);
         host.Advance(1.4f);
@@ -360,7 +360,7 @@ public class EngineTests
     {
         var host = Host(_ => { });
         host.App.Frame(5.0);
-        Assert.Equal(GameTime.MaxFrameTime, host.App.Time.deltaTime, 5);
+        Assert.Equal(GameTime.MaxFrameTime, host.App.Time.DeltaTime, 5);
     }
 
     [Theory]

@@ -24,8 +24,8 @@ public sealed class Probe : Component
 
     protected override void Update() => Steps.Add("Update");
     protected override void LateUpdate() => Steps.Add("LateUpdate");
-    protected override void OnCollisionBegin(GameObject other) => Steps.Add("Collision:" + other.name);
-    protected override void OnTriggerEnter(GameObject other) => Steps.Add("Trigger:" + other.name);
+    protected override void OnCollisionBegin(GameObject other) => Steps.Add("Collision:" + other.Name);
+    protected override void OnTriggerEnter(GameObject other) => Steps.Add("Trigger:" + other.Name);
     protected override void OnPointerDrag() => Steps.Add("Drag");
     protected override void OnPointerUp() => Steps.Add("Up");
 

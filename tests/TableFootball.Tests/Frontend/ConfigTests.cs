@@ -27,11 +27,11 @@ public class ConfigTests
         }
     }
 
-    private static bool Showing(HeadlessHost host, string name) => host.Find(name).activeInHierarchy;
+    private static bool Showing(HeadlessHost host, string name) => host.Find(name).ActiveInHierarchy;
 
-    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().text;
+    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().Text;
 
-    private static float XScale(HeadlessHost host, string name) => host.Find(name).transform.localScale.x;
+    private static float XScale(HeadlessHost host, string name) => host.Find(name).Transform.LocalScale.x;
 
     /// <summary>Which of the entries show no lock sign, stepping right through all of them from the first.</summary>
     private static List<int> Unlocked(HeadlessHost host, string rightArrow, string lockSign, int count)
@@ -77,11 +77,11 @@ public class ConfigTests
         Assert.Equal(0.7f, XScale(host, "p1PowerBar"), 5);
         Assert.Equal(0.5f, XScale(host, "p1TimeBar"), 5);
         Press(host, "p1-TBL");
-        Assert.Same(Textures.Flag(15), host.Find("p1Team").Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.Flag(15), host.Find("p1Team").Require<Renderer>().Material.MainTexture);
         Assert.Equal(0.3f, XScale(host, "p1PowerBar"), 5);
         Assert.Equal(0.3f, XScale(host, "p1TimeBar"), 5);
         Press(host, "p1-TBR");
-        Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().Material.MainTexture);
         Press(host, "p2-TBR", 3);
         Assert.Equal(0.9f, XScale(host, "p2PowerBar"), 5);
         Assert.Equal(0.3f, XScale(host, "p2TimeBar"), 5);
@@ -98,7 +98,7 @@ public class ConfigTests
         Press(host, "durationBtnRight");
         Assert.Equal("3 MIN", Text(host, "gameTimeLabel"));
         Press(host, "std-TBL");
-        Assert.Same(Textures.StadiumThumb(4), host.Find("Stadium").Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.StadiumThumb(4), host.Find("Stadium").Require<Renderer>().Material.MainTexture);
     }
 
     [Theory]
@@ -109,12 +109,12 @@ public class ConfigTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.GameMode, gameMode);
         var host = Config(store);
-        Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().material.mainTexture);
-        Assert.Same(Textures.Flag(1), host.Find("p2Team").Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.Flag(0), host.Find("p1Team").Require<Renderer>().Material.MainTexture);
+        Assert.Same(Textures.Flag(1), host.Find("p2Team").Require<Renderer>().Material.MainTexture);
         Assert.Equal(Textures.TeamName(1), Text(host, "p2-TeamName"));
         Assert.False(Showing(host, "p2Lock"));
         Press(host, "p2-TBL");
-        Assert.Same(Textures.Flag(0), host.Find("p2Team").Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.Flag(0), host.Find("p2Team").Require<Renderer>().Material.MainTexture);
     }
 
     [Fact]
@@ -144,13 +144,13 @@ public class ConfigTests
     {
         var host = Config();
         Press(host, "p1-FBR", 2);
-        var start = host.Find("Btn-Start").transform.localScale;
+        var start = host.Find("Btn-Start").Transform.LocalScale;
         var clicks = host.Sounds.Count;
         host.Tap("Btn-Start");
         Assert.Equal("FORMATION LOCKED: SHOP, FORMATIONS", Text(host, "ShowLocked"));
         host.Advance(0.5f);
         host.Tap("Btn-Start");
-        Assert.Equal(start, host.Find("Btn-Start").transform.localScale);
+        Assert.Equal(start, host.Find("Btn-Start").Transform.LocalScale);
         host.Advance(2f);
         Assert.NotEqual(" ", Text(host, "ShowLocked"));
         host.Advance(0.6f);
@@ -173,9 +173,9 @@ public class ConfigTests
         Assert.False(Showing(host, "p2-FBR"));
         Assert.False(Showing(host, "durationBtnRight"));
         var controller = host.Find("ConfigController").Require<ConfigController>();
-        Assert.Equal(controller.tournamentStadsPosition, host.Find("stads").transform.position);
-        Assert.Equal(controller.tournamentTeamPosition, host.Find("p1TeamSel").transform.position);
-        Assert.Equal(controller.tournamentFormationPosition, host.Find("p1FormationSel").transform.position);
+        Assert.Equal(controller.tournamentStadsPosition, host.Find("stads").Transform.Position);
+        Assert.Equal(controller.tournamentTeamPosition, host.Find("p1TeamSel").Transform.Position);
+        Assert.Equal(controller.tournamentFormationPosition, host.Find("p1FormationSel").Transform.Position);
         Assert.True(Showing(host, "TournamentNote"));
         Press(host, "p1-TBR", 3);
         host.Tap("Btn-Start");

@@ -26,9 +26,9 @@ public class ControlsTests
     private static ControlsController Screen(HeadlessHost host) => host.Find("ControlsController").Require<ControlsController>();
 
     private static string Shown(HeadlessHost host, GameAction action) =>
-        host.Find(ControlsController.ButtonName(action) + "-Label").Require<TextLabel>().text;
+        host.Find(ControlsController.ButtonName(action) + "-Label").Require<TextLabel>().Text;
 
-    private static string Message(HeadlessHost host) => host.Find("Controls-Message").Require<TextLabel>().text;
+    private static string Message(HeadlessHost host) => host.Find("Controls-Message").Require<TextLabel>().Text;
 
     private static void Choose(HeadlessHost host, GameAction action, Key key)
     {
@@ -138,7 +138,7 @@ public class ControlsTests
         Assert.Equal(Page.PLAY, run.Pause.currentPage);
         run.Host.PressKey(Key.Q);
         Assert.Equal(Page.PAUSE, run.Pause.currentPage);
-        Assert.Equal(Lettering.Spaced("Q OR ESC TO PLAY ON"), run.Host.Find("PausePanel-Hint").Require<TextLabel>().text);
+        Assert.Equal(Lettering.Spaced("Q OR ESC TO PLAY ON"), run.Host.Find("PausePanel-Hint").Require<TextLabel>().Text);
         run.Host.PressKey(Key.Q);
 
         run.Host.PressKey(Key.Tab);

@@ -18,7 +18,7 @@ public class HoverTests
         });
         var host = new HeadlessHost(scenes).Load("A");
         var hover = host.Find("Go").Require<ButtonHover>();
-        Texture? Face() => host.Find("Go").Require<Renderer>().material.mainTexture;
+        Texture? Face() => host.Find("Go").Require<Renderer>().Material.MainTexture;
 
         host.Input.MoveTo(600, 400);
         host.Step();

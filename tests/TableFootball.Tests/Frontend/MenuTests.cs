@@ -23,7 +23,7 @@ public class MenuTests
         return host;
     }
 
-    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().text;
+    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().Text;
 
     [Fact]
     public void The_game_starts_at_the_menu_showing_stored_wins_and_coins()
@@ -58,11 +58,11 @@ public class MenuTests
     public void The_menu_restores_normal_time_after_a_paused_match()
     {
         var host = HeadlessGame.Create();
-        host.App.Time.timeScale = 0;
-        host.App.Time.fixedDeltaTime = 0.05f;
+        host.App.Time.TimeScale = 0;
+        host.App.Time.FixedDeltaTime = 0.05f;
         host.Load(SceneNames.Menu);
-        Assert.Equal(1f, host.App.Time.timeScale);
-        Assert.Equal(0.02f, host.App.Time.fixedDeltaTime);
+        Assert.Equal(1f, host.App.Time.TimeScale);
+        Assert.Equal(0.02f, host.App.Time.FixedDeltaTime);
     }
 
     [Fact]

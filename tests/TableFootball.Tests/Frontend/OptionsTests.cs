@@ -17,7 +17,7 @@ public class OptionsTests
         return host;
     }
 
-    private static string Value(HeadlessHost host, string row) => host.Find($"Options-{row}-Label").Require<TextLabel>().text;
+    private static string Value(HeadlessHost host, string row) => host.Find($"Options-{row}-Label").Require<TextLabel>().Text;
 
     private static void TapTimes(HeadlessHost host, string arrow, int times)
     {
@@ -66,17 +66,17 @@ public class OptionsTests
     public void A_larger_text_size_makes_the_text_a_quarter_larger_on_this_screen_and_the_next()
     {
         var host = Options(new MemoryStore());
-        var title = host.Find("Title").Require<TextLabel>().fontSize;
+        var title = host.Find("Title").Require<TextLabel>().FontSize;
 
         TapTimes(host, "Options-TextSize-Right", 1);
 
         Assert.Equal(SceneNames.Options, host.Scene);
         Assert.Equal("125%", Value(host, "TextSize"));
-        Assert.Equal(title * 1.25f, host.Find("Title").Require<TextLabel>().fontSize, 3);
+        Assert.Equal(title * 1.25f, host.Find("Title").Require<TextLabel>().FontSize, 3);
         host.Tap("Btn-Back");
         host.Advance(1);
         Assert.Equal(SceneNames.Menu, host.Scene);
-        Assert.Equal(15 * 1.25f, host.Find("Logo-Tagline").Require<TextLabel>().fontSize, 3);
+        Assert.Equal(15 * 1.25f, host.Find("Logo-Tagline").Require<TextLabel>().FontSize, 3);
     }
 
     [Fact]
@@ -85,9 +85,9 @@ public class OptionsTests
         var host = Options(new MemoryStore());
         TapTimes(host, "Options-Effects-Left", 5);
 
-        Assert.Equal(0.5f, host.Sounds[^1].volume, 3);
-        Assert.Equal(0.5f, host.App.Audio.effectsVolume, 3);
-        Assert.Equal(1f, host.App.Audio.musicVolume);
+        Assert.Equal(0.5f, host.Sounds[^1].Volume, 3);
+        Assert.Equal(0.5f, host.App.Audio.EffectsVolume, 3);
+        Assert.Equal(1f, host.App.Audio.MusicVolume);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class SmallTruthsTests
         return host;
     }
 
-    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().text;
+    private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().Text;
 
     private static void Press(HeadlessHost host, string button, int times = 1)
     {
@@ -33,7 +33,7 @@ public class SmallTruthsTests
     {
         var host = Open(SceneNames.Coins);
 
-        Assert.DoesNotContain(host.App.Objects.Select(o => o.GetComponent<TextLabel>()?.text ?? ""),
+        Assert.DoesNotContain(host.App.Objects.Select(o => o.GetComponent<TextLabel>()?.Text ?? ""),
             text => text.Replace(" ", "", StringComparison.Ordinal).Contains("BESTVALUE", StringComparison.Ordinal));
     }
 
@@ -49,7 +49,7 @@ public class SmallTruthsTests
 
         var offered = won == 1;
         Assert.Equal(offered ? "500" : "LOST", Text(screen.Host, "BoardPrize"));
-        Assert.Equal(offered, screen.Host.Find("BoardPrizeCoin").activeInHierarchy);
+        Assert.Equal(offered, screen.Host.Find("BoardPrizeCoin").ActiveInHierarchy);
     }
 
     [Theory]
@@ -77,14 +77,14 @@ public class SmallTruthsTests
         if (!tournament)
             Press(host, "durationBtnRight", 1);
         string[] labels = ["p1FormationLabel", "Stadium-Name", "p1-TeamName", "gameTimeLabel", "p2-TeamName"];
-        var shown = labels.Select(l => host.App.Find(l)?.GetComponent<TextLabel>()?.text).ToList();
+        var shown = labels.Select(l => host.App.Find(l)?.GetComponent<TextLabel>()?.Text).ToList();
         host.Tap("Btn-Back");
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Menu, 2));
 
         host.Load(SceneNames.Config);
         host.Step(2);
 
-        Assert.Equal(shown, labels.Select(l => host.App.Find(l)?.GetComponent<TextLabel>()?.text));
+        Assert.Equal(shown, labels.Select(l => host.App.Find(l)?.GetComponent<TextLabel>()?.Text));
         host.Tap("Btn-Start");
         Assert.True(host.RunUntil(() => host.Scene != SceneNames.Config, 2));
         Assert.Equal([2, 1, 1], new[] { StoreKeys.PlayerFlag, StoreKeys.PlayerFormation, StoreKeys.StadBG }.Select(k => store.GetInt(k)));
@@ -125,13 +125,13 @@ public class SmallTruthsTests
     public void The_prize_shown_at_the_very_first_start_says_it_can_be_taken_and_can_be()
     {
         var host = Open(SceneNames.Menu, AdvertHost.ConsentOffered());
-        Assert.True(host.Find("FreeCoinsButton").activeInHierarchy);
+        Assert.True(host.Find("FreeCoinsButton").ActiveInHierarchy);
         Assert.Equal("TAKE 10 FREE COINS", Text(host, "FreeCoinsButton-Label"));
 
         host.Advance(1.1f);
         host.Tap("FreeCoinsButton");
         Assert.True(host.RunUntil(() => host.Store.GetInt(StoreKeys.PlayerMoney) == 10, 2));
-        Assert.True(host.RunUntil(() => !host.Find("FreeCoinsButton").activeInHierarchy, 2));
+        Assert.True(host.RunUntil(() => !host.Find("FreeCoinsButton").ActiveInHierarchy, 2));
     }
 
     [Theory]
@@ -150,7 +150,7 @@ public class SmallTruthsTests
 
         Assert.Equal(shown, Text(host, "Options-Music-Label"));
         Assert.Equal(shown, Text(host, "Options-Effects-Label"));
-        Assert.Equal(plays, host.App.Audio.musicVolume, 3);
-        Assert.Equal(plays, host.App.Audio.effectsVolume, 3);
+        Assert.Equal(plays, host.App.Audio.MusicVolume, 3);
+        Assert.Equal(plays, host.App.Audio.EffectsVolume, 3);
     }
 }

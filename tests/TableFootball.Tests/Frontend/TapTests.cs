@@ -52,10 +52,10 @@ public class TapTests
         host.Tap("gameMode_2");
         host.Advance(0.4f);
         var clicks = host.Sounds.Count;
-        var scale = host.Find("Btn-01").transform.localScale;
+        var scale = host.Find("Btn-01").Transform.LocalScale;
         host.Tap("Btn-01");
         Assert.Equal(clicks + 1, host.Sounds.Count);
-        Assert.NotEqual(scale, host.Find("Btn-01").transform.localScale);
+        Assert.NotEqual(scale, host.Find("Btn-01").Transform.LocalScale);
         host.Advance(0.6f);
         Assert.Equal(SceneNames.Config, host.Scene);
         host.Advance(1f);
@@ -75,17 +75,17 @@ public class TapTests
         var host = HeadlessGame.Create();
         host.Load(scene);
         host.Step();
-        var t = host.Find(button).transform;
-        var start = t.localScale with { z = 2.5f };
-        t.localScale = start;
+        var t = host.Find(button).Transform;
+        var start = t.LocalScale with { z = 2.5f };
+        t.LocalScale = start;
         host.Tap(button);
         host.Step(framesPerPhase - 1);
-        Assert.Equal(start.x * 1.1f, t.localScale.x);
-        Assert.Equal(start.y * 1.1f, t.localScale.y);
+        Assert.Equal(start.x * 1.1f, t.LocalScale.x);
+        Assert.Equal(start.y * 1.1f, t.LocalScale.y);
         host.Step();
-        Assert.True(t.localScale.x < start.x * 1.1f);
+        Assert.True(t.LocalScale.x < start.x * 1.1f);
         host.Step(framesPerPhase - 1);
-        Assert.Equal(start, t.localScale);
+        Assert.Equal(start, t.LocalScale);
         Assert.False(TapsAccepted(host));
         host.Step();
         Assert.True(TapsAccepted(host));
@@ -95,14 +95,14 @@ public class TapTests
     public void Taps_come_back_when_something_else_resized_the_button_during_the_pulse()
     {
         var host = Menu();
-        var t = host.Find("Btn-01").transform;
-        var start = t.localScale;
+        var t = host.Find("Btn-01").Transform;
+        var start = t.LocalScale;
         host.Tap("Btn-01");
         host.Step(6);
-        t.localScale = start;
+        t.LocalScale = start;
         host.Step();
         Assert.True(TapsAccepted(host));
-        Assert.Equal(start, t.localScale);
+        Assert.Equal(start, t.LocalScale);
     }
 
     private static bool TapsAccepted(HeadlessHost host)

@@ -26,11 +26,11 @@ public class AimDisplayTests
     {
         var (host, driver) = Match();
         driver.HoldDrag(host.App.FindGameObjectsWithTag(Tags.Player)[2], new Vec3(-pull, 0, 0));
-        Assert.Equal(percent, host.Find("AimDisplay-Percent").Require<TextLabel>().text);
+        Assert.Equal(percent, host.Find("AimDisplay-Percent").Require<TextLabel>().Text);
         var gauge = host.Find("AimDisplay-Gauge").Require<Renderer>();
-        Assert.True(gauge.enabled);
-        Assert.Same(Textures.PowerArc(step), gauge.material.mainTexture);
-        Assert.Equal(pull >= 3, host.App.Objects.Any(o => o is { name: "AimDisplay-Dash", activeInHierarchy: true }));
+        Assert.True(gauge.Enabled);
+        Assert.Same(Textures.PowerArc(step), gauge.Material.MainTexture);
+        Assert.Equal(pull >= 3, host.App.Objects.Any(o => o is { Name: "AimDisplay-Dash", ActiveInHierarchy: true }));
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public class AimDisplayTests
         driver.HoldDrag(host.App.FindGameObjectsWithTag(Tags.Player)[2], new Vec3(-3, 0, 0));
         driver.Release();
         host.Step();
-        Assert.False(host.Find("AimDisplay-Gauge").Require<Renderer>().enabled);
-        Assert.False(host.Find("AimDisplay-Pill").activeInHierarchy);
-        Assert.DoesNotContain(host.App.Objects, o => o is { name: "AimDisplay-Dash", activeInHierarchy: true });
+        Assert.False(host.Find("AimDisplay-Gauge").Require<Renderer>().Enabled);
+        Assert.False(host.Find("AimDisplay-Pill").ActiveInHierarchy);
+        Assert.DoesNotContain(host.App.Objects, o => o is { Name: "AimDisplay-Dash", ActiveInHierarchy: true });
     }
 }

@@ -18,7 +18,7 @@ public class AmountTests
         store.SetInt(StoreKeys.PlayerMoney, coins);
         var host = HeadlessGame.Create(store: store).Load(scene);
         host.Step(2);
-        Assert.Equal(shown, host.Find("CoinsValue").Require<TextLabel>().text);
+        Assert.Equal(shown, host.Find("CoinsValue").Require<TextLabel>().Text);
     }
 
     [Fact]
@@ -26,6 +26,6 @@ public class AmountTests
     {
         var host = HeadlessGame.Create().Load(SceneNames.Coins);
         host.Step();
-        Assert.Equal("+2,500", host.Find("coinPack_3-Coins").Require<TextLabel>().text);
+        Assert.Equal("+2,500", host.Find("coinPack_3-Coins").Require<TextLabel>().Text);
     }
 }

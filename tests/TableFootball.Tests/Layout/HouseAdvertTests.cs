@@ -32,6 +32,6 @@ public class HouseAdvertTests
             host.Tap("std-TBR");
             host.Advance(0.2f);
         }
-        Assert.True(toShop == host.Find("stadLock").activeInHierarchy, $"creative {creative}");
+        Assert.True(toShop == host.Find("stadLock").ActiveInHierarchy, $"creative {creative}");
     }
 }

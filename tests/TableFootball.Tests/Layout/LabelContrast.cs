@@ -38,13 +38,13 @@ internal static class LabelContrast
             for (var x = item.Box.X + Step / 2; x < item.Box.Right; x += Step)
             {
                 var back = Composite(Opaque.Black, behind, x, y);
-                var text = Over(back, label.color);
+                var text = Over(back, label.Color);
                 var seen = Composite(back, front, x, y);
                 ratios.Add((Ratio(Composite(text, front, x, y), seen), seen));
             }
         }
         ratios.Sort((a, b) => a.Ratio.CompareTo(b.Ratio));
-        var size = label.fontSize * label.transform.lossyScale.y;
+        var size = label.FontSize * label.Transform.LossyScale.y;
         var (ratio, behindText) = ratios.Count == 0 ? (21, Opaque.Black) : ratios[(int)Math.Floor((ratios.Count - 1) * (1 - Share))];
         return new Reading(item.Name, size, ratio, size >= LargeBoldSize ? LargeRatio : BodyRatio, behindText);
     }
@@ -55,9 +55,9 @@ internal static class LabelContrast
         var near = new List<(Renderer, Quad)>();
         foreach (var d in items)
         {
-            if (d.Component is not Renderer r || r.material.color.A == 0)
+            if (d.Component is not Renderer r || r.Material.Color.A == 0)
                 continue;
-            var quad = Quad.Of(app, r.transform);
+            var quad = Quad.Of(app, r.Transform);
             if (quad.Reaches(box))
                 near.Add((r, quad));
         }
@@ -71,10 +71,10 @@ internal static class LabelContrast
         {
             if (quad.Uv(x, y) is not { } uv)
                 continue;
-            var texel = r.material.mainTexture is { } t
+            var texel = r.Material.MainTexture is { } t
                 ? t.GetPixel(Math.Clamp((int)(uv.U * t.Width), 0, t.Width - 1), Math.Clamp((int)(uv.V * t.Height), 0, t.Height - 1))
                 : Rgba.White;
-            var tint = r.material.color;
+            var tint = r.Material.Color;
             c = Over(c, new Rgba((byte)(texel.R * tint.R / 255), (byte)(texel.G * tint.G / 255), (byte)(texel.B * tint.B / 255),
                 (byte)(texel.A * tint.A / 255)));
         }
@@ -116,11 +116,11 @@ internal static class LabelContrast
     {
         public static Quad Of(App app, Transform t)
         {
-            var centre = app.Camera.WorldToScreenPoint(t.position);
-            var scale = t.lossyScale;
+            var centre = app.Camera.WorldToScreenPoint(t.Position);
+            var scale = t.LossyScale;
             var ppu = app.Camera.PixelsPerUnit;
             // World angles turn counter-clockwise with y up; on the screen y runs down.
-            var (sin, cos) = MathF.SinCos(-t.eulerAngles.z * MathF.PI / 180);
+            var (sin, cos) = MathF.SinCos(-t.EulerAngles.z * MathF.PI / 180);
             return new Quad(centre.x, centre.y, MathF.Abs(scale.x) * ppu / 2, MathF.Abs(scale.y) * ppu / 2, sin, cos,
                 scale.x < 0, scale.y < 0);
         }

@@ -31,9 +31,9 @@ public class MatchDisplayTests
         driver.Release();
         Assert.True(host.RunUntil(() => MatchManager.opponentsTurn, 6), "the turn did not pass");
         host.Step();
-        Assert.True(host.Find("P2-TurnTag").activeInHierarchy);
-        Assert.Equal(tag, host.Find("P2-TurnTag-Label").Require<TextLabel>().text);
-        Assert.False(host.Find("P1-TurnTag").activeInHierarchy);
+        Assert.True(host.Find("P2-TurnTag").ActiveInHierarchy);
+        Assert.Equal(tag, host.Find("P2-TurnTag-Label").Require<TextLabel>().Text);
+        Assert.False(host.Find("P1-TurnTag").ActiveInHierarchy);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class MatchDisplayTests
         AssertLit(run, first: true);
         Assert.Equal((Palette.Player1, Palette.Player2.WithAlpha(0.3f)), (Fill(run, "P1"), Fill(run, "P2")));
 
-        Assert.True(run.RunUntil(() => run.Manager.p1TimeBar.transform.localScale.x < 0.2f, 20));
+        Assert.True(run.RunUntil(() => run.Manager.p1TimeBar.Transform.LocalScale.x < 0.2f, 20));
         run.Host.Step();
         Assert.Equal(Palette.Danger, Fill(run, "P1"));
 
@@ -67,30 +67,30 @@ public class MatchDisplayTests
         run.BallInto(scorer == Tags.Player ? Tags.OpponentGoalTrigger : Tags.PlayerGoalTrigger);
         run.Host.Step();
 
-        var banner = run.App.Objects.Single(o => o.name == "GoalPlane" && o.activeInHierarchy && !o.IsDestroyed);
-        Texture? Part(string name) => banner.transform.Children.Single(c => c.gameObject.name == name).gameObject
-            .Require<Renderer>().material.mainTexture;
-        string Text(string name) => banner.transform.Children.Single(c => c.gameObject.name == name).gameObject
-            .Require<TextLabel>().text;
+        var banner = run.App.Objects.Single(o => o.Name == "GoalPlane" && o.ActiveInHierarchy && !o.IsDestroyed);
+        Texture? Part(string name) => banner.Transform.Children.Single(c => c.GameObject.Name == name).GameObject
+            .Require<Renderer>().Material.MainTexture;
+        string Text(string name) => banner.Transform.Children.Single(c => c.GameObject.Name == name).GameObject
+            .Require<TextLabel>().Text;
         Assert.Same(Textures.GoalBanner(scorer == Tags.Player ? Palette.Player1 : Palette.Player2), Part(GoalBanner.BandName));
         Assert.Same(Textures.Flag(team), Part(GoalBanner.FlagName));
         Assert.Equal(Textures.TeamName(team), Text(GoalBanner.TeamName));
         Assert.Equal(score, Text(GoalBanner.ScoreName));
     }
 
-    private static Texture? Shown(MatchRun run, string name) => run.Host.Find(name).Require<Renderer>().material.mainTexture;
+    private static Texture? Shown(MatchRun run, string name) => run.Host.Find(name).Require<Renderer>().Material.MainTexture;
 
-    private static string Label(MatchRun run, string name) => run.Host.Find(name).Require<TextLabel>().text;
+    private static string Label(MatchRun run, string name) => run.Host.Find(name).Require<TextLabel>().Text;
 
-    private static Rgba Fill(MatchRun run, string side) => run.Host.Find(side + "-ShotClock-Fill").Require<Renderer>().material.color;
+    private static Rgba Fill(MatchRun run, string side) => run.Host.Find(side + "-ShotClock-Fill").Require<Renderer>().Material.Color;
 
     private static void AssertLit(MatchRun run, bool first)
     {
         var (lit, idle) = first ? ("P1", "P2") : ("P2", "P1");
         Assert.Same(run.Host.Find(lit + "-Plate").Require<MatchPlate>().turnPlate, Shown(run, lit + "-Plate"));
         Assert.Same(run.Host.Find(idle + "-Plate").Require<MatchPlate>().idlePlate, Shown(run, idle + "-Plate"));
-        Assert.True(run.Host.Find(lit + "-TurnTag").activeInHierarchy);
-        Assert.False(run.Host.Find(idle + "-TurnTag").activeInHierarchy);
+        Assert.True(run.Host.Find(lit + "-TurnTag").ActiveInHierarchy);
+        Assert.False(run.Host.Find(idle + "-TurnTag").ActiveInHierarchy);
     }
 
     [Fact]
@@ -98,23 +98,23 @@ public class MatchDisplayTests
     {
         var (host, driver) = Match(0);
         var ball = host.App.FindWithTag(Tags.Ball)!;
-        ball.transform.position = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position with { z = -0.5f };
-        ball.Require<Rigidbody>().velocity = new Vec3(0.1f, 0, 0);
+        ball.Transform.Position = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position with { z = -0.5f };
+        ball.Require<Rigidbody>().Velocity = new Vec3(0.1f, 0, 0);
         Assert.True(host.RunUntil(() => MatchManager.playerGoals == 1, 2), "no goal");
         driver.Wait(3);
-        MatchManager.gameTimer = host.App.Time.timeSinceLevelLoad + 0.5f;
+        MatchManager.gameTimer = host.App.Time.TimeSinceLevelLoad + 0.5f;
         Assert.True(host.RunUntil(() => MatchManager.gameIsFinished, 5), "the match did not end");
         host.Step(2);
-        var goalsP1 = host.Find("Summary-Row0-P1Bar").transform;
-        Assert.False(host.Find("Summary-Row0-P2Bar").Require<Renderer>().enabled);
+        var goalsP1 = host.Find("Summary-Row0-P1Bar").Transform;
+        Assert.False(host.Find("Summary-Row0-P2Bar").Require<Renderer>().Enabled);
         var ppu = host.App.Camera.PixelsPerUnit;
-        Assert.Equal(316, goalsP1.lossyScale.x * ppu, 1);
-        Assert.Equal("1", host.Find("Summary-Row0-P1").Require<TextLabel>().text);
-        Assert.Equal(TableFootball.Content.Textures.TeamName(0), host.Find("Summary-P1Name").Require<TextLabel>().text);
-        var passes = (host.Find("Summary-Row1-P1Bar").transform.lossyScale.x, host.Find("Summary-Row1-P2Bar").transform.lossyScale.x);
+        Assert.Equal(316, goalsP1.LossyScale.x * ppu, 1);
+        Assert.Equal("1", host.Find("Summary-Row0-P1").Require<TextLabel>().Text);
+        Assert.Equal(TableFootball.Content.Textures.TeamName(0), host.Find("Summary-P1Name").Require<TextLabel>().Text);
+        var passes = (host.Find("Summary-Row1-P1Bar").Transform.LossyScale.x, host.Find("Summary-Row1-P2Bar").Transform.LossyScale.x);
         Assert.Equal(316, (passes.Item1 + passes.Item2) * ppu, 1);
         // Outside a tournament the row has no CONTINUE, and the two buttons left close up in the middle.
-        Assert.False(host.Find("ContinueTournamentBtn").activeSelf);
+        Assert.False(host.Find("ContinueTournamentBtn").ActiveSelf);
         var middle = (host.ScreenPointOf(host.Find("RestartBtn")).x + host.ScreenPointOf(host.Find("MenuBtn")).x) / 2;
         Assert.Equal(640, middle, 1);
     }

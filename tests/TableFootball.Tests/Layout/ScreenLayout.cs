@@ -21,12 +21,12 @@ internal sealed class ScreenLayout
     public ScreenLayout(App app)
     {
         this.app = app;
-        covers = [.. Shown<Renderer>().Where(r => r.material.color.A >= CoveringAlpha * 255).Select(r => (BoxOf(r.transform), r.transform.position.z))];
-        Labels = [.. Shown<TextLabel>().Where(l => !string.IsNullOrWhiteSpace(l.text) && l.color.A > 0 && l.fontSize > 0)
-            .Select(l => new Item(l.name + " \"" + l.text + "\"", LabelBox(l), l.transform.position.z, l.Owner))
+        covers = [.. Shown<Renderer>().Where(r => r.Material.Color.A >= CoveringAlpha * 255).Select(r => (BoxOf(r.Transform), r.Transform.Position.z))];
+        Labels = [.. Shown<TextLabel>().Where(l => !string.IsNullOrWhiteSpace(l.Text) && l.Color.A > 0 && l.FontSize > 0)
+            .Select(l => new Item(l.Name + " \"" + l.Text + "\"", LabelBox(l), l.Transform.Position.z, l.Owner))
             .Where(i => !Covered(i))];
-        Buttons = [.. Shown<Collider>().Where(c => c.layer == ColliderLayer.Screen)
-            .Select(c => new Item(c.name, BoxOf(c.transform), c.transform.position.z, c.Owner))
+        Buttons = [.. Shown<Collider>().Where(c => c.Layer == ColliderLayer.Screen)
+            .Select(c => new Item(c.Name, BoxOf(c.Transform), c.Transform.Position.z, c.Owner))
             .Where(i => !Covered(i))];
     }
 
@@ -37,29 +37,29 @@ internal sealed class ScreenLayout
 
     /// <summary>The object a tap at the point reaches, as every screen's tap handling finds it.</summary>
     public GameObject? TapAt(float x, float y) =>
-        app.Physics.CameraRaycast(app.Camera.ScreenPointToRay(x, y), out var hit) ? hit.gameObject : null;
+        app.Physics.CameraRaycast(app.Camera.ScreenPointToRay(x, y), out var hit) ? hit.GameObject : null;
 
     private IEnumerable<T> Shown<T>() where T : Component =>
-        app.Objects.Where(o => o.activeInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>().Where(c => c.enabled);
+        app.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>().Where(c => c.Enabled);
 
     /// <summary>Under something nearer the camera that hides the whole of it.</summary>
     private bool Covered(Item item) => covers.Any(c => c.Z < item.Z - 1e-4f && c.Box.Contains(item.Box));
 
     private Rect BoxOf(Transform t)
     {
-        var centre = app.Camera.WorldToScreenPoint(t.position);
+        var centre = app.Camera.WorldToScreenPoint(t.Position);
         var ppu = app.Camera.PixelsPerUnit;
-        var scale = t.lossyScale;
+        var scale = t.LossyScale;
         var (w, h) = (MathF.Abs(scale.x) * ppu, MathF.Abs(scale.y) * ppu);
         return new Rect(centre.x - w / 2, centre.y - h / 2, w, h);
     }
 
     private Rect LabelBox(TextLabel label)
     {
-        var size = label.fontSize * label.transform.lossyScale.y;
-        var at = app.Camera.WorldToScreenPoint(label.transform.position);
-        var width = LabelMeasure.Measure(label.text, size).X;
-        var left = label.align switch
+        var size = label.FontSize * label.Transform.LossyScale.y;
+        var at = app.Camera.WorldToScreenPoint(label.Transform.Position);
+        var width = LabelMeasure.Measure(label.Text, size).X;
+        var left = label.Align switch
         {
             TextAlign.Left => at.x,
             TextAlign.Right => at.x - width,

@@ -75,9 +75,9 @@ public class ScreenLayoutTests
         var (host, driver) = Reach("Game-Formation");
         driver.Key(Key.P);
         var layout = new ScreenLayout(host.App);
-        Assert.Contains(layout.Labels, l => l.Owner.name == "PausePanel-Title");
-        Assert.Contains(layout.Buttons, b => b.Owner.name == "ResumeBtn" && Answers(layout, b));
-        Assert.DoesNotContain(layout.Buttons, b => b.Owner.name == "BtnDone");
+        Assert.Contains(layout.Labels, l => l.Owner.Name == "PausePanel-Title");
+        Assert.Contains(layout.Buttons, b => b.Owner.Name == "ResumeBtn" && Answers(layout, b));
+        Assert.DoesNotContain(layout.Buttons, b => b.Owner.Name == "BtnDone");
     }
 
     /// <summary>Escape (a phone's back button) leads where the screen's back button leads.</summary>
@@ -112,7 +112,7 @@ public class ScreenLayoutTests
         Assert.Empty(overLabels);
         var unreachable = layout.Buttons.Where(b => !Answers(layout, b)).ToList();
         Assert.Empty(unreachable);
-        var offTheirButton = layout.Labels.Where(l => layout.Buttons.FirstOrDefault(b => b.Owner.transform == l.Owner.transform.parent)
+        var offTheirButton = layout.Labels.Where(l => layout.Buttons.FirstOrDefault(b => b.Owner.Transform == l.Owner.Transform.Parent)
             is { Owner: not null } button && !button.Box.Contains(l.Box)).ToList();
         Assert.Empty(offTheirButton);
     }
@@ -121,9 +121,9 @@ public class ScreenLayoutTests
     private static bool Answers(ScreenLayout layout, ScreenLayout.Item button)
     {
         var hit = layout.TapAt(button.Box.X + button.Box.W / 2, button.Box.Y + button.Box.H / 2);
-        for (var t = hit?.transform; t is not null; t = t.parent)
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
-            if (t.gameObject == button.Owner)
+            if (t.GameObject == button.Owner)
                 return true;
         }
         return false;

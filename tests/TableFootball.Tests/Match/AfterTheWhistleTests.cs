@@ -23,7 +23,7 @@ public class AfterTheWhistleTests
 
         Assert.Equal((0, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
         Assert.Empty(run.SoundsOf(Sounds.GoalCheers));
-        Assert.DoesNotContain(run.App.Objects, o => o.name == "GoalPlane" && o.activeInHierarchy && !o.IsDestroyed);
+        Assert.DoesNotContain(run.App.Objects, o => o.Name == "GoalPlane" && o.ActiveInHierarchy && !o.IsDestroyed);
         Assert.Equal(100, run.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(0, run.Store.GetInt(StoreKeys.PlayerWins));
         Assert.Equal(1, run.Count(Finished));
@@ -42,7 +42,7 @@ public class AfterTheWhistleTests
         Assert.Equal((0, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
         Assert.Equal(PenaltyController.kicks + 1, PenaltyController.penaltyRound);
         Assert.Equal(PenaltyController.kicks / 2, PenaltyController.p1ResultArray.Count);
-        Assert.DoesNotContain(run.Host.Sounds, s => Sounds.GoalCheers.Any(c => c.Name == s.clip));
+        Assert.DoesNotContain(run.Host.Sounds, s => Sounds.GoalCheers.Any(c => c.Name == s.Clip));
         Assert.Equal(1, run.Host.Log.Count(l => l == Finished));
     }
 
@@ -78,7 +78,7 @@ public class AfterTheWhistleTests
         var unit = run.Unit(Tags.Player, 3);
         var shots = run.LogAfter("shoot power: ").Count();
 
-        var from = unit.transform.position;
+        var from = unit.Transform.Position;
         var (x, y) = run.Host.ScreenPointOf(from);
         run.Host.Input.Press(x, y);
         run.Host.Step();
@@ -90,10 +90,10 @@ public class AfterTheWhistleTests
         run.Host.Step(3);
 
         Assert.Equal(shots, run.LogAfter("shoot power: ").Count());
-        Assert.Equal(Vec3.zero, unit.Require<Rigidbody>().velocity);
+        Assert.Equal(Vec3.zero, unit.Require<Rigidbody>().Velocity);
         Assert.False(MatchManager.shootHappened);
         Assert.All(new[] { Tags.HelperArrow, Tags.ShootCircle },
-            tag => Assert.False(run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.enabled, tag + " still drawn"));
+            tag => Assert.False(run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.Enabled, tag + " still drawn"));
     }
 
     /// <summary>

@@ -39,22 +39,22 @@ public class AftermathTests
         var run = MatchRun.Start(5, (StoreKeys.PlayerFormation, 3));
         run.Advance(MatchRun.GlideSeconds);
         foreach (var unit in run.Units(Tags.Player))
-            MatchRun.Place(unit, unit.transform.position + new Vec3(3, 1, 0));
+            MatchRun.Place(unit, unit.Transform.Position + new Vec3(3, 1, 0));
         foreach (var unit in OpponentAI.myTeam)
-            MatchRun.Place(unit, unit.transform.position + new Vec3(-2, 1.5f, 0));
+            MatchRun.Place(unit, unit.Transform.Position + new Vec3(-2, 1.5f, 0));
         run.Store.SetInt(StoreKeys.PlayerFormation, 1);
 
         run.BallInto(Tags.PlayerGoalTrigger);
         run.WaitForKickOff();
 
-        Assert.Equal(new Vec3(0, -0.81f, -0.5f), run.Ball.transform.position with { z = -0.5f }, Near);
+        Assert.Equal(new Vec3(0, -0.81f, -0.5f), run.Ball.Transform.Position with { z = -0.5f }, Near);
         var human = run.Units(Tags.Player);
         for (var k = 0; k < human.Length; k++)
-            Assert.Equal(FormationManager.getPositionInFormation(1, k), human[k].transform.position, Near);
+            Assert.Equal(FormationManager.getPositionInFormation(1, k), human[k].Transform.Position, Near);
         // Moved off its places before the goal, the computer stands in one of the formations again.
         var computer = OpponentAI.myTeam;
         Assert.Contains(Enumerable.Range(0, FormationManager.formations), f =>
-            Enumerable.Range(0, 5).All(k => Near.Equals(Mirrored(f, k), computer[k].transform.position)));
+            Enumerable.Range(0, 5).All(k => Near.Equals(Mirrored(f, k), computer[k].Transform.Position)));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class AftermathTests
     {
         var run = MatchRun.Start();
         run.BallInto(Tags.OpponentGoalTrigger);
-        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position);
+        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.Transform.Position);
         run.Advance(0.5f);
 
         Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
@@ -117,7 +117,7 @@ public class AftermathTests
         Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
         Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
-        Assert.True(run.Manager.gameStatusPlane.activeSelf);
+        Assert.True(run.Manager.gameStatusPlane.ActiveSelf);
         Assert.Contains(winner, run.Host.Log);
     }
 
@@ -130,5 +130,5 @@ public class AftermathTests
     }
 
     private static Platform.GameObject? BannerCopy(MatchRun run) =>
-        run.App.Objects.FirstOrDefault(o => o.name == "GoalPlane" && o.activeInHierarchy && !o.IsDestroyed);
+        run.App.Objects.FirstOrDefault(o => o.Name == "GoalPlane" && o.ActiveInHierarchy && !o.IsDestroyed);
 }

@@ -12,10 +12,10 @@ public class MatchManagerTests
     {
         var run = MatchRun.Start((StoreKeys.GameTime, 1));
 
-        Assert.Equal("05 : 00", run.Manager.timeText.text);
+        Assert.Equal("05 : 00", run.Manager.timeText.Text);
         Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 310));
 
-        Assert.Equal("00 : 00", run.Manager.timeText.text);
+        Assert.Equal("00 : 00", run.Manager.timeText.Text);
         Assert.InRange(run.Now, 300f, 300f + 1 / 30f);
         Assert.Equal(1, run.Count("GAME IS FINISHED."));
     }
@@ -30,7 +30,7 @@ public class MatchManagerTests
 
         run.RunUntil(() => run.Now >= 180 - left, 180);
 
-        Assert.Equal(shown, run.Manager.timeText.text);
+        Assert.Equal(shown, run.Manager.timeText.Text);
     }
 
     [Theory]
@@ -40,8 +40,8 @@ public class MatchManagerTests
     {
         var run = MatchRun.Start((StoreKeys.GameMode, mode));
 
-        Assert.Equal(first, run.Manager.playerOneName.text);
-        Assert.Equal(second, run.Manager.playerTwoName.text);
+        Assert.Equal(first, run.Manager.playerOneName.Text);
+        Assert.Equal(second, run.Manager.playerTwoName.Text);
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public class MatchManagerTests
         Assert.Empty(run.Units(hiddenSide));
         Assert.Equal(5, run.Units(Tags.Player).Length);
         Assert.Equal(mode == 1, run.App.FindWithTag(Tags.OpponentAI) is null);
-        Assert.Equal(mode == 1, run.Manager.p2FormationButton!.activeSelf);
+        Assert.Equal(mode == 1, run.Manager.p2FormationButton!.ActiveSelf);
     }
 
     /// <summary>
@@ -79,15 +79,15 @@ public class MatchManagerTests
     {
         var run = MatchRun.Start();
         Assert.True(MatchManager.playersTurn);
-        var opened = run.App.Time.time;
+        var opened = run.App.Time.Time;
 
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         Assert.Empty(run.SoundsOf([Sounds.StartWhistle]));
-        run.RunUntil(() => run.App.Time.time >= opened + 1.6, 2);
+        run.RunUntil(() => run.App.Time.Time >= opened + 1.6, 2);
 
         var whistle = Assert.Single(run.SoundsOf([Sounds.StartWhistle]));
-        Assert.InRange(whistle.time - opened, 1.5, 1.5 + 1 / 30.0);
+        Assert.InRange(whistle.Time - opened, 1.5, 1.5 + 1 / 30.0);
         Assert.Equal(1, MatchManager.playerShoots);
     }
 
@@ -98,7 +98,7 @@ public class MatchManagerTests
 
         run.Advance(400);
 
-        var chants = run.SoundsOf(Sounds.CrowdChants).Select(s => s.time).ToList();
+        var chants = run.SoundsOf(Sounds.CrowdChants).Select(s => s.Time).ToList();
         Assert.InRange(chants[0], 0, 1 / 30.0);
         Assert.True(chants.Count >= 12);
         var gaps = chants.Zip(chants.Skip(1), (a, b) => b - a).ToList();

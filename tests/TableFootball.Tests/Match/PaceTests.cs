@@ -11,8 +11,8 @@ public class PaceTests
     private static (string, int)[] Stored(Pace pace) => [(StoreKeys.OptionsPace, (int)pace)];
 
     private static bool AllAtRest(MatchRun run) =>
-        run.App.Objects.Where(o => o.activeInHierarchy).Select(o => o.GetComponent<Rigidbody>()).OfType<Rigidbody>()
-            .All(b => b.velocity.magnitude <= 0.2f && b.angularVelocity.magnitude <= 0.2f);
+        run.App.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Rigidbody>()).OfType<Rigidbody>()
+            .All(b => b.Velocity.magnitude <= 0.2f && b.AngularVelocity.magnitude <= 0.2f);
 
     [Theory]
     [InlineData(Pace.Standard)]
@@ -45,7 +45,7 @@ public class PaceTests
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         var shot = run.Now;
         run.Advance(0.1f);
-        run.Ball.Require<Rigidbody>().velocity = new Vec3(0, 2, 0);
+        run.Ball.Require<Rigidbody>().Velocity = new Vec3(0, 2, 0);
 
         Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
         Assert.True(AllAtRest(run));
@@ -100,13 +100,13 @@ public class PaceTests
         host.Load(scene);
         host.Advance(0.5f);
         var button0 = host.Find(button);
-        var size = button0.transform.localScale.x;
+        var size = button0.Transform.LocalScale.x;
         host.Tap(button);
-        var tapped = host.App.Time.realtimeSinceStartup;
+        var tapped = host.App.Time.RealtimeSinceStartup;
 
-        Assert.True(button0.transform.localScale.x > size);
+        Assert.True(button0.Transform.LocalScale.x > size);
         Assert.True(host.RunUntil(() => host.Scene == opens, 2));
-        Assert.InRange(host.App.Time.realtimeSinceStartup - tapped, seconds - 0.1f, seconds + 0.1f);
+        Assert.InRange(host.App.Time.RealtimeSinceStartup - tapped, seconds - 0.1f, seconds + 0.1f);
     }
 
     [Theory]
@@ -121,8 +121,8 @@ public class PaceTests
         var loads = host.App.Scenes.LoadCount;
         host.Tap("coinPack_2");
 
-        Assert.Equal(shownAtOnce, host.Find("CoinsValue").Require<TextLabel>().text);
+        Assert.Equal(shownAtOnce, host.Find("CoinsValue").Require<TextLabel>().Text);
         Assert.True(host.RunUntil(() => host.App.Scenes.LoadCount > loads, 2));
-        Assert.Equal("500", host.Find("CoinsValue").Require<TextLabel>().text);
+        Assert.Equal("500", host.Find("CoinsValue").Require<TextLabel>().Text);
     }
 }

@@ -23,16 +23,16 @@ public class SeenCuesTests
     {
         var run = MatchRun.Start();
         var cue = run.Host.Find("KickOffCue");
-        Assert.False(cue.activeSelf);
+        Assert.False(cue.ActiveSelf);
 
         Assert.True(UntilHeard(run, Sounds.StartWhistle, 3));
-        Assert.True(cue.activeInHierarchy);
+        Assert.True(cue.ActiveInHierarchy);
         run.Advance(MatchManager.KickOffCueSeconds + 0.1f);
-        Assert.False(cue.activeSelf);
+        Assert.False(cue.ActiveSelf);
 
         run.BallInto(Tags.OpponentGoalTrigger);
         Assert.True(UntilHeard(run, Sounds.StartWhistle, 10));
-        Assert.True(cue.activeInHierarchy);
+        Assert.True(cue.ActiveInHierarchy);
     }
 
     [Fact]
@@ -42,6 +42,6 @@ public class SeenCuesTests
         run.Advance(MatchRun.GlideSeconds);
 
         Assert.True(run.HoldBallUntil(() => Heard(run, Sounds.FinalWhistle) > 0, 181));
-        Assert.True(run.Host.Find("GameStatusPlane").activeInHierarchy);
+        Assert.True(run.Host.Find("GameStatusPlane").ActiveInHierarchy);
     }
 }

@@ -15,8 +15,8 @@ public class TurnTests
         var manager = run.Manager;
 
         run.RunUntil(() => run.Now >= 10, 11);
-        Assert.InRange(manager.p1TimeBar.transform.localScale.x, 0.49f, 0.51f);
-        Assert.Equal(1f, manager.p2TimeBar.transform.localScale.x);
+        Assert.InRange(manager.p1TimeBar.Transform.LocalScale.x, 0.49f, 0.51f);
+        Assert.Equal(1f, manager.p2TimeBar.Transform.LocalScale.x);
 
         Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 11));
         Assert.InRange(run.Now, 20f, 20.1f);
@@ -27,8 +27,8 @@ public class TurnTests
 
         // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
         run.RunUntil(() => run.Now >= 30.5f, 11);
-        Assert.InRange(manager.p2TimeBar.transform.localScale.x, 0.49f, 0.51f);
-        Assert.Equal(1f, manager.p1TimeBar.transform.localScale.x);
+        Assert.InRange(manager.p2TimeBar.Transform.LocalScale.x, 0.49f, 0.51f);
+        Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
         Assert.True(run.RunUntil(() => MatchManager.playersTurn, 12));
         Assert.InRange(run.Now - 20, 21f, 21.1f);
 
@@ -47,14 +47,14 @@ public class TurnTests
         run.Advance(5);
 
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
-        var stopped = manager.p1TimeBar.transform.localScale.x;
+        var stopped = manager.p1TimeBar.Transform.LocalScale.x;
         run.Advance(3);
 
-        Assert.Equal(stopped, manager.p1TimeBar.transform.localScale.x);
+        Assert.Equal(stopped, manager.p1TimeBar.Transform.LocalScale.x);
         Assert.True(MatchManager.shootHappened);
         Assert.True(MatchManager.playersTurn);
         Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 1));
-        Assert.Equal(1f, manager.p1TimeBar.transform.localScale.x);
+        Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
         Assert.Equal(1f, manager.p2TimeBarCurrentScale);
         Assert.False(MatchManager.shootHappened);
     }
@@ -91,12 +91,12 @@ public class TurnTests
         run.Advance(1);
 
         run.BallInto(Tags.OpponentGoalTrigger);
-        var bars = (manager.p1TimeBar.transform.localScale.x, manager.p2TimeBar.transform.localScale.x);
+        var bars = (manager.p1TimeBar.Transform.LocalScale.x, manager.p2TimeBar.Transform.LocalScale.x);
         run.Advance(3);
 
         Assert.True(MatchManager.goalHappened);
         Assert.True(MatchManager.playersTurn);
         Assert.False(MatchManager.opponentsTurn);
-        Assert.Equal(bars, (manager.p1TimeBar.transform.localScale.x, manager.p2TimeBar.transform.localScale.x));
+        Assert.Equal(bars, (manager.p1TimeBar.Transform.LocalScale.x, manager.p2TimeBar.Transform.LocalScale.x));
     }
 }

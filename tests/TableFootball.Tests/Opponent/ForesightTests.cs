@@ -47,7 +47,7 @@ public class ForesightTests
         if (level == Difficulty.Easy)
             return;
         run.Advance(2);
-        Assert.True(Vec3.Distance(run.Ball.transform.position.WithZ(-0.5f), ball) > 0.5f, "the ball was not played");
+        Assert.True(Vec3.Distance(run.Ball.Transform.Position.WithZ(-0.5f), ball) > 0.5f, "the ball was not played");
     }
 
     [Fact]
@@ -107,9 +107,9 @@ public class ForesightTests
         var stepsBefore = run.App.Physics.StepCount;
         run.Advance(0.5f);
         for (var i = stepsBefore; i < run.App.Physics.StepCount; i++)
-            copy.Step(run.App.Time.fixedDeltaTime);
+            copy.Step(run.App.Time.FixedDeltaTime);
 
-        var moved = unit.transform.position.WithZ(0);
+        var moved = unit.Transform.Position.WithZ(0);
         Assert.True(Vec3.Distance(moved, snapshot.Bodies[snapshot.IndexOf(unit)].Position) > 1, "the unit did not move");
         Assert.Equal(moved, copy.Position(snapshot.IndexOf(unit)), new Match.VecComparer());
     }

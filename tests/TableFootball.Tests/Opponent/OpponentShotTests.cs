@@ -137,10 +137,10 @@ public class OpponentShotTests
         Assert.InRange(run.Now - turn, 3.5f, 6.1f);
         Assert.Equal(38f, run.LastNumberAfter(PowerLine), 3);
         // Aimed just beside the ball's centre, at most some 15° off the line to it.
-        var kicker = run.Computer.bestShooter!.transform.position;
-        var off = Vec3.Angle(run.Computer.directionToTarget.WithZ(0), (run.Ball.transform.position - kicker).WithZ(0));
+        var kicker = run.Computer.bestShooter!.Transform.Position;
+        var off = Vec3.Angle(run.Computer.directionToTarget.WithZ(0), (run.Ball.Transform.Position - kicker).WithZ(0));
         Assert.InRange(off, 0.1f, 16f);
-        Assert.Equal("90 : 00", run.Manager.timeText.text);
+        Assert.Equal("90 : 00", run.Manager.timeText.Text);
     }
 
     [Fact]
@@ -148,14 +148,14 @@ public class OpponentShotTests
     {
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
-        bool RingOn() => OpponentAI.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().enabled;
+        bool RingOn() => OpponentAI.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().Enabled;
         Assert.False(RingOn());
 
         run.PassTheTurn();
         run.Host.Step();
         Assert.True(RingOn());
         run.Advance(1.5f);
-        Assert.Contains(run.SoundsOf([Sounds.UnitHitsBall]), s => s.objectName.StartsWith("Opponent-Player-", StringComparison.Ordinal));
+        Assert.Contains(run.SoundsOf([Sounds.UnitHitsBall]), s => s.ObjectName.StartsWith("Opponent-Player-", StringComparison.Ordinal));
 
         run.BallInto(Tags.PlayerGoalTrigger);
         run.Host.Step();
@@ -218,7 +218,7 @@ public class OpponentShotTests
                 [new Vec3(9, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(14, -5, 0)],
                 seed: seed, difficulty: difficulty);
             var shooter = run.Computer.bestShooter!;
-            var flick = shooter.Require<Rigidbody>().velocity;
+            var flick = shooter.Require<Rigidbody>().Velocity;
             var aim = run.Computer.directionToTarget;
             Assert.InRange(Vec3.Angle(flick.WithZ(0), aim.WithZ(0)), 0f, 0.05f);
         }
@@ -248,7 +248,7 @@ public class OpponentShotTests
 
         if (shooter >= 0)
             Assert.Same(OpponentAI.myTeam[shooter], run.Computer.bestShooter);
-        Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().velocity.magnitude > 1, 1), "the flick missed the ball");
+        Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().Velocity.magnitude > 1, 1), "the flick missed the ball");
     }
 
     /// <summary>
@@ -266,7 +266,7 @@ public class OpponentShotTests
         if (collidersOff)
         {
             foreach (var o in OpponentAI.myTeam.Append(run.Ball))
-                o.Require<Collider>().enabled = false;
+                o.Require<Collider>().Enabled = false;
         }
         MatchRun.Place(run.Ball, ball);
         for (var i = 0; i < units.Length; i++)

@@ -13,17 +13,17 @@ public class GoalKeeperTests
     {
         var run = MatchRun.StartShootOut();
         var keeper = run.ComputerUnit;
-        var spot = keeper.transform.position;
+        var spot = keeper.Transform.Position;
 
-        Assert.True(run.RunUntil(() => keeper.transform.position != spot, 10));
-        Assert.InRange(run.App.Time.time, 3f, 3f + 3 / 60f);
+        Assert.True(run.RunUntil(() => keeper.Transform.Position != spot, 10));
+        Assert.InRange(run.App.Time.Time, 3f, 3f + 3 / 60f);
 
         var sides = new List<int>();
         var reaches = new HashSet<float>();
         while (run.Now < 13)
         {
             run.Host.Step();
-            var p = keeper.transform.position;
+            var p = keeper.Transform.Position;
             Assert.Equal(13f, p.x);
             Assert.InRange(p.y, -4f, 4f);
             if (run.Keeper(keeper).canMove)
@@ -49,7 +49,7 @@ public class GoalKeeperTests
     {
         var run = MatchRun.StartShootOut(seed);
         var keeper = run.ComputerUnit;
-        run.RunUntil(() => run.App.Time.time >= 2.9f);
+        run.RunUntil(() => run.App.Time.Time >= 2.9f);
         MatchRun.Place(keeper, new Vec3(13, 0, -0.5f));
 
         // The first move may start once the keeper's start-up wait is over; it starts on the next frame.
@@ -57,7 +57,7 @@ public class GoalKeeperTests
         Assert.True(run.RunUntil(() => !run.Keeper(keeper).canMove, 1));
         Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
 
-        Assert.True(keeper.transform.position.y < 0, $"the keeper ended its move at {keeper.transform.position}");
+        Assert.True(keeper.Transform.Position.y < 0, $"the keeper ended its move at {keeper.Transform.Position}");
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public class GoalKeeperTests
         Assert.True(run.Keeper(run.HumanUnit).isGoalkeeper);
         Assert.False(run.Keeper(run.ComputerUnit).isGoalkeeper);
         run.Host.Advance(1);
-        Assert.Equal(13f, run.HumanUnit.transform.position.x);
-        Assert.NotEqual(MatchManager.penaltyKickGKPosition.y, run.HumanUnit.transform.position.y);
+        Assert.Equal(13f, run.HumanUnit.Transform.Position.x);
+        Assert.NotEqual(MatchManager.penaltyKickGKPosition.y, run.HumanUnit.Transform.Position.y);
         Assert.True(MatchRun.OnSpot(run.ComputerUnit), "the kicker waits on its spot");
 
         run.ComputerKicks(goal: true);
@@ -91,20 +91,20 @@ public class GoalKeeperTests
         Assert.False(run.Keeper(run.ComputerUnit).canMove, "the keeper is in a move when the kick ends");
         run.HumanKicks(goal: false);
 
-        var last = (human: run.HumanUnit.transform.position, computer: run.ComputerUnit.transform.position);
+        var last = (human: run.HumanUnit.Transform.Position, computer: run.ComputerUnit.Transform.Position);
         var longestStep = 0f;
         var walked = run.Now + 1.5f;
         while (run.Now < walked)
         {
             run.Host.Step();
-            var now = (human: run.HumanUnit.transform.position, computer: run.ComputerUnit.transform.position);
+            var now = (human: run.HumanUnit.Transform.Position, computer: run.ComputerUnit.Transform.Position);
             longestStep = MathF.Max(longestStep, MathF.Max(Vec3.Distance(now.human, last.human), Vec3.Distance(now.computer, last.computer)));
             last = now;
         }
         // The walk covers at most some 26 units in 1 s with a smooth start and stop: under 0.7 a frame.
         Assert.InRange(longestStep, 0.05f, 0.7f);
         Assert.True(MatchRun.OnSpot(run.ComputerUnit));
-        Assert.Equal(13f, run.HumanUnit.transform.position.x);
+        Assert.Equal(13f, run.HumanUnit.Transform.Position.x);
     }
 
     [Fact]
@@ -115,12 +115,12 @@ public class GoalKeeperTests
         host.Load(SceneNames.Game);
         host.Advance(1.2f);
         var units = host.App.FindGameObjectsWithTag(Tags.Opponent);
-        var places = units.Select(u => u.transform.position).ToList();
+        var places = units.Select(u => u.Transform.Position).ToList();
 
         host.Advance(8);
 
-        Assert.Equal(places, units.Select(u => u.transform.position));
-        Assert.All(units, u => Assert.False(u.Require<GoalKeeperController>().enabled));
+        Assert.Equal(places, units.Select(u => u.Transform.Position));
+        Assert.All(units, u => Assert.False(u.Require<GoalKeeperController>().Enabled));
         Assert.All(units, u => Assert.True(u.Require<GoalKeeperController>().canMove));
     }
 }

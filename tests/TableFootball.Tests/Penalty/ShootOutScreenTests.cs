@@ -7,9 +7,9 @@ namespace TableFootball.Tests.Penalty;
 [Collection(AppCollection.Name)]
 public class ShootOutScreenTests
 {
-    private static string Text(MatchRun run, string name) => run.Host.Find(name).Require<TextLabel>().text;
+    private static string Text(MatchRun run, string name) => run.Host.Find(name).Require<TextLabel>().Text;
 
-    private static bool Shows(MatchRun run, string name) => run.Host.Find(name).activeInHierarchy;
+    private static bool Shows(MatchRun run, string name) => run.Host.Find(name).ActiveInHierarchy;
 
     [Theory]
     [InlineData(new[] { true, false, false, true, true, false, true, false, false, false }, "DECIDED ON PENALTIES", "3", "2", "1", "4")]

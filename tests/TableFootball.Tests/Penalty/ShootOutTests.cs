@@ -47,9 +47,9 @@ public class ShootOutTests
             run.ShootIntoGoal();
             Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1), "no goal");
         }
-        var rollingIn = goal ? run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position : MatchRun.OutOfPlay;
+        var rollingIn = goal ? run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position : MatchRun.OutOfPlay;
         var spot = MatchManager.penaltyKickBallPosition;
-        bool OnItsSpot() => Vec3.Distance(run.Ball.transform.position.WithZ(0), spot.WithZ(0)) < 1e-3f;
+        bool OnItsSpot() => Vec3.Distance(run.Ball.Transform.Position.WithZ(0), spot.WithZ(0)) < 1e-3f;
         Assert.True(run.RunUntil(() =>
         {
             if (PenaltyController.penaltyRound > kick && OnItsSpot())
@@ -60,14 +60,14 @@ public class ShootOutTests
 
         // The trail is off as the ball jumps back, so no streak crosses the pitch, and on again for the next kick.
         var trail = run.Ball.Require<TrailRenderer>();
-        Assert.False(trail.emitting);
+        Assert.False(trail.Emitting);
         run.Host.Advance(0.5f);
-        Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.transform.position}");
+        Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.Transform.Position}");
         Assert.True(run.RunUntil(() => MatchManager.opponentsTurn && !MatchManager.goalHappened &&
             MatchRun.OnSpot(run.ComputerUnit) && MatchRun.OnSpot(run.HumanUnit), 10), "the units did not take their places");
-        Assert.Equal(MatchManager.penaltyKickGKPosition.x, run.HumanUnit.transform.position.x, 3);
-        Assert.Equal(MatchManager.penaltyKickStartPosition, run.ComputerUnit.transform.position, new VecComparer());
-        Assert.True(trail.emitting);
+        Assert.Equal(MatchManager.penaltyKickGKPosition.x, run.HumanUnit.Transform.Position.x, 3);
+        Assert.Equal(MatchManager.penaltyKickStartPosition, run.ComputerUnit.Transform.Position, new VecComparer());
+        Assert.True(trail.Emitting);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class ShootOutTests
         Assert.InRange(run.Now - lastResult, 0.2f - 1e-3f, 0.2f + 1 / 30f);
         Assert.Equal(11, PenaltyController.penaltyRound);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
-        Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.material.mainTexture);
+        Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.Material.MainTexture);
         Assert.Equal(100, run.Host.Store.GetInt(StoreKeys.PlayerMoney));
         var shots = MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots;
         run.Host.Advance(15);
@@ -95,9 +95,9 @@ public class ShootOutTests
     public void Only_the_kickers_goal_counts_and_a_ball_in_the_kickers_own_goal_counts_for_nothing()
     {
         var run = MatchRun.StartShootOut();
-        var ownGoal = run.App.FindWithTag(Tags.PlayerBasketCenter)!.transform.position;
+        var ownGoal = run.App.FindWithTag(Tags.PlayerBasketCenter)!.Transform.Position;
         var playerTrigger = run.App.FindWithTag(Tags.PlayerGoalTrigger)!.Require<Collider>();
-        Assert.False(playerTrigger.enabled);
+        Assert.False(playerTrigger.Enabled);
 
         MatchRun.Place(run.Ball, ownGoal);
         run.Host.Advance(1);
@@ -108,8 +108,8 @@ public class ShootOutTests
         run.ShootIntoGoal();
         run.Host.Advance(1);
         Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
-        Assert.True(playerTrigger.enabled);
-        Assert.False(run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Require<Collider>().enabled);
+        Assert.True(playerTrigger.Enabled);
+        Assert.False(run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Require<Collider>().Enabled);
 
         run.ComputerKicks(goal: true);
         Assert.Equal((1, 1), (MatchManager.playerGoals, MatchManager.opponentGoals));
@@ -119,14 +119,14 @@ public class ShootOutTests
     public void The_Penalty_scene_is_a_shoot_out_even_when_the_stored_flag_says_otherwise_with_no_match_clock_and_no_shot_clock()
     {
         var run = MatchRun.StartShootOut((StoreKeys.IsPenalty, 0));
-        var bar = run.Manager.p1TimeBar.transform.localScale;
+        var bar = run.Manager.p1TimeBar.Transform.LocalScale;
 
         run.Host.Advance(40);
 
         Assert.True(MatchManager.isPenaltyKick);
-        Assert.False(run.Host.Find("Clock").activeInHierarchy);
+        Assert.False(run.Host.Find("Clock").ActiveInHierarchy);
         Assert.True(MatchManager.playersTurn, "a kicker has all the time it wants");
-        Assert.Equal(bar, run.Manager.p1TimeBar.transform.localScale);
+        Assert.Equal(bar, run.Manager.p1TimeBar.Transform.LocalScale);
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Player));
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Opponent));
         Assert.Equal(1, PenaltyController.penaltyRound);

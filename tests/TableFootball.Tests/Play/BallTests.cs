@@ -18,19 +18,19 @@ public class BallTests
         var run = MatchRun.Start();
         var body = run.Ball.Require<Rigidbody>();
         // Time stands still, so the speed the ball's step reads is exactly the one set.
-        run.App.Time.timeScale = 0;
+        run.App.Time.TimeScale = 0;
 
-        body.velocity = new Vec3(0, speed, 0);
+        body.Velocity = new Vec3(0, speed, 0);
         run.Host.Step();
 
-        Assert.Equal(drag, body.drag);
+        Assert.Equal(drag, body.Drag);
     }
 
     [Fact]
     public void A_ball_exactly_8_from_the_other_goal_during_the_first_sides_turn_is_a_shot_to_goal_counted_every_5_s()
     {
         var run = MatchRun.Start((StoreKeys.GameMode, 1));
-        var goal = run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position;
+        var goal = run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position;
 
         MatchRun.Place(run.Ball, goal - new Vec3(8, 0, 0));
         run.Host.Step();
@@ -53,11 +53,11 @@ public class BallTests
         Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
         var toGate = MatchManager.playerShootToGate;
 
-        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position - new Vec3(3, 0, 0));
+        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position - new Vec3(3, 0, 0));
         run.Advance(0.5f);
         Assert.Equal(toGate, MatchManager.playerShootToGate);
 
-        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.transform.position + new Vec3(7.9f, 0, 0));
+        MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.Transform.Position + new Vec3(7.9f, 0, 0));
         run.Host.Step();
         Assert.Equal(1, MatchManager.opponentShootToGate);
         Assert.Contains("[RIGHT] Shoot to goal happened!", run.Host.Log);
@@ -77,12 +77,12 @@ public class BallTests
     public void The_ball_sounds_on_a_post_and_stays_on_the_playing_plane()
     {
         var run = MatchRun.Start();
-        var post = run.App.Find("Goal-Right-PostTop")!.transform.position;
+        var post = run.App.Find("Goal-Right-PostTop")!.Transform.Position;
 
         MatchRun.Place(run.Ball, post - new Vec3(2, 0, 0), new Vec3(8, 0, 0));
-        run.Ball.transform.position = run.Ball.transform.position with { z = 3 };
+        run.Ball.Transform.Position = run.Ball.Transform.Position with { z = 3 };
         run.Host.Step();
-        Assert.Equal(-0.5f, run.Ball.transform.position.z);
+        Assert.Equal(-0.5f, run.Ball.Transform.Position.z);
         run.Advance(0.5f);
 
         Assert.Single(run.SoundsOf([Sounds.BallHitsPost]));

@@ -46,7 +46,7 @@ public class DragToShootTests
         Assert.Equal(power, run.LastNumberAfter("shoot power: "), 3);
         Assert.False(UnitShotControl.canShoot);
         Assert.True(MatchManager.shootHappened);
-        Assert.True(unit.Require<Rigidbody>().velocity.x > 0, "the unit flies away from the pointer");
+        Assert.True(unit.Require<Rigidbody>().Velocity.x > 0, "the unit flies away from the pointer");
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class DragToShootTests
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
-        var u = unit.transform.position;
+        var u = unit.Transform.Position;
         var (x, y) = run.Host.ScreenPointOf(u);
         var (px, py) = run.Host.ScreenPointOf(u + new Vec3(-5, 0, 0));
 
@@ -64,17 +64,17 @@ public class DragToShootTests
         run.Host.Input.MoveTo(px, py);
         run.Host.Step();
 
-        var arrow = run.App.FindWithTag(Tags.HelperArrow)!.transform;
-        var ring = run.App.FindWithTag(Tags.ShootCircle)!.transform;
-        var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.transform.position;
-        Assert.Equal(u.x + 3, arrow.position.x, 4);
-        Assert.Equal(-1.5f, arrow.position.z);
+        var arrow = run.App.FindWithTag(Tags.HelperArrow)!.Transform;
+        var ring = run.App.FindWithTag(Tags.ShootCircle)!.Transform;
+        var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.Transform.Position;
+        Assert.Equal(u.x + 3, arrow.Position.x, 4);
+        Assert.Equal(-1.5f, arrow.Position.z);
         Assert.Equal(u.x + 5, mirror.x, 4);
         Assert.Equal(-0.5f, mirror.z);
         var s = 2.2f * MathF.Log2(0.5f * 3 + 1);
-        Assert.Equal(1 + s, arrow.localScale.x, 4);
-        Assert.Equal(1 + 3 * s, ring.localScale.x, 4);
-        Assert.True(arrow.gameObject.GetComponentInChildren<Renderer>()!.enabled);
+        Assert.Equal(1 + s, arrow.LocalScale.x, 4);
+        Assert.Equal(1 + 3 * s, ring.LocalScale.x, 4);
+        Assert.True(arrow.GameObject.GetComponentInChildren<Renderer>()!.Enabled);
     }
 
     /// <summary>The arrow picture's tip points to −x at rotation 0; turned, it must point along the shot.</summary>
@@ -90,7 +90,7 @@ public class DragToShootTests
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
-        var u = unit.transform.position;
+        var u = unit.Transform.Position;
         var (x, y) = run.Host.ScreenPointOf(u);
         var (px, py) = run.Host.ScreenPointOf(u + new Vec3(pullX, pullY, 0));
 
@@ -99,7 +99,7 @@ public class DragToShootTests
         run.Host.Input.MoveTo(px, py);
         run.Host.Step();
 
-        var r = run.App.FindWithTag(Tags.HelperArrow)!.transform.eulerAngles.z * MathF.PI / 180;
+        var r = run.App.FindWithTag(Tags.HelperArrow)!.Transform.EulerAngles.z * MathF.PI / 180;
         var tip = new Vec3(-MathF.Cos(r), -MathF.Sin(r), 0);
         var shot = new Vec3(-pullX, -pullY, 0).normalized;
         Assert.Equal(0, Vec3.Angle(tip, shot), 1);
@@ -111,18 +111,18 @@ public class DragToShootTests
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, Unit);
-        var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.transform;
-        var before = mirror.position;
-        var (x, y) = run.Host.ScreenPointOf(unit.transform.position);
+        var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.Transform;
+        var before = mirror.Position;
+        var (x, y) = run.Host.ScreenPointOf(unit.Transform.Position);
 
         run.Host.Input.Press(x, y);
         run.Host.Step(3);
 
-        Assert.Equal(before, mirror.position);
+        Assert.Equal(before, mirror.Position);
         foreach (var tag in new[] { Tags.HelperArrow, Tags.ShootCircle, Tags.MouseHelperEnd })
         {
-            var t = run.App.FindWithTag(tag)!.transform;
-            Assert.True(Finite(t.position) && Finite(t.localScale) && Finite(t.eulerAngles), tag);
+            var t = run.App.FindWithTag(tag)!.Transform;
+            Assert.True(Finite(t.Position) && Finite(t.LocalScale) && Finite(t.EulerAngles), tag);
         }
         Assert.True(AimShown(run));
         run.Host.Input.Release();
@@ -134,7 +134,7 @@ public class DragToShootTests
 
     /// <summary>The arrow or the shot ring is drawn.</summary>
     private static bool AimShown(MatchRun run) =>
-        new[] { Tags.HelperArrow, Tags.ShootCircle }.Any(tag => run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.enabled);
+        new[] { Tags.HelperArrow, Tags.ShootCircle }.Any(tag => run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.Enabled);
 
     [Fact]
     public void After_a_flick_no_unit_aims_or_fires_until_the_next_turn()
@@ -146,7 +146,7 @@ public class DragToShootTests
 
         run.Drag(run.Unit(Tags.Player, 1), new Vec3(0, 2.5f, 0));
 
-        Assert.False(arrow.enabled);
+        Assert.False(arrow.Enabled);
         Assert.Equal(1, MatchManager.playerShoots);
     }
 
@@ -179,7 +179,7 @@ public class DragToShootTests
     {
         var run = MatchRun.Start((StoreKeys.GameMode, 1));
         run.Advance(MatchRun.GlideSeconds);
-        bool RingOn(string tag) => run.Unit(tag, 0).Require<UnitShotControl>().selectionCircle.Require<Renderer>().enabled;
+        bool RingOn(string tag) => run.Unit(tag, 0).Require<UnitShotControl>().selectionCircle.Require<Renderer>().Enabled;
 
         Assert.True(RingOn(Tags.Player));
         Assert.False(RingOn(Tags.Player2));

@@ -22,7 +22,7 @@ public class PitchPhysicsTests
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
             : new PointerBot(host, seed, Tags.Player);
-        var movers = host.App.Objects.Where(o => o.activeInHierarchy && o.GetComponent<Rigidbody>() is not null).ToArray();
+        var movers = host.App.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<Rigidbody>() is not null).ToArray();
         var worst = 0f;
 
         while (!MatchManager.gameIsFinished)
@@ -45,7 +45,7 @@ public class PitchPhysicsTests
     private static float Outside(GameObject o)
     {
         const float far = 100;
-        var p = o.transform.position;
+        var p = o.Transform.Position;
         var r = o.Require<Collider>().WorldRadius;
         var x = MathF.Abs(p.x);
         var inField = x <= MatchScenePitch.FieldHalfLength && p.y >= MatchScenePitch.FieldBottom && p.y <= MatchScenePitch.FieldTop;

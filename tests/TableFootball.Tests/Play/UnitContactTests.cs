@@ -24,7 +24,7 @@ public class UnitContactTests
         run.Drag(unit, new Vec3(-2, 0, 0));
         run.Advance(0.5f);
 
-        Assert.Equal(ball, run.SoundsOf([Sounds.UnitHitsBall]).Any(s => s.objectName == unit.name));
-        Assert.NotEqual(new Vec3(-6, 5, -0.5f), unit.transform.position);
+        Assert.Equal(ball, run.SoundsOf([Sounds.UnitHitsBall]).Any(s => s.ObjectName == unit.Name));
+        Assert.NotEqual(new Vec3(-6, 5, -0.5f), unit.Transform.Position);
     }
 }

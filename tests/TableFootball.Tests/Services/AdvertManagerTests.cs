@@ -19,12 +19,12 @@ public class AdvertManagerTests
         var copies = host.App.Objects.Select(o => o.GetComponent<AdvertManager>()).OfType<AdvertManager>().ToList();
         Assert.Equal(2, copies.Count);
         Assert.Same(first, AdvertManager.Instance);
-        Assert.False(copies.Single(m => m != first).enabled);
+        Assert.False(copies.Single(m => m != first).Enabled);
 
         host.Load(SceneNames.Config);
         host.Step();
         Assert.Same(first, AdvertManager.Instance);
-        Assert.Same(first, Assert.Single(host.App.Objects, o => o.name == "AdManager").GetComponent<AdvertManager>());
+        Assert.Same(first, Assert.Single(host.App.Objects, o => o.Name == "AdManager").GetComponent<AdvertManager>());
         Assert.Equal(2, host.Sdk().Loads.Count);
     }
 
@@ -42,7 +42,7 @@ public class AdvertManagerTests
             host.Tap(button);
             host.Step();
             Assert.Equal(50 * watched, host.Coins());
-            Assert.Equal((50 * watched).ToString(), host.Find("CoinsValue").Require<TextLabel>().text);
+            Assert.Equal((50 * watched).ToString(), host.Find("CoinsValue").Require<TextLabel>().Text);
         }
         Assert.Equal(2, host.Log.Count(l => l == "get reward"));
     }
@@ -61,7 +61,7 @@ public class AdvertManagerTests
         AdvertHost.Ads.UserChoseToWatchAd();
         host.Step();
         Assert.Equal(coins + 50, host.Coins());
-        Assert.Equal(Amounts.Text(coins + 50), host.Find("CoinsValue").Require<TextLabel>().text);
+        Assert.Equal(Amounts.Text(coins + 50), host.Find("CoinsValue").Require<TextLabel>().Text);
         host.Tap(button);
         Assert.Equal(expected, host.Coins());
     }
@@ -97,7 +97,7 @@ public class AdvertManagerTests
         var sdk = host.Sdk();
         sdk.Unattended = false;
         host.UntilLoaded();
-        host.App.Time.timeScale = 0;
+        host.App.Time.TimeScale = 0;
         AdvertHost.Ads.UserChoseToWatchAd();
         Assert.True(host.App.Input.Blocked);
         host.Advance(RewardedAd.PlaySeconds - 0.2f);
@@ -123,7 +123,7 @@ public class AdvertManagerTests
         var sdk = host.Sdk();
         sdk.Unattended = false;
         host.UntilLoaded();
-        host.App.Time.timeScale = 0;
+        host.App.Time.TimeScale = 0;
         var shown = AdvertHost.Ads.interstitial;
         AdvertHost.Ads.ShowInterstitial();
         Assert.Same(shown, sdk.Showing);

@@ -10,12 +10,12 @@ namespace TableFootball.Tests.Services;
 [Collection(AppCollection.Name)]
 public class ConsentChoiceTests
 {
-    private static bool PanelUp(HeadlessHost host) => host.Find("PrivacyMenu").activeSelf;
+    private static bool PanelUp(HeadlessHost host) => host.Find("PrivacyMenu").ActiveSelf;
 
     private static (Vec3 size, Texture? face, bool marked) Look(HeadlessHost host, string button)
     {
         var o = host.Find(button);
-        return (o.transform.lossyScale, o.Require<Renderer>().material.mainTexture, host.App.Find(button + "-Icon") is not null);
+        return (o.Transform.LossyScale, o.Require<Renderer>().Material.MainTexture, host.App.Find(button + "-Icon") is not null);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class ConsentManagerTests
 {
     private const string ConsentKey = StoreKeys.ConsentPrefix + AdsPlacement.ConsentHash;
 
-    private static bool PanelUp(HeadlessHost host) => host.Find("PrivacyMenu").activeSelf;
+    private static bool PanelUp(HeadlessHost host) => host.Find("PrivacyMenu").ActiveSelf;
 
     private static HeadlessHost MenuWith(bool wpn, MemoryStore store)
     {

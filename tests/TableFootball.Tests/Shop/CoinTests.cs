@@ -24,13 +24,13 @@ public class CoinTests
         var host = OpenCoins(-20);
         host.Tap(pack);
         Assert.Equal(coins - 20, host.Store.GetInt(StoreKeys.PlayerMoney));
-        Assert.Equal([Sounds.CoinsCheckout.Name], host.Sounds.Select(s => s.clip));
+        Assert.Equal([Sounds.CoinsCheckout.Name], host.Sounds.Select(s => s.Clip));
         var loads = host.App.Scenes.LoadCount;
         host.Advance(1.6f);
         Assert.Equal(loads + 1, host.App.Scenes.LoadCount);
         Assert.Equal(SceneNames.Coins, host.Scene);
         Assert.Equal((coins - 20).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture),
-            host.Find("CoinsValue").Require<TextLabel>().text);
+            host.Find("CoinsValue").Require<TextLabel>().Text);
     }
 
     [Fact]
@@ -52,6 +52,6 @@ public class CoinTests
         Assert.Equal(SceneNames.Coins, host.Scene);
         host.Advance(0.15f);
         Assert.Equal(SceneNames.Shop, host.Scene);
-        Assert.Equal(Sounds.Tap.Name, host.Sounds[0].clip);
+        Assert.Equal(Sounds.Tap.Name, host.Sounds[0].Clip);
     }
 }

@@ -22,7 +22,7 @@ public class FreeCoinTests
         return host.Load(SceneNames.Menu);
     }
 
-    private static bool Offered(HeadlessHost host) => host.Find("FreeCoinsButton").activeSelf;
+    private static bool Offered(HeadlessHost host) => host.Find("FreeCoinsButton").ActiveSelf;
 
     [Fact]
     public void The_first_run_offers_the_prize_and_writes_the_stamp()
@@ -33,7 +33,7 @@ public class FreeCoinTests
         Assert.Equal(now, host.Store.GetInt(StoreKeys.LastPlayTime));
         Assert.Contains("Global System Time is: 1798000000", host.Log);
         Assert.Contains("Initial Timestamp saved...", host.Log);
-        Assert.Equal("TAKE 10 FREE COINS", host.Find("FreeCoinsButton-Label").Require<TextLabel>().text);
+        Assert.Equal("TAKE 10 FREE COINS", host.Find("FreeCoinsButton-Label").Require<TextLabel>().Text);
     }
 
     [Theory]

@@ -26,24 +26,24 @@ public class ShopTests
         return (host, price);
     }
 
-    private static string Balance(HeadlessHost host) => host.Find("CoinsValue").Require<TextLabel>().text;
+    private static string Balance(HeadlessHost host) => host.Find("CoinsValue").Require<TextLabel>().Text;
 
     [Theory]
     [MemberData(nameof(Items))]
     public void Exactly_the_price_buys_the_item_leaves_zero_and_the_reload_shows_it_owned(string scene, string item, int index)
     {
         var (host, price) = OpenWithSpare(scene, item, spare: 0);
-        Assert.Equal((Amounts.Text(price), Palette.InkOnGold), (Price(host, item).text, Price(host, item).color));
+        Assert.Equal((Amounts.Text(price), Palette.InkOnGold), (Price(host, item).Text, Price(host, item).Color));
         AssertOwnedShown(host, item, false);
         host.Tap(item);
         Assert.Equal(0, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(1, host.Store.GetInt(StoreKeys.ShopItem(index)));
-        Assert.Equal([Sounds.CoinsCheckout.Name], host.Sounds.Select(s => s.clip));
+        Assert.Equal([Sounds.CoinsCheckout.Name], host.Sounds.Select(s => s.Clip));
         host.Advance(1.6f);
         Assert.Equal(scene, host.Scene);
         Assert.Equal("0", Balance(host));
-        Assert.Equal(new Rgba(0, 255, 0), host.Find(item).Require<Renderer>().material.color);
-        Assert.False(host.Find(item).Require<Collider>().enabled);
+        Assert.Equal(new Rgba(0, 255, 0), host.Find(item).Require<Renderer>().Material.Color);
+        Assert.False(host.Find(item).Require<Collider>().Enabled);
         AssertOwnedShown(host, item, true);
     }
 
@@ -53,8 +53,8 @@ public class ShopTests
     private static void AssertOwnedShown(HeadlessHost host, string item, bool owned)
     {
         var card = "Card-" + item[^1];
-        Assert.Equal((owned, owned), (host.Find(item + "-Owned").activeSelf, host.Find(card + "-Owned").activeSelf));
-        Assert.Equal((!owned, !owned), (host.Find(item + "-ForSale").activeSelf, host.Find(card + "-Locked").activeSelf));
+        Assert.Equal((owned, owned), (host.Find(item + "-Owned").ActiveSelf, host.Find(card + "-Owned").ActiveSelf));
+        Assert.Equal((!owned, !owned), (host.Find(item + "-ForSale").ActiveSelf, host.Find(card + "-Locked").ActiveSelf));
     }
 
     [Fact]
@@ -62,15 +62,15 @@ public class ShopTests
     {
         var (host, price) = OpenWithSpare(SceneNames.ShopTeam, "shopItem_1", spare: -1);
         var controller = host.Find("ShopController").Require<ShopController>();
-        Assert.Equal((Amounts.Text(price), Palette.TooDear), (Price(host, "shopItem_1").text, Price(host, "shopItem_1").color));
-        Assert.Equal(controller.tooDearTint, host.Find("shopItem_1").Require<Renderer>().material.color);
-        var scale = host.Find("shopItem_1").transform.localScale;
+        Assert.Equal((Amounts.Text(price), Palette.TooDear), (Price(host, "shopItem_1").Text, Price(host, "shopItem_1").Color));
+        Assert.Equal(controller.tooDearTint, host.Find("shopItem_1").Require<Renderer>().Material.Color);
+        var scale = host.Find("shopItem_1").Transform.LocalScale;
         var loads = host.App.Scenes.LoadCount;
         host.Tap("shopItem_1");
         host.Step(3);
         Assert.Equal(price - 1, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.False(host.Store.HasKey(StoreKeys.ShopItem(11)));
-        Assert.Equal(scale, host.Find("shopItem_1").transform.localScale);
+        Assert.Equal(scale, host.Find("shopItem_1").Transform.LocalScale);
         Assert.Empty(host.Sounds);
         host.Advance(2f);
         Assert.Equal(loads, host.App.Scenes.LoadCount);
@@ -96,7 +96,7 @@ public class ShopTests
         host.Store.SetInt(StoreKeys.ShopItem(2), 1);
         host.Load(SceneNames.ShopFormation);
         var item = host.Find("shopItem_2");
-        Assert.Equal(new Rgba(0, 255, 0), item.Require<Renderer>().material.color);
+        Assert.Equal(new Rgba(0, 255, 0), item.Require<Renderer>().Material.Color);
         host.Tap("shopItem_2");
         host.Advance(2f);
         Assert.Equal(9999, host.Store.GetInt(StoreKeys.PlayerMoney));
@@ -113,7 +113,7 @@ public class ShopTests
         var shown = new List<bool>();
         for (var team = 0; team < 16; team++)
         {
-            shown.Add(host.Find("p1Lock").activeInHierarchy);
+            shown.Add(host.Find("p1Lock").ActiveInHierarchy);
             host.Tap("p1-TBR");
             host.Advance(0.35f);
         }
@@ -160,7 +160,7 @@ public class ShopTests
         Assert.Equal(SceneNames.Shop, host.Scene);
         host.Advance(0.15f);
         Assert.Equal(expected, host.Scene);
-        Assert.Equal([Sounds.Tap.Name], host.Sounds.Select(s => s.clip));
+        Assert.Equal([Sounds.Tap.Name], host.Sounds.Select(s => s.Clip));
     }
 
     [Fact]

@@ -122,11 +122,11 @@ public sealed class SafeStoreTests : IDisposable
     public void The_free_prize_offered_in_an_earlier_run_waits_for_its_interval_in_the_next()
     {
         using (var file = SqliteStore.Open(StorePath).Store)
-            Assert.True(GameOnTheFile(file).Load(SceneNames.Menu).Find("FreeCoinsButton").activeSelf);
+            Assert.True(GameOnTheFile(file).Load(SceneNames.Menu).Find("FreeCoinsButton").ActiveSelf);
 
         using var again = SqliteStore.Open(StorePath).Store;
         var host = GameOnTheFile(again, 1_798_000_000 + 3600).Load(SceneNames.Menu);
-        Assert.False(host.Find("FreeCoinsButton").activeSelf);
+        Assert.False(host.Find("FreeCoinsButton").ActiveSelf);
         Assert.Contains("No prize available. come back later!", host.Log);
     }
 

@@ -19,9 +19,9 @@ internal sealed partial class MatchRun
     {
         // Set rolling where it lies first, as a flick would: a ball put back on its spot while asleep
         // still touches the goal it rested in until it moves again.
-        Place(Ball, Ball.transform.position, new Vec3(0, 0.01f, 0));
+        Place(Ball, Ball.Transform.Position, new Vec3(0, 0.01f, 0));
         Host.Step();
-        var inside = App.FindWithTag(goalTrigger)!.transform.position;
+        var inside = App.FindWithTag(goalTrigger)!.Transform.Position;
         Place(Ball, inside, new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0));
     }
 

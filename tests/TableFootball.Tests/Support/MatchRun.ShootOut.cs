@@ -38,7 +38,7 @@ internal sealed partial class MatchRun
     {
         Assert.True(RunUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened &&
             !MatchManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
-        var from = HumanUnit.transform.position;
+        var from = HumanUnit.Transform.Position;
         // A pull away from the ball flicks the kicker at it; a pull towards the ball, away from it.
         Host.Drag(from, from + new Vec3(atBall ? -2 : 1.5f, 0, 0), 6);
         Assert.True(MatchManager.shootHappened, "the drag made no shot");
@@ -94,21 +94,21 @@ internal sealed partial class MatchRun
     /// </summary>
     public void ShootIntoGoal()
     {
-        var goal = App.FindWithTag(Tags.OpponentGoalTrigger)!.transform.position;
+        var goal = App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position;
         Place(Ball, goal - new Vec3(3, 0, 0));
-        Ball.Require<Rigidbody>().velocity = new Vec3(15, 0, 0);
+        Ball.Require<Rigidbody>().Velocity = new Vec3(15, 0, 0);
     }
 
     /// <summary>A unit standing still where the shoot-out sends it, its collider back on.</summary>
     public static bool OnSpot(GameObject unit)
     {
-        var p = unit.transform.position;
-        var spot = unit.tag == Tags.Player ? MatchManager.playerDestination : MatchManager.AIDestination;
-        return unit.Require<Collider>().enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
+        var p = unit.Transform.Position;
+        var spot = unit.Tag == Tags.Player ? MatchManager.playerDestination : MatchManager.AIDestination;
+        return unit.Require<Collider>().Enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
     }
 
     public GoalKeeperController Keeper(GameObject unit) => unit.Require<GoalKeeperController>();
 
     public Texture? LightShows(string side, int kick) =>
-        Host.Find($"{side}-Light-{kick}").Require<Renderer>().material.mainTexture;
+        Host.Find($"{side}-Light-{kick}").Require<Renderer>().Material.MainTexture;
 }

@@ -30,7 +30,7 @@ internal sealed partial class MatchRun
     public MatchManager Manager => App.FindWithTag(Tags.GameController)!.Require<MatchManager>();
     public GameObject Ball => App.FindWithTag(Tags.Ball)!;
     public OpponentAI Computer => App.FindWithTag(Tags.OpponentAI)!.Require<OpponentAI>();
-    public float Now => App.Time.timeSinceLevelLoad;
+    public float Now => App.Time.TimeSinceLevelLoad;
 
     public PauseManager Pause => Host.Find("PauseManager").Require<PauseManager>();
     public GameObject PausePanel => Host.Find("PausePanel");
@@ -93,10 +93,10 @@ internal sealed partial class MatchRun
     }
 
     public GameObject Active(string name) =>
-        App.Objects.FirstOrDefault(o => o.name == name && o.activeInHierarchy && !o.IsDestroyed)
+        App.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed)
         ?? throw new InvalidOperationException($"No active object '{name}' in {Host.Scene}.");
 
-    public Vec3 PositionOf(string name) => Host.Find(name).transform.position;
+    public Vec3 PositionOf(string name) => Host.Find(name).Transform.Position;
 
     /// <summary>The side's units in the order the team set-ups list them.</summary>
     public GameObject[] Units(string tag) => App.FindGameObjectsWithTag(tag);
@@ -106,7 +106,7 @@ internal sealed partial class MatchRun
     /// <summary>Presses on the unit, pulls the pointer by <paramref name="pull"/> world units over some frames, releases.</summary>
     public void Drag(GameObject unit, Vec3 pull, int frames = 6)
     {
-        var from = unit.transform.position;
+        var from = unit.Transform.Position;
         Host.Drag(from, from + pull, frames);
     }
 
@@ -116,10 +116,10 @@ internal sealed partial class MatchRun
     /// </summary>
     public static void Place(GameObject o, Vec3 place, Vec3 rolling = default)
     {
-        o.transform.position = place with { z = -0.5f };
+        o.Transform.Position = place with { z = -0.5f };
         var body = o.Require<Rigidbody>();
-        body.velocity = rolling;
-        body.angularVelocity = Vec3.zero;
+        body.Velocity = rolling;
+        body.AngularVelocity = Vec3.zero;
     }
 
     public int Count(string logLine) => Host.Log.Count(l => l == logLine);
@@ -135,6 +135,6 @@ internal sealed partial class MatchRun
     public IEnumerable<SoundEvent> SoundsOf(IEnumerable<AudioClip> clips)
     {
         var names = clips.Select(c => c.Name).ToHashSet();
-        return Host.Sounds.Where(s => names.Contains(s.clip));
+        return Host.Sounds.Where(s => names.Contains(s.Clip));
     }
 }

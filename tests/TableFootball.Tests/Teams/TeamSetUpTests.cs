@@ -19,7 +19,7 @@ public class TeamSetUpTests
         var run = MatchRun.Start((StoreKeys.GameMode, side == Tags.Opponent ? 0 : 1));
 
         var units = run.Units(side);
-        Assert.Equal(Enumerable.Range(1, 5).Select(i => prefix + i), units.Select(u => u.name));
+        Assert.Equal(Enumerable.Range(1, 5).Select(i => prefix + i), units.Select(u => u.Name));
         var numbers = units.Select(u => u.GetComponent<UnitShotControl>()?.unitIndex ?? u.Require<OpponentUnitController>().unitIndex);
         Assert.Equal(Enumerable.Range(1, 5), numbers);
     }
@@ -31,18 +31,18 @@ public class TeamSetUpTests
         var first = run.Units(Tags.Player);
         var second = run.Units(Tags.Player2);
         run.Advance(0.5f);
-        Assert.False(first[0].Require<Collider>().enabled);
+        Assert.False(first[0].Require<Collider>().Enabled);
 
         run.RunUntil(() => run.Now >= 1f, 2);
         for (var k = 0; k < 5; k++)
         {
-            Assert.Equal(FormationManager.getPositionInFormation(3, k), first[k].transform.position);
+            Assert.Equal(FormationManager.getPositionInFormation(3, k), first[k].Transform.Position);
             var p = FormationManager.getPositionInFormation(4, k);
-            Assert.Equal(p with { x = -p.x }, second[k].transform.position);
+            Assert.Equal(p with { x = -p.x }, second[k].Transform.Position);
         }
         run.Advance(MatchRun.GlideSeconds - 1);
-        Assert.True(first[0].Require<Collider>().enabled);
-        Assert.True(second[4].Require<Collider>().enabled);
+        Assert.True(first[0].Require<Collider>().Enabled);
+        Assert.True(second[4].Require<Collider>().Enabled);
         Assert.True(run.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().canChangeFormation);
     }
 
@@ -53,8 +53,8 @@ public class TeamSetUpTests
         run.Advance(MatchRun.GlideSeconds);
 
         var units = OpponentAI.myTeam;
-        Assert.Equal(new Vec3(14, -0.75f, -0.5f), units[0].transform.position);
-        Assert.All(units.Skip(1), u => Assert.Equal(11f, u.transform.position.x));
+        Assert.Equal(new Vec3(14, -0.75f, -0.5f), units[0].Transform.Position);
+        Assert.All(units.Skip(1), u => Assert.Equal(11f, u.Transform.Position.x));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class TeamSetUpTests
 
         Assert.Same(Textures.Unit(6, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
         Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Player2, 4)));
-        Assert.Same(Textures.Stadium(2), run.App.Find("Stadium")!.Require<Renderer>().material.mainTexture);
+        Assert.Same(Textures.Stadium(2), run.App.Find("Stadium")!.Require<Renderer>().Material.MainTexture);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class TeamSetUpTests
         Assert.Contains(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
         Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
         Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Opponent, 0)));
-        Assert.Equal(FormationManager.getPositionInFormation(0, 1), run.Unit(Tags.Player, 1).transform.position);
+        Assert.Equal(FormationManager.getPositionInFormation(0, 1), run.Unit(Tags.Player, 1).Transform.Position);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class TeamSetUpTests
         bool InFormation() => Enumerable.Range(0, 5).All(k =>
         {
             var p = FormationManager.getPositionInFormation(2, k);
-            return second[k].transform.position == p with { x = -p.x };
+            return second[k].Transform.Position == p with { x = -p.x };
         });
         run.Advance(2.75f + 1 / 0.6f - 0.1f);
         Assert.False(InFormation());
@@ -116,5 +116,5 @@ public class TeamSetUpTests
         Assert.True(InFormation());
     }
 
-    private static Texture? Disc(GameObject unit) => unit.GetComponentInChildren<Renderer>()!.material.mainTexture;
+    private static Texture? Disc(GameObject unit) => unit.GetComponentInChildren<Renderer>()!.Material.MainTexture;
 }

@@ -57,7 +57,7 @@ public class TournamentDrawTests
         screen.Press("BtnStart");
 
         Assert.Equal(SceneNames.Game, screen.Host.Scene);
-        Assert.Contains(screen.Host.Sounds, s => s.clip == Sounds.Tap.Name && s.objectName == "TournamentManager");
+        Assert.Contains(screen.Host.Sounds, s => s.Clip == Sounds.Tap.Name && s.ObjectName == "TournamentManager");
         Assert.Equal(4, screen.Store.GetInt(StoreKeys.PlayerFlag));
         Assert.Equal(opponent, screen.Store.GetInt(StoreKeys.OpponentFlag));
         Assert.Equal(0, screen.Store.GetInt(StoreKeys.GameMode, -1));

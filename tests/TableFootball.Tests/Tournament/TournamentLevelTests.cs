@@ -23,7 +23,7 @@ public class TournamentLevelTests
         Assert.Equal("Continue", screen.Caption);
         Assert.Equal(TournamentScreen.Spaced("SEMI-FINALS"), screen.Round);
         Assert.Equal((Textures.TeamName(0), Textures.TeamName(screen.Stored(StoreKeys.WinnersLevelAPrefix, 1))), screen.NextMatch);
-        Assert.True(screen.Host.Find("BtnExit").activeSelf);
+        Assert.True(screen.Host.Find("BtnExit").ActiveSelf);
         Assert.True(screen.Tagged("TeamA0") && screen.Tagged("TeamB0"));
         Assert.Null(screen.ShownTeam("TeamC0"));
 
@@ -77,8 +77,8 @@ public class TournamentLevelTests
             (StoreKeys.PlayerMoney, 70), (StoreKeys.PlayerWins, 2)));
 
         Assert.Equal(caption, screen.Caption);
-        Assert.False(screen.Host.Find("BtnExit").activeSelf);
-        Assert.False(screen.Host.Find("WinCoins").activeSelf);
+        Assert.False(screen.Host.Find("BtnExit").ActiveSelf);
+        Assert.False(screen.Host.Find("WinCoins").ActiveSelf);
         var beatenBy = level switch { 1 => 1, 2 => 2, _ => 5 };
         var nextSlot = level switch { 1 => "TeamB0", 2 => "TeamC0", _ => "TeamD0" };
         Assert.Equal(beatenBy, screen.ShownTeam(nextSlot));
@@ -114,8 +114,8 @@ public class TournamentLevelTests
             (StoreKeys.PlayerMoney, -20), (StoreKeys.PlayerWins, 1)));
 
         Assert.Equal("Finish", screen.Caption);
-        Assert.True(screen.Host.Find("WinCoins").activeSelf);
-        Assert.False(screen.Host.Find("BtnExit").activeSelf);
+        Assert.True(screen.Host.Find("WinCoins").ActiveSelf);
+        Assert.False(screen.Host.Find("BtnExit").ActiveSelf);
         Assert.Equal(0, screen.ShownTeam("TeamD0"));
         Assert.True(screen.Tagged("TeamD0"));
         Assert.Equal([0, 6], new[] { screen.ShownTeam("TeamC0"), screen.ShownTeam("TeamC1") });
@@ -161,8 +161,8 @@ public class TournamentLevelTests
         var slots = Enumerable.Range(0, 8).Select(i => $"TeamA{i}")
             .Concat(Enumerable.Range(0, 4).Select(j => $"TeamB{j}")).Concat(["TeamC0", "TeamC1", "TeamD0"]);
         Assert.All(slots, slot => Assert.Null(screen.ShownTeam(slot)));
-        Assert.False(screen.Host.Find("BtnStart").activeInHierarchy);
-        Assert.True(screen.Host.Find("BtnExit").activeInHierarchy);
+        Assert.False(screen.Host.Find("BtnStart").ActiveInHierarchy);
+        Assert.True(screen.Host.Find("BtnExit").ActiveInHierarchy);
         Assert.Equal((TournamentScreen.Spaced("TOURNAMENT OVER"), ("THIS TOURNAMENT IS OVER", "QUIT TO START A NEW ONE")),
             (screen.Round, screen.Message));
         screen.Host.TapAt(640, 648);

@@ -27,7 +27,7 @@ internal sealed class TournamentScreen
     public HeadlessHost Host { get; }
     public StoreSpy Store { get; }
 
-    public string Caption => Host.Find("BtnStart-Label").Require<TextLabel>().text;
+    public string Caption => Host.Find("BtnStart-Label").Require<TextLabel>().Text;
 
     public static TournamentScreen Open(int seed = 1, params (string key, int value)[] stored)
     {
@@ -54,34 +54,34 @@ internal sealed class TournamentScreen
     public int? ShownTeam(string slot)
     {
         var flag = Host.Find(slot).Require<Renderer>();
-        if (!flag.enabled)
+        if (!flag.Enabled)
             return null;
-        var team = Enumerable.Range(0, ShopCatalogue.TeamCount).First(t => Textures.Flag(t) == flag.material.mainTexture);
-        Assert.Equal(Textures.TeamName(team), Host.Find(slot + "-Name").Require<TextLabel>().text);
+        var team = Enumerable.Range(0, ShopCatalogue.TeamCount).First(t => Textures.Flag(t) == flag.Material.MainTexture);
+        Assert.Equal(Textures.TeamName(team), Host.Find(slot + "-Name").Require<TextLabel>().Text);
         return team;
     }
 
-    public bool Tagged(string slot) => Host.Find(slot + "-You").activeSelf;
+    public bool Tagged(string slot) => Host.Find(slot + "-You").ActiveSelf;
 
     /// <summary>The board's round caption, in the spaced capitals the screen's captions are set in.</summary>
-    public string Round => Host.Find("RoundCaption").Require<TextLabel>().text;
+    public string Round => Host.Find("RoundCaption").Require<TextLabel>().Text;
 
     public static string Spaced(string caption) => Lettering.Spaced(caption);
 
     /// <summary>The board's message, its title and its line; null while it shows the next match instead.</summary>
     public (string, string)? Message => Shows("BoardMessage", "BoardMatch")
-        ? (Host.Find("BoardMessageTitle").Require<TextLabel>().text, Host.Find("BoardMessageLine").Require<TextLabel>().text)
+        ? (Host.Find("BoardMessageTitle").Require<TextLabel>().Text, Host.Find("BoardMessageLine").Require<TextLabel>().Text)
         : null;
 
     /// <summary>The board's next match, by the teams' names; null while it shows a message instead.</summary>
     public (string, string)? NextMatch => Shows("BoardMatch", "BoardMessage")
-        ? (Host.Find("BoardPlayerName").Require<TextLabel>().text, Host.Find("BoardOpponentName").Require<TextLabel>().text)
+        ? (Host.Find("BoardPlayerName").Require<TextLabel>().Text, Host.Find("BoardOpponentName").Require<TextLabel>().Text)
         : null;
 
     /// <summary>One of the board's two rows is up and the other down; both up would overlap.</summary>
     private bool Shows(string row, string otherRow)
     {
-        var (up, otherUp) = (Host.Find(row).activeInHierarchy, Host.Find(otherRow).activeInHierarchy);
+        var (up, otherUp) = (Host.Find(row).ActiveInHierarchy, Host.Find(otherRow).ActiveInHierarchy);
         Assert.False(up && otherUp, "both rows of the board are up");
         return up;
     }
@@ -90,7 +90,7 @@ internal sealed class TournamentScreen
     public string Marked(string slot)
     {
         var look = Host.Find(slot).Require<BracketSlot>().look;
-        var frame = Host.Find(slot + "-Frame").Require<Renderer>().material.color;
+        var frame = Host.Find(slot + "-Frame").Require<Renderer>().Material.Color;
         return frame == look.winnerFrame ? "won" : frame == look.loserFrame ? "lost" : "";
     }
 

@@ -44,7 +44,7 @@ public class WholeTournamentTests
                 LeaveAndComeBack(host);
         }
 
-        Assert.Equal("Finish", host.Find("BtnStart-Label").Require<TextLabel>().text);
+        Assert.Equal("Finish", host.Find("BtnStart-Label").Require<TextLabel>().Text);
         PressAndWaitFor(host, "BtnStart", SceneNames.Menu);
         Assert.Equal(Wins + 1, store.GetInt(StoreKeys.PlayerWins));
         Assert.Equal(Coins + 500, store.GetInt(StoreKeys.PlayerMoney));
@@ -61,7 +61,7 @@ public class WholeTournamentTests
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Tournament, 2));
         Assert.Equal(1, host.Store.GetInt(StoreKeys.TorunamentLevel));
         Assert.Equal(opponentBefore, host.Store.GetInt(StoreKeys.Indexed(StoreKeys.TournamentTeamsPrefix, 1)));
-        Assert.Equal("Continue", host.Find("BtnStart-Label").Require<TextLabel>().text);
+        Assert.Equal("Continue", host.Find("BtnStart-Label").Require<TextLabel>().Text);
     }
 
     private static void ChooseTournament(HeadlessHost host)
@@ -78,7 +78,7 @@ public class WholeTournamentTests
     {
         MatchManager.gameTimer = 2;
         MatchManager.playerGoals = 1;
-        Assert.True(host.RunUntil(() => host.Find("ContinueTournamentBtn").activeInHierarchy, 4));
+        Assert.True(host.RunUntil(() => host.Find("ContinueTournamentBtn").ActiveInHierarchy, 4));
         // The interstitial advert of the match end covers the panel until it closes.
         Assert.True(host.RunUntil(() => AdSdk.For(host.App).Showing is null, 2));
         Assert.Equal(1, MatchManager.playerGoals - MatchManager.opponentGoals);

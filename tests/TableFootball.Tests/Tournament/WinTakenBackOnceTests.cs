@@ -38,7 +38,7 @@ public class WinTakenBackOnceTests
     /// <summary>Taps the active object of that name (the match has a "MenuBtn" on both of its panels).</summary>
     private static void TapAndWaitFor(HeadlessHost host, string button, string scene)
     {
-        var target = host.App.Objects.First(o => o.name == button && o.activeInHierarchy && !o.IsDestroyed);
+        var target = host.App.Objects.First(o => o.Name == button && o.ActiveInHierarchy && !o.IsDestroyed);
         var (x, y) = host.ScreenPointOf(target);
         host.TapAt(x, y);
         Assert.True(host.RunUntil(() => host.Scene == scene, 3), $"{button} did not lead to {scene}; still in {host.Scene}.");

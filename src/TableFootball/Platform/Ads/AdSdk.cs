@@ -72,7 +72,7 @@ public sealed class AdSdk
             return existing;
         var sdk = new AdSdk(app) { Unattended = app.Services.CurrentPlatform == "Headless" };
         var clock = app.CreateObject(ClockObjectName);
-        clock.AddComponent<AdSdkClock>(c => c.sdk = sdk);
+        clock.AddComponent<AdSdkClock>(c => c.Sdk = sdk);
         app.DontDestroyOnLoad(clock);
         app.SetService(sdk);
         return sdk;
@@ -178,7 +178,7 @@ public sealed class AdSdk
         return allowed;
     }
 
-    private double Now => app.Time.realtimeSinceStartup;
+    private double Now => app.Time.RealtimeSinceStartup;
 
     private T Track<T>(T advert) where T : Advert
     {

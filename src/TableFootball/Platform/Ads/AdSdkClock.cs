@@ -6,7 +6,7 @@ namespace TableFootball.Platform.Ads;
 /// </summary>
 public sealed class AdSdkClock : Component
 {
-    public AdSdk? sdk;
+    public AdSdk? Sdk;
 
-    protected override void Update() => sdk?.Tick();
+    protected override void Update() => Sdk?.Tick();
 }

@@ -6,7 +6,7 @@ namespace TableFootball.Platform;
 /// One running game: its objects, services and frame loop. A frame runs in this fixed order:
 /// <list type="number">
 /// <item>poll input;</item>
-/// <item>fixed physics steps of <see cref="GameTime.fixedDeltaTime"/> scaled seconds each, with the
+/// <item>fixed physics steps of <see cref="GameTime.FixedDeltaTime"/> scaled seconds each, with the
 /// collision and trigger events of each step delivered right after it;</item>
 /// <item>start steps of components that have not started;</item>
 /// <item>per-frame steps (<see cref="Component.Update"/>);</item>
@@ -67,7 +67,7 @@ public sealed class App
     {
         var obj = new GameObject(this, name, nextCreationIndex++);
         if (tag is not null)
-            obj.tag = tag;
+            obj.Tag = tag;
         objects.Add(obj);
         return obj;
     }
@@ -81,7 +81,7 @@ public sealed class App
     {
         foreach (var o in objects)
         {
-            if (o.activeInHierarchy && !o.IsDestroyed && o.CompareTag(tag))
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.CompareTag(tag))
                 return o;
         }
         return null;
@@ -93,7 +93,7 @@ public sealed class App
         var found = new List<GameObject>();
         foreach (var o in objects)
         {
-            if (o.activeInHierarchy && !o.IsDestroyed && o.CompareTag(tag))
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.CompareTag(tag))
                 found.Add(o);
         }
         return [.. found];
@@ -103,7 +103,7 @@ public sealed class App
     {
         foreach (var o in objects)
         {
-            if (!o.IsDestroyed && o.name == name)
+            if (!o.IsDestroyed && o.Name == name)
                 return o;
         }
         return null;
@@ -113,16 +113,16 @@ public sealed class App
     public GameObject Instantiate(GameObject template, Vec3 position, Vec3 eulerAngles)
     {
         var copy = Copy(template, null);
-        copy.transform.position = position;
-        copy.transform.eulerAngles = eulerAngles;
-        copy.SetActive(template.activeSelf);
+        copy.Transform.Position = position;
+        copy.Transform.EulerAngles = eulerAngles;
+        copy.SetActive(template.ActiveSelf);
         return copy;
     }
 
     public void Destroy(GameObject target, float delaySeconds = 0f)
     {
         if (delaySeconds > 0f)
-            timedDestroys.Add((target, Time.time + delaySeconds));
+            timedDestroys.Add((target, Time.Time + delaySeconds));
         else if (!pendingDestroy.Contains(target))
             pendingDestroy.Add(target);
     }
@@ -133,7 +133,7 @@ public sealed class App
     public void RunFrame(double unscaledSeconds)
     {
         Time.BeginFrame(unscaledSeconds);
-        Dev.BeginFrame(Time.realtimeSinceStartup);
+        Dev.BeginFrame(Time.RealtimeSinceStartup);
         Input.Poll();
         StepPhysics();
         Lifecycle.RunStarts();
@@ -162,7 +162,7 @@ public sealed class App
     {
         foreach (var o in objects)
         {
-            if (!keep(o) && o.transform.parent is null)
+            if (!keep(o) && o.Transform.Parent is null)
                 pendingDestroy.Add(o);
         }
         DestroyPending();
@@ -171,8 +171,8 @@ public sealed class App
 
     private void StepPhysics()
     {
-        physicsBacklog += Time.deltaTime;
-        var step = Time.fixedDeltaTime;
+        physicsBacklog += Time.DeltaTime;
+        var step = Time.FixedDeltaTime;
         // A tiny tolerance keeps 1/60 s frames at exactly 5 steps per 6 frames despite rounding.
         while (step > 0 && physicsBacklog >= step - 1e-7)
         {
@@ -185,7 +185,7 @@ public sealed class App
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (Time.time < timedDestroys[i].at)
+            if (Time.Time < timedDestroys[i].at)
                 continue;
             Destroy(timedDestroys[i].target);
             timedDestroys.RemoveAt(i);
@@ -207,12 +207,12 @@ public sealed class App
     {
         if (o.IsDestroyed)
             return;
-        foreach (var child in o.transform.Children.ToArray())
-            DestroyTree(child.gameObject);
+        foreach (var child in o.Transform.Children.ToArray())
+            DestroyTree(child.GameObject);
         Routines.StopAll(o);
         foreach (var c in o.Components)
         {
-            if (c.Awoken && c.enabled && o.activeInHierarchy)
+            if (c.Awoken && c.Enabled && o.ActiveInHierarchy)
                 c.RunOnDisable();
             if (c.Awoken)
                 c.RunOnDestroy();
@@ -220,24 +220,24 @@ public sealed class App
                 Physics.Unregister(collider);
         }
         o.IsDestroyed = true;
-        o.transform.DetachFromParent();
+        o.Transform.DetachFromParent();
         Lifecycle.Forget(o);
     }
 
     /// <summary>Copies a tree switched off, so that no copied component wakes before the whole copy exists.</summary>
     private GameObject Copy(GameObject template, Transform? parent)
     {
-        var copy = CreateObject(template.name, template.tag);
+        var copy = CreateObject(template.Name, template.Tag);
         copy.SetActive(false);
-        copy.transform.localPosition = template.transform.localPosition;
-        copy.transform.localEulerAngles = template.transform.localEulerAngles;
-        copy.transform.localScale = template.transform.localScale;
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalEulerAngles = template.Transform.LocalEulerAngles;
+        copy.Transform.LocalScale = template.Transform.LocalScale;
         foreach (var c in template.Components)
             copy.Attach(c.RunCloneFor(copy));
-        foreach (var child in template.transform.Children)
-            Copy(child.gameObject, copy.transform).SetActive(child.gameObject.activeSelf);
+        foreach (var child in template.Transform.Children)
+            Copy(child.GameObject, copy.Transform).SetActive(child.GameObject.ActiveSelf);
         if (parent is not null)
-            copy.transform.SetParent(parent);
+            copy.Transform.SetParent(parent);
         return copy;
     }
 }

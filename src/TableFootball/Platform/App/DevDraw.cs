@@ -12,7 +12,7 @@ public sealed class DevDraw
     private readonly Predicate<DevLine> expired;
     private double now;
 
-    public DevDraw() => expired = l => l.until < now;
+    public DevDraw() => expired = l => l.Until < now;
 
     public bool Enabled { get; set; }
     public IReadOnlyList<DevLine> Lines => lines;

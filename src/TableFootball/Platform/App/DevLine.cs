@@ -2,4 +2,4 @@ using TableFootball.Common;
 
 namespace TableFootball.Platform;
 
-public readonly record struct DevLine(Vec3 from, Vec3 to, Rgba color, double until);
+public readonly record struct DevLine(Vec3 From, Vec3 To, Rgba Color, double Until);

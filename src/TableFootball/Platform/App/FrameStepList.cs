@@ -25,7 +25,7 @@ internal sealed class FrameStepList(FrameSteps step)
         {
             var c = members[i];
             var o = c.Owner;
-            if (!c.Started || !c.enabled || !o.activeInHierarchy || o.IsDestroyed)
+            if (!c.Started || !c.Enabled || !o.ActiveInHierarchy || o.IsDestroyed)
                 continue;
             if (step == FrameSteps.Update)
                 c.RunUpdate();

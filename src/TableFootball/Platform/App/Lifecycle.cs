@@ -29,7 +29,7 @@ internal sealed class Lifecycle(App app)
             waitingForAwake.Add(c);
             return;
         }
-        if (c.Owner.activeInHierarchy)
+        if (c.Owner.ActiveInHierarchy)
             Wake(c);
     }
 
@@ -39,7 +39,7 @@ internal sealed class Lifecycle(App app)
         Deferring = false;
         foreach (var c in waitingForAwake)
         {
-            if (!c.Owner.IsDestroyed && c.Owner.activeInHierarchy && !c.Awoken)
+            if (!c.Owner.IsDestroyed && c.Owner.ActiveInHierarchy && !c.Awoken)
                 Wake(c);
         }
         waitingForAwake.Clear();
@@ -54,7 +54,7 @@ internal sealed class Lifecycle(App app)
         {
             if (!c.Awoken)
                 Wake(c);
-            else if (c.enabled)
+            else if (c.Enabled)
                 c.RunOnEnable();
         }
     }
@@ -66,16 +66,16 @@ internal sealed class Lifecycle(App app)
             return;
         foreach (var c in obj.Components)
         {
-            if (c.Awoken && c.enabled)
+            if (c.Awoken && c.Enabled)
                 c.RunOnDisable();
         }
     }
 
     public void EnabledChanged(Component c)
     {
-        if (!c.Awoken || !c.Owner.activeInHierarchy || c.Owner.IsDestroyed)
+        if (!c.Awoken || !c.Owner.ActiveInHierarchy || c.Owner.IsDestroyed)
             return;
-        if (c.enabled)
+        if (c.Enabled)
         {
             c.RunOnEnable();
             if (!c.Started && !waitingForStart.Contains(c))
@@ -98,7 +98,7 @@ internal sealed class Lifecycle(App app)
         for (var i = 0; i < count; i++)
         {
             var c = waitingForStart[i];
-            if (c.Started || c.Owner.IsDestroyed || !c.isActiveAndEnabled)
+            if (c.Started || c.Owner.IsDestroyed || !c.IsActiveAndEnabled)
                 continue;
             c.Started = true;
             c.RunStart();
@@ -127,9 +127,9 @@ internal sealed class Lifecycle(App app)
     {
         c.Awoken = true;
         c.RunAwake();
-        if (c.Owner.IsDestroyed || !c.Owner.activeInHierarchy)
+        if (c.Owner.IsDestroyed || !c.Owner.ActiveInHierarchy)
             return;
-        if (c.enabled)
+        if (c.Enabled)
             c.RunOnEnable();
         waitingForStart.Add(c);
         startsDue = true;

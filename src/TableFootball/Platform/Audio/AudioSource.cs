@@ -4,18 +4,18 @@ namespace TableFootball.Platform;
 public sealed class AudioSource : Component
 {
     private int voice;
-    public AudioClip? clip;
-    public float volume = 1f;
+    public AudioClip? Clip;
+    public float Volume = 1f;
 
-    public bool isPlaying => voice != 0 && Audio.Backend.IsPlaying(voice);
+    public bool IsPlaying => voice != 0 && Audio.Backend.IsPlaying(voice);
 
     /// <summary>Starts the clip from the beginning (stopping it first if it plays).</summary>
     public void Play()
     {
-        if (clip is null)
+        if (Clip is null)
             return;
         Stop();
-        voice = Audio.Play(clip, volume, name, oneShot: false);
+        voice = Audio.Play(Clip, Volume, Name, oneShot: false);
     }
 
     /// <summary>
@@ -24,8 +24,8 @@ public sealed class AudioSource : Component
     /// </summary>
     public void PlayIfIdle(AudioClip effect)
     {
-        clip = effect;
-        if (!isPlaying)
+        Clip = effect;
+        if (!IsPlaying)
             Play();
     }
 
@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
 
     /// <summary>Plays a clip over whatever this source plays, without touching its own clip.</summary>
     public void PlayOneShot(AudioClip oneShot, float oneShotVolume = 1f) =>
-        Audio.Play(oneShot, oneShotVolume * volume, name, oneShot: true);
+        Audio.Play(oneShot, oneShotVolume * Volume, Name, oneShot: true);
 
     protected override void OnDisable() => Stop();
 

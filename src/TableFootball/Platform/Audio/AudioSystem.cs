@@ -14,7 +14,7 @@ public sealed class AudioSystem
         Backend = backend;
         this.time = time;
         if (backend is SilentAudioBackend silent)
-            silent.Clock = () => time.realtimeSinceStartup;
+            silent.Clock = () => time.RealtimeSinceStartup;
     }
 
     public IAudioBackend Backend { get; }
@@ -22,21 +22,21 @@ public sealed class AudioSystem
     /// <summary>Sounds started since the app began (kept for tests, trimmed when long).</summary>
     public IReadOnlyList<SoundEvent> Started => started;
 
-    public float masterVolume
+    public float MasterVolume
     {
         get => Backend.MasterVolume;
         set => Backend.MasterVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The player's volume of the crowd's songs and cheers, 0 to 1.</summary>
-    public float musicVolume
+    public float MusicVolume
     {
         get;
         set => field = Math.Clamp(value, 0f, 1f);
     } = 1f;
 
     /// <summary>The player's volume of every other sound, 0 to 1.</summary>
-    public float effectsVolume
+    public float EffectsVolume
     {
         get;
         set => field = Math.Clamp(value, 0f, 1f);
@@ -46,8 +46,8 @@ public sealed class AudioSystem
     {
         if (started.Count >= 4096)
             started.RemoveRange(0, 2048);
-        var played = volume * (clip.Music ? musicVolume : effectsVolume);
-        started.Add(new SoundEvent(clip.Name, objectName, time.time, oneShot, played));
+        var played = volume * (clip.Music ? MusicVolume : EffectsVolume);
+        started.Add(new SoundEvent(clip.Name, objectName, time.Time, oneShot, played));
         return Backend.Play(clip, played);
     }
 }

@@ -11,29 +11,29 @@ public sealed class GameInput
     private float standInX;
     private float standInY;
 
-    public int touchCount => frame.touches.Count;
-    public Touch GetTouch(int index) => frame.touches[index];
+    public int TouchCount => frame.Touches.Count;
+    public Touch GetTouch(int index) => frame.Touches[index];
 
     /// <summary>The pointer's position in logical screen pixels (the mouse, or the first touch).</summary>
-    public float pointerX => frame.pointerX;
-    public float pointerY => frame.pointerY;
+    public float PointerX => frame.PointerX;
+    public float PointerY => frame.PointerY;
 
-    public bool GetPointerButton() => frame.pointerHeld;
-    public bool GetPointerButtonDown() => frame.pointerPressed;
-    public bool GetPointerButtonUp() => frame.pointerReleased;
+    public bool GetPointerButton() => frame.PointerHeld;
+    public bool GetPointerButtonDown() => frame.PointerPressed;
+    public bool GetPointerButtonUp() => frame.PointerReleased;
 
-    public bool GetKeyDown(Key key) => frame.keysDown.Contains(key);
-    public bool GetKeyUp(Key key) => frame.keysUp.Contains(key);
-    public bool GetKey(Key key) => frame.keysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => frame.KeysDown.Contains(key);
+    public bool GetKeyUp(Key key) => frame.KeysUp.Contains(key);
+    public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
 
     /// <summary>Either shift key held: with Tab it walks backwards.</summary>
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
 
     /// <summary>The key went down on the keyboard or on gamepad <paramref name="pad"/>; a press on another pad does not count.</summary>
-    public bool GetKeyDown(Key key, int pad) => frame.keysDownBy.Contains((key, null)) || frame.keysDownBy.Contains((key, pad));
+    public bool GetKeyDown(Key key, int pad) => frame.KeysDownBy.Contains((key, null)) || frame.KeysDownBy.Contains((key, pad));
 
     /// <summary>The key is held on the keyboard or on gamepad <paramref name="pad"/>; another pad's does not count.</summary>
-    public bool GetKey(Key key, int pad) => frame.keysHeldBy.Contains((key, null)) || frame.keysHeldBy.Contains((key, pad));
+    public bool GetKey(Key key, int pad) => frame.KeysHeldBy.Contains((key, null)) || frame.KeysHeldBy.Contains((key, pad));
 
     /// <summary>The keys of the game's actions, as the player chose them.</summary>
     public KeyBindings Bindings { get; set; } = new();
@@ -42,18 +42,18 @@ public sealed class GameInput
     /// One of the action's keys went down this frame on the keyboard, or its button on gamepad
     /// <paramref name="pad"/> (on any gamepad when null).
     /// </summary>
-    public bool GetActionDown(GameAction action, int? pad = null) => Any(frame.keysDownBy, action, pad);
+    public bool GetActionDown(GameAction action, int? pad = null) => Any(frame.KeysDownBy, action, pad);
 
     /// <summary>One of the action's keys is held on the keyboard, or its button on the gamepad (any when null).</summary>
-    public bool GetAction(GameAction action, int? pad = null) => Any(frame.keysHeldBy, action, pad);
+    public bool GetAction(GameAction action, int? pad = null) => Any(frame.KeysHeldBy, action, pad);
 
     /// <summary>One of the action's keys came up this frame on the keyboard, or its button on any gamepad.</summary>
-    public bool GetActionUp(GameAction action) => Any(frame.keysUpBy, action, null);
+    public bool GetActionUp(GameAction action) => Any(frame.KeysUpBy, action, null);
 
     /// <summary>A key that went down on the keyboard this frame, if any: the one a player chooses for an action.</summary>
     public bool TryGetKeyboardKeyDown(out Key key)
     {
-        foreach (var (down, pad) in frame.keysDownBy)
+        foreach (var (down, pad) in frame.KeysDownBy)
         {
             if (pad is null)
             {
@@ -98,12 +98,12 @@ public sealed class GameInput
         PollStandIn();
         if (!Blocked)
             return;
-        frame.touches.Clear();
-        frame.pointerPressed = frame.pointerReleased = frame.pointerHeld = false;
-        frame.keysDown.Clear();
-        frame.keysUp.Clear();
-        frame.keysDownBy.Clear();
-        frame.keysUpBy.Clear();
+        frame.Touches.Clear();
+        frame.PointerPressed = frame.PointerReleased = frame.PointerHeld = false;
+        frame.KeysDown.Clear();
+        frame.KeysUp.Clear();
+        frame.KeysDownBy.Clear();
+        frame.KeysUpBy.Clear();
     }
 
     private bool Any(HashSet<(Key key, int? pad)> keys, GameAction action, int? pad)
@@ -130,12 +130,12 @@ public sealed class GameInput
     {
         if (!standInHeld && !standInPressing)
             return;
-        (frame.pointerX, frame.pointerY) = (standInX, standInY);
-        frame.pointerPressed = standInPressing;
-        frame.pointerReleased = !standInPressing && standInLifting;
-        frame.pointerHeld = !frame.pointerReleased;
-        standInHeld = frame.pointerHeld;
-        if (frame.pointerReleased)
+        (frame.PointerX, frame.PointerY) = (standInX, standInY);
+        frame.PointerPressed = standInPressing;
+        frame.PointerReleased = !standInPressing && standInLifting;
+        frame.PointerHeld = !frame.PointerReleased;
+        standInHeld = frame.PointerHeld;
+        if (frame.PointerReleased)
             standInLifting = false;
         standInPressing = false;
     }

@@ -13,8 +13,8 @@ internal sealed class PointerRouter(App app)
         var input = app.Input;
         if (input.GetPointerButtonDown())
         {
-            var ray = app.Camera.ScreenPointToRay(input.pointerX, input.pointerY);
-            pressed = app.Physics.CameraRaycast(ray, out var hit) ? hit.gameObject : null;
+            var ray = app.Camera.ScreenPointToRay(input.PointerX, input.PointerY);
+            pressed = app.Physics.CameraRaycast(ray, out var hit) ? hit.GameObject : null;
         }
         if (pressed is null)
             return;
@@ -35,12 +35,12 @@ internal sealed class PointerRouter(App app)
 
     private static void Send(GameObject target, Action<Component> message)
     {
-        if (!target.activeInHierarchy)
+        if (!target.ActiveInHierarchy)
             return;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i].Started && components[i].enabled)
+            if (components[i].Started && components[i].Enabled)
                 message(components[i]);
         }
     }

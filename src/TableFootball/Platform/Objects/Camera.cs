@@ -3,7 +3,7 @@ using TableFootball.Common;
 namespace TableFootball.Platform;
 
 /// <summary>
-/// The orthographic main camera. It looks along +z from <see cref="position"/>; a smaller z is nearer.
+/// The orthographic main camera. It looks along +z from <see cref="Position"/>; a smaller z is nearer.
 /// The screen is the fixed logical resolution (letterboxed by the host), so layouts never depend on
 /// the window size. Screen points are logical pixels with the origin at the top left, y down.
 /// </summary>
@@ -12,21 +12,21 @@ public sealed class Camera
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 720;
 
-    public Vec3 position { get; set; } = new(0, 0, -10);
+    public Vec3 Position { get; set; } = new(0, 0, -10);
 
     /// <summary>Half the height of the view in world units.</summary>
-    public float orthographicSize { get; set; } = 12f;
+    public float OrthographicSize { get; set; } = 12f;
 
-    public float PixelsPerUnit => ScreenHeight / (2f * orthographicSize);
+    public float PixelsPerUnit => ScreenHeight / (2f * OrthographicSize);
 
     /// <summary>Screen point (x, y in pixels, z = distance in front of the camera) to a world point.</summary>
     public Vec3 ScreenToWorldPoint(Vec3 screen)
     {
         var ppu = PixelsPerUnit;
         return new Vec3(
-            position.x + (screen.x - ScreenWidth / 2f) / ppu,
-            position.y - (screen.y - ScreenHeight / 2f) / ppu,
-            position.z + screen.z);
+            Position.x + (screen.x - ScreenWidth / 2f) / ppu,
+            Position.y - (screen.y - ScreenHeight / 2f) / ppu,
+            Position.z + screen.z);
     }
 
     /// <summary>World point to a screen point; z is the distance in front of the camera.</summary>
@@ -34,9 +34,9 @@ public sealed class Camera
     {
         var ppu = PixelsPerUnit;
         return new Vec3(
-            ScreenWidth / 2f + (world.x - position.x) * ppu,
-            ScreenHeight / 2f - (world.y - position.y) * ppu,
-            world.z - position.z);
+            ScreenWidth / 2f + (world.x - Position.x) * ppu,
+            ScreenHeight / 2f - (world.y - Position.y) * ppu,
+            world.z - Position.z);
     }
 
     public Ray ScreenPointToRay(float x, float y)

@@ -25,11 +25,11 @@ public abstract class Component
     public GameObject Owner => owner ?? throw new InvalidOperationException(
         $"{GetType().Name} is not on an object yet; add it with GameObject.AddComponent.");
 
-    public Transform transform => Owner.transform;
-    public string name => Owner.name;
-    public string tag => Owner.tag;
+    public Transform Transform => Owner.Transform;
+    public string Name => Owner.Name;
+    public string Tag => Owner.Tag;
 
-    public App App => Owner.app;
+    public App App => Owner.App;
     public GameTime Time => App.Time;
     public GameInput Input => App.Input;
     public IStore Store => App.Store;
@@ -43,7 +43,7 @@ public abstract class Component
     public DevDraw Dev => App.Dev;
 
     /// <summary>A disabled component gets no frame steps; its running routines go on.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => enabledValue;
         set
@@ -56,7 +56,7 @@ public abstract class Component
         }
     }
 
-    public bool isActiveAndEnabled => owner is { activeInHierarchy: true, IsDestroyed: false } && enabledValue;
+    public bool IsActiveAndEnabled => owner is { ActiveInHierarchy: true, IsDestroyed: false } && enabledValue;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
@@ -132,7 +132,7 @@ public abstract class Component
     internal void Bind(GameObject newOwner, int slot)
     {
         if (owner is not null)
-            throw new InvalidOperationException($"{GetType().Name} is already on '{owner.name}'.");
+            throw new InvalidOperationException($"{GetType().Name} is already on '{owner.Name}'.");
         owner = newOwner;
         Slot = slot;
     }

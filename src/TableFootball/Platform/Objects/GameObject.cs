@@ -11,19 +11,19 @@ public sealed class GameObject
 
     internal GameObject(App app, string name, int creationIndex)
     {
-        this.app = app;
-        this.name = name;
+        this.App = app;
+        this.Name = name;
         CreationIndex = creationIndex;
-        transform = new Transform(this);
-        activeInHierarchy = true;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
     }
 
-    public App app { get; }
-    public string name { get; set; }
-    public string tag { get; set; } = "Untagged";
-    public Transform transform { get; }
-    public bool activeSelf => activeSelfValue;
-    public bool activeInHierarchy { get; private set; }
+    public App App { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public bool ActiveSelf => activeSelfValue;
+    public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; internal set; }
     public IReadOnlyList<Component> Components => components;
 
@@ -54,15 +54,15 @@ public sealed class GameObject
     /// <summary>The component of that kind; fails with the object's name when it is missing.</summary>
     public T Require<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException(
-            $"'{name}' has no {typeof(T).Name}; the scene builder must add one.");
+            $"'{Name}' has no {typeof(T).Name}; the scene builder must add one.");
 
     public T? GetComponentInChildren<T>() where T : class
     {
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in transform.Children)
+        foreach (var child in Transform.Children)
         {
-            if (child.gameObject.GetComponentInChildren<T>() is { } found)
+            if (child.GameObject.GetComponentInChildren<T>() is { } found)
                 return found;
         }
         return null;
@@ -76,29 +76,29 @@ public sealed class GameObject
         RefreshActiveInHierarchy();
     }
 
-    public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
+    public bool CompareTag(string other) => string.Equals(Tag, other, StringComparison.Ordinal);
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 
     internal void Attach(Component component)
     {
         component.Bind(this, components.Count);
         components.Add(component);
-        app.Lifecycle.Added(component);
+        App.Lifecycle.Added(component);
     }
 
     internal void RefreshActiveInHierarchy()
     {
-        var now = activeSelfValue && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
-        if (now != activeInHierarchy)
+        var now = activeSelfValue && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+        if (now != ActiveInHierarchy)
         {
-            activeInHierarchy = now;
+            ActiveInHierarchy = now;
             if (now)
-                app.Lifecycle.Activated(this);
+                App.Lifecycle.Activated(this);
             else
-                app.Lifecycle.Deactivated(this);
+                App.Lifecycle.Deactivated(this);
         }
-        foreach (var child in transform.Children)
-            child.gameObject.RefreshActiveInHierarchy();
+        foreach (var child in Transform.Children)
+            child.GameObject.RefreshActiveInHierarchy();
     }
 }

@@ -3,8 +3,8 @@ namespace TableFootball.Platform;
 /// <summary>What a renderer draws: a texture tinted by a colour (white keeps the texture's own).</summary>
 public sealed class Material
 {
-    public Texture? mainTexture;
-    public Rgba color = Rgba.White;
+    public Texture? MainTexture;
+    public Rgba Color = Rgba.White;
 
-    public Material Copy() => new() { mainTexture = mainTexture, color = color };
+    public Material Copy() => new() { MainTexture = MainTexture, Color = Color };
 }

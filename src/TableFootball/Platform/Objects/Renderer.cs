@@ -7,12 +7,12 @@ namespace TableFootball.Platform;
 /// </summary>
 public sealed class Renderer : Component
 {
-    public Material material = new();
+    public Material Material = new();
 
     protected override Component CloneFor(GameObject newOwner)
     {
         var copy = (Renderer)base.CloneFor(newOwner);
-        copy.material = material.Copy();
+        copy.Material = Material.Copy();
         return copy;
     }
 }

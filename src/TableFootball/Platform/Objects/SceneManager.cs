@@ -17,7 +17,7 @@ public sealed class SceneManager
         this.registry = registry;
     }
 
-    public string activeSceneName { get; private set; } = "";
+    public string ActiveSceneName { get; private set; } = "";
     public SceneRegistry Registry => registry;
 
     /// <summary>How many scenes have been loaded since the app started.</summary>
@@ -31,7 +31,7 @@ public sealed class SceneManager
         requested ??= name;
     }
 
-    public void ReloadActiveScene() => LoadScene(activeSceneName);
+    public void ReloadActiveScene() => LoadScene(ActiveSceneName);
 
     /// <summary>Loads at once; for hosts before the first frame.</summary>
     public void LoadNow(string name)
@@ -54,7 +54,7 @@ public sealed class SceneManager
         var builder = registry.Get(name);
         app.DestroyAllBut(static o => o.KeptAcrossLoads);
         app.Physics.Clear();
-        activeSceneName = name;
+        ActiveSceneName = name;
         app.Time.MarkSceneLoaded();
         app.Lifecycle.Deferring = true;
         try

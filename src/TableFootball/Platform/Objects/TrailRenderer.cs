@@ -3,8 +3,8 @@ using TableFootball.Common;
 namespace TableFootball.Platform;
 
 /// <summary>
-/// A fading trail behind a moving object: the places it passed in the last <see cref="time"/>
-/// seconds of real time, kept while <see cref="emitting"/> is on. The host draws it as a line that
+/// A fading trail behind a moving object: the places it passed in the last <see cref="Lifetime"/>
+/// seconds of real time, kept while <see cref="Emitting"/> is on. The host draws it as a line that
 /// narrows and fades towards its oldest point. Points live in a fixed ring, so a trail allocates
 /// nothing while it runs.
 /// </summary>
@@ -16,15 +16,15 @@ public sealed class TrailRenderer : Component
     private int newest = -1;
     private int count;
 
-    public bool emitting = true;
+    public bool Emitting = true;
 
     /// <summary>How long a point stays, in seconds.</summary>
-    public float time = 0.35f;
+    public float Lifetime = 0.35f;
 
     /// <summary>Width at the newest point, in world units.</summary>
-    public float width = 0.6f;
+    public float Width = 0.6f;
 
-    public Rgba color = Rgba.White.WithAlpha(0.5f);
+    public Rgba Color = Rgba.White.WithAlpha(0.5f);
 
     /// <summary>Points from the newest back, with their age in seconds.</summary>
     public int PointCount => count;
@@ -32,18 +32,18 @@ public sealed class TrailRenderer : Component
     public (Vec3 point, float age) GetPoint(int fromNewest)
     {
         var i = (newest - fromNewest + Capacity) % Capacity;
-        return (points[i], (float)(Time.realtimeSinceStartup - stamps[i]));
+        return (points[i], (float)(Time.RealtimeSinceStartup - stamps[i]));
     }
 
     protected override void LateUpdate()
     {
-        var now = Time.realtimeSinceStartup;
-        while (count > 0 && now - stamps[(newest - count + 1 + Capacity) % Capacity] > time)
+        var now = Time.RealtimeSinceStartup;
+        while (count > 0 && now - stamps[(newest - count + 1 + Capacity) % Capacity] > Lifetime)
             count--;
-        if (!emitting)
+        if (!Emitting)
             return;
         newest = (newest + 1) % Capacity;
-        points[newest] = transform.position;
+        points[newest] = Transform.Position;
         stamps[newest] = now;
         count = Math.Min(count + 1, Capacity);
     }

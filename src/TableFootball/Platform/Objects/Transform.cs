@@ -14,10 +14,10 @@ public sealed class Transform
     private Vec3 localEulerValue;
     private Vec3 localScaleValue = Vec3.one;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner) => GameObject = owner;
 
-    public GameObject gameObject { get; }
-    public Transform? parent { get; private set; }
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Bumped whenever game code moves or turns the object, so a physics body can follow.</summary>
@@ -26,40 +26,40 @@ public sealed class Transform
     /// <summary>The <see cref="Version"/> the object's physics body last matched; none at first.</summary>
     internal int BodyVersion { get; set; } = -1;
 
-    public Vec3 localPosition
+    public Vec3 LocalPosition
     {
         get => localPositionValue;
         set { localPositionValue = value; Version++; }
     }
 
-    public Vec3 localEulerAngles
+    public Vec3 LocalEulerAngles
     {
         get => localEulerValue;
         set { localEulerValue = value; Version++; }
     }
 
-    public Vec3 localScale
+    public Vec3 LocalScale
     {
         get => localScaleValue;
         set => localScaleValue = value;
     }
 
-    public Vec3 position
+    public Vec3 Position
     {
-        get => parent is null ? localPositionValue : parent.TransformPoint(localPositionValue);
-        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        get => Parent is null ? localPositionValue : Parent.TransformPoint(localPositionValue);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
-    public Vec3 eulerAngles
+    public Vec3 EulerAngles
     {
-        get => parent is null ? localEulerValue : localEulerValue with { z = localEulerValue.z + parent.eulerAngles.z };
-        set => localEulerAngles = parent is null ? value : value with { z = value.z - parent.eulerAngles.z };
+        get => Parent is null ? localEulerValue : localEulerValue with { z = localEulerValue.z + Parent.EulerAngles.z };
+        set => LocalEulerAngles = Parent is null ? value : value with { z = value.z - Parent.EulerAngles.z };
     }
 
-    public Vec3 lossyScale => parent is null ? localScaleValue : Vec3.Scale(parent.lossyScale, localScaleValue);
+    public Vec3 LossyScale => Parent is null ? localScaleValue : Vec3.Scale(Parent.LossyScale, localScaleValue);
 
     /// <summary>The object's own z axis in the world.</summary>
-    public Vec3 forward
+    public Vec3 Forward
     {
         get
         {
@@ -69,7 +69,7 @@ public sealed class Transform
     }
 
     /// <summary>The object's own x axis in the world.</summary>
-    public Vec3 right
+    public Vec3 Right
     {
         get
         {
@@ -79,7 +79,7 @@ public sealed class Transform
     }
 
     /// <summary>The object's own y axis in the world.</summary>
-    public Vec3 up
+    public Vec3 Up
     {
         get
         {
@@ -91,29 +91,29 @@ public sealed class Transform
     public void SetParent(Transform? newParent, bool worldPositionStays = false)
     {
         if (newParent == this)
-            throw new InvalidOperationException($"'{gameObject.name}' cannot be its own parent.");
-        var world = position;
-        parent?.children.Remove(this);
-        parent = newParent;
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot be its own parent.");
+        var world = Position;
+        Parent?.children.Remove(this);
+        Parent = newParent;
         newParent?.children.Add(this);
         if (worldPositionStays)
-            position = world;
-        gameObject.RefreshActiveInHierarchy();
+            Position = world;
+        GameObject.RefreshActiveInHierarchy();
     }
 
     public Vec3 TransformPoint(Vec3 local)
     {
-        var scaled = Vec3.Scale(lossyScale, local);
-        var (s, c) = MathF.SinCos(eulerAngles.z * (MathF.PI / 180f));
-        return position + new Vec3(scaled.x * c - scaled.y * s, scaled.x * s + scaled.y * c, scaled.z);
+        var scaled = Vec3.Scale(LossyScale, local);
+        var (s, c) = MathF.SinCos(EulerAngles.z * (MathF.PI / 180f));
+        return Position + new Vec3(scaled.x * c - scaled.y * s, scaled.x * s + scaled.y * c, scaled.z);
     }
 
     public Vec3 InverseTransformPoint(Vec3 world)
     {
-        var d = world - position;
-        var (s, c) = MathF.SinCos(-eulerAngles.z * (MathF.PI / 180f));
+        var d = world - Position;
+        var (s, c) = MathF.SinCos(-EulerAngles.z * (MathF.PI / 180f));
         var rotated = new Vec3(d.x * c - d.y * s, d.x * s + d.y * c, d.z);
-        var scale = lossyScale;
+        var scale = LossyScale;
         return new Vec3(Divide(rotated.x, scale.x), Divide(rotated.y, scale.y), Divide(rotated.z, scale.z));
     }
 
@@ -127,8 +127,8 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
-        parent = null;
+        Parent?.children.Remove(this);
+        Parent = null;
     }
 
     private static float Divide(float v, float s) => MathF.Abs(s) < 1e-9f ? 0f : v / s;
@@ -136,7 +136,7 @@ public sealed class Transform
     private (float sx, float cx, float sy, float cy, float sz, float cz) Trig()
     {
         const float toRadians = MathF.PI / 180f;
-        var e = eulerAngles;
+        var e = EulerAngles;
         var (sx, cx) = MathF.SinCos(e.x * toRadians);
         var (sy, cy) = MathF.SinCos(e.y * toRadians);
         var (sz, cz) = MathF.SinCos(e.z * toRadians);

@@ -3,38 +3,38 @@ using TableFootball.Common;
 namespace TableFootball.Platform;
 
 /// <summary>
-/// A circle or box collider. Sizes are local: a box of <see cref="size"/> and a circle of
-/// <see cref="radius"/>, both times the object's scale, so a 1 × 1 box fits a 1 × 1 quad. Physics
+/// A circle or box collider. Sizes are local: a box of <see cref="Size"/> and a circle of
+/// <see cref="Radius"/>, both times the object's scale, so a 1 × 1 box fits a 1 × 1 quad. Physics
 /// shapes take the size their object has when the body is made. A disabled collider, or one on an
 /// inactive object, takes no part in contacts or ray casts.
 /// </summary>
 public sealed class Collider : Component
 {
-    public ColliderShape shape = ColliderShape.Box;
-    public Vec3 size = Vec3.one;
-    public float radius = 0.5f;
-    public bool isTrigger;
-    public ColliderLayer layer = ColliderLayer.Pitch;
+    public ColliderShape Shape = ColliderShape.Box;
+    public Vec3 Size = Vec3.one;
+    public float Radius = 0.5f;
+    public bool IsTrigger;
+    public ColliderLayer Layer = ColliderLayer.Pitch;
 
     /// <summary>Restitution, 0..1; contacts take the larger of the two.</summary>
-    public float bounciness;
+    public float Bounciness;
 
     /// <summary>Friction; contacts take the geometric mean of the two.</summary>
-    public float friction = 0.2f;
+    public float Friction = 0.2f;
 
     internal nkast.Aether.Physics2D.Dynamics.Fixture? Fixture { get; set; }
     internal nkast.Aether.Physics2D.Dynamics.Body? StaticBody { get; set; }
     internal bool Registered { get; set; }
 
-    public bool TakesPart => isActiveAndEnabled;
+    public bool TakesPart => IsActiveAndEnabled;
 
     /// <summary>Radius in world units.</summary>
     public float WorldRadius
     {
         get
         {
-            var s = transform.lossyScale;
-            return radius * MathF.Max(MathF.Abs(s.x), MathF.Abs(s.y));
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.x), MathF.Abs(s.y));
         }
     }
 
@@ -43,23 +43,23 @@ public sealed class Collider : Component
     {
         get
         {
-            var s = transform.lossyScale;
-            return (MathF.Abs(size.x * s.x), MathF.Abs(size.y * s.y));
+            var s = Transform.LossyScale;
+            return (MathF.Abs(Size.x * s.x), MathF.Abs(Size.y * s.y));
         }
     }
 
     /// <summary>Whether a point of the plane lies on the collider (z is ignored).</summary>
     public bool ContainsPoint(float x, float y)
     {
-        var centre = transform.position;
+        var centre = Transform.Position;
         var dx = x - centre.x;
         var dy = y - centre.y;
-        if (shape == ColliderShape.Circle)
+        if (Shape == ColliderShape.Circle)
         {
             var r = WorldRadius;
             return dx * dx + dy * dy <= r * r;
         }
-        var (s, c) = MathF.SinCos(-transform.eulerAngles.z * (MathF.PI / 180f));
+        var (s, c) = MathF.SinCos(-Transform.EulerAngles.z * (MathF.PI / 180f));
         var lx = dx * c - dy * s;
         var ly = dx * s + dy * c;
         var (w, h) = WorldSize;

@@ -140,9 +140,9 @@ public sealed class PhysicsWorld
         var bestZ = float.MaxValue;
         foreach (var c in colliders)
         {
-            if (c.isTrigger || !c.TakesPart || !c.ContainsPoint(ray.origin.x, ray.origin.y))
+            if (c.IsTrigger || !c.TakesPart || !c.ContainsPoint(ray.Origin.x, ray.Origin.y))
                 continue;
-            var z = c.transform.position.z;
+            var z = c.Transform.Position.z;
             if (z > bestZ || (z == bestZ && best is not null && best.Owner.CreationIndex > c.Owner.CreationIndex))
                 continue;
             best = c;
@@ -150,8 +150,8 @@ public sealed class PhysicsWorld
         }
         if (best is null)
             return false;
-        var point = new Vec3(ray.origin.x, ray.origin.y, bestZ);
-        hit = new RaycastHit(best, point, new Vec3(0, 0, -1), bestZ - ray.origin.z);
+        var point = new Vec3(ray.Origin.x, ray.Origin.y, bestZ);
+        hit = new RaycastHit(best, point, new Vec3(0, 0, -1), bestZ - ray.Origin.z);
         return true;
     }
 
@@ -197,7 +197,7 @@ public sealed class PhysicsWorld
     {
         foreach (var c in colliders)
         {
-            if (c.layer != ColliderLayer.Pitch || !c.Awoken)
+            if (c.Layer != ColliderLayer.Pitch || !c.Awoken)
                 continue;
             c.Fixture ??= CreateFixture(c);
             var body = c.Fixture.Body;
@@ -208,7 +208,7 @@ public sealed class PhysicsWorld
                 c.Fixture.CollisionCategories = categories;
                 c.Fixture.CollidesWith = on ? Category.All : Category.None;
             }
-            var objectActive = c.Owner.activeInHierarchy && !c.Owner.IsDestroyed;
+            var objectActive = c.Owner.ActiveInHierarchy && !c.Owner.IsDestroyed;
             if (body.Enabled != objectActive)
                 body.Enabled = objectActive;
             FollowObject(c.Owner, body);
@@ -217,11 +217,11 @@ public sealed class PhysicsWorld
 
     private void FollowObject(GameObject owner, Body body)
     {
-        var t = owner.transform;
+        var t = owner.Transform;
         if (t.BodyVersion == t.Version)
             return;
-        var p = t.position;
-        body.SetTransform(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f));
+        var p = t.Position;
+        body.SetTransform(new PVec(p.x, p.y), t.EulerAngles.z * (MathF.PI / 180f));
         // A resting body put somewhere new must look for contacts there (a ball put back into a goal).
         if (body.BodyType == BodyType.Dynamic)
             body.Awake = true;
@@ -237,8 +237,8 @@ public sealed class PhysicsWorld
             var body = fixture.Body;
             if (body.Tag is not Rigidbody rb || rb.Body != body)
                 continue;
-            var t = c.Owner.transform;
-            t.SetPhysicsPose(body.Position.X, body.Position.Y, body.Rotation * (180f / MathF.PI), !rb.freezeRotation);
+            var t = c.Owner.Transform;
+            t.SetPhysicsPose(body.Position.X, body.Position.Y, body.Rotation * (180f / MathF.PI), !rb.FreezeRotation);
             t.BodyVersion = t.Version;
         }
     }
@@ -252,7 +252,7 @@ public sealed class PhysicsWorld
             var (a, b) = begun[i];
             if (!a.TakesPart || !b.TakesPart)
                 continue;
-            var trigger = a.isTrigger || b.isTrigger;
+            var trigger = a.IsTrigger || b.IsTrigger;
             Send(a.Owner, b.Owner, trigger);
             Send(b.Owner, a.Owner, trigger);
         }
@@ -261,13 +261,13 @@ public sealed class PhysicsWorld
 
     private static void Send(GameObject to, GameObject other, bool trigger)
     {
-        if (!to.activeInHierarchy || to.IsDestroyed)
+        if (!to.ActiveInHierarchy || to.IsDestroyed)
             return;
         var components = to.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Awoken || !c.enabled)
+            if (!c.Awoken || !c.Enabled)
                 continue;
             if (trigger)
                 c.RunTriggerEnter(other);
@@ -280,10 +280,10 @@ public sealed class PhysicsWorld
     {
         var rb = c.Owner.GetComponent<Rigidbody>();
         var body = rb is null ? CreateStaticBody(c) : rb.Body ??= CreateDynamicBody(rb);
-        var area = c.shape == ColliderShape.Circle ? MathF.PI * c.WorldRadius * c.WorldRadius : c.WorldSize.width * c.WorldSize.height;
-        var density = rb is null ? 1f : rb.mass / MathF.Max(area, 1e-6f);
+        var area = c.Shape == ColliderShape.Circle ? MathF.PI * c.WorldRadius * c.WorldRadius : c.WorldSize.width * c.WorldSize.height;
+        var density = rb is null ? 1f : rb.Mass / MathF.Max(area, 1e-6f);
         Fixture fixture;
-        if (c.shape == ColliderShape.Circle)
+        if (c.Shape == ColliderShape.Circle)
         {
             fixture = body.CreateCircle(c.WorldRadius, density);
         }
@@ -292,17 +292,17 @@ public sealed class PhysicsWorld
             var (w, h) = c.WorldSize;
             fixture = body.CreateRectangle(w, h, density, PVec.Zero);
         }
-        fixture.IsSensor = c.isTrigger;
-        fixture.Restitution = c.bounciness;
-        fixture.Friction = c.friction;
+        fixture.IsSensor = c.IsTrigger;
+        fixture.Restitution = c.Bounciness;
+        fixture.Friction = c.Friction;
         fixture.Tag = c;
         return fixture;
     }
 
     private Body CreateStaticBody(Collider c)
     {
-        var p = c.transform.position;
-        var body = world.CreateBody(new PVec(p.x, p.y), c.transform.eulerAngles.z * (MathF.PI / 180f), BodyType.Static);
+        var p = c.Transform.Position;
+        var body = world.CreateBody(new PVec(p.x, p.y), c.Transform.EulerAngles.z * (MathF.PI / 180f), BodyType.Static);
         body.Tag = c.Owner;
         c.StaticBody = body;
         return body;
@@ -310,14 +310,14 @@ public sealed class PhysicsWorld
 
     private Body CreateDynamicBody(Rigidbody rb)
     {
-        var t = rb.transform;
-        var p = t.position;
-        var body = world.CreateBody(new PVec(p.x, p.y), t.eulerAngles.z * (MathF.PI / 180f), BodyType.Dynamic);
+        var t = rb.Transform;
+        var p = t.Position;
+        var body = world.CreateBody(new PVec(p.x, p.y), t.EulerAngles.z * (MathF.PI / 180f), BodyType.Dynamic);
         body.Tag = rb;
-        body.LinearDamping = rb.drag;
-        body.AngularDamping = rb.angularDrag;
-        body.FixedRotation = rb.freezeRotation;
-        body.IsBullet = rb.isBullet;
+        body.LinearDamping = rb.Drag;
+        body.AngularDamping = rb.AngularDrag;
+        body.FixedRotation = rb.FreezeRotation;
+        body.IsBullet = rb.IsBullet;
         body.SleepingAllowed = true;
         rb.Body = body;
         var v = rb.PendingVelocity;

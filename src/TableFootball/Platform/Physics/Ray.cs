@@ -2,7 +2,7 @@ using TableFootball.Common;
 
 namespace TableFootball.Platform;
 
-public readonly record struct Ray(Vec3 origin, Vec3 direction)
+public readonly record struct Ray(Vec3 Origin, Vec3 Direction)
 {
-    public Vec3 GetPoint(float distance) => origin + direction * distance;
+    public Vec3 GetPoint(float distance) => Origin + Direction * distance;
 }

@@ -16,17 +16,17 @@ public sealed class Rigidbody : Component
     private float angularDragValue = 0.05f;
 
     /// <summary>Mass in kilograms; the body's density is worked out from its collider's area.</summary>
-    public float mass = 1f;
+    public float Mass = 1f;
 
     /// <summary>Keeps the body from turning (a disc that slides without spinning).</summary>
-    public bool freezeRotation;
+    public bool FreezeRotation;
 
     /// <summary>Continuous collision: a fast body cannot pass through another one between steps.</summary>
-    public bool isBullet = true;
+    public bool IsBullet = true;
 
     internal Body? Body { get; set; }
 
-    public float drag
+    public float Drag
     {
         get => dragValue;
         set
@@ -37,7 +37,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public float angularDrag
+    public float AngularDrag
     {
         get => angularDragValue;
         set
@@ -48,7 +48,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public Vec3 velocity
+    public Vec3 Velocity
     {
         get => Body is null ? pendingVelocity : new Vec3(Body.LinearVelocity.X, Body.LinearVelocity.Y, 0);
         set
@@ -59,7 +59,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public Vec3 angularVelocity
+    public Vec3 AngularVelocity
     {
         get => new(0, 0, Body is null ? 0 : Body.AngularVelocity * (180f / MathF.PI));
         set
@@ -74,7 +74,7 @@ public sealed class Rigidbody : Component
     {
         if (Body is null)
         {
-            pendingVelocity += (impulse / mass) with { z = 0 };
+            pendingVelocity += (impulse / Mass) with { z = 0 };
             return;
         }
         Body.ApplyLinearImpulse(new PVec(impulse.x, impulse.y));

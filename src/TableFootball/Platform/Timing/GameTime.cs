@@ -1,7 +1,7 @@
 namespace TableFootball.Platform;
 
 /// <summary>
-/// Frame and game time. Game time is scaled: with <see cref="timeScale"/> 0 the physics takes no
+/// Frame and game time. Game time is scaled: with <see cref="TimeScale"/> 0 the physics takes no
 /// steps, frame time is 0 and every game-time wait stands still; per-frame steps still run.
 /// </summary>
 public sealed class GameTime
@@ -13,35 +13,35 @@ public sealed class GameTime
     private double sceneLoadedAt;
 
     /// <summary>Scaled frame time, seconds.</summary>
-    public float deltaTime { get; private set; }
+    public float DeltaTime { get; private set; }
 
     /// <summary>Unscaled frame time (after the cap), seconds.</summary>
-    public float unscaledDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled game time since the app started, seconds.</summary>
-    public double time { get; private set; }
+    public double Time { get; private set; }
 
     /// <summary>Unscaled time since the app started, seconds.</summary>
-    public double realtimeSinceStartup { get; private set; }
+    public double RealtimeSinceStartup { get; private set; }
 
     /// <summary>Scaled time since the current scene was loaded, seconds.</summary>
-    public float timeSinceLevelLoad => (float)(time - sceneLoadedAt);
+    public float TimeSinceLevelLoad => (float)(Time - sceneLoadedAt);
 
-    public float timeScale { get; set; } = 1f;
+    public float TimeScale { get; set; } = 1f;
 
     /// <summary>The fixed physics step, seconds of scaled time.</summary>
-    public float fixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime { get; set; } = 0.02f;
 
-    public long frameCount { get; private set; }
+    public long FrameCount { get; private set; }
 
     internal void BeginFrame(double unscaledSeconds)
     {
-        frameCount++;
-        unscaledDeltaTime = (float)Math.Clamp(unscaledSeconds, 0, MaxFrameTime);
-        deltaTime = unscaledDeltaTime * timeScale;
-        time += deltaTime;
-        realtimeSinceStartup += unscaledDeltaTime;
+        FrameCount++;
+        UnscaledDeltaTime = (float)Math.Clamp(unscaledSeconds, 0, MaxFrameTime);
+        DeltaTime = UnscaledDeltaTime * TimeScale;
+        Time += DeltaTime;
+        RealtimeSinceStartup += UnscaledDeltaTime;
     }
 
-    internal void MarkSceneLoaded() => sceneLoadedAt = time;
+    internal void MarkSceneLoaded() => sceneLoadedAt = Time;
 }

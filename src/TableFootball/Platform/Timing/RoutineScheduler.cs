@@ -20,9 +20,9 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        if (!owner.Owner.activeInHierarchy || owner.Owner.IsDestroyed)
+        if (!owner.Owner.ActiveInHierarchy || owner.Owner.IsDestroyed)
             throw new InvalidOperationException(
-                $"Cannot start a routine on '{owner.name}' while it is inactive; activate the object first.");
+                $"Cannot start a routine on '{owner.Name}' while it is inactive; activate the object first.");
         var routine = new Routine(owner, body);
         routines.Add(routine);
         Advance(routine);
@@ -54,7 +54,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsDone || r.StepFrame == time.frameCount || !Alive(r))
+            if (r.IsDone || r.StepFrame == time.FrameCount || !Alive(r))
                 continue;
             if (IsDue(r))
                 Advance(r);
@@ -76,8 +76,8 @@ public sealed class RoutineScheduler
     private bool IsDue(Routine r) => r.WaitKind switch
     {
         RoutineWaitKind.NextFrame => true,
-        RoutineWaitKind.GameSeconds => time.time >= r.ResumeAt,
-        RoutineWaitKind.RealSeconds => time.realtimeSinceStartup >= r.ResumeAt,
+        RoutineWaitKind.GameSeconds => time.Time >= r.ResumeAt,
+        RoutineWaitKind.RealSeconds => time.RealtimeSinceStartup >= r.ResumeAt,
         RoutineWaitKind.OtherRoutine => r.Awaited!.IsDone,
         _ => false,
     };
@@ -85,14 +85,14 @@ public sealed class RoutineScheduler
     private static bool Alive(Routine r)
     {
         var owner = r.Owner.Owner;
-        if (owner.IsDestroyed || !owner.activeInHierarchy)
+        if (owner.IsDestroyed || !owner.ActiveInHierarchy)
             r.Stop();
         return !r.IsDone;
     }
 
     private void Advance(Routine r)
     {
-        r.StepFrame = time.frameCount;
+        r.StepFrame = time.FrameCount;
         if (!r.Body.MoveNext())
         {
             r.Stop();
@@ -108,8 +108,8 @@ public sealed class RoutineScheduler
                 r.WaitKind = RoutineWaitKind.EndOfFrame;
                 break;
             case Wait.SecondsWait s:
-                r.WaitKind = s.realTime ? RoutineWaitKind.RealSeconds : RoutineWaitKind.GameSeconds;
-                r.ResumeAt = (s.realTime ? time.realtimeSinceStartup : time.time) + s.seconds;
+                r.WaitKind = s.RealTime ? RoutineWaitKind.RealSeconds : RoutineWaitKind.GameSeconds;
+                r.ResumeAt = (s.RealTime ? time.RealtimeSinceStartup : time.Time) + s.Duration;
                 break;
             case Routine other:
                 r.WaitKind = RoutineWaitKind.OtherRoutine;

@@ -21,7 +21,7 @@ public abstract class Wait
 
     internal sealed class SecondsWait(float seconds, bool realTime) : Wait
     {
-        public float seconds { get; } = seconds;
-        public bool realTime { get; } = realTime;
+        public float Duration { get; } = seconds;
+        public bool RealTime { get; } = realTime;
     }
 }
