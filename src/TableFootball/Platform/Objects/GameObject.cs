@@ -11,8 +11,8 @@ public sealed class GameObject
 
     internal GameObject(App app, string name, int creationIndex)
     {
-        this.App = app;
-        this.Name = name;
+        App = app;
+        Name = name;
         CreationIndex = creationIndex;
         Transform = new Transform(this);
         ActiveInHierarchy = true;
