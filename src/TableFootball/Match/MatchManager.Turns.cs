@@ -5,39 +5,26 @@ namespace TableFootball.Match;
 /// <summary>Turns and shot clocks: who may shoot, and the two bars that run down while a side is on turn.</summary>
 public sealed partial class MatchManager
 {
-    /// <summary>Opens the turn that <see cref="round"/> names, with both shot clocks full.</summary>
+    /// <summary>Opens the turn that <see cref="MatchRecord.SideToPlay"/> names, with both shot clocks full.</summary>
     public void roundTurnManager()
     {
-        if (gameIsFinished || goalHappened)
+        if (!Match.OpenTurn() || Match.IsShootOut)
             return;
-        shootHappened = false;
-        if (!isPenaltyKick)
-        {
-            fillTimeBar(1);
-            fillTimeBar(2);
-        }
-        var firstSide = round % 2 != 0;
-        playersTurn = firstSide;
-        opponentsTurn = !firstSide;
-        playerSide.turnOpened(firstSide);
-        opponentSide?.turnOpened(firstSide);
-        whosTurn = firstSide ? "player" : "opponent";
+        fillTimeBar(1);
+        fillTimeBar(2);
     }
 
     /// <summary>The side whose clock ran out (1 or 2) loses the turn to the other.</summary>
     public void setNewRound(int id)
     {
-        if (id == 1)
-            round = 2;
-        else if (id == 2)
-            round = 1;
+        Match.LoseTurnToClock(id);
         roundTurnManager();
     }
 
     /// <summary>One step of the shot clocks; they stand still during a shot, a goal and after the end.</summary>
     public void updateTimeBars()
     {
-        if (gameIsFinished || goalHappened || shootHappened)
+        if (Match.IsOver || Match.GoalScored || Match.ShotInPlay)
             return;
         if (p1TimeBarCurrentScale <= 0)
         {
@@ -51,15 +38,15 @@ public sealed partial class MatchManager
             setNewRound(2);
             return;
         }
-        if (playersTurn)
+        if (Match.FirstSideOnTurn)
         {
-            p1TimeBarCurrentScale -= Time.DeltaTime / p1ShootTime;
+            p1TimeBarCurrentScale -= Time.DeltaTime / Match.FirstSideShotClockSeconds;
             showLength(p1TimeBar, p1TimeBarCurrentScale);
             fillTimeBar(2);
         }
         else
         {
-            p2TimeBarCurrentScale -= Time.DeltaTime / p2ShootTime;
+            p2TimeBarCurrentScale -= Time.DeltaTime / Match.SecondSideShotClockSeconds;
             showLength(p2TimeBar, p2TimeBarCurrentScale);
             fillTimeBar(1);
         }
