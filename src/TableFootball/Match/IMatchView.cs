@@ -47,6 +47,10 @@ public interface IMatchView
     float FirstSideShotClockSeconds { get; }
     float SecondSideShotClockSeconds { get; }
 
+    /// <summary>What is left of each side's shot clock, in lengths of its bar: the bar's whole length when full, 0 when run out.</summary>
+    float FirstSideShotClockLeft { get; }
+    float SecondSideShotClockLeft { get; }
+
     /// <summary>Where each side's unit stands for the next penalty kick.</summary>
     Vec3 FirstSideSpot { get; }
     Vec3 SecondSideSpot { get; }

@@ -26,28 +26,25 @@ public sealed partial class MatchManager
     {
         if (Match.IsOver || Match.GoalScored || Match.ShotInPlay)
             return;
-        if (p1TimeBarCurrentScale <= 0)
+        if (Match.FirstSideShotClockLeft <= 0)
         {
-            p1TimeBarCurrentScale = 0;
             setNewRound(1);
             return;
         }
-        if (p2TimeBarCurrentScale <= 0)
+        if (Match.SecondSideShotClockLeft <= 0)
         {
-            p2TimeBarCurrentScale = 0;
             setNewRound(2);
             return;
         }
+        Match.RunShotClock(Time.DeltaTime);
         if (Match.FirstSideOnTurn)
         {
-            p1TimeBarCurrentScale -= Time.DeltaTime / Match.FirstSideShotClockSeconds;
-            showLength(p1TimeBar, p1TimeBarCurrentScale);
+            showLength(p1TimeBar, Match.FirstSideShotClockLeft);
             fillTimeBar(2);
         }
         else
         {
-            p2TimeBarCurrentScale -= Time.DeltaTime / Match.SecondSideShotClockSeconds;
-            showLength(p2TimeBar, p2TimeBarCurrentScale);
+            showLength(p2TimeBar, Match.SecondSideShotClockLeft);
             fillTimeBar(1);
         }
     }
@@ -55,16 +52,11 @@ public sealed partial class MatchManager
     /// <summary>Refills a side's bar (1 or 2): full running length, drawn at scale (1, 1, 1).</summary>
     public void fillTimeBar(int id)
     {
+        Match.RefillShotClock(id, id == 1 ? p1TimeBarInitScale : p2TimeBarInitScale);
         if (id == 1)
-        {
-            p1TimeBarCurrentScale = p1TimeBarInitScale;
             p1TimeBar.Transform.LocalScale = Vec3.one;
-        }
         else if (id == 2)
-        {
-            p2TimeBarCurrentScale = p2TimeBarInitScale;
             p2TimeBar.Transform.LocalScale = Vec3.one;
-        }
     }
 
     private static void showLength(Platform.GameObject bar, float length)

@@ -22,9 +22,7 @@ public sealed partial class MatchManager : MatchParticipant
     public GameObject p1TimeBar = null!;
     public GameObject p2TimeBar = null!;
     public float p1TimeBarInitScale;
-    public float p1TimeBarCurrentScale;
     public float p2TimeBarInitScale;
-    public float p2TimeBarCurrentScale;
     public string remainingTime = "";
     public int seconds;
     public int minutes;
@@ -230,8 +228,10 @@ public sealed partial class MatchManager : MatchParticipant
 
     private void takeBarLengthsFromScene()
     {
-        p1TimeBarInitScale = p1TimeBarCurrentScale = p1TimeBar.Transform.LocalScale.x;
-        p2TimeBarInitScale = p2TimeBarCurrentScale = p2TimeBar.Transform.LocalScale.x;
+        p1TimeBarInitScale = p1TimeBar.Transform.LocalScale.x;
+        p2TimeBarInitScale = p2TimeBar.Transform.LocalScale.x;
+        Match.RefillShotClock(1, p1TimeBarInitScale);
+        Match.RefillShotClock(2, p2TimeBarInitScale);
         p1TimeBar.Transform.LocalScale = Vec3.one;
         p2TimeBar.Transform.LocalScale = Vec3.one;
     }

@@ -36,6 +36,8 @@ public sealed class MatchRecord : IMatchView
     public bool IsOver { get; private set; }
     public float FirstSideShotClockSeconds { get; private set; }
     public float SecondSideShotClockSeconds { get; private set; }
+    public float FirstSideShotClockLeft { get; private set; }
+    public float SecondSideShotClockLeft { get; private set; }
     public Vec3 FirstSideSpot { get; private set; }
     public Vec3 SecondSideSpot { get; private set; }
     public IShootOutView ShootOut => shootOut;
@@ -80,9 +82,31 @@ public sealed class MatchRecord : IMatchView
         return true;
     }
 
+    /// <summary>A side's shot clock (1 or 2) set full: <paramref name="full"/> is its bar's whole length.</summary>
+    public void RefillShotClock(int side, float full)
+    {
+        if (side == 1)
+            FirstSideShotClockLeft = full;
+        else if (side == 2)
+            SecondSideShotClockLeft = full;
+    }
+
+    /// <summary>The shot clock of the side on turn runs for a frame of <paramref name="seconds"/>: its bar shrinks by its share of the side's clock.</summary>
+    public void RunShotClock(float seconds)
+    {
+        if (FirstSideOnTurn)
+            FirstSideShotClockLeft -= seconds / FirstSideShotClockSeconds;
+        else
+            SecondSideShotClockLeft -= seconds / SecondSideShotClockSeconds;
+    }
+
     /// <summary>The side (1 or 2) whose shot clock ran out loses the turn to the other.</summary>
     public void LoseTurnToClock(int side)
     {
+        if (side == 1)
+            FirstSideShotClockLeft = 0;
+        else if (side == 2)
+            SecondSideShotClockLeft = 0;
         if (side is 1 or 2)
             SideToPlay = 3 - side;
     }

@@ -17,8 +17,8 @@ public class TurnTests
 
         Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 11));
         Assert.InRange(run.Now, 20f, 20.1f);
-        Assert.Equal(1f, manager.p1TimeBarCurrentScale);
-        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        Assert.Equal(1f, run.Match.FirstSideShotClockLeft);
+        Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
         Assert.Equal("opponent", run.Match.WhoseTurn);
         Assert.True(run.Match.HumanMayFlick);
 
@@ -30,7 +30,7 @@ public class TurnTests
         Assert.InRange(run.Now - 20, 21f, 21.1f);
 
         // The second side's clock refilled as it lost the turn, so it gets its next turn in full.
-        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
         run.PassTheTurn();
         run.Advance(20);
         Assert.True(run.Match.SecondSideOnTurn, "the second side's refilled clock is still running");
@@ -52,7 +52,7 @@ public class TurnTests
         Assert.True(run.Match.FirstSideOnTurn);
         Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 1));
         Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
-        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
         Assert.False(run.Match.ShotInPlay);
     }
 
