@@ -42,11 +42,7 @@ public static class MatchSimulation
             bot.BeforeFrame();
             host.Step();
         }
-        return new MatchReport(host.App.Match.FirstSideGoals, host.App.Match.SecondSideGoals,
-            host.App.Match.FirstSideStatistics.Shots, host.App.Match.SecondSideStatistics.Shots,
-            host.App.Match.FirstSideStatistics.Passes, host.App.Match.SecondSideStatistics.Passes,
-            host.App.Match.FirstSideStatistics.ShotsOnGoal, host.App.Match.SecondSideStatistics.ShotsOnGoal,
-            host.App.Time.TimeSinceLevelLoad);
+        return MatchReport.Of(host.App.Match, host.App.Time.TimeSinceLevelLoad);
     }
 
     /// <summary>The seed of match <paramref name="index"/> (0-based) of a run.</summary>

@@ -21,6 +21,9 @@ public sealed class UnitShotControl : MatchParticipant
     private const float passLimit = 24;
     private const float rayLineSeconds = 0.2f;
 
+    /// <summary>The power of the longest drag: a flick's power lies between 0 and this.</summary>
+    public const float MaxPower = powerPerUnit * MatchRules.MaxDragLength;
+
     private static readonly Rgba dragLine = Rgba.White;
     private static readonly Rgba arrowLine = Rgba.Hex("#FFC62E");
     private static readonly Rgba mirrorLine = Rgba.Hex("#38B6FF");
@@ -42,6 +45,9 @@ public sealed class UnitShotControl : MatchParticipant
     public int timeAllowedToShoot = 10000;
     public RaycastHit hitInfo;
     public Ray ray;
+
+    /// <summary>This unit is flicked from another machine: the pointer and keys here leave it alone.</summary>
+    public bool playedElsewhere;
 
     private Renderer ring = null!;
     private Renderer arrow = null!;
@@ -76,7 +82,7 @@ public sealed class UnitShotControl : MatchParticipant
     /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
     protected override void OnPointerDrag()
     {
-        if (!Match.HumanMayFlick || !onTurn() || Match.IsOver)
+        if (playedElsewhere || !Match.HumanMayFlick || !onTurn() || Match.IsOver)
             return;
         var u = Transform.Position;
         var p = helperBegin.Transform.Position;
@@ -140,9 +146,10 @@ public sealed class UnitShotControl : MatchParticipant
     /// <summary>Once, when the pointer that went down on this unit comes up: the flick, or a silent cancel.</summary>
     protected override void OnPointerUp()
     {
+        if (playedElsewhere)
+            return;
         // Nothing fires once the match is over (a drag held across the final whistle), nor for the side not on turn.
-        if (Match.IsOver || (Match.FirstSideOnTurn && Tag == Tags.Player2) ||
-            (Match.SecondSideOnTurn && Tag == Tags.Player))
+        if (offTurn())
         {
             hideAim();
             return;
@@ -153,6 +160,31 @@ public sealed class UnitShotControl : MatchParticipant
             hideAim();
             return;
         }
+        shoot();
+    }
+
+    /// <summary>
+    /// A flick decided on another machine, along <paramref name="direction"/> (of the pitch's plane)
+    /// with <paramref name="power"/> as a drag gives it: it is counted, timed and followed exactly as a
+    /// flick of the pointer here. False when the rules allow no flick of this unit now.
+    /// </summary>
+    public bool ApplyFlick(Vec3 direction, float power)
+    {
+        var along = direction.WithZ(0).normalized;
+        if (offTurn() || !Match.HumanMayFlick || along == Vec3.zero || !float.IsFinite(power))
+            return false;
+        // The drag runs away from the way the unit goes.
+        shootDirectionVector = -along;
+        pwr = Math.Clamp(power, 0, MaxPower);
+        shoot();
+        return true;
+    }
+
+    private bool offTurn() =>
+        Match.IsOver || (Match.FirstSideOnTurn && Tag == Tags.Player2) || (Match.SecondSideOnTurn && Tag == Tags.Player);
+
+    private void shoot()
+    {
         if (!Match.HumanMayFlick)
             return;
         Match.HumanFlicked();

@@ -34,6 +34,7 @@ public static class GameScene
         MatchSceneEndPanel.Build(app, manager);
         manager.goalPlane = MatchSceneBanner.Build(app);
         MatchControls.Build(app);
+        MatchSceneOnline.Build(app);
     }
 
     /// <summary>The object tagged "GameController" with the match manager and its audio source.</summary>

@@ -21,7 +21,7 @@ public class LayerTests
         ["Services", "Teams"],
         ["Match"],
         ["Play", "Opponent"],
-        ["Controls", "Frontend", "Shop", "Tournament"],
+        ["Controls", "Frontend", "Online", "Shop", "Tournament"],
         ["Scenes"],
         ["Hosting"],
     ];

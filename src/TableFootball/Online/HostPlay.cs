@@ -1,0 +1,209 @@
+using TableFootball.Common;
+using TableFootball.Match;
+using TableFootball.Platform;
+using TableFootball.Play;
+using static System.FormattableString;
+
+namespace TableFootball.Online;
+
+/// <summary>
+/// The host's side of a networked match, on the match scene: the host runs the whole match, the
+/// second side's units flicked from the guest's machine through the same control the pointer uses.
+/// It sends the bodies' places while they move, 25 times a second, and the whole shown state when
+/// it changes and twice a second at rest; a lost connection stops the match's time for up to
+/// <see cref="OnlineProtocol.PatienceSeconds"/>, after which the match ends with nothing counted
+/// (a networked match counts nothing anyway: it is a two-player match).
+/// </summary>
+public sealed class HostPlay : MatchParticipant
+{
+    /// <summary>Seconds the link stays open after the final state was sent, so that it arrives.</summary>
+    private const float LingerSeconds = 3;
+
+    private const float StillSpeedSquared = 1e-4f;
+
+    /// <summary>"waiting for your opponent", shown while the guest is away; none in a headless match.</summary>
+    public GameObject? waitingCue;
+
+    private HostLink link = null!;
+    private Rigidbody[] bodies = [];
+    private UnitShotControl[] guestUnits = [];
+    private ShownState? lastSent;
+    private float sinceFrame;
+    private float sinceRest;
+    private float lingered;
+    private bool wasMoving;
+    private bool away;
+    private float savedTimeScale = 1;
+    private ushort turn;
+    private (bool open, int side) lastTurn;
+
+    /// <summary>Seconds the guest has been away, unscaled; 0 while it is connected.</summary>
+    public float AwayFor { get; private set; }
+
+    /// <summary>The guest did not come back in time: the match ended for both, nothing counted.</summary>
+    public bool Abandoned { get; private set; }
+
+    /// <summary>The state last sent to the guest: after the whistle, the match's end as both machines show it.</summary>
+    public ShownState? LastSent => lastSent;
+
+    public HostLink Link => link;
+
+    protected override void Awake() =>
+        link = App.Session<OnlineSession>().Host ?? throw new InvalidOperationException(
+            $"{nameof(HostPlay)} needs the host's link in the app's {nameof(OnlineSession)}: a networked match starts from the host's waiting screen.");
+
+    protected override void Start()
+    {
+        var ball = SceneParts.Tagged(this, Tags.Ball).Require<Rigidbody>();
+        var first = SideUnits(Tags.Player);
+        var second = SideUnits(Tags.Player2);
+        bodies = [ball, .. first.Select(u => u.Owner.Require<Rigidbody>()), .. second.Select(u => u.Owner.Require<Rigidbody>())];
+        guestUnits = second;
+        foreach (var unit in guestUnits)
+            unit.playedElsewhere = true;
+    }
+
+    protected override void Update()
+    {
+        if (link.Phase == LinkPhase.Closed)
+            return;
+        link.Poll();
+        if (FollowConnection())
+            return;
+        CountTurn();
+        ApplyFlicks();
+        Send();
+    }
+
+    protected override void OnDestroy() => App.Session<OnlineSession>().Close();
+
+    /// <summary>Stops the match's time while the guest is away and starts it again when it is back; true while away.</summary>
+    private bool FollowConnection()
+    {
+        var gone = link.Phase == LinkPhase.OpponentAway;
+        if (gone && !away)
+        {
+            away = true;
+            savedTimeScale = Time.TimeScale;
+            Time.TimeScale = 0;
+            waitingCue?.SetActive(true);
+            Log.Write("online: waiting for your opponent");
+        }
+        else if (!gone && away)
+        {
+            away = false;
+            AwayFor = 0;
+            Time.TimeScale = savedTimeScale;
+            waitingCue?.SetActive(false);
+            Log.Write("online: the opponent is back");
+            SendRest();
+        }
+        if (!away)
+            return false;
+        AwayFor += Time.UnscaledDeltaTime;
+        if (AwayFor >= OnlineProtocol.PatienceSeconds && !Abandoned)
+        {
+            Abandoned = true;
+            Log.Write(Invariant($"online: the opponent did not come back within {OnlineProtocol.PatienceSeconds} s: the match ends with no result counted"));
+            App.Session<OnlineSession>().Close();
+            Scenes.LoadScene(SceneNames.Menu);
+        }
+        return true;
+    }
+
+    /// <summary>A turn is numbered when it opens, so that a flick sent for a turn gone by is not played in the next.</summary>
+    private void CountTurn()
+    {
+        var now = (Match.HumanMayFlick && !Match.ShotInPlay, Match.SideToPlay);
+        if (now.Item1 && now != lastTurn)
+            turn++;
+        lastTurn = now;
+    }
+
+    private void ApplyFlicks()
+    {
+        while (link.TryTakeFlick(out var flick))
+        {
+            var played = flick.Turn == turn && Match.SecondSideOnTurn && !Match.ShotInPlay &&
+                guestUnits.FirstOrDefault(u => u.unitIndex == flick.Unit) is { } unit &&
+                unit.ApplyFlick(new Vec3(flick.DirectionX, flick.DirectionY, 0), flick.Power);
+            if (!played)
+                Log.Write(Invariant($"online: dropped the guest's flick of unit {flick.Unit} for turn {flick.Turn}: the turn is {turn}, and the second side may not flick it"));
+        }
+    }
+
+    private void Send()
+    {
+        if (lastSent?.IsOver == true)
+        {
+            lingered += Time.UnscaledDeltaTime;
+            if (lingered >= LingerSeconds)
+                link.Dispose();
+            return;
+        }
+        var moving = bodies.Any(b => b.Velocity.sqrMagnitude > StillSpeedSquared);
+        sinceFrame += Time.UnscaledDeltaTime;
+        sinceRest += Time.UnscaledDeltaTime;
+        if (moving && sinceFrame >= 1 / OnlineProtocol.FramesPerSecond)
+        {
+            sinceFrame = 0;
+            link.SendFrame(new FrameMessage(link.NextSequence(), Time.TimeSinceLevelLoad, Positions()));
+        }
+        var changed = lastSent is null || Changed(lastSent);
+        if (changed || (!moving && (wasMoving || sinceRest >= OnlineProtocol.RestRepeatSeconds)))
+            SendRest();
+        wasMoving = moving;
+    }
+
+    private void SendRest()
+    {
+        sinceRest = 0;
+        lastSent = Shown();
+        link.SendRest(new RestMessage(link.NextSequence(), lastSent));
+    }
+
+    /// <summary>Something other than the places and clocks changed: a goal, a turn, a flag, a count.</summary>
+    private bool Changed(ShownState sent)
+    {
+        var now = Shown();
+        return now with { Clock = 0, FirstSideShotClockLeft = 0, SecondSideShotClockLeft = 0, Positions = [] } !=
+            sent with { Clock = 0, FirstSideShotClockLeft = 0, SecondSideShotClockLeft = 0, Positions = [] };
+    }
+
+    private ShownState Shown() => new(
+        Flags(), (byte)Match.SideToPlay, turn, Goals(Match.FirstSideGoals), Goals(Match.SecondSideGoals),
+        Time.TimeSinceLevelLoad, Match.LengthSeconds, Match.FirstSideShotClockLeft, Match.SecondSideShotClockLeft,
+        Counts(Match.FirstSideStatistics), Counts(Match.SecondSideStatistics), Positions());
+
+    private StateFlags Flags() =>
+        (Match.FirstSideOnTurn ? StateFlags.FirstSideOnTurn : 0) |
+        (Match.SecondSideOnTurn ? StateFlags.SecondSideOnTurn : 0) |
+        (Match.HumanMayFlick ? StateFlags.HumanMayFlick : 0) |
+        (Match.GoalScored ? StateFlags.GoalScored : 0) |
+        (Match.ShotInPlay ? StateFlags.ShotInPlay : 0) |
+        (Match.IsOver ? StateFlags.IsOver : 0) |
+        (Match.IsShootOut ? StateFlags.IsShootOut : 0);
+
+    private static byte Goals(int goals) => (byte)Math.Clamp(goals, 0, byte.MaxValue);
+
+    private static SideCounts Counts(SideStatistics s) =>
+        new((ushort)Math.Min(s.Shots, ushort.MaxValue), (ushort)Math.Min(s.Passes, ushort.MaxValue), (ushort)Math.Min(s.ShotsOnGoal, ushort.MaxValue));
+
+    private short[] Positions()
+    {
+        var positions = new short[bodies.Length * 2];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            var p = bodies[i].Transform.Position;
+            positions[2 * i] = Quantised(p.x);
+            positions[2 * i + 1] = Quantised(p.y);
+        }
+        return positions;
+    }
+
+    private static short Quantised(float v) =>
+        (short)Math.Clamp(MathF.Round(v * OnlineProtocol.PositionScale), short.MinValue, short.MaxValue);
+
+    private UnitShotControl[] SideUnits(string tag) =>
+        [.. FindGameObjectsWithTag(tag).Select(u => u.Require<UnitShotControl>()).OrderBy(u => u.unitIndex)];
+}

@@ -1,0 +1,35 @@
+using TableFootball.Online;
+using TableFootball.Platform;
+
+namespace TableFootball.Scenes;
+
+/// <summary>
+/// What a networked match adds to the match scene on the host: the part that runs the link, and the
+/// "waiting for your opponent" panel it shows over the pitch while the guest is away.
+/// </summary>
+public static class MatchSceneOnline
+{
+    private const float PanelW = 560;
+    private const float PanelH = 120;
+    private const float PanelZ = -7.4f;
+
+    /// <summary>Adds the host's part when the app hosts a networked match; nothing otherwise.</summary>
+    public static void Build(App app)
+    {
+        if (app.Session<OnlineSession>().Host is null)
+            return;
+        var cue = WaitingPanel(app);
+        app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => h.waitingCue = cue);
+    }
+
+    public static GameObject WaitingPanel(App app)
+    {
+        var x = (Camera.ScreenWidth - PanelW) / 2;
+        var y = (Camera.ScreenHeight - PanelH) / 2;
+        var panel = Ui.Panel(app, "Online-Waiting", x, y, PanelW, PanelH, z: PanelZ);
+        Ui.Text(app, "Online-Waiting-Text", "waiting for your opponent", Camera.ScreenWidth / 2f, y + PanelH / 2, 30,
+            parent: panel.Transform, z: PanelZ - 0.05f);
+        panel.SetActive(false);
+        return panel;
+    }
+}

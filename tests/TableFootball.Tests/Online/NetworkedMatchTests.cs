@@ -1,0 +1,113 @@
+using System.Net;
+using TableFootball.Match;
+using TableFootball.Online;
+using TableFootball.Tooling;
+
+namespace TableFootball.Tests.Online;
+
+/// <summary>
+/// Two headless machines in this process play a networked match over the loopback: the host runs
+/// it, the guest flicks its side from what the host shows, and both end on the same state. The
+/// matches are short (the clock is set to end early) and run at four times the wall clock; a relay
+/// between them loses and delays packets, or all of them.
+/// </summary>
+[Collection(AppCollection.Name)]
+public class NetworkedMatchTests
+{
+    private const float MatchSeconds = 60;
+    private const float Pace = 4;
+    private const double WallLimit = 60;
+
+    public static TheoryData<int, int> Networks() => new()
+    {
+        { 0, 0 },
+        { 5, 300 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Networks))]
+    public void Both_machines_end_a_whole_match_on_the_same_state(int lossPercent, int latencyMilliseconds)
+    {
+        using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
+        using var network = new LossyRelay(Loopback(host), lossPercent, latencyMilliseconds);
+        using var guest = new OnlineGuestRun(network.Address, 5);
+
+        Assert.True(OnlineSimulation.Drive(() => host.Done && guest.Done, WallLimit, w => host.Tick(w, Pace), w => guest.Tick(w, Pace)),
+            "the match did not end in time");
+
+        var shown = guest.Link.State!;
+        Assert.True(shown.IsOver);
+        Assert.Equal(host.Report, guest.Report);
+        Assert.Equal(host.Play!.LastSent!.Positions, shown.Positions);
+        var record = host.Host.App.Match;
+        Assert.Equal((record.FirstSideGoals, record.SecondSideGoals), (shown.FirstSideGoals, shown.SecondSideGoals));
+        // The guest's side really played: its flicks crossed the network and the host's rules counted them.
+        Assert.True(record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes >= 2,
+            $"the guest's side flicked {record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes} times");
+        Assert.Equal(LinkPhase.Closed, host.Link.Phase);
+    }
+
+    [Fact]
+    public void A_connection_lost_during_the_guests_turn_stops_both_and_the_match_goes_on_when_it_returns()
+    {
+        var quick = new LinkSettings(DisconnectTimeoutMilliseconds: 1000);
+        using var host = new OnlineHostRun(0, 3, quick, MatchSeconds);
+        using var network = new LossyRelay(Loopback(host), 0, 0);
+        using var guest = new OnlineGuestRun(network.Address, 5, quick);
+        var start = 0.0;
+        void Both(double wall)
+        {
+            host.Tick(wall - start, Pace);
+            guest.Tick(wall - start, Pace);
+        }
+
+        Assert.True(OnlineSimulation.Drive(() => guest.Link.State is { SecondSideMayFlick: true, Turn: > 2 }, WallLimit, Both));
+        network.Cut = true;
+        Assert.True(OnlineSimulation.Drive(() => host.Play!.AwayFor > 0 && guest.Link.Phase == LinkPhase.OpponentAway, WallLimit, Both),
+            "neither side noticed the lost connection");
+        var clock = host.Host.App.Time.TimeSinceLevelLoad;
+        var turn = guest.Link.State!.Turn;
+        Assert.True(OnlineSimulation.Drive(() => host.Play!.AwayFor > 3, WallLimit, Both));
+        Assert.Equal(0, host.Host.App.Time.TimeScale);
+        Assert.Equal(clock, host.Host.App.Time.TimeSinceLevelLoad);
+        Assert.True(host.Host.App.Find("Online-Waiting")!.ActiveSelf);
+
+        network.Cut = false;
+        Assert.True(OnlineSimulation.Drive(() => host.Done && guest.Done, WallLimit, Both), "the match did not go on to its end");
+        Assert.True(host.Host.LogContains("online: the opponent is back"));
+        Assert.Contains(guest.Log.Lines, l => l.Contains("online: the host is back", StringComparison.Ordinal));
+        Assert.True(guest.Link.State!.Turn > turn);
+        Assert.Equal(host.Report, guest.Report);
+    }
+
+    [Fact]
+    public void A_guest_of_another_version_is_refused_with_one_line_naming_both()
+    {
+        using var host = new OnlineHostRun(0, 3, gameVersion: "0.1.0");
+        using var guest = new OnlineGuestRun(Loopback(host), 5, gameVersion: "0.2.0");
+
+        Assert.True(OnlineSimulation.Drive(() => guest.Done, 10, w => host.Tick(w, Pace), w => guest.Tick(w, Pace)));
+
+        Assert.Equal(LinkPhase.Refused, guest.Link.Phase);
+        Assert.Equal("The host plays version 0.1.0 and this game is version 0.2.0: both must play the same version.", guest.Link.Problem);
+        Assert.Equal(LinkPhase.Waiting, host.Link.Phase);
+    }
+
+    [Fact]
+    public void A_third_machine_is_turned_away_while_the_match_has_its_guest()
+    {
+        using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
+        using var guest = new OnlineGuestRun(Loopback(host), 5);
+        Assert.True(OnlineSimulation.Drive(() => guest.Link.State is not null, 10, w => host.Tick(w, Pace), w => guest.Tick(w, Pace)));
+        using var third = new OnlineGuestRun(Loopback(host), 6);
+
+        Assert.True(OnlineSimulation.Drive(() => third.Done, 10, w => host.Tick(w, Pace), w => guest.Tick(w, Pace), w => third.Tick(w, Pace)));
+
+        Assert.Equal(LinkPhase.Refused, third.Link.Phase);
+        Assert.Equal("The host already plays a match with someone else.", third.Link.Problem);
+        Assert.Equal(LinkPhase.Connected, guest.Link.Phase);
+        Assert.True(host.Host.LogContains("a match is under way with another guest"));
+    }
+
+    private static IPEndPoint Loopback(OnlineHostRun host) => new(IPAddress.Loopback, host.Link.Port);
+}
