@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Net;
 using TableFootball.Common;
+using TableFootball.Online;
 using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
@@ -41,13 +43,41 @@ public static class SimulateCommand
             CustomParser = ParseVersus,
         };
 
+        var host = new Option<int?>("--host")
+        {
+            Description = "Host one networked match on this port: the bot here plays the first side, a guest's bot the second",
+            HelpName = "PORT",
+            CustomParser = ParsePort,
+        };
+        var join = new Option<IPEndPoint?>("--join")
+        {
+            Description = "Join the networked match hosted at this address and play its second side with a bot",
+            HelpName = "ADDRESS:PORT",
+            CustomParser = ParseAddress,
+        };
+        var loss = WholeNumberOption.Create("--loss", "With --join: the share of packets lost each way, percent", defaultValue: 0, minimum: 0);
+        var latency = WholeNumberOption.Create("--latency", "With --join: the delay added to each packet each way, milliseconds", defaultValue: 0, minimum: 0);
+
         var command = new Command(Name, "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
         command.Options.Add(mode);
         command.Options.Add(difficulty);
         command.Options.Add(versus);
+        command.Options.Add(host);
+        command.Options.Add(join);
+        command.Options.Add(loss);
+        command.Options.Add(latency);
         command.Validators.Add(result =>
         {
+            var networked = result.GetResult(host) is not null || result.GetResult(join) is not null;
+            if (result.GetResult(host) is not null && result.GetResult(join) is not null)
+                result.AddError("--host and --join are the two ends of one match: give one of them");
+            else if (networked && new Option[] { matches, mode, difficulty, versus }.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } other)
+                result.AddError($"--host and --join play one networked match of bots: leave out {other.Name}");
+            else if (result.GetResult(join) is null && new Option[] { loss, latency }.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } network)
+                result.AddError($"{network.Name} sets the network of --join: it works only with --join");
+            else if (result.GetValue(loss) > 100)
+                result.AddError($"--loss expects a percent from 0 to 100, not {result.GetValue(loss)}");
             if (result.GetResult(versus) is null)
                 return;
             if (result.GetResult(difficulty) is { Implicit: false })
@@ -58,6 +88,10 @@ public static class SimulateCommand
         command.SetAction(parsed =>
         {
             var seed = parsed.GetResult(options.Seed) is null ? DefaultSeed : parsed.GetValue(options.Seed);
+            if (parsed.GetValue(host) is { } port)
+                return NetworkedSimulation.Host(port, seed, context.Output, context.Error);
+            if (parsed.GetValue(join) is { } address)
+                return NetworkedSimulation.Join(address, seed, parsed.GetValue(loss), parsed.GetValue(latency), context.Output, context.Error);
             var played = parsed.GetValue(mode) == "two-player" ? SimulationMode.TwoPlayer : SimulationMode.Cpu;
             var level = Enum.Parse<Difficulty>(parsed.GetValue(difficulty)!, ignoreCase: true);
             var tally = new MatchTally();
@@ -77,6 +111,24 @@ public static class SimulateCommand
             return 0;
         });
         return command;
+    }
+
+    private static int? ParsePort(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535)
+            return port;
+        result.AddError($"--host expects a port, a whole number from 1 to 65535, not '{text}'");
+        return null;
+    }
+
+    private static IPEndPoint? ParseAddress(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var address = OnlineAddress.Parse(text, out var problem);
+        if (address is null)
+            result.AddError($"--join: {problem.TrimEnd('.')}");
+        return address;
     }
 
     /// <summary>"hard:normal" and the like, in any capitals; anything else is refused in words.</summary>

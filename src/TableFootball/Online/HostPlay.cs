@@ -68,6 +68,11 @@ public sealed class HostPlay : MatchParticipant
         if (link.Phase == LinkPhase.Closed)
             return;
         link.Poll();
+        if (lastSent?.IsOver == true)
+        {
+            Linger();
+            return;
+        }
         if (FollowConnection())
             return;
         CountTurn();
@@ -132,15 +137,16 @@ public sealed class HostPlay : MatchParticipant
         }
     }
 
+    /// <summary>After the final state: the port closes once the guest has gone, or after a few seconds.</summary>
+    private void Linger()
+    {
+        lingered += Time.UnscaledDeltaTime;
+        if (lingered >= LingerSeconds || link.Phase == LinkPhase.OpponentAway)
+            link.Dispose();
+    }
+
     private void Send()
     {
-        if (lastSent?.IsOver == true)
-        {
-            lingered += Time.UnscaledDeltaTime;
-            if (lingered >= LingerSeconds)
-                link.Dispose();
-            return;
-        }
         var moving = bodies.Any(b => b.Velocity.sqrMagnitude > StillSpeedSquared);
         sinceFrame += Time.UnscaledDeltaTime;
         sinceRest += Time.UnscaledDeltaTime;
