@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Online;
 using TableFootball.Tooling;
@@ -45,6 +47,7 @@ public class NetworkedMatchTests
         Assert.True(record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes >= 2,
             $"the guest's side flicked {record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes} times");
         Assert.Equal(LinkPhase.Closed, host.Link.Phase);
+        AssertPortFree(host.Link.Port);
     }
 
     [Fact]
@@ -81,6 +84,31 @@ public class NetworkedMatchTests
     }
 
     [Fact]
+    public void A_guest_away_for_a_minute_ends_the_match_with_nothing_counted_and_the_port_closes()
+    {
+        var quick = new LinkSettings(DisconnectTimeoutMilliseconds: 1000);
+        using var host = new OnlineHostRun(0, 3, quick, MatchSeconds);
+        using var network = new LossyRelay(Loopback(host), 0, 0);
+        using var guest = new OnlineGuestRun(network.Address, 5, quick);
+        Assert.True(OnlineSimulation.Drive(() => guest.Link.State is { Turn: > 1 }, WallLimit, w => host.Tick(w, Pace), w => guest.Tick(w, Pace)));
+        network.Cut = true;
+        Assert.True(OnlineSimulation.Drive(() => host.Play!.AwayFor > 0, WallLimit, w => host.Tick(w, Pace)));
+        var store = host.Host.Store;
+        var before = (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins));
+
+        host.Host.Advance(OnlineProtocol.PatienceSeconds - 1);
+        Assert.Equal(SceneNames.Game, host.Host.Scene);
+        host.Host.Advance(2);
+
+        Assert.True(host.Play!.Abandoned);
+        Assert.Equal(SceneNames.Menu, host.Host.Scene);
+        Assert.Equal(LinkPhase.Closed, host.Link.Phase);
+        Assert.Equal(before, (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins)));
+        Assert.True(host.Host.LogContains("online: the opponent did not come back within 60 s: the match ends with no result counted"));
+        AssertPortFree(host.Link.Port);
+    }
+
+    [Fact]
     public void A_guest_of_another_version_is_refused_with_one_line_naming_both()
     {
         using var host = new OnlineHostRun(0, 3, gameVersion: "0.1.0");
@@ -107,6 +135,13 @@ public class NetworkedMatchTests
         Assert.Equal("The host already plays a match with someone else.", third.Link.Problem);
         Assert.Equal(LinkPhase.Connected, guest.Link.Phase);
         Assert.True(host.Host.LogContains("a match is under way with another guest"));
+    }
+
+    /// <summary>Nothing listens on the port any more: another socket may take it.</summary>
+    private static void AssertPortFree(int port)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Any, port));
     }
 
     private static IPEndPoint Loopback(OnlineHostRun host) => new(IPAddress.Loopback, host.Link.Port);
