@@ -41,6 +41,13 @@ public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
         frame();
     }
 
+    /// <summary>Text typed, or pasted, in one frame.</summary>
+    public void Type(string text)
+    {
+        input.Type(text);
+        frame();
+    }
+
     /// <summary>Presses on an object and pulls the pointer by a world offset over some frames, keeping it down.</summary>
     public void HoldDrag(GameObject from, Vec3 pull, int frames = 12)
     {

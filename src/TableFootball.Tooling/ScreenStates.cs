@@ -1,6 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Frontend;
 using TableFootball.Match;
+using TableFootball.Online;
 using TableFootball.Platform;
 using TableFootball.Scenes;
 
@@ -145,7 +146,52 @@ public static class ScreenStates
             d.Tap(OptionsController.PrivacyChoicesButton);
             d.Wait(0.5f);
         }),
+        First(SceneNames.Online),
+        new("Online-Hosting", SceneNames.Online, Fresh, d =>
+        {
+            d.Wait(0.5f);
+            d.Tap(OnlineController.HostButton);
+            d.Wait(1f);
+        }),
+        new("Game-OnlineWaiting", SceneNames.Online, Fresh, OpponentGone),
+        new("Online-Typed", SceneNames.Online, Fresh, d =>
+        {
+            d.Wait(0.5f);
+            d.Type("192.168.1.20:http\n");
+            d.Tap(OnlineController.JoinButton);
+            d.Wait(1f);
+        }),
     ];
+
+    /// <summary>
+    /// A networked match hosted here, its guest a link in this process that joins and then leaves:
+    /// the host's match stands still and waits for it. The network needs the wall clock's time, so
+    /// the frames wait for it a little each.
+    /// </summary>
+    private static void OpponentGone(ScreenDriver d)
+    {
+        d.Wait(0.5f);
+        d.Tap(OnlineController.HostButton);
+        var port = d.App.Session<OnlineSession>().Host?.Port ?? OnlineProtocol.DefaultPort;
+        using var guest = new GuestLink(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, port),
+            new HelloMessage(GameVersion.Number, 1, 0, 0), new GameLog());
+        WaitFor(d, () => d.App.Scenes.ActiveSceneName == SceneNames.Game);
+        d.Wait(KickOffSeconds);
+        guest.Dispose();
+        WaitFor(d, () => d.App.Find("Online-Waiting") is { ActiveSelf: true });
+        d.Wait(0.5f);
+    }
+
+    /// <summary>Frames, each after a few milliseconds of the wall clock, until the condition holds or two seconds have passed.</summary>
+    private static void WaitFor(ScreenDriver d, Func<bool> condition)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && wall.Elapsed.TotalSeconds < 2)
+        {
+            Task.Delay(5).Wait();
+            d.Wait(0);
+        }
+    }
 
     private static ScreenState First(string scene) => new(scene, scene, Fresh, Show);
 

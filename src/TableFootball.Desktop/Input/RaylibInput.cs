@@ -30,7 +30,22 @@ public sealed class RaylibInput : IInputSource
         else
             PointerFromMouse(frame);
         PollKeys(frame);
+        PollText(frame);
         pads.Poll(frame);
+    }
+
+    /// <summary>Typed characters from the window's queue; Ctrl+V and Shift+Insert paste the clipboard's text.</summary>
+    private static void PollText(InputFrame frame)
+    {
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (System.Text.Rune.TryCreate(c, out var rune))
+                frame.Typed.Append(rune.ToString());
+        }
+        var control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
+        var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        if ((control && IsKeyPressed(KeyboardKey.V)) || (shift && IsKeyPressed(KeyboardKey.Insert)))
+            frame.Typed.Append(GetClipboardText_());
     }
 
     private void PollTouches()

@@ -57,6 +57,8 @@ public sealed class MenuController : TapController, IRewardReceiver
         "Btn-01" => PressThen(() => Scenes.LoadScene(SceneNames.Shop)),
         "Btn-03" => PressThen(Services.Quit),
         "Btn-Options" => PressThen(() => Scenes.LoadScene(SceneNames.Options)),
+        // A networked match is a two-player match whose second side plays on the other machine.
+        "Btn-Online" => ChooseMode(GameMode.TwoPlayers, tournament: false, penalty: false, SceneNames.Online),
         "FreeCoins_Btn" => WatchAd(),
         "RateUs_Btn" => PressThen(() => Services.OpenUrl(MenuPages.StorePage)),
         "PrivacyPolicy_Btn" => PressThen(() => Services.OpenUrl(MenuPages.PrivacyPolicy)),

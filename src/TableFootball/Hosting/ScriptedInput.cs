@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<(Key key, int? pad)> keysToRelease = [];
     private readonly HashSet<(Key key, int? pad)> held = [];
     private readonly List<Touch> nextTouches = [];
+    private string typed = "";
     private bool pressNext;
     private bool releaseNext;
     private bool pointerHeld;
@@ -43,6 +44,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void KeyUp(Key key, int? pad = null) => keysToRelease.Add((key, pad));
 
+    /// <summary>Text typed or pasted in the next frame.</summary>
+    public void Type(string text) => typed += text;
+
     /// <summary>Touches reported in the next frame only (their phases are the caller's).</summary>
     public void Touches(params Touch[] touches) => nextTouches.AddRange(touches);
 
@@ -50,6 +54,8 @@ public sealed class ScriptedInput : IInputSource
     {
         frame.Touches.AddRange(nextTouches);
         nextTouches.Clear();
+        frame.Typed.Append(typed);
+        typed = "";
         frame.PointerX = x;
         frame.PointerY = y;
         if (pressNext)

@@ -105,6 +105,8 @@ public sealed class HostPlay : MatchParticipant
         }
         if (!away)
             return false;
+        // Nothing here may start the match's time again while the opponent is away, not even a resumed pause.
+        Time.TimeScale = 0;
         AwayFor += Time.UnscaledDeltaTime;
         if (AwayFor >= OnlineProtocol.PatienceSeconds && !Abandoned)
         {

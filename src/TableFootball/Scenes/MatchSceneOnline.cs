@@ -1,3 +1,4 @@
+using TableFootball.Content;
 using TableFootball.Online;
 using TableFootball.Platform;
 
@@ -11,7 +12,10 @@ public static class MatchSceneOnline
 {
     private const float PanelW = 560;
     private const float PanelH = 120;
-    private const float PanelZ = -7.4f;
+    /// <summary>Over the pause panel, below the live buttons (the pause button stays in reach).</summary>
+    private const float VeilZ = -8f;
+
+    private const float PanelZ = VeilZ - 0.05f;
 
     /// <summary>Adds the host's part when the app hosts a networked match; nothing otherwise.</summary>
     public static void Build(App app)
@@ -22,14 +26,16 @@ public static class MatchSceneOnline
         app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => h.waitingCue = cue);
     }
 
+    /// <summary>A veil over the pitch that takes the taps meant for the units, and the panel on it.</summary>
     public static GameObject WaitingPanel(App app)
     {
+        var veil = SceneKit.Button(app, "Online-Waiting", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, VeilZ);
         var x = (Camera.ScreenWidth - PanelW) / 2;
         var y = (Camera.ScreenHeight - PanelH) / 2;
-        var panel = Ui.Panel(app, "Online-Waiting", x, y, PanelW, PanelH, z: PanelZ);
+        var panel = Ui.Panel(app, "Online-Waiting-Panel", x, y, PanelW, PanelH, parent: veil.Transform, z: PanelZ);
         Ui.Text(app, "Online-Waiting-Text", "waiting for your opponent", Camera.ScreenWidth / 2f, y + PanelH / 2, 30,
             parent: panel.Transform, z: PanelZ - 0.05f);
-        panel.SetActive(false);
-        return panel;
+        veil.SetActive(false);
+        return veil;
     }
 }

@@ -28,6 +28,7 @@ public static class MenuScene
         var coins = Ui.CoinCounter(app, 224, 24);
         Ui.IconButton(app, "Btn-03", Textures.Icon(IconKind.Quit), 1196, 24, 52, 52);
         Ui.Button(app, "Btn-Options", "OPTIONS", 452, 24, 176, 52, UiButtonStyle.Secondary);
+        Ui.Button(app, "Btn-Online", "ONLINE", 644, 24, 176, 52, UiButtonStyle.Secondary);
         Logo(app);
         ModeCards(app);
         Ui.Button(app, "Btn-01", "SHOP", 332, 516, 296, 76, icon: Textures.Icon(IconKind.Cart));

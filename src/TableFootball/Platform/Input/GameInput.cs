@@ -27,6 +27,9 @@ public sealed class GameInput
     public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
 
     /// <summary>Either shift key held: with Tab it walks backwards.</summary>
+    /// <summary>The text typed or pasted this frame; empty in most frames, which then allocate nothing.</summary>
+    public string TypedText => frame.Typed.Length == 0 ? "" : frame.Typed.ToString();
+
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
 
     /// <summary>The key went down on the keyboard or on gamepad <paramref name="pad"/>; a press on another pad does not count.</summary>

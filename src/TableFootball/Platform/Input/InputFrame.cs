@@ -24,6 +24,9 @@ public sealed class InputFrame
     public readonly HashSet<(Key key, int? pad)> KeysHeldBy = [];
     public readonly HashSet<(Key key, int? pad)> KeysUpBy = [];
 
+    /// <summary>The characters typed this frame, in order, and any text pasted (the host reads the clipboard on its paste keys).</summary>
+    public readonly System.Text.StringBuilder Typed = new();
+
     /// <summary>The key went down this frame on the keyboard (no pad) or on that gamepad.</summary>
     public void KeyDown(Key key, int? pad = null)
     {
@@ -55,5 +58,6 @@ public sealed class InputFrame
         KeysDownBy.Clear();
         KeysHeldBy.Clear();
         KeysUpBy.Clear();
+        Typed.Clear();
     }
 }

@@ -1,0 +1,250 @@
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+using TableFootball.Common;
+using TableFootball.Platform;
+using TableFootball.UiKit;
+
+namespace TableFootball.Online;
+
+/// <summary>
+/// The ONLINE screen. HOST opens the game's port (only then does anything listen), shows this
+/// machine's address and waits; STOP, BACK or leaving closes it again, and a guest of the same
+/// version starts the match. JOIN takes a game found on the local network or the address typed (or
+/// pasted) into the field, and says in one line why a join failed.
+/// </summary>
+public sealed class OnlineController : TapController
+{
+    public const string HostButton = "Btn-Host";
+    public const string StopButton = "Btn-StopHost";
+    public const string JoinButton = "Btn-Join";
+    public const string FoundPrefix = "Btn-Found-";
+
+    /// <summary>The longest address the field takes, characters.</summary>
+    public const int LongestAddress = 64;
+
+    public TextLabel hostStatus = null!;
+    public TextLabel hostAddress = null!;
+    public GameObject hostButton = null!;
+    public GameObject stopButton = null!;
+    public TextLabel typed = null!;
+    public TextLabel joinStatus = null!;
+    public TextLabel searching = null!;
+
+    /// <summary>The buttons of found games, as many as the screen shows; hidden until a game fills one.</summary>
+    public GameObject[] foundButtons = [];
+    public TextLabel[] foundLabels = [];
+
+    private GameFinder? finder;
+    private string address = "";
+
+    private OnlineSession Session => App.Session<OnlineSession>();
+
+    protected override void Awake()
+    {
+        backScene = SceneNames.Menu;
+        // A link left over from an earlier visit closes: nothing listens unless HOST is chosen now.
+        Session.Close();
+        ShowHosting(false);
+        ShowTyped();
+    }
+
+    protected override void Start() => finder = new GameFinder();
+
+    protected override void Update()
+    {
+        base.Update();
+        TakeTyping();
+        FollowHost();
+        FollowGuest();
+        finder?.Poll(Time.UnscaledDeltaTime);
+        ShowFound();
+    }
+
+    protected override void OnDestroy()
+    {
+        finder?.Dispose();
+        // A host that found its guest goes on into the match; a waiting one stops waiting.
+        if (Session.Host?.Phase != LinkPhase.Connected)
+            Session.Close();
+    }
+
+    protected override IEnumerator OnTap(string hitName)
+    {
+        if (hitName == "Btn-Back")
+            return Back();
+        if (hitName == HostButton)
+            return Pressed(Host);
+        if (hitName == StopButton)
+            return Pressed(StopHosting);
+        if (hitName == JoinButton)
+            return Pressed(() => Join(address));
+        for (var i = 0; i < foundButtons.Length; i++)
+        {
+            if (hitName == FoundPrefix + (i + 1) && finder is not null && i < finder.Found.Count)
+            {
+                var game = finder.Found[i].Address;
+                return Pressed(() => Join(game.ToString()));
+            }
+        }
+        return NoAction();
+    }
+
+    private IEnumerator Back()
+    {
+        ClickAndPulse();
+        yield return PressShown(0.5f);
+        Scenes.LoadScene(SceneNames.Menu);
+    }
+
+    private IEnumerator Pressed(Action action)
+    {
+        ClickAndPulse();
+        action();
+        yield break;
+    }
+
+    private void Host()
+    {
+        if (Session.Host is not null)
+            return;
+        if ((Listen(OnlineProtocol.DefaultPort) ?? Listen(0)) is not { } link)
+        {
+            hostStatus.Text = "THIS MACHINE CANNOT TAKE CONNECTIONS NOW";
+            return;
+        }
+        Session.Host = link;
+        hostAddress.Text = $"{LocalAddress()}:{link.Port}";
+        ShowHosting(true);
+    }
+
+    /// <summary>
+    /// The game's port, or with 0 one the system chooses: another program (or another copy of the
+    /// game hosting) may hold the game's, and a friend can type any port. Only the game's port is
+    /// found by the join screen's search.
+    /// </summary>
+    private HostLink? Listen(int port)
+    {
+        try
+        {
+            return new HostLink(port, Log);
+        }
+        catch (SocketException e)
+        {
+            Log.Write($"online: cannot listen on port {port}: {e.Message}");
+            return null;
+        }
+    }
+
+    private void StopHosting()
+    {
+        Session.Close();
+        ShowHosting(false);
+    }
+
+    private void ShowHosting(bool hosting)
+    {
+        hostButton.SetActive(!hosting);
+        stopButton.SetActive(hosting);
+        hostAddress.Owner.SetActive(hosting);
+        hostStatus.Text = hosting ? "WAITING FOR YOUR OPPONENT" : "YOUR FRIEND JOINS THIS MACHINE";
+    }
+
+    /// <summary>A guest of the same version has joined: the match starts, a two-player match whose second side plays there.</summary>
+    private void FollowHost()
+    {
+        if (Session.Host is not { } link)
+            return;
+        link.Poll();
+        if (link.Phase != LinkPhase.Connected)
+            return;
+        Store.SetInt(StoreKeys.GameMode, (int)GameMode.TwoPlayers);
+        Scenes.LoadScene(SceneNames.Game);
+    }
+
+    private void Join(string text)
+    {
+        if (Session.Guest is not null || Session.Host is not null)
+            return;
+        if (OnlineAddress.Parse(text, out var problem) is not { } point)
+        {
+            joinStatus.Text = problem;
+            return;
+        }
+        var hello = new HelloMessage(GameVersion.Number, (ulong)Random.Range(int.MinValue, int.MaxValue) << 32 | (uint)Random.Range(int.MinValue, int.MaxValue),
+            (byte)Store.GetInt(StoreKeys.PlayerFlag), (byte)Store.GetInt(StoreKeys.PlayerFormation));
+        Session.Guest = new GuestLink(point, hello, Log);
+        joinStatus.Text = $"JOINING {point}";
+    }
+
+    private void FollowGuest()
+    {
+        if (Session.Guest is not { } link)
+            return;
+        link.Poll(Time.UnscaledDeltaTime);
+        switch (link.Phase)
+        {
+            case LinkPhase.Refused:
+                joinStatus.Text = link.Problem ?? "";
+                Session.Close();
+                break;
+            case LinkPhase.Connected:
+                joinStatus.Text = "JOINED: THE HOST STARTS THE MATCH";
+                break;
+        }
+    }
+
+    /// <summary>Typed characters of an address go into the field; Backspace takes the last one away, Enter joins.</summary>
+    private void TakeTyping()
+    {
+        var text = Input.TypedText;
+        var changed = false;
+        foreach (var c in text)
+        {
+            if (address.Length < LongestAddress && (char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '[' or ']' or '-' or '_'))
+            {
+                address += c;
+                changed = true;
+            }
+        }
+        if (Input.GetKeyDown(Key.Backspace) && address.Length > 0)
+        {
+            address = address[..^1];
+            changed = true;
+        }
+        if (changed)
+            ShowTyped();
+    }
+
+    private void ShowTyped() => typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)" : address;
+
+    private void ShowFound()
+    {
+        var games = finder?.Found ?? [];
+        for (var i = 0; i < foundButtons.Length; i++)
+        {
+            var shown = i < games.Count;
+            if (foundButtons[i].ActiveSelf != shown)
+                foundButtons[i].SetActive(shown);
+            if (shown && foundLabels[i].Text != games[i].Caption)
+                foundLabels[i].Text = games[i].Caption;
+        }
+        var none = games.Count == 0;
+        if (searching.Owner.ActiveSelf != none)
+            searching.Owner.SetActive(none);
+    }
+
+    /// <summary>This machine's address on its network as a friend would type it; the loopback when it has none.</summary>
+    private static IPAddress LocalAddress()
+    {
+        try
+        {
+            return Dns.GetHostAddresses(Dns.GetHostName())
+                .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a)) ?? IPAddress.Loopback;
+        }
+        catch (SocketException)
+        {
+            return IPAddress.Loopback;
+        }
+    }
+}
