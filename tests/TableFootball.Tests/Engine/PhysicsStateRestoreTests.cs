@@ -88,26 +88,55 @@ public class PhysicsStateRestoreTests
                 }
                 pitch.Step(4);
                 break;
-            case "touching":
+            case "hitting the ball":
                 pitch.Step(30);
-                pitch.Shoot(pitch.Unit("Player-5"), pitch.Ball.Transform.Position, 12);
-                var before = pitch.Contacts.Count;
-                for (var wait = 0; !pitch.Contacts.Skip(before).Any(c => c.Contains(" hit Ball", StringComparison.Ordinal)); wait++)
-                {
-                    Assert.True(wait < 120, "The shot never reached the ball.");
-                    pitch.Step();
-                }
-                pitch.Step();
+                ShootUntilItHits(pitch, "Player-5", 12);
+                break;
+            case "pushing a unit":
+                // Slower than the engine's bounce threshold the ball stays on the unit and, the lighter-braked
+                // of the two, keeps pushing it: a lasting contact whose impulses carry from step to step.
+                var unit = pitch.Unit("Player-4").Transform.Position;
+                pitch.Ball.Transform.Position = unit + new Vec3(1.8f, 0, 0) with { z = pitch.Ball.Transform.Position.z };
+                pitch.Step(2);
+                pitch.Shoot(pitch.Ball, unit, 0.9f);
+                pitch.Step(28);
+                break;
+            case "settling":
+                // Slow enough to count as resting, not yet long enough to sleep: the sleep clock decides when it stops.
+                pitch.Step(30);
+                pitch.Shoot(pitch.Unit("Player-3"), pitch.Unit("Player-2").Transform.Position, 6);
+                pitch.Step(144);
                 break;
             case "against the post":
-                var post = pitch.Host.Find("Goal-Right-PostTop");
-                pitch.Ball.Transform.Position = post.Transform.Position + new Vec3(-1.2f, -0.1f, 0) with { z = pitch.Ball.Transform.Position.z };
-                pitch.Step(2);
-                pitch.Shoot(pitch.Ball, post.Transform.Position, 3);
-                pitch.Step(120);
+                BallAgainstPost(pitch);
+                break;
+            case "pushed into the post":
+                BallAgainstPost(pitch);
+                ShootUntilItHits(pitch, "Opponent-Player-1", 15);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(moment));
+        }
+    }
+
+    /// <summary>The ball put a little into the right goal's top post, so that it rests pressed against it.</summary>
+    private static void BallAgainstPost(Pitch pitch)
+    {
+        var post = pitch.Host.Find("Goal-Right-PostTop").Transform.Position;
+        var gap = pitch.Ball.Require<Collider>().WorldRadius + pitch.Host.Find("Goal-Right-PostTop").Require<Collider>().WorldRadius;
+        pitch.Ball.Transform.Position = new Vec3(post.x - gap + 0.05f, post.y, pitch.Ball.Transform.Position.z);
+        pitch.Step(3);
+    }
+
+    /// <summary>Shoots a unit at the ball and runs on to the frame whose step it touched the ball in.</summary>
+    private static void ShootUntilItHits(Pitch pitch, string unit, float speed)
+    {
+        pitch.Shoot(pitch.Unit(unit), pitch.Ball.Transform.Position, speed);
+        var before = pitch.Contacts.Count;
+        for (var wait = 0; !pitch.Contacts.Skip(before).Any(c => c.Contains($"{unit} hit Ball", StringComparison.Ordinal)); wait++)
+        {
+            Assert.True(wait < 120, "The shot never reached the ball.");
+            pitch.Step();
         }
     }
 
@@ -115,8 +144,11 @@ public class PhysicsStateRestoreTests
     {
         { "Game", "resting" },
         { "Game", "flying" },
-        { "Game", "touching" },
+        { "Game", "hitting the ball" },
+        { "Game", "pushing a unit" },
+        { "Game", "settling" },
         { "Game", "against the post" },
+        { "Game", "pushed into the post" },
         { "Penalty", "flying" },
     };
 
@@ -140,7 +172,7 @@ public class PhysicsStateRestoreTests
 
         for (var i = 1; i <= FramesAfter; i++)
         {
-            if (i == 60)
+            if (i == 12)
             {
                 // A shot after the restore: warm starts and sleeping bodies must answer it alike.
                 foreach (var p in new[] { first, second })
