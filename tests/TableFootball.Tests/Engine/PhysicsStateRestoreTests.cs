@@ -189,7 +189,7 @@ public class PhysicsStateRestoreTests
     }
 
     [Fact]
-    public void A_state_from_another_scene_or_shape_is_refused_before_anything_changes()
+    public void A_state_from_another_scene_of_other_shapes_or_damaged_is_refused_before_anything_changes()
     {
         var penalty = new Pitch("Penalty").Physics.CaptureState();
         var game = new Pitch("Game");
@@ -201,7 +201,15 @@ public class PhysicsStateRestoreTests
             Fixtures = [.. own.Fixtures.Select((f, i) => i == 0 ? f with { Shape = f.Shape with { Radius = f.Shape.Radius + 0.01f } } : f)],
         };
 
-        foreach (var wrong in new[] { penalty, reshaped, own with { Format = 99 } })
+        var damagedTree = own with
+        {
+            BroadPhase = own.BroadPhase with { Nodes = [.. own.BroadPhase.Nodes.Select(n => n with { Child1 = n.Child1 < 0 ? n.Child1 : 500 })] },
+        };
+        var gap = JsonSerializer.Deserialize<PhysicsState>(JsonSerializer.Serialize(own).Replace("\"Contacts\":[]", "\"Contacts\":null", StringComparison.Ordinal))!;
+        var wrongs = new[] { penalty, reshaped, own with { Format = 99 }, damagedTree, own with { PendingContacts = [0, 99] }, gap };
+
+        Assert.Null(gap.Contacts);
+        foreach (var wrong in wrongs)
             Assert.Throws<InvalidOperationException>(() => game.Physics.RestoreState(wrong));
         Assert.Equal(before, game.Bodies());
     }

@@ -51,10 +51,9 @@ internal sealed class PhysicsStateCopier
             [.. bodies.Select(SaveBody)], [.. fixtures.Select(f => SaveFixture(f, objectMoved(f)))], SaveBodyOrder(),
             [.. SaveContacts()], SaveBroadPhase(), pendingContacts, waitingVelocities);
 
-    /// <summary>Puts the saved state into this world; throws if its bodies and shapes are not the saved ones.</summary>
+    /// <summary>Puts a state that passed <see cref="CheckMatches"/> into this world.</summary>
     public void Restore(PhysicsState state)
     {
-        CheckMatches(state);
         RestoreBodyOrder(state.BodyOrder);
         DestroyContacts();
         RestoreBroadPhase(state.BroadPhase);
@@ -71,8 +70,11 @@ internal sealed class PhysicsStateCopier
         AetherInternals.SetNewFixture(world, state.NewFixtures);
     }
 
-    private void CheckMatches(PhysicsState state)
+    /// <summary>Throws if the state is damaged or its bodies and shapes are not this world's; changes nothing.</summary>
+    public void CheckMatches(PhysicsState state)
     {
+        if (HasGaps(state))
+            throw new InvalidOperationException("The saved physics is incomplete: some of its parts are missing.");
         if (state.Format != PhysicsState.CurrentFormat)
             throw new InvalidOperationException($"Physics state of format {state.Format} cannot be read; this build reads format {PhysicsState.CurrentFormat}.");
         if (state.Fixtures.Length != fixtures.Count || state.Bodies.Length != bodies.Count)
@@ -92,6 +94,37 @@ internal sealed class PhysicsStateCopier
         var order = state.BodyOrder;
         if (order.Length != AetherInternals.Bodies(world).Count || order.Order().Where((b, i) => b != i).Any())
             throw new InvalidOperationException("The saved physics lists its bodies in an order that does not name each body once.");
+        CheckLinks(state);
+    }
+
+    /// <summary>Whether a part is missing, as it is when a file's JSON holds a null for it.</summary>
+    private static bool HasGaps(PhysicsState s) =>
+        s.Bodies is null || s.Fixtures is null || s.BodyOrder is null || s.Contacts is null || s.BroadPhase?.Nodes is null
+        || s.BroadPhase.Moved is null || s.PendingContacts is null || s.WaitingVelocities is null
+        || s.Bodies.Any(b => b is null) || s.Fixtures.Any(f => f?.Shape is null || f.Proxies is null || f.Proxies.Any(p => p is null))
+        || s.Contacts.Any(c => c?.Points is null || c.Points.Any(p => p is null)) || s.BroadPhase.Nodes.Any(n => n?.Proxy is null);
+
+    /// <summary>
+    /// A state read from a file may have been changed by hand: every index it holds must name something that
+    /// exists, and each shape's proxies must be leaves of the saved tree that point back at it, or the engine
+    /// would fail (or loop) later, far from the cause.
+    /// </summary>
+    private void CheckLinks(PhysicsState state)
+    {
+        var nodes = state.BroadPhase.Nodes;
+        bool IsNode(int i) => i >= -1 && i < nodes.Length;
+        bool IsProxyOf(int fixture, int child) =>
+            fixture >= 0 && fixture < fixtures.Count && child >= 0 && child < state.Fixtures[fixture].ProxyCount;
+        var broken = nodes.Any(n => !IsNode(n.Child1) || !IsNode(n.Child2) || !IsNode(n.Parent) || n.Fixture < -1 || n.Fixture >= fixtures.Count)
+            || !IsNode(state.BroadPhase.Root) || !IsNode(state.BroadPhase.FreeList)
+            || state.BroadPhase.Moved.Any(m => !IsNode(m))
+            || state.Contacts.Any(c => !IsProxyOf(c.FixtureA, c.ChildA) || !IsProxyOf(c.FixtureB, c.ChildB) || c.Points.Length != 2)
+            || state.PendingContacts.Length % 2 != 0 || state.PendingContacts.Any(f => f < 0 || f >= fixtures.Count)
+            || state.Fixtures.Select((f, i) => (f, i)).Any(x => x.f.ProxyCount < 0 || x.f.ProxyCount > x.f.Proxies.Length
+                || x.f.Proxies.Take(x.f.ProxyCount).Any(p => p.ProxyId < 0 || p.ProxyId >= nodes.Length
+                    || nodes[p.ProxyId].Fixture != x.i || nodes[p.ProxyId].Height != 0));
+        if (broken)
+            throw new InvalidOperationException("The saved physics is damaged: it names shapes, contacts or tree nodes that are not there.");
     }
 
     private static SavedBody SaveBody(Body b)

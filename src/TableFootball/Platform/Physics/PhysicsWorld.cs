@@ -131,10 +131,11 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(state);
         SyncBodiesToObjects();
         var fixtures = Fixtures();
+        var copier = new PhysicsStateCopier(world, fixtures);
+        copier.CheckMatches(state);
         var waiting = WaitingBodies();
         if (waiting.Count != state.WaitingVelocities.Length)
             throw new InvalidOperationException($"The saved physics has {state.WaitingVelocities.Length} moving objects without a body yet; this world has {waiting.Count}.");
-        var copier = new PhysicsStateCopier(world, fixtures);
         copier.Restore(state);
         for (var i = 0; i < waiting.Count; i++)
             waiting[i].Velocity = new Vec3(state.WaitingVelocities[i].X, state.WaitingVelocities[i].Y, 0);
