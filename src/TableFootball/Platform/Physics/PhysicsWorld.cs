@@ -123,8 +123,9 @@ public sealed class PhysicsWorld
     /// Puts a state taken by <see cref="CaptureState"/> into this world, whose scene was built the same way
     /// (the same colliders registered in the same order). Restore the objects' own poses first: each
     /// moving object is put where its body is, and marked as matching it unless it had moved since.
-    /// Throws <see cref="InvalidOperationException"/>, before changing anything, when the bodies or
-    /// shapes differ from the saved ones.
+    /// Throws <see cref="InvalidOperationException"/> when the state is damaged or its bodies or shapes
+    /// differ from this world's; the bodies are then left as they were, only brought to their objects as
+    /// the next step would bring them.
     /// </summary>
     public void RestoreState(PhysicsState state)
     {
