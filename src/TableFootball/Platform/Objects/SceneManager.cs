@@ -21,7 +21,7 @@ public sealed class SceneManager
     public SceneRegistry Registry => registry;
 
     /// <summary>How many scenes have been loaded since the app started.</summary>
-    public int LoadCount { get; private set; }
+    public int LoadCount { get; internal set; }
 
     public event Action<string>? SceneLoaded;
 
@@ -54,6 +54,7 @@ public sealed class SceneManager
         var builder = registry.Get(name);
         app.DestroyAllBut(static o => o.KeptAcrossLoads);
         app.Physics.Clear();
+        app.MarkSceneStart();
         ActiveSceneName = name;
         app.Time.MarkSceneLoaded();
         app.Lifecycle.Deferring = true;
