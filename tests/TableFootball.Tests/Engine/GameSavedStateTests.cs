@@ -3,10 +3,16 @@ using TableFootball.Platform;
 
 namespace TableFootball.Tests.Engine;
 
+/// <summary>
+/// The game's own scenes saved and restored. The two runs go one after the other, not in step: the
+/// game's class-wide fields are shared by every app of a process and are not in a saved game, so
+/// each run starts from their reset values (and a tap, which the menu's class-wide switch gates,
+/// is left out until that switch lives in the scene's own state).
+/// </summary>
 [Collection(AppCollection.Name)]
 public class GameSavedStateTests
 {
-    private static HeadlessHost Menu(MemoryStore store) => HeadlessGame.Create(3, store).Load("Menu");
+    private const int FramesAfter = 240;
 
     private static MemoryStore CopyOf(MemoryStore store)
     {
@@ -18,6 +24,18 @@ public class GameSavedStateTests
 
     private static string Saved(HeadlessHost host) => AppStateJson.Write(host.App.CaptureState());
 
+    /// <summary>Runs on from the saved point: every frame's state, then the log lines and sounds since.</summary>
+    private static (List<string> frames, List<string> lines, List<SoundEvent> sounds) RunOn(HeadlessHost host)
+    {
+        var (lines, frames) = (host.Log.Count, new List<string>());
+        for (var i = 0; i < FramesAfter; i++)
+        {
+            host.Step();
+            frames.Add(Saved(host));
+        }
+        return (frames, [.. host.Log.Skip(lines)], [.. host.Sounds]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(30)]
@@ -25,22 +43,20 @@ public class GameSavedStateTests
     public void The_menu_restored_runs_on_as_the_first(int frames)
     {
         var store = new MemoryStore();
-        var first = Menu(store);
+        var first = HeadlessGame.Create(3, store).Load("Menu");
         first.Step(frames);
         var saved = Saved(first);
-        var second = Menu(CopyOf(store));
-        TableFootball.Platform.Ads.AdSdk.For(second.App);
-        second.App.RestoreState(AppStateJson.Read(saved));
-        var (firstLines, secondLines) = (first.Log.Count, second.Log.Count);
-        Assert.Equal(saved, Saved(second));
+        var kept = CopyOf(store);
+        var (firstFrames, firstLines, firstSounds) = RunOn(first);
 
-        for (var i = 0; i < 240; i++)
-        {
-            first.Step();
-            second.Step();
-            Assert.Equal(Saved(first), Saved(second));
-        }
-        Assert.Equal(first.Log.Skip(firstLines), second.Log.Skip(secondLines));
-        Assert.Equal(first.Sounds, second.Sounds);
+        var second = HeadlessGame.Create(3, kept).Load("Menu");
+        second.App.RestoreState(AppStateJson.Read(saved));
+        Assert.Equal(saved, Saved(second));
+        var (secondFrames, secondLines, secondSounds) = RunOn(second);
+
+        for (var i = 0; i < FramesAfter; i++)
+            Assert.True(firstFrames[i] == secondFrames[i], $"The runs part at frame {i + 1} after the restore.");
+        Assert.Equal(firstLines, secondLines);
+        Assert.Equal(firstSounds, secondSounds);
     }
 }

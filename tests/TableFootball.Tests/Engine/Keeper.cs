@@ -80,6 +80,11 @@ public sealed class Keeper : Component, IRestorable
             Destroy(Doomed);
         if (Frames == 18)
             Destroy(Made!, 0.5f);
+        if (Frames == 20)
+        {
+            App.CreateObject("Late").AddComponent<Partner>(p => p.Shared = Shared);
+            Partner!.Owner.AddComponent<TextLabel>(l => l.Text = "added in play");
+        }
         if (Frames == 25)
             Spare = new Tally { Previous = Shared, Count = -1 };
     }

@@ -110,7 +110,7 @@ public class SavedStateTests
     }
 
     [Fact]
-    public void A_saved_game_of_another_version_or_scene_is_refused()
+    public void A_saved_game_of_another_version_or_scene_or_scene_build_is_refused()
     {
         var host = Host();
         host.Step(3);
@@ -120,6 +120,8 @@ public class SavedStateTests
         Assert.Contains("version 0.0.1", Assert.Throws<InvalidDataException>(() => AppStateJson.Read(older)).Message, StringComparison.Ordinal);
         var elsewhere = Host().Load("Other");
         Assert.Contains("'Saving'", Assert.Throws<InvalidOperationException>(() => elsewhere.App.RestoreState(state)).Message, StringComparison.Ordinal);
+        var builtOtherwise = new HeadlessHost(new SceneRegistry().Add("Saving", app => app.CreateObject("only"))).Load("Saving");
+        Assert.Contains("made 1 objects here but 5", Assert.Throws<InvalidOperationException>(() => builtOtherwise.App.RestoreState(state)).Message, StringComparison.Ordinal);
     }
 
     [Fact]

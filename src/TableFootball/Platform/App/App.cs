@@ -71,6 +71,9 @@ public sealed class App
     /// <summary>The creation number of the current scene's first object: objects count from it.</summary>
     internal int SceneStartIndex { get; private set; }
 
+    /// <summary>How many objects the current scene's load made (its builder and the creation steps it ran).</summary>
+    internal int SceneObjectCount { get; private set; }
+
     /// <summary>Between <see cref="RunFrame"/> and <see cref="EndFrame"/>.</summary>
     internal bool InFrame { get; private set; }
 
@@ -111,6 +114,15 @@ public sealed class App
     }
 
     internal object? ServiceOf(Type kind) => services.GetValueOrDefault(kind);
+
+    internal void SetService(Type kind, object service) => services[kind] = service;
+
+    /// <summary>The app's own part of that kind (itself, its clock, log, store …), or null when it has none.</summary>
+    internal object? PartOfKind(Type kind)
+    {
+        object?[] parts = [this, Time, Input, Store, Audio, Audio.Backend, Scenes, Scenes.Registry, Physics, Random, Log, Services, Services.Platform, Camera, Dev, Routines, Input.Bindings];
+        return parts.FirstOrDefault(kind.IsInstanceOfType);
+    }
 
     public GameObject? FindWithTag(string tag)
     {
@@ -197,6 +209,8 @@ public sealed class App
     }
 
     internal void MarkSceneStart() => SceneStartIndex = NextCreationIndex;
+
+    internal void MarkSceneBuilt() => SceneObjectCount = NextCreationIndex - SceneStartIndex;
 
     internal void RestoreTimedDestroys(IEnumerable<(GameObject target, double at)> restored)
     {

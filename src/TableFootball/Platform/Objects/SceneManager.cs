@@ -66,6 +66,7 @@ public sealed class SceneManager
         {
             app.Lifecycle.WakeDeferred();
         }
+        app.MarkSceneBuilt();
         LoadCount++;
         SceneLoaded?.Invoke(name);
     }

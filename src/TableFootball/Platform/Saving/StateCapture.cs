@@ -42,6 +42,7 @@ internal static class StateCapture
         var standIn = app.Input.StandIn;
         var pressed = app.Pointer.Pressed;
         return new FrameState(
+            app.SceneObjectCount,
             app.NextCreationIndex - app.SceneStartIndex,
             app.Scenes.LoadCount,
             Floats(app.Camera.Position),

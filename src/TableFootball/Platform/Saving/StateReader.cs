@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -125,11 +126,13 @@ internal sealed class StateReader
         return value;
     }
 
+    /// <summary>The fresh app's service of the kind, filled with the saved one's fields; made and registered when the app has none yet.</summary>
     private object Service(Type kind, int id, string where)
     {
-        var own = app.ServiceOf(kind) ?? throw new InvalidOperationException(
-            $"The saved game holds the app's {kind.Name}, which this app has not made yet; make it before restoring.");
-        return Instance(id, own, where);
+        var service = Instance(id, app.ServiceOf(kind), where);
+        if (app.ServiceOf(kind) is null)
+            app.SetService(kind, service);
+        return service;
     }
 
     private Delegate? Calls(JsonArray calls, Type declared, string where)
@@ -142,8 +145,8 @@ internal sealed class StateReader
         {
             var type = TypeNames.Find(call!["type"]!.GetValue<string>());
             var name = call["method"]!.GetValue<string>();
-            const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static |
-                                                       System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            const BindingFlags any = BindingFlags.Instance | BindingFlags.Static |
+                                                       BindingFlags.Public | BindingFlags.NonPublic;
             var method = type.GetMethod(name, any, parameters) ?? throw new InvalidDataException(
                 $"{where}: {type.Name} has no operation {name} that fits a {declared.Name}.");
             var target = Value(call["target"], typeof(object), null, where);
@@ -162,16 +165,31 @@ internal sealed class StateReader
         var type = TypeNames.Find(state.Instances[id].Type);
         if (!SavedKinds.IsPlainClass(type))
             throw new InvalidDataException($"{where}: a {type.Name} cannot be restored.");
-        var target = current is not null && current.GetType() == type && claimed.Add(current) ? current : Make(type);
+        var target = current is not null && current.GetType() == type && claimed.Add(current) ? current : Made(type);
         instances[id] = target;
         return Fill(target, state.Instances[id].Fields);
     }
 
-    private static object Make(Type type) =>
-        type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-                            System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null
+    /// <summary>
+    /// A new object of the class, by its constructor without arguments when it has one; the fields a
+    /// saved game leaves to the app (the app itself, its clock, log, store …) are given this app's.
+    /// </summary>
+    private object Made(Type type)
+    {
+        const BindingFlags instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var made = type.GetConstructor(instance, Type.EmptyTypes) is not null
             ? Activator.CreateInstance(type, nonPublic: true)!
             : RuntimeHelpers.GetUninitializedObject(type);
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(instance | BindingFlags.DeclaredOnly))
+            {
+                if (SavedKinds.IsRebuilt(field.FieldType) && field.GetValue(made) is null && app.PartOfKind(field.FieldType) is { } part)
+                    field.SetValue(made, part);
+            }
+        }
+        return made;
+    }
 
     private Routine RoutineAt(int index) =>
         index == -1 ? Routine.Ended()

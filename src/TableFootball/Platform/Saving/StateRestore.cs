@@ -20,6 +20,10 @@ internal static class StateRestore
         if (app.Scenes.ActiveSceneName != state.Scene)
             throw new InvalidOperationException(
                 $"The saved game is of the scene '{state.Scene}'; load it first (this app shows '{app.Scenes.ActiveSceneName}').");
+        if (app.SceneObjectCount != state.Frame.SceneObjects)
+            throw new InvalidOperationException(
+                $"Loading '{state.Scene}' made {app.SceneObjectCount} objects here but {state.Frame.SceneObjects} in the saved game; " +
+                "load it as the saved game did (the same stored settings and match set-up).");
         var objects = FreshObjects(app);
         var claimed = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         StateReader reader;
