@@ -38,6 +38,7 @@ public sealed class Keeper : Component, IRestorable
     public Routine? Counting;
     public AudioClip? Beep;
     public Texture? Picture;
+    public Texture[] Pictures = [];
     public Action? OnBeep;
 
     [NotSaved]
@@ -85,6 +86,8 @@ public sealed class Keeper : Component, IRestorable
             App.CreateObject("Late").AddComponent<Partner>(p => p.Shared = Shared);
             Partner!.Owner.AddComponent<TextLabel>(l => l.Text = "added in play");
         }
+        if (Frames == 30)
+            Picture = Pictures[1];
         if (Frames == 25)
             Spare = new Tally { Previous = Shared, Count = -1 };
     }

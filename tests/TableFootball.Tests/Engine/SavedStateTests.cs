@@ -29,12 +29,16 @@ public class SavedStateTests
             (k.Template, k.Doomed, k.Shared, k.Anchor) = (template, doomed, shared, second.Transform);
             k.Beep = new AudioClip("beep", new short[44100 / 3]);
             k.OnBeep = () => { };
+            k.Pictures = [Picture("calm"), Picture("eager")];
+            k.Picture = k.Pictures[0];
         });
         keeper.AddComponent<AudioSource>();
         template.AddComponent<Partner>(p => (p.Shared, p.Keeper) = (shared, k));
         doomed.AddComponent<Partner>();
         k.Partner = second.AddComponent<Partner>(p => (p.Shared, p.Spin) = (shared, -1.5f));
     }
+
+    private static Texture Picture(string name) => new(name, 1, 1, () => [255, 255, 255, 255]);
 
     private static string Saved(HeadlessHost host) => AppStateJson.Write(host.App.CaptureState());
 
@@ -96,7 +100,6 @@ public class SavedStateTests
         Assert.Equal(text, AppStateJson.Write(AppStateJson.Read(text)));
         Assert.Contains("\"format\": 1", text, StringComparison.Ordinal);
         Assert.Contains("\"Odd\": \"NaN\"", text, StringComparison.Ordinal);
-        Assert.DoesNotContain("picture", text, StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

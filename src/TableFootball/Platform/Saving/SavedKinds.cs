@@ -3,7 +3,7 @@ using System.Collections;
 namespace TableFootball.Platform;
 
 /// <summary>
-/// Which kinds of value a saved game leaves to the scene: pictures, running tasks, the app and its
+/// Which kinds of value a saved game leaves to the scene: running tasks, the app and its
 /// clocks, store, log and devices, and the physics engine's own objects (the physics side of saving
 /// keeps the bodies). A collection of them is rebuilt too.
 /// </summary>
@@ -11,7 +11,7 @@ internal static class SavedKinds
 {
     private static readonly Type[] Rebuilt =
     [
-        typeof(Texture), typeof(Task), typeof(ValueTask), typeof(App), typeof(GameTime),
+        typeof(Task), typeof(ValueTask), typeof(App), typeof(GameTime),
         typeof(GameInput), typeof(IStore), typeof(AudioSystem), typeof(IAudioBackend), typeof(SceneManager),
         typeof(SceneRegistry), typeof(PhysicsWorld), typeof(GameRandom), typeof(GameLog), typeof(AppServices),
         typeof(IPlatformServices), typeof(Sharing.IPictureWriter), typeof(Camera), typeof(DevDraw), typeof(RoutineScheduler), typeof(KeyBindings),

@@ -21,7 +21,9 @@ internal sealed class StateReader
     private readonly Dictionary<int, GameObject> objects;
     private readonly object?[] instances;
     private readonly HashSet<object> claimed = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, AudioClip> clips;
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture> pictures = new(StringComparer.Ordinal);
+    private bool picturesMade;
 
     public StateReader(App app, AppState state, Dictionary<int, GameObject> objects)
     {
@@ -29,7 +31,7 @@ internal sealed class StateReader
         this.state = state;
         this.objects = objects;
         instances = new object?[state.Instances.Count];
-        clips = ClipsOf(app);
+        IndexAssets(app, makePictures: false);
     }
 
     /// <summary>The restored routines, by their index in the saved game.</summary>
@@ -111,6 +113,8 @@ internal sealed class StateReader
             value = current;
         else if (node.TryGetPropertyValue("clip", out var clip))
             value = Clip(clip!.GetValue<string>(), current as AudioClip);
+        else if (node.TryGetPropertyValue("picture", out var picture))
+            value = picture is null ? current : Picture(picture.GetValue<string>(), current as Texture);
         else if (node.TryGetPropertyValue("transform", out var t))
             value = ((GameObject)Reference(t!.AsObject(), typeof(GameObject), null, where)!).Transform;
         else if (node.TryGetPropertyValue("destroyed", out var name))
@@ -199,6 +203,22 @@ internal sealed class StateReader
     private AudioClip? Clip(string name, AudioClip? current) =>
         current?.Name == name ? current : clips.GetValueOrDefault(name, current!);
 
+    /// <summary>
+    /// The picture of that name: the field's own, or one of the pictures the scene has made; only
+    /// when none is, the scene's pictures not made yet are made to learn their names.
+    /// </summary>
+    private Texture? Picture(string name, Texture? current)
+    {
+        if (current?.Name == name)
+            return current;
+        if (!pictures.ContainsKey(name) && !picturesMade)
+        {
+            picturesMade = true;
+            IndexAssets(app, makePictures: true);
+        }
+        return pictures.GetValueOrDefault(name, current!);
+    }
+
     /// <summary>A stand-in for an object (or one of its components) that was destroyed while still referred to.</summary>
     private object Destroyed(string name, string? componentType)
     {
@@ -267,32 +287,40 @@ internal sealed class StateReader
 
     private static float Float(JsonNode? n) => n!.Deserialize<float>(AppStateJson.Options);
 
-    /// <summary>The sounds the fresh scene's components hold, by name; the first of a name wins.</summary>
-    private static Dictionary<string, AudioClip> ClipsOf(App app)
+    /// <summary>
+    /// The sounds and pictures the fresh scene's components hold (in their fields, their lists and
+    /// their materials), by name; the first of a name wins. Pictures not made yet are passed over
+    /// unless asked for, since learning a name may take painting the picture.
+    /// </summary>
+    private void IndexAssets(App app, bool makePictures)
     {
-        var found = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var obj in app.Objects)
         {
             foreach (var c in obj.Components)
             {
                 foreach (var field in SavedFields.Of(c.GetType()))
-                {
-                    switch (field.Info.GetValue(c))
-                    {
-                        case AudioClip clip:
-                            found.TryAdd(clip.Name, clip);
-                            break;
-                        case IEnumerable<AudioClip> many:
-                            foreach (var clip in many)
-                            {
-                                if (clip is not null)
-                                    found.TryAdd(clip.Name, clip);
-                            }
-                            break;
-                    }
-                }
+                    Index(field.Info.GetValue(c), makePictures);
             }
         }
-        return found;
+    }
+
+    private void Index(object? value, bool makePictures)
+    {
+        switch (value)
+        {
+            case AudioClip clip:
+                clips.TryAdd(clip.Name, clip);
+                break;
+            case Texture picture when picture.IsMade || makePictures:
+                pictures.TryAdd(picture.Name, picture);
+                break;
+            case Material material:
+                Index(material.MainTexture, makePictures);
+                break;
+            case IEnumerable<AudioClip> or IEnumerable<Texture>:
+                foreach (var item in (IEnumerable)value)
+                    Index(item, makePictures);
+                break;
+        }
     }
 }

@@ -8,7 +8,9 @@ namespace TableFootball.Platform;
 /// In order: objects made in play are made again (copies from their originals), objects the saved
 /// game no longer had are destroyed, then every object's place, switch and components, the routines,
 /// the clocks, the random sequence and the sounds are put back, and last every
-/// <see cref="IRestorable"/> rebuilds what it derives. No component step runs while it restores.
+/// <see cref="IRestorable"/> rebuilds what it derives. No component step runs while it restores,
+/// except the destroy steps of the objects it destroys. A restore that fails part-way leaves the app
+/// in no state to go on: load the scene again.
 /// </summary>
 internal static class StateRestore
 {
@@ -35,14 +37,14 @@ internal static class StateRestore
             reader = new StateReader(app, state, objects);
             foreach (var saved in state.Objects)
                 Shape(reader.ObjectAt(saved.Ordinal), saved, reader);
-            app.DestroyAtOnce([.. objects.Values.Where(o => !claimed.Contains(o))]);
+            app.DestroyAtOnce([.. app.Objects.Where(o => !o.IsDestroyed && !claimed.Contains(o))]);
             foreach (var ordinal in objects.Keys.Where(k => !claimed.Contains(objects[k])).ToList())
                 objects.Remove(ordinal);
             var routines = Routines(state, reader);
             reader.Routines = routines.Select(static r => r.routine).ToList();
             foreach (var saved in state.Objects)
                 Fields(reader.ObjectAt(saved.Ordinal), saved, reader);
-            FillRoutines(app, state, reader, routines);
+            FillRoutines(app, reader, routines);
             Frame(app, state, reader);
         }
         finally
@@ -152,7 +154,7 @@ internal static class StateRestore
         return made;
     }
 
-    private static void FillRoutines(App app, AppState state, StateReader reader, List<(Routine routine, RoutineState saved)> routines)
+    private static void FillRoutines(App app, StateReader reader, List<(Routine routine, RoutineState saved)> routines)
     {
         foreach (var (routine, saved) in routines)
         {

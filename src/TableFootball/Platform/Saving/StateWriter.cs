@@ -8,7 +8,8 @@ namespace TableFootball.Platform;
 /// <summary>
 /// Turns field values into plain data. Objects, components and routines are written as references
 /// (an object's ordinal, a component's ordinal and place, a routine's index), a service of the
-/// platform (adverts, sharing) by its kind, restored into the fresh app's own; a plain class object
+/// platform (adverts, sharing) by its kind, restored into the fresh app's own; a sound or a picture by
+/// its name (a picture not made yet, whose name would take painting it, as the scene's own); a plain class object
 /// is written once into the instance table and referred to by its index there, so shared objects
 /// stay shared and cycles end. A value of a kind that cannot be saved fails, naming the field.
 /// </summary>
@@ -63,6 +64,7 @@ internal sealed class StateWriter(App app, IReadOnlyDictionary<Routine, int> rou
         Component c => ComponentValue(c, where),
         Routine r => new JsonObject { ["routine"] = routineIndices.TryGetValue(r, out var i) ? i : -1 },
         AudioClip clip => new JsonObject { ["clip"] = clip.Name },
+        Texture picture => new JsonObject { ["picture"] = picture.IsMade ? picture.Name : null },
         _ when app.ServiceKindOf(value) is { } kind => ServiceRef(kind, value),
         Delegate d => Calls(d, where),
         Array array when declared.IsSZArray || array.GetType().IsSZArray => Items(array, array.GetType().GetElementType()!, where),
