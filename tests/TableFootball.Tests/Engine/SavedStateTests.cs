@@ -127,6 +127,21 @@ public class SavedStateTests
         Assert.Contains("made 1 objects here but 5", Assert.Throws<InvalidOperationException>(() => builtOtherwise.App.RestoreState(state)).Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("\"Frames\": ", "\"Frames\": \"many\", \"was\": ")]
+    [InlineData("\"Heading\": [", "\"Heading\": [1, ")]
+    [InlineData("\"object\": 4", "\"object\": 99")]
+    [InlineData("\"iterator\": \"TableFootball", "\"iterator\": \"Elsewhere")]
+    public void A_tampered_saved_game_is_refused_with_a_reason(string part, string tampered)
+    {
+        var host = Host();
+        host.Step(20);
+        var text = Saved(host);
+        Assert.Contains(part, text, StringComparison.Ordinal);
+        var state = AppStateJson.Read(text.Replace(part, tampered, StringComparison.Ordinal));
+        Assert.Throws<InvalidDataException>(() => Host().App.RestoreState(state));
+    }
+
     [Fact]
     public void A_field_of_a_kind_that_cannot_be_saved_fails_the_capture_naming_it()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 
 namespace TableFootball.Platform;
 
@@ -46,6 +47,11 @@ internal static class StateRestore
                 Fields(reader.ObjectAt(saved.Ordinal), saved, reader);
             FillRoutines(app, reader, routines);
             Frame(app, state, reader);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException or
+                                      NullReferenceException or IndexOutOfRangeException or KeyNotFoundException or JsonException)
+        {
+            throw new InvalidDataException($"The saved game does not fit this game: {e.Message}", e);
         }
         finally
         {
