@@ -40,7 +40,7 @@ internal static partial class GameWindowRuns
         FramesFor(host, WarmUpSeconds);
         if (advert is not null)
         {
-            ShowAdvert(advert);
+            ShowAdvert(host.App, advert);
             FramesFor(host, AdvertSettleSeconds);
         }
         host.Split.Reset();
@@ -74,11 +74,11 @@ internal static partial class GameWindowRuns
         var (clock, turnTime) = (Stopwatch.StartNew(), TimeSpan.Zero);
         while (clock.Elapsed.TotalSeconds < seconds && !host.Closing)
         {
-            var open = !MatchManager.shootHappened && !MatchManager.goalHappened;
-            if (MatchManager.playersTurn && open)
+            var open = !host.App.Match.ShotInPlay && !host.App.Match.GoalScored;
+            if (host.App.Match.FirstSideOnTurn && open)
                 manager.setNewRound(1);
             var start = clock.Elapsed;
-            var computersTurn = MatchManager.opponentsTurn && open && ball.Velocity.magnitude < RestingBall;
+            var computersTurn = host.App.Match.SecondSideOnTurn && open && ball.Velocity.magnitude < RestingBall;
             host.Frame();
             frames++;
             if (computersTurn)
@@ -139,9 +139,9 @@ internal static partial class GameWindowRuns
     });
 
     /// <summary>Shows an advert the way the game asks for one, through its advert manager (made by the menu).</summary>
-    private static void ShowAdvert(string kind)
+    private static void ShowAdvert(App app, string kind)
     {
-        var ads = AdvertManager.Instance ?? throw new InvalidOperationException("an advert needs a scene with the advert manager: the menu makes it");
+        var ads = AdvertManager.Of(app) ?? throw new InvalidOperationException("an advert needs a scene with the advert manager: the menu makes it");
         Action show = kind switch
         {
             "interstitial" => ads.ShowInterstitial,

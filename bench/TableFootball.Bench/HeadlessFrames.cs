@@ -109,7 +109,7 @@ internal static class HeadlessFrames
         // only the game's code and the engine's frame loop run, which isolates their allocations.
         var withoutPhysics = new List<long>();
         var clock = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames && !MatchManager.gameIsFinished; i++)
+        for (var i = 0; i < MeasuredFrames && !host.App.Match.IsOver; i++)
         {
             beforeFrame();
             var steps = host.App.Physics.StepCount;

@@ -3,7 +3,6 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
-using TableFootball.Play;
 using TableFootball.Teams;
 
 namespace TableFootball.Tooling;
@@ -56,9 +55,9 @@ public sealed class ComputerPilot : ISidePlayer
         waited = -1;
     }
 
-    private static bool OnTurn() =>
-        MatchManager.playersTurn && UnitShotControl.canShoot && !MatchManager.goalHappened &&
-        !MatchManager.shootHappened && !MatchManager.gameIsFinished;
+    private bool OnTurn() =>
+        host.App.Match.FirstSideOnTurn && host.App.Match.HumanMayFlick && !host.App.Match.GoalScored &&
+        !host.App.Match.ShotInPlay && !host.App.Match.IsOver;
 
     /// <summary>The normal computer thinks a second; with foresight it first waits for a still ball, and the easy one thinks longer.</summary>
     private bool DoneThinking()
@@ -81,7 +80,7 @@ public sealed class ComputerPilot : ISidePlayer
             return null;
         if (level == Difficulty.Normal)
             return NormalFlick(team, ball.Transform.Position, attacked.Transform.Position);
-        var power = FlickPower.Player(TeamsManager.getTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, MatchManager.maxDistance);
+        var power = FlickPower.Player(TeamsManager.getTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, MatchRules.MaxDragLength);
         var play = new ForesightPlay(level, power);
         if (PitchView.Capture(app.Physics, team, app.FindGameObjectsWithTag(Tags.Opponent), ball, attacked, own) is not { } view)
             return null;
@@ -101,7 +100,7 @@ public sealed class ComputerPilot : ISidePlayer
     private void Begin(ChosenFlick flick)
     {
         var u = flick.Shooter.Transform.Position;
-        var length = Math.Max(flick.Share, 0.3f) * MatchManager.maxDistance;
+        var length = Math.Max(flick.Share, 0.3f) * MatchRules.MaxDragLength;
         drag = new Drag(u, u - flick.Direction * length);
         var (x, y) = host.ScreenPointOf(u);
         host.Input.Press(x, y);

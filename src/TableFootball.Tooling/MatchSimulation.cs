@@ -24,28 +24,28 @@ public static class MatchSimulation
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
             : new PointerBot(host, seed, Tags.Player);
-        return PlayOut(host, bot, MatchManager.gameTimer + Overtime);
+        return PlayOut(host, bot, host.App.Match.LengthSeconds + Overtime);
     }
 
     /// <summary>One match of the computer at level <paramref name="first"/> on the first side against the computer at <paramref name="second"/>.</summary>
     public static MatchReport Versus(int seed, Difficulty first, Difficulty second)
     {
         var host = Start(seed, SimulationMode.Cpu, second);
-        return PlayOut(host, new ComputerPilot(host, first, seed), MatchManager.gameTimer + Overtime);
+        return PlayOut(host, new ComputerPilot(host, first, seed), host.App.Match.LengthSeconds + Overtime);
     }
 
     /// <summary>Plays the loaded match with the first side's player until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
     public static MatchReport PlayOut(HeadlessHost host, ISidePlayer bot, float limit)
     {
-        while (!MatchManager.gameIsFinished && host.App.Time.TimeSinceLevelLoad < limit)
+        while (!host.App.Match.IsOver && host.App.Time.TimeSinceLevelLoad < limit)
         {
             bot.BeforeFrame();
             host.Step();
         }
-        return new MatchReport(MatchManager.playerGoals, MatchManager.opponentGoals,
-            MatchManager.playerShoots, MatchManager.opponentShoots,
-            MatchManager.playerPasses, MatchManager.opponentPasses,
-            MatchManager.playerShootToGate, MatchManager.opponentShootToGate,
+        return new MatchReport(host.App.Match.FirstSideGoals, host.App.Match.SecondSideGoals,
+            host.App.Match.FirstSideStatistics.Shots, host.App.Match.SecondSideStatistics.Shots,
+            host.App.Match.FirstSideStatistics.Passes, host.App.Match.SecondSideStatistics.Passes,
+            host.App.Match.FirstSideStatistics.ShotsOnGoal, host.App.Match.SecondSideStatistics.ShotsOnGoal,
             host.App.Time.TimeSinceLevelLoad);
     }
 

@@ -44,7 +44,7 @@ public sealed class MonkeyHands
         gesture = null;
         if (pause-- > 0)
             return;
-        if (Playing && !MatchManager.gameIsFinished)
+        if (Playing && !host.App.Match.IsOver)
         {
             pause = random.Next(20, 120);
             gesture = Drag(SideOnTurn());
@@ -111,9 +111,9 @@ public sealed class MonkeyHands
         return (from, host.ScreenPointOf(unit + pull));
     }
 
-    private static string SideOnTurn() =>
-        MatchManager.opponentsTurn
-            ? MatchManager.gameMode == GameMode.TwoPlayers ? Tags.Player2 : Tags.Opponent
+    private string SideOnTurn() =>
+        host.App.Match.SecondSideOnTurn
+            ? host.App.Match.Mode == GameMode.TwoPlayers ? Tags.Player2 : Tags.Opponent
             : Tags.Player;
 
     /// <summary>One or two fingers: began, moved or held still for some frames, then ended or cancelled.</summary>

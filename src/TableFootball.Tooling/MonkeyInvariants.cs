@@ -79,8 +79,8 @@ public sealed class MonkeyInvariants
     private void OnSceneLoaded(string scene)
     {
         inMatch = MonkeyRunner.IsMatch(scene);
-        playerGoals = MatchManager.playerGoals;
-        opponentGoals = MatchManager.opponentGoals;
+        playerGoals = host.App.Match.FirstSideGoals;
+        opponentGoals = host.App.Match.SecondSideGoals;
         matchEnds = 0;
         foreach (var o in host.App.Objects)
         {
@@ -102,8 +102,8 @@ public sealed class MonkeyInvariants
     {
         if (!inMatch)
             return;
-        var p = MatchManager.playerGoals;
-        var o = MatchManager.opponentGoals;
+        var p = host.App.Match.FirstSideGoals;
+        var o = host.App.Match.SecondSideGoals;
         if (p < playerGoals || o < opponentGoals)
             violation($"the score went from {playerGoals} : {opponentGoals} to {p} : {o} in {host.Scene}");
         playerGoals = p;

@@ -83,7 +83,7 @@ public sealed class MonkeyRunner
         {
             if (Now >= leaveAt)
                 Open(NextScene());
-            if (hands.Playing && MatchManager.gameIsFinished)
+            if (hands.Playing && host.App.Match.IsOver)
                 StopPlaying();
             hands.BeforeFrame();
             Guarded(() => host.Step());

@@ -2,7 +2,6 @@ using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Play;
 
 namespace TableFootball.Tooling;
 
@@ -60,10 +59,10 @@ public sealed class PointerBot : ISidePlayer
     /// <summary>The bot's side that may flick now, if any.</summary>
     private string? SideOnTurn()
     {
-        if (!UnitShotControl.canShoot || MatchManager.goalHappened || MatchManager.shootHappened ||
-            MatchManager.gameIsFinished)
+        if (!host.App.Match.HumanMayFlick || host.App.Match.GoalScored || host.App.Match.ShotInPlay ||
+            host.App.Match.IsOver)
             return null;
-        var side = MatchManager.playersTurn ? Tags.Player : MatchManager.opponentsTurn ? Tags.Player2 : null;
+        var side = host.App.Match.FirstSideOnTurn ? Tags.Player : host.App.Match.SecondSideOnTurn ? Tags.Player2 : null;
         return side is not null && Array.IndexOf(sides, side) >= 0 ? side : null;
     }
 

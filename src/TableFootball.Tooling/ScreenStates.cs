@@ -180,7 +180,7 @@ public static class ScreenStates
 
     /// <summary>Brings the final whistle a second away, so that a whole match need not be played.</summary>
     private static void EndClockSoon(ScreenDriver d) =>
-        MatchManager.gameTimer = d.App.Time.TimeSinceLevelLoad + 1f;
+        d.App.Match.EndAt(d.App.Time.TimeSinceLevelLoad + 1f);
 
     /// <summary>Every kick of the shoot-out decided at once (1 a goal), the side on the spot first, and the goals counted.</summary>
     private static void KicksDecided(ScreenDriver d, int[] results)
@@ -189,8 +189,8 @@ public static class ScreenStates
         for (var kick = 0; kick < results.Length; kick++)
         {
             var firstSide = kick % 2 == 0;
-            MatchManager.playerGoals += firstSide ? results[kick] : 0;
-            MatchManager.opponentGoals += firstSide ? 0 : results[kick];
+            if (results[kick] == 1 && d.App.Match.CountGoal(firstSide ? Tags.Player : Tags.Opponent))
+                d.App.Match.PlayOnAfterGoal();
             var routine = penalty.updateResultArray(firstSide ? Tags.Player : Tags.Opponent, results[kick]);
             while (routine.MoveNext())
             {

@@ -50,7 +50,7 @@ internal sealed class GameStart : IDisposable
             // The sound device has nothing to do with the window, so it opens alongside it.
             audio = RaylibAudio.Open();
             var safe = new SafeStore(new OpeningStore(storeOpening));
-            var app = GameSetup.CreateApp(new AppOptions
+            var app = new App(new AppOptions
             {
                 Store = safe,
                 Scenes = GameSetup.Scenes(),

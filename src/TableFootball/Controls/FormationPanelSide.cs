@@ -14,7 +14,7 @@ public sealed class FormationPanelSide : Component
 
     protected override void OnEnable()
     {
-        var second = IngameFormation.formationChangeRequestID == 2;
+        var second = App.Session<FormationPanelRequest>().Player == 2;
         player1Look?.SetActive(!second);
         player2Look?.SetActive(second);
     }

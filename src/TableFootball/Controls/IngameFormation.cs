@@ -15,10 +15,6 @@ public sealed class IngameFormation : Component
     public static readonly string[] FormationButtonNames =
         ["BtnFormation-01", "BtnFormation-02", "BtnFormation-03", "BtnFormation-04", "BtnFormation-05"];
 
-    /// <summary>The player the panel serves, 1 or 2; written just before the panel is shown and
-    /// kept from one match to the next.</summary>
-    public static int formationChangeRequestID;
-
     public GameObject? f3Lock;
     public GameObject? f4Lock;
     public GameObject? f5Lock;
@@ -30,7 +26,8 @@ public sealed class IngameFormation : Component
 
     private int labelledRequestID = int.MinValue;
 
-    public static void ResetClassWide() => formationChangeRequestID = 0;
+    /// <summary>The player the panel serves, 1 or 2; written just before the panel is shown.</summary>
+    private int formationChangeRequestID => App.Session<FormationPanelRequest>().Player;
 
     protected override void Start() => showUnlockedFormations();
 

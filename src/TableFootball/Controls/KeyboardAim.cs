@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Play;
 
 namespace TableFootball.Controls;
 
@@ -18,7 +17,7 @@ namespace TableFootball.Controls;
 /// and gamepad 1 the second, so a pad's presses on the other side's turn aim nothing. Against the
 /// computer every pad plays the player's side.
 /// </summary>
-public sealed class KeyboardAim : Component
+public sealed class KeyboardAim : MatchObserver
 {
     /// <summary>Turning speed of the aim, in degrees per second.</summary>
     private const float turnSpeed = 90;
@@ -94,17 +93,17 @@ public sealed class KeyboardAim : Component
     /// <summary>The units the keys may pick up now: none while a shot, a goal or the end is under way, or while paused.</summary>
     private GameObject[] UnitsOnTurn()
     {
-        if (!UnitShotControl.canShoot || MatchManager.shootHappened || MatchManager.goalHappened ||
-            MatchManager.gameIsFinished || Time.TimeScale == 0)
+        if (!Match.HumanMayFlick || Match.ShotInPlay || Match.GoalScored ||
+            Match.IsOver || Time.TimeScale == 0)
             return [];
-        if (MatchManager.playersTurn)
+        if (Match.FirstSideOnTurn)
             return firstSide;
-        return MatchManager.opponentsTurn && MatchManager.gameMode == GameMode.TwoPlayers ? secondSide : [];
+        return Match.SecondSideOnTurn && Match.Mode == GameMode.TwoPlayers ? secondSide : [];
     }
 
     /// <summary>The gamepad that plays the side on turn: none against the computer, where any pad may.</summary>
-    private static int? PadOnTurn() =>
-        MatchManager.gameMode != GameMode.TwoPlayers ? null : MatchManager.playersTurn ? 0 : 1;
+    private int? PadOnTurn() =>
+        Match.Mode != GameMode.TwoPlayers ? null : Match.FirstSideOnTurn ? 0 : 1;
 
     private bool Pressed(GameAction action) => Input.GetActionDown(action, PadOnTurn());
 
@@ -155,7 +154,7 @@ public sealed class KeyboardAim : Component
     {
         var turn = (Holding(GameAction.AimLeft) ? 1 : 0) - (Holding(GameAction.AimRight) ? 1 : 0);
         aimDegrees += turn * turnSpeed * Time.UnscaledDeltaTime;
-        pull = Math.Clamp(pull + PowerChange(), 0, MatchManager.maxDistance);
+        pull = Math.Clamp(pull + PowerChange(), 0, MatchRules.MaxDragLength);
     }
 
     /// <summary>A step on the press, then nothing until the key has been held a moment, then a smooth draw.</summary>
@@ -166,7 +165,7 @@ public sealed class KeyboardAim : Component
         if (step != 0)
         {
             powerHeldFor = 0;
-            return step * MatchManager.maxDistance / powerSteps;
+            return step * MatchRules.MaxDragLength / powerSteps;
         }
         if (draw == 0)
             return 0;

@@ -60,7 +60,7 @@ public sealed class PauseManager : Component
         // a pause asked for while it is up would show nothing, so the choice is put away.
         formationPlane?.SetActive(false);
         currentPage = Page.PAUSE;
-        AdvertManager.Instance?.ShowInterstitial();
+        AdvertManager.Of(App)?.ShowInterstitial();
     }
 
     public void UnPauseGame()
@@ -134,7 +134,7 @@ public sealed class PauseManager : Component
     /// <summary>The panel reads the request when it is shown, so the request is written first.</summary>
     private void openFormationPanel(int player)
     {
-        IngameFormation.formationChangeRequestID = player;
+        App.Session<FormationPanelRequest>().Player = player;
         formationPlane?.SetActive(true);
     }
 

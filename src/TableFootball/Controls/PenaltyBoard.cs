@@ -11,7 +11,7 @@ namespace TableFootball.Controls;
 /// round the unit that keeps goal. The keeper is not shown while a goal is celebrated or once the
 /// match is over.
 /// </summary>
-public sealed class PenaltyBoard : Component
+public sealed class PenaltyBoard : MatchObserver
 {
     public PenaltyController penalty = null!;
     public TextLabel kickCaption = null!;
@@ -30,18 +30,18 @@ public sealed class PenaltyBoard : Component
 
     protected override void Update()
     {
-        var round = PenaltyController.penaltyRound;
+        var round = Match.ShootOut.Kick;
         if (round != shownRound)
         {
             shownRound = round;
             showKick(round);
         }
-        var live = !MatchManager.gameIsFinished;
-        var keeping = live && !MatchManager.goalHappened;
+        var live = !Match.IsOver;
+        var keeping = live && !Match.GoalScored;
         // The keeper's tag follows the turn, as the kicker's "SHOOTING" tag does: between a missed kick
         // and the next turn both tags would otherwise stand on the same plate, one over the other.
-        player1KeeperTag.SetActive(keeping && MatchManager.opponentsTurn);
-        player2KeeperTag.SetActive(keeping && MatchManager.playersTurn);
+        player1KeeperTag.SetActive(keeping && Match.SecondSideOnTurn);
+        player2KeeperTag.SetActive(keeping && Match.FirstSideOnTurn);
         for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
             keeperRings[i].Enabled = keeping && keepers[i].isGoalkeeper;
     }
@@ -49,10 +49,10 @@ public sealed class PenaltyBoard : Component
     /// <summary>Kicks alternate, so kick n of a side is penalty round 2n − 1 (first side) or 2n (second side).</summary>
     private void showKick(int round)
     {
-        const int perSide = PenaltyController.kicks / 2;
+        const int perSide = MatchRules.ShootOutKicks / 2;
         var lights = round % 2 != 0 ? penalty.player1Lights : penalty.player2Lights;
         var kick = (round - 1) / 2;
-        var taking = round >= 1 && round <= PenaltyController.kicks;
+        var taking = round >= 1 && round <= MatchRules.ShootOutKicks;
         kickCaption.Text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "SHOOT-OUT OVER";
         nowMarker.SetActive(taking && kick < lights.Count);
         if (nowMarker.ActiveSelf)

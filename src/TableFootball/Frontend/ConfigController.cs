@@ -72,9 +72,6 @@ public sealed class ConfigController : TapController
     /// <summary>How long a refused start's line stays, seconds: long enough to read where to get the choice.</summary>
     private const float lockedSeconds = 3;
 
-    /// <summary>The choices the screen showed when the player last left it (BACK or START), shown again on return; none in a new app.</summary>
-    private static SetUpChoices? kept;
-
     public ConfigController()
     {
         buttonAnimationSpeed = 11f;
@@ -107,15 +104,14 @@ public sealed class ConfigController : TapController
         Unlock(formationLocked, Unlockable.Formation);
         Unlock(locked, Unlockable.Team);
         Unlock(stadsLocked, Unlockable.Stadium);
-        if (kept is { } choices)
+        if (App.Session<KeptSetUp>().Choices is { } choices)
             Restore(choices);
         else if (isTournamentMode != 1)
             ChangeTeam(ref p2TeamCounter, p2StartTeam, p2Lock, p2Team, p2PowerBar, p2TimeBar);
     }
 
-    public static void ResetClassWide() => kept = null;
-
-    private void Keep() => kept = new SetUpChoices
+    /// <summary>The choices the screen shows as the player leaves it (BACK or START), shown again on return.</summary>
+    private void Keep() => App.Session<KeptSetUp>().Choices = new SetUpChoices
     {
         P1Team = p1TeamCounter,
         P1Formation = p1FormationCounter,

@@ -9,12 +9,10 @@ namespace TableFootball.Frontend;
 /// <summary>
 /// The main menu: shows wins and coins, restores normal time after a match, and starts the four
 /// modes, the shop, the rewarded advert, the outside pages and the exit. Whether taps are accepted is
-/// one value for the whole class; it stays off from the first run until the menu starts.
+/// one value for the app's whole run (<see cref="MenuTaps"/>); it stays off until the menu first starts.
 /// </summary>
 public sealed class MenuController : TapController, IRewardReceiver
 {
-    private static bool canTapAll;
-
     /// <summary>A mode has been chosen on this visit; its scene is about to load.</summary>
     private bool modeChosen;
 
@@ -23,11 +21,9 @@ public sealed class MenuController : TapController, IRewardReceiver
 
     public override bool canTap
     {
-        get => canTapAll;
-        set => canTapAll = value;
+        get => App.Session<MenuTaps>().Accepted;
+        set => App.Session<MenuTaps>().Accepted = value;
     }
-
-    public static void ResetClassWide() => canTapAll = false;
 
     protected override void Awake()
     {
@@ -98,7 +94,7 @@ public sealed class MenuController : TapController, IRewardReceiver
     private IEnumerator WatchAd()
     {
         ClickAndPulse();
-        AdvertManager.Instance?.UserChoseToWatchAd();
+        AdvertManager.Of(App)?.UserChoseToWatchAd();
         yield break;
     }
 

@@ -8,12 +8,11 @@ namespace TableFootball.Hosting;
 public static class HeadlessGame
 {
     /// <summary>
-    /// A headless run of every scene; class-wide state is reset first. The computer thinks each
+    /// A headless run of every scene, in an app of its own. The computer thinks each
     /// flick to its end, so a seed gives the same match on any machine.
     /// </summary>
     public static HeadlessHost Create(int seed = 1, IStore? store = null)
     {
-        ClassWide.ResetAll();
         return new HeadlessHost(GameSetup.Scenes(), seed, store, app => app.SetService(ThinkingBudget.Unhurried));
     }
 }

@@ -7,7 +7,7 @@ namespace TableFootball.Match;
 /// The statistics panel inside the end-of-match panel: both flags and team names, the match's
 /// counters, and under each row of counters a bar split between the sides in their share of it.
 /// </summary>
-public sealed class GameSummaryManager : Component
+public sealed class GameSummaryManager : MatchObserver
 {
     public List<Texture> availableFlags = [];
     public Renderer uiP1Flag = null!;
@@ -54,34 +54,34 @@ public sealed class GameSummaryManager : Component
     public void showSummary()
     {
         // The teams the two sides played as, as the match display showed them.
-        showTeam(team(SideTeams.first), uiP1Flag, uiP1StatsFlag, uiP1Name);
-        showTeam(team(SideTeams.second), uiP2Flag, uiP2StatsFlag, uiP2Name);
-        uiP1Goals.SetNumber(MatchManager.playerGoals);
-        uiP2Goals.SetNumber(MatchManager.opponentGoals);
-        uiP1GoalsRow?.SetNumber(MatchManager.playerGoals);
-        uiP2GoalsRow?.SetNumber(MatchManager.opponentGoals);
+        showTeam(team(SideTeams.First), uiP1Flag, uiP1StatsFlag, uiP1Name);
+        showTeam(team((store, log, count) => SideTeams.Second(store, log, count, Match.Mode)), uiP2Flag, uiP2StatsFlag, uiP2Name);
+        uiP1Goals.SetNumber(Match.FirstSideGoals);
+        uiP2Goals.SetNumber(Match.SecondSideGoals);
+        uiP1GoalsRow?.SetNumber(Match.FirstSideGoals);
+        uiP2GoalsRow?.SetNumber(Match.SecondSideGoals);
         if (shootOut)
         {
             showKicks();
             return;
         }
-        uiP1Pass.SetNumber(MatchManager.playerPasses);
-        uiP2Pass.SetNumber(MatchManager.opponentPasses);
-        uiP1Shoots.SetNumber(MatchManager.playerShoots);
-        uiP2Shoots.SetNumber(MatchManager.opponentShoots);
-        uiP1ShootsToGate.SetNumber(MatchManager.playerShootToGate);
-        uiP2ShootsToGate.SetNumber(MatchManager.opponentShootToGate);
-        splitBar(0, MatchManager.playerGoals, MatchManager.opponentGoals);
-        splitBar(1, MatchManager.playerPasses, MatchManager.opponentPasses);
-        splitBar(2, MatchManager.playerShoots, MatchManager.opponentShoots);
-        splitBar(3, MatchManager.playerShootToGate, MatchManager.opponentShootToGate);
+        uiP1Pass.SetNumber(Match.FirstSideStatistics.Passes);
+        uiP2Pass.SetNumber(Match.SecondSideStatistics.Passes);
+        uiP1Shoots.SetNumber(Match.FirstSideStatistics.Shots);
+        uiP2Shoots.SetNumber(Match.SecondSideStatistics.Shots);
+        uiP1ShootsToGate.SetNumber(Match.FirstSideStatistics.ShotsOnGoal);
+        uiP2ShootsToGate.SetNumber(Match.SecondSideStatistics.ShotsOnGoal);
+        splitBar(0, Match.FirstSideGoals, Match.SecondSideGoals);
+        splitBar(1, Match.FirstSideStatistics.Passes, Match.SecondSideStatistics.Passes);
+        splitBar(2, Match.FirstSideStatistics.Shots, Match.SecondSideStatistics.Shots);
+        splitBar(3, Match.FirstSideStatistics.ShotsOnGoal, Match.SecondSideStatistics.ShotsOnGoal);
     }
 
     /// <summary>The first two rows become each side's kicks scored and missed; the scene hides the other two.</summary>
     private void showKicks()
     {
-        var (p1Scored, p1Missed) = kicks(PenaltyController.p1ResultArray);
-        var (p2Scored, p2Missed) = kicks(PenaltyController.p2ResultArray);
+        var (p1Scored, p1Missed) = kicks(Match.ShootOut.FirstSideKicks);
+        var (p2Scored, p2Missed) = kicks(Match.ShootOut.SecondSideKicks);
         uiP1GoalsRow?.SetNumber(p1Scored);
         uiP2GoalsRow?.SetNumber(p2Scored);
         uiP1Pass.SetNumber(p1Missed);
@@ -92,7 +92,7 @@ public sealed class GameSummaryManager : Component
             endCaption.Text = Lettering.Spaced(p1Scored == p2Scored ? "LEVEL AFTER PENALTIES" : "DECIDED ON PENALTIES");
     }
 
-    private static (int scored, int missed) kicks(List<int> results)
+    private static (int scored, int missed) kicks(IReadOnlyList<int> results)
     {
         var scored = results.Count(r => r == 1);
         return (scored, results.Count - scored);

@@ -7,7 +7,7 @@ namespace TableFootball.Match;
 /// The goal banner's face: the scorer's side colour, team flag and name, and the new score. The
 /// banner is a copy of a template, so it finds its parts among its own children by name.
 /// </summary>
-public sealed class GoalBanner : Component
+public sealed class GoalBanner : MatchObserver
 {
     public const string BandName = "GoalBand";
     public const string FlagName = "GoalFlag";
@@ -27,8 +27,8 @@ public sealed class GoalBanner : Component
     {
         var firstSide = scorer == Tags.Player;
         var team = firstSide
-            ? SideTeams.first(Store, Log, flags.Length)
-            : SideTeams.second(Store, Log, flags.Length);
+            ? SideTeams.First(Store, Log, flags.Length)
+            : SideTeams.Second(Store, Log, flags.Length, Match.Mode);
         if (part<Renderer>(BandName) is { } band)
             band.Material.MainTexture = firstSide ? firstSideBand : secondSideBand;
         if (part<Renderer>(FlagName) is { } flag && team < flags.Length)
@@ -40,7 +40,7 @@ public sealed class GoalBanner : Component
             name.Shadow = name.Color == Rgba.White;
         }
         if (part<TextLabel>(ScoreName) is { } score)
-            score.Text = $"{MatchManager.playerGoals} : {MatchManager.opponentGoals}";
+            score.Text = $"{Match.FirstSideGoals} : {Match.SecondSideGoals}";
     }
 
     private T? part<T>(string childName) where T : class => find(Transform, childName)?.GameObject.GetComponent<T>();

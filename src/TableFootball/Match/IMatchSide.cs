@@ -4,14 +4,11 @@ namespace TableFootball.Match;
 
 /// <summary>
 /// A side's controller as the match manager drives it: the human sides' and the computer's. The
-/// sides read the manager's class-wide record, so they sit above it; the manager reaches them only
+/// sides take part in the match's record, so they sit above it; the manager reaches them only
 /// through this, on the objects tagged "playerAI" and "opponentAI".
 /// </summary>
 public interface IMatchSide
 {
-    /// <summary>A turn opened; <paramref name="firstSide"/> is true when the first side is on turn.</summary>
-    void turnOpened(bool firstSide);
-
     /// <summary>The side's kicker walks back to its place for the next penalty.</summary>
     IEnumerator toPenaltyPlace();
 

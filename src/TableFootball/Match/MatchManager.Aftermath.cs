@@ -25,22 +25,22 @@ public sealed partial class MatchManager
     /// </summary>
     public IEnumerator managePostShoot(string shooter)
     {
-        shootHappened = true;
+        Match.ShotStarted();
         var t = 0f;
-        while (t < timeStepToAdvanceRound && !(pace == Pace.Quick && t >= quickTurnSeconds && allAtRest()))
+        while (t < MatchRules.TurnPassSeconds && !(pace == Pace.Quick && t >= quickTurnSeconds && allAtRest()))
         {
             t += Time.DeltaTime;
-            if (goalHappened)
+            if (Match.GoalScored)
                 yield break;
             yield return null;
         }
-        round = shooter == Tags.Player ? 2 : 1;
-        if (isPenaltyKick)
+        Match.PassTurnAfterShot(shooter);
+        if (Match.IsShootOut)
             setUpNextPenalty(shooter);
-        if (pace == Pace.Standard || isPenaltyKick)
+        if (pace == Pace.Standard || Match.IsShootOut)
             yield return Wait.Seconds(0.5f);
         // A missed kick's ball jumped back to the spot with its trail off; the points it left have faded by now.
-        if (isPenaltyKick)
+        if (Match.IsShootOut)
             setBallTrail(true);
         roundTurnManager();
     }
@@ -62,23 +62,11 @@ public sealed partial class MatchManager
     /// </summary>
     public IEnumerator managePostGoal(string scorer)
     {
-        if (goalHappened || gameIsFinished)
+        if (!Match.CountGoal(scorer))
             yield break;
-        goalHappened = true;
-        shootHappened = false;
-        if (scorer == Tags.Player)
-        {
-            playerGoals++;
-            round = 2;
-        }
-        else if (scorer == Tags.Opponent)
-        {
-            opponentGoals++;
-            round = 1;
-        }
-        Log.Write(MatchStory.Goal(scorer == Tags.Player ? firstTeam() : secondTeam(), isPenaltyKick, remainingTime, playerGoals,
-            opponentGoals));
-        if (isPenaltyKick)
+        Log.Write(MatchStory.Goal(scorer == Tags.Player ? firstTeam() : secondTeam(), Match.IsShootOut, remainingTime, Match.FirstSideGoals,
+            Match.SecondSideGoals));
+        if (Match.IsShootOut)
         {
             setDestinationForPenaltyMode();
             startPenaltyResult(scorer, 1);
@@ -96,23 +84,23 @@ public sealed partial class MatchManager
         Destroy(banner, 1.5f);
 
         stopBall();
-        ball.Transform.Position = isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition;
+        ball.Transform.Position = Match.IsShootOut ? MatchRecord.PenaltyBallSpot : ballStartingPosition;
         yield return Wait.Seconds(1f);
         setBallTrail(true);
         reformTeams();
         yield return Wait.Seconds(3f);
 
-        if (playerGoals > goalLimit || opponentGoals > goalLimit)
+        if (Match.GoalLimitPassed)
         {
-            gameIsFinished = true;
+            Match.BlowFinalWhistle();
             manageGameFinishState();
         }
         else
         {
-            goalHappened = false;
+            Match.PlayOnAfterGoal();
             roundTurnManager();
             // The clock may have ended the match during the celebration: no kick-off whistle then.
-            if (!gameIsFinished)
+            if (!Match.IsOver)
                 blowKickOffWhistle();
         }
     }
@@ -134,10 +122,10 @@ public sealed partial class MatchManager
         startPenaltyResult(shooter, 0);
         setDestinationForPenaltyMode();
         StartRoutine(playerSide.toPenaltyPlace());
-        if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
+        if (Match.Mode != GameMode.TwoPlayers && opponentSide is { } opponent)
             StartRoutine(opponent.toPenaltyPlace());
         stopBall();
-        ball.Transform.Position = penaltyKickBallPosition;
+        ball.Transform.Position = MatchRecord.PenaltyBallSpot;
     }
 
     private void startPenaltyResult(string side, int result)
@@ -165,7 +153,7 @@ public sealed partial class MatchManager
     private void reformTeams()
     {
         startAll(playerSide.reform());
-        if (gameMode != GameMode.TwoPlayers && opponentSide is { } opponent)
+        if (Match.Mode != GameMode.TwoPlayers && opponentSide is { } opponent)
             startAll(opponent.reform());
     }
 

@@ -14,7 +14,7 @@ public sealed partial class MatchManager
 
     /// <summary>
     /// This tournament match's result moved the tournament on. Played again, it would count a second
-    /// time (a round skipped, a defeat undone, the level past the final), so it cannot be restarted.
+    /// time (a Match.SideToPlay skipped, a defeat undone, the level past the final), so it cannot be restarted.
     /// </summary>
     public bool tournamentResultCounted { get; private set; }
 
@@ -23,25 +23,25 @@ public sealed partial class MatchManager
         if (finishStateRan)
             return;
         finishStateRan = true;
-        AdvertManager.Instance?.ShowInterstitial();
+        AdvertManager.Of(App)?.ShowInterstitial();
         playSfx(finishWistle);
         Log.Write("GAME IS FINISHED.");
         gameStatusPlane.SetActive(true);
         var coinsBefore = Store.GetInt(StoreKeys.PlayerMoney);
-        if (gameMode == GameMode.AgainstComputer)
+        if (Match.Mode == GameMode.AgainstComputer)
             finishAgainstComputer();
-        else if (gameMode == GameMode.TwoPlayers)
+        else if (Match.Mode == GameMode.TwoPlayers)
             finishTwoPlayers();
-        Log.Write(MatchStory.Ended(shownOutcome, playerGoals, opponentGoals, coinsBefore, Store.GetInt(StoreKeys.PlayerMoney),
+        Log.Write(MatchStory.Ended(shownOutcome, Match.FirstSideGoals, Match.SecondSideGoals, coinsBefore, Store.GetInt(StoreKeys.PlayerMoney),
             Store.GetInt(StoreKeys.PlayerWins)));
     }
 
     private void finishAgainstComputer()
     {
-        var p = playerGoals;
-        var o = opponentGoals;
+        var p = Match.FirstSideGoals;
+        var o = Match.SecondSideGoals;
         var inTournament = StoredFlag.Get(Store, StoreKeys.IsTournament);
-        if (p > goalLimit || p > o)
+        if (p > Match.GoalLimit || p > o)
         {
             Log.Write("Player 1 is the winner!!");
             showResult(MatchOutcome.YouWin);
@@ -53,7 +53,7 @@ public sealed partial class MatchManager
             if (inTournament)
                 recordTournamentMatch(won: true, coinsBefore: coins);
         }
-        else if (o > goalLimit || o > p)
+        else if (o > Match.GoalLimit || o > p)
         {
             Log.Write("CPU is the winner!!");
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
@@ -108,8 +108,8 @@ public sealed partial class MatchManager
 
     private void finishTwoPlayers()
     {
-        var p = playerGoals;
-        var o = opponentGoals;
+        var p = Match.FirstSideGoals;
+        var o = Match.SecondSideGoals;
         if (p > o)
         {
             Log.Write("Player 1 is the winner!!");

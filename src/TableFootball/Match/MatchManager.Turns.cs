@@ -5,62 +5,46 @@ namespace TableFootball.Match;
 /// <summary>Turns and shot clocks: who may shoot, and the two bars that run down while a side is on turn.</summary>
 public sealed partial class MatchManager
 {
-    /// <summary>Opens the turn that <see cref="round"/> names, with both shot clocks full.</summary>
+    /// <summary>Opens the turn that <see cref="MatchRecord.SideToPlay"/> names, with both shot clocks full.</summary>
     public void roundTurnManager()
     {
-        if (gameIsFinished || goalHappened)
+        if (!Match.OpenTurn() || Match.IsShootOut)
             return;
-        shootHappened = false;
-        if (!isPenaltyKick)
-        {
-            fillTimeBar(1);
-            fillTimeBar(2);
-        }
-        var firstSide = round % 2 != 0;
-        playersTurn = firstSide;
-        opponentsTurn = !firstSide;
-        playerSide.turnOpened(firstSide);
-        opponentSide?.turnOpened(firstSide);
-        whosTurn = firstSide ? "player" : "opponent";
+        fillTimeBar(1);
+        fillTimeBar(2);
     }
 
     /// <summary>The side whose clock ran out (1 or 2) loses the turn to the other.</summary>
     public void setNewRound(int id)
     {
-        if (id == 1)
-            round = 2;
-        else if (id == 2)
-            round = 1;
+        Match.LoseTurnToClock(id);
         roundTurnManager();
     }
 
     /// <summary>One step of the shot clocks; they stand still during a shot, a goal and after the end.</summary>
     public void updateTimeBars()
     {
-        if (gameIsFinished || goalHappened || shootHappened)
+        if (Match.IsOver || Match.GoalScored || Match.ShotInPlay)
             return;
-        if (p1TimeBarCurrentScale <= 0)
+        if (Match.FirstSideShotClockLeft <= 0)
         {
-            p1TimeBarCurrentScale = 0;
             setNewRound(1);
             return;
         }
-        if (p2TimeBarCurrentScale <= 0)
+        if (Match.SecondSideShotClockLeft <= 0)
         {
-            p2TimeBarCurrentScale = 0;
             setNewRound(2);
             return;
         }
-        if (playersTurn)
+        Match.RunShotClock(Time.DeltaTime);
+        if (Match.FirstSideOnTurn)
         {
-            p1TimeBarCurrentScale -= Time.DeltaTime / p1ShootTime;
-            showLength(p1TimeBar, p1TimeBarCurrentScale);
+            showLength(p1TimeBar, Match.FirstSideShotClockLeft);
             fillTimeBar(2);
         }
         else
         {
-            p2TimeBarCurrentScale -= Time.DeltaTime / p2ShootTime;
-            showLength(p2TimeBar, p2TimeBarCurrentScale);
+            showLength(p2TimeBar, Match.SecondSideShotClockLeft);
             fillTimeBar(1);
         }
     }
@@ -68,16 +52,11 @@ public sealed partial class MatchManager
     /// <summary>Refills a side's bar (1 or 2): full running length, drawn at scale (1, 1, 1).</summary>
     public void fillTimeBar(int id)
     {
+        Match.RefillShotClock(id, id == 1 ? p1TimeBarInitScale : p2TimeBarInitScale);
         if (id == 1)
-        {
-            p1TimeBarCurrentScale = p1TimeBarInitScale;
             p1TimeBar.Transform.LocalScale = Vec3.one;
-        }
         else if (id == 2)
-        {
-            p2TimeBarCurrentScale = p2TimeBarInitScale;
             p2TimeBar.Transform.LocalScale = Vec3.one;
-        }
     }
 
     private static void showLength(Platform.GameObject bar, float length)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Platform;
 using TableFootball.Teams;
@@ -8,69 +7,22 @@ using static System.FormattableString;
 namespace TableFootball.Match;
 
 /// <summary>
-/// The match manager on the object tagged "GameController". It owns the class-wide match state that
-/// every match component shares, sets the match up from the stored settings, opens the first turn,
-/// and every frame runs the clock, the labels, the shot clocks and the crowd.
+/// The match manager on the object tagged "GameController". It sets the scene's match record up from
+/// the stored settings, opens the first turn, and every frame runs the clock, the labels, the shot
+/// clocks and the crowd.
 /// </summary>
-public sealed partial class MatchManager : Component
+public sealed partial class MatchManager : MatchParticipant
 {
-    public static string player1Name;
-    public static string player2Name;
-    public static string cpuName;
-    public static Vec3 penaltyKickStartPosition;
-    public static Vec3 penaltyKickGKPosition;
-    public static Vec3 penaltyKickBallPosition;
-    public static Vec3 playerDestination;
-    public static Vec3 AIDestination;
-    public static GameMode gameMode;
-    public static bool isPenaltyKick;
-
-    /// <summary>Whose turn: odd is the first side, even the second; only 1 and 2 occur.</summary>
-    public static int round;
-
-    /// <summary>Seconds of shot clock every team has before its time bonus.</summary>
-    public static float baseShootTime;
-
-    /// <summary>Longest drag, in world units, that still adds power.</summary>
-    public static float maxDistance;
-
-    public static bool playersTurn;
-    public static bool opponentsTurn;
-
-    /// <summary>Seconds after a shot until the turn passes when no goal falls.</summary>
-    public static float timeStepToAdvanceRound;
-
-    public static bool goalHappened;
-    public static bool shootHappened;
-    public static bool gameIsFinished;
-
-    /// <summary>A side that scores more goals than this ends the match.</summary>
-    public static int goalLimit;
-
-    /// <summary>Length of the match, seconds.</summary>
-    public static float gameTimer;
-
-    public static int playerGoals;
-    public static int opponentGoals;
-    public static float gameTime;
-    public static int playerPasses;
-    public static int playerShoots;
-    public static int playerShootToGate;
-    public static int opponentPasses;
-    public static int opponentShoots;
-    public static int opponentShootToGate;
-    public static string? whosTurn;
+    private const string firstSideCaption = "Player_1";
+    private const string secondPlayerCaption = "Player_2";
+    private const string computerCaption = "CPU";
 
     public GameObject? p1FormationButton;
     public GameObject? p2FormationButton;
-    public float p1ShootTime;
-    public float p2ShootTime;
     public GameObject p1TimeBar = null!;
     public GameObject p2TimeBar = null!;
     public float p1TimeBarInitScale;
-    public float p1TimeBarCurrentScale;
     public float p2TimeBarInitScale;
-    public float p2TimeBarCurrentScale;
     public string remainingTime = "";
     public int seconds;
     public int minutes;
@@ -129,57 +81,21 @@ public sealed partial class MatchManager : Component
     /// <summary>The ball and every unit: the quick pace waits for all of them to stop.</summary>
     private Rigidbody[] bodies = [];
 
-    static MatchManager() => ResetClassWide();
-
-    /// <summary>The class-wide match state's start values: set before first use and at every app's start.</summary>
-    [MemberNotNull(nameof(player1Name), nameof(player2Name), nameof(cpuName))]
-    public static void ResetClassWide()
-    {
-        player1Name = "Player_1";
-        player2Name = "Player_2";
-        cpuName = "CPU";
-        penaltyKickStartPosition = new Vec3(0, -1, -0.5f);
-        penaltyKickGKPosition = new Vec3(13, -1, -0.5f);
-        penaltyKickBallPosition = new Vec3(5, -1, -0.5f);
-        playerDestination = Vec3.zero;
-        AIDestination = Vec3.zero;
-        gameMode = GameMode.AgainstComputer;
-        isPenaltyKick = false;
-        round = 0;
-        baseShootTime = 15;
-        maxDistance = 3;
-        playersTurn = false;
-        opponentsTurn = false;
-        timeStepToAdvanceRound = 3;
-        goalHappened = false;
-        shootHappened = false;
-        gameIsFinished = false;
-        goalLimit = 10;
-        gameTimer = 0;
-        playerGoals = 0;
-        opponentGoals = 0;
-        gameTime = 0;
-        zeroStatistics();
-        whosTurn = null;
-    }
-
     protected override void Awake()
     {
         audioSource = Owner.Require<AudioSource>();
         resetMatchState();
-        isPenaltyKick = StoredFlag.Get(Store, StoreKeys.IsPenalty);
-        if (Scenes.ActiveSceneName == SceneNames.Penalty)
-            isPenaltyKick = true;
+        Match.Begin(StoredFlag.Get(Store, StoreKeys.IsPenalty) || Scenes.ActiveSceneName == SceneNames.Penalty);
         setDestinationForPenaltyMode();
-        gameMode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
+        var mode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
         // Each side's shot clock is its own team's: the computer's is the team it plays as.
-        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(SideTeams.first(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
-        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(SideTeams.second(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
-        Log.Write(Invariant($"P1 shoot time: {p1ShootTime} // P2 shoot time: {p2ShootTime}"));
+        var firstClock = MatchRules.BaseShotClockSeconds + TeamsManager.getTeamSettings(SideTeams.First(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
+        var secondClock = MatchRules.BaseShotClockSeconds + TeamsManager.getTeamSettings(SideTeams.Second(Store, Log, ShopCatalogue.TeamCount, mode)).timeBonus;
+        Log.Write(Invariant($"P1 shoot time: {firstClock} // P2 shoot time: {secondClock}"));
         gameStatusPlane.SetActive(false);
         continueTournamentBtn.SetActive(false);
-        gameTimer = matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)];
-        if (!isPenaltyKick)
+        Match.SetUp(mode, matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)], firstClock, secondClock);
+        if (!Match.IsShootOut)
             takeBarLengthsFromScene();
         playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
         opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
@@ -187,8 +103,8 @@ public sealed partial class MatchManager : Component
         ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
         manageGameModes();
         pace = StoredPace.Read(Store);
-        Log.Write(MatchStory.Started(gameMode, isPenaltyKick, StoredFlag.Get(Store, StoreKeys.IsTournament), firstTeam(), secondTeam(),
-            gameTimer, storedDifficulty()));
+        Log.Write(MatchStory.Started(Match.Mode, Match.IsShootOut, StoredFlag.Get(Store, StoreKeys.IsTournament), firstTeam(), secondTeam(),
+            Match.LengthSeconds, storedDifficulty()));
         bodies = [.. App.Objects.Where(o => o.GetComponent<Rigidbody>() is not null).Select(o => o.Require<Rigidbody>())];
     }
 
@@ -197,10 +113,10 @@ public sealed partial class MatchManager : Component
 
     protected override void Update()
     {
-        if (!gameIsFinished)
+        if (!Match.IsOver)
         {
             manageGameStatus();
-            if (!isPenaltyKick)
+            if (!Match.IsShootOut)
                 updateTimeBars();
         }
         // Tested here so that a frame without a chant due starts no routine.
@@ -211,19 +127,19 @@ public sealed partial class MatchManager : Component
     /// <summary>Hides the side that is not in play.</summary>
     public void manageGameModes()
     {
-        if (gameMode == GameMode.TwoPlayers)
+        if (Match.Mode == GameMode.TwoPlayers)
         {
             cpuTeam = FindGameObjectsWithTag(Tags.Opponent);
             foreach (var unit in cpuTeam)
                 unit.SetActive(false);
             opponentAIController?.SetActive(false);
         }
-        else if (gameMode == GameMode.AgainstComputer)
+        else if (Match.Mode == GameMode.AgainstComputer)
         {
             player2Team = FindGameObjectsWithTag(Tags.Player2);
             foreach (var unit in player2Team)
                 unit.SetActive(false);
-            if (!isPenaltyKick)
+            if (!Match.IsShootOut)
                 p2FormationButton?.SetActive(false);
         }
     }
@@ -232,27 +148,27 @@ public sealed partial class MatchManager : Component
     public void manageGameStatus()
     {
         // The match ends at the first frame with no whole second left, so a long frame cannot step over zero.
-        var r = Math.Max(0, (int)MathF.Ceiling(gameTimer - Time.TimeSinceLevelLoad));
+        var r = Math.Max(0, (int)MathF.Ceiling(Match.LengthSeconds - Time.TimeSinceLevelLoad));
         seconds = r % 60;
         minutes = r / 60;
-        if (isPenaltyKick)
+        if (Match.IsShootOut)
         {
             seconds = 0;
             minutes = 90;
         }
         else if (seconds == 0 && minutes == 0)
         {
-            gameIsFinished = true;
+            Match.BlowFinalWhistle();
             manageGameFinishState();
         }
         remainingTime = ClockText.Of(minutes, seconds);
         timeText.Text = remainingTime;
-        playerGoalsText.SetNumber(playerGoals);
-        opponentGoalsText.SetNumber(opponentGoals);
-        if (gameMode is GameMode.AgainstComputer or GameMode.TwoPlayers)
+        playerGoalsText.SetNumber(Match.FirstSideGoals);
+        opponentGoalsText.SetNumber(Match.SecondSideGoals);
+        if (Match.Mode is GameMode.AgainstComputer or GameMode.TwoPlayers)
         {
-            playerOneName.Text = player1Name;
-            playerTwoName.Text = gameMode == GameMode.AgainstComputer ? cpuName : player2Name;
+            playerOneName.Text = firstSideCaption;
+            playerTwoName.Text = Match.Mode == GameMode.AgainstComputer ? computerCaption : secondPlayerCaption;
         }
     }
 
@@ -278,17 +194,8 @@ public sealed partial class MatchManager : Component
     /// <summary>Where each side's unit goes for the next penalty kick: the side on turn kicks.</summary>
     public void setDestinationForPenaltyMode()
     {
-        if (round % 2 != 0)
-        {
-            playerDestination = penaltyKickStartPosition;
-            AIDestination = penaltyKickGKPosition;
-        }
-        else
-        {
-            playerDestination = penaltyKickGKPosition;
-            AIDestination = penaltyKickStartPosition;
-        }
-        Log.Write($"playerDestination: {playerDestination} - & AIDestination: {AIDestination}");
+        Match.PlaceSidesForKick();
+        Log.Write($"playerDestination: {Match.FirstSideSpot} - & AIDestination: {Match.SecondSideSpot}");
     }
 
     private IEnumerator startMatch()
@@ -314,41 +221,24 @@ public sealed partial class MatchManager : Component
 
     private void resetMatchState()
     {
-        goalHappened = false;
-        shootHappened = false;
-        gameIsFinished = false;
-        playerGoals = 0;
-        opponentGoals = 0;
-        gameTime = 0;
-        round = 1;
         seconds = 0;
         minutes = 0;
         canPlayCrowdChants = true;
-        zeroStatistics();
-    }
-
-    /// <summary>The six statistics counters, at the class's set-up and at every match's creation.</summary>
-    private static void zeroStatistics()
-    {
-        playerPasses = 0;
-        playerShoots = 0;
-        playerShootToGate = 0;
-        opponentPasses = 0;
-        opponentShoots = 0;
-        opponentShootToGate = 0;
     }
 
     private void takeBarLengthsFromScene()
     {
-        p1TimeBarInitScale = p1TimeBarCurrentScale = p1TimeBar.Transform.LocalScale.x;
-        p2TimeBarInitScale = p2TimeBarCurrentScale = p2TimeBar.Transform.LocalScale.x;
+        p1TimeBarInitScale = p1TimeBar.Transform.LocalScale.x;
+        p2TimeBarInitScale = p2TimeBar.Transform.LocalScale.x;
+        Match.RefillShotClock(1, p1TimeBarInitScale);
+        Match.RefillShotClock(2, p2TimeBarInitScale);
         p1TimeBar.Transform.LocalScale = Vec3.one;
         p2TimeBar.Transform.LocalScale = Vec3.one;
     }
 
-    private int firstTeam() => SideTeams.first(Store, Log, ShopCatalogue.TeamCount);
+    private int firstTeam() => SideTeams.First(Store, Log, ShopCatalogue.TeamCount);
 
-    private int secondTeam() => SideTeams.second(Store, Log, ShopCatalogue.TeamCount);
+    private int secondTeam() => SideTeams.Second(Store, Log, ShopCatalogue.TeamCount, Match.Mode);
 
     /// <summary>The computer reads (and reports) an odd stored difficulty itself; the story only names it.</summary>
     private Difficulty storedDifficulty() =>

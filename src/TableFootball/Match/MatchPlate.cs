@@ -9,7 +9,7 @@ namespace TableFootball.Match;
 /// the idle side's clock stays full but dimmed. Against the computer the second side's tag says
 /// the computer is playing instead.
 /// </summary>
-public sealed class MatchPlate : Component
+public sealed class MatchPlate : MatchObserver
 {
     /// <summary>Below this share of its length a running shot clock turns red.</summary>
     private const float lowClock = 0.25f;
@@ -39,19 +39,19 @@ public sealed class MatchPlate : Component
 
     protected override void Start()
     {
-        var team = side == 1 ? SideTeams.first(Store, Log, flags.Length) : SideTeams.second(Store, Log, flags.Length);
+        var team = side == 1 ? SideTeams.First(Store, Log, flags.Length) : SideTeams.Second(Store, Log, flags.Length, Match.Mode);
         if (team < flags.Length)
             flag.Material.MainTexture = flags[team];
         if (team < teamNames.Length)
             teamName.Text = teamNames[team];
-        if (side == 2 && MatchManager.gameMode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
+        if (side == 2 && Match.Mode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
             turnTagLabel.Text = computerTurnText;
     }
 
     protected override void Update()
     {
-        var sideOnTurn = side == 1 ? MatchManager.playersTurn : MatchManager.opponentsTurn;
-        var onTurn = sideOnTurn && !MatchManager.goalHappened && !MatchManager.gameIsFinished;
+        var sideOnTurn = side == 1 ? Match.FirstSideOnTurn : Match.SecondSideOnTurn;
+        var onTurn = sideOnTurn && !Match.GoalScored && !Match.IsOver;
         if (onTurn != shownOnTurn)
         {
             shownOnTurn = onTurn;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -13,7 +12,7 @@ namespace TableFootball.Opponent;
 /// formation on the positive-x half, and on its turn plays one flick: chosen by a few geometric rules
 /// (normal, and every level in a shoot-out), or foreseen in a copy of the pitch's physics (hard and easy).
 /// </summary>
-public sealed class OpponentAI : Component, IMatchSide
+public sealed class OpponentAI : MatchParticipant, IMatchSide
 {
     private const float cap = 40;
     private const float capFactor = 0.82f;
@@ -53,17 +52,8 @@ public sealed class OpponentAI : Component, IMatchSide
     private static readonly Rgba yellow = Rgba.Hex("#FFC62E");
     private static readonly Rgba cyan = Rgba.Hex("#38E1FF");
 
-    public static GameObject[] myTeam;
-    public static bool opponentCanShoot;
-
-    static OpponentAI() => ResetClassWide();
-
-    [MemberNotNull(nameof(myTeam))]
-    public static void ResetClassWide()
-    {
-        myTeam = [];
-        opponentCanShoot = false;
-    }
+    /// <summary>The computer's units, named and dressed at the scene's start.</summary>
+    public GameObject[] myTeam = [];
 
     protected override void Awake()
     {
@@ -71,7 +61,6 @@ public sealed class OpponentAI : Component, IMatchSide
         target = SceneParts.Tagged(this, Tags.Ball);
         PlayerBasketCenter = SceneParts.Tagged(this, Tags.PlayerBasketCenter);
         isReadyToShoot = false;
-        opponentCanShoot = true;
         canChangeFormation = true;
         opponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.formations);
         difficulty = (Difficulty)StoredIndex.Read(Store, Log, StoreKeys.OptionsDifficulty, (int)Difficulty.Normal,
@@ -92,9 +81,9 @@ public sealed class OpponentAI : Component, IMatchSide
 
     protected override void Start()
     {
-        if (MatchManager.isPenaltyKick)
+        if (Match.IsShootOut)
         {
-            StartRoutine(goToPosition(myTeam, MatchManager.AIDestination, 1));
+            StartRoutine(goToPosition(myTeam, Match.SecondSideSpot, 1));
             return;
         }
         StartRoutine(changeFormation(opponentFormation, 1));
@@ -104,9 +93,9 @@ public sealed class OpponentAI : Component, IMatchSide
     /// <summary>The turn watch: the first frame of each computer turn starts its shot.</summary>
     protected override void Update()
     {
-        if (!MatchManager.opponentsTurn || !opponentCanShoot)
+        if (!Match.SecondSideOnTurn || !Match.ComputerMayFlick)
             return;
-        opponentCanShoot = false;
+        Match.ComputerFlicks();
         StartRoutine(shoot());
     }
 
@@ -119,14 +108,13 @@ public sealed class OpponentAI : Component, IMatchSide
     /// <summary>Whether a search of the hard or the easy computer is under way.</summary>
     public bool IsThinking => thinking is not null;
 
-    public void turnOpened(bool firstSide) => opponentCanShoot = !firstSide;
 
-    public IEnumerator toPenaltyPlace() => goToPosition(myTeam, MatchManager.AIDestination, 1);
+    public IEnumerator toPenaltyPlace() => goToPosition(myTeam, Match.SecondSideSpot, 1);
 
     /// <summary>To the keeper's or kicker's spot in a shoot-out, else into a formation drawn at random.</summary>
     public IEnumerable<IEnumerator> reform()
     {
-        yield return MatchManager.isPenaltyKick
+        yield return Match.IsShootOut
             ? toPenaltyPlace()
             : changeFormation(Random.Range(0, FormationManager.formations), 0.6f);
     }
@@ -147,7 +135,7 @@ public sealed class OpponentAI : Component, IMatchSide
     /// </summary>
     public IEnumerator shoot()
     {
-        if (difficulty != Difficulty.Normal && !MatchManager.isPenaltyKick)
+        if (difficulty != Difficulty.Normal && !Match.IsShootOut)
         {
             yield return StartRoutine(foresee());
             yield break;
@@ -157,10 +145,10 @@ public sealed class OpponentAI : Component, IMatchSide
             yield return Wait.Seconds(easyExtraWait);
         if (difficulty == Difficulty.Hard)
             yield return StartRoutine(untilBallSettles());
-        if (MatchManager.isPenaltyKick)
+        if (Match.IsShootOut)
             yield return Wait.Seconds(Random.Range(2.5f, 5f));
         // The clock may have run out while the computer made up its mind: no flick after the whistle.
-        if (MatchManager.gameIsFinished)
+        if (Match.IsOver)
             yield break;
 
         var ballPosition = target.Transform.Position;
@@ -183,7 +171,7 @@ public sealed class OpponentAI : Component, IMatchSide
         appliedPower *= teamPower / 50 + 1;
         if (appliedPower.magnitude >= cap)
             appliedPower *= capFactor;
-        if (MatchManager.isPenaltyKick)
+        if (Match.IsShootOut)
             appliedPower = penaltyAim(ballPosition, s, size);
         if (difficulty == Difficulty.Easy)
             appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
@@ -249,8 +237,8 @@ public sealed class OpponentAI : Component, IMatchSide
     private bool paused() => Time.TimeScale == 0;
 
     /// <summary>A goal, the whistle or the shot clock ended the computer's turn.</summary>
-    private static bool turnOver() =>
-        MatchManager.gameIsFinished || MatchManager.goalHappened || !MatchManager.opponentsTurn;
+    private bool turnOver() =>
+        Match.IsOver || Match.GoalScored || !Match.SecondSideOnTurn;
 
     /// <summary>The pitch as the computer sees it: its units, the human side's, the ball and both goals' triggers.</summary>
     private PitchView? pitchView()
@@ -268,10 +256,7 @@ public sealed class OpponentAI : Component, IMatchSide
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
         Log.Detail(Invariant($"{shooter.Name} shot the ball with a power of {appliedPower.magnitude}"));
         StartRoutine(visualDebug());
-        if (appliedPower.magnitude > passLimit)
-            MatchManager.opponentShoots++;
-        else
-            MatchManager.opponentPasses++;
+        Match.CountFlick(2, appliedPower.magnitude > passLimit);
         StartRoutine(gameController.Require<MatchManager>().managePostShoot(Tags.Opponent));
     }
 

@@ -5,7 +5,7 @@ using TableFootball.Platform;
 namespace TableFootball.Opponent;
 
 /// <summary>A computer unit: its selection ring on the computer's turn and its ball-contact sound.</summary>
-public sealed class OpponentUnitController : Component
+public sealed class OpponentUnitController : MatchObserver
 {
     public int unitIndex;
     public bool canShowSelectionCircle;
@@ -23,7 +23,7 @@ public sealed class OpponentUnitController : Component
     }
 
     protected override void Update() =>
-        ring.Enabled = MatchManager.opponentsTurn && canShowSelectionCircle && !MatchManager.goalHappened;
+        ring.Enabled = Match.SecondSideOnTurn && canShowSelectionCircle && !Match.GoalScored;
 
     protected override void OnCollisionBegin(GameObject other)
     {

@@ -10,7 +10,7 @@ namespace TableFootball.Play;
 /// and percent show the power, full at the longest drag that still adds power. It only shows: it
 /// reads the shot ring (shown under the dragged unit exactly while aiming) and the pointer marker.
 /// </summary>
-public sealed class AimDisplay : Component
+public sealed class AimDisplay : MatchObserver
 {
     /// <summary>The gauge's pictures from no power to full, in even steps.</summary>
     public Texture[] powerSteps = [];
@@ -67,7 +67,7 @@ public sealed class AimDisplay : Component
     {
         var flat = new Vec3(at.x - unit.x, at.y - unit.y, 0);
         var reach = flat.magnitude;
-        var fraction = Math.Clamp(reach / MatchManager.maxDistance, 0, 1);
+        var fraction = Math.Clamp(reach / MatchRules.MaxDragLength, 0, 1);
         gauge.Transform.Position = unit with { z = gauge.Transform.Position.z };
         gauge.Material.MainTexture = powerSteps[(int)MathF.Round(fraction * (powerSteps.Length - 1))];
         var percent = (int)MathF.Round(fraction * 100);

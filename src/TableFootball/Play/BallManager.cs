@@ -9,7 +9,7 @@ namespace TableFootball.Play;
 /// The ball: rolling friction by speed, held on the playing plane, the post sound, shots to goal
 /// for the statistics, and the goal when it enters a goal trigger.
 /// </summary>
-public sealed class BallManager : Component
+public sealed class BallManager : MatchParticipant
 {
     /// <summary>Below this speed, in units per second, the ball takes the slow drag; the computer's foresight plays the same rule.</summary>
     public const float slowSpeed = 0.5f;
@@ -52,7 +52,7 @@ public sealed class BallManager : Component
         var p = Transform.Position;
         distanceToPlayerGate = Vec3.Distance(p, playerGate.Transform.Position);
         distanceToOpponentGate = Vec3.Distance(p, opponentGate.Transform.Position);
-        if (canCheck && !MatchManager.goalHappened && !MatchManager.gameIsFinished)
+        if (canCheck && !Match.GoalScored && !Match.IsOver)
             checkForShootToGoal();
     }
 
@@ -77,15 +77,15 @@ public sealed class BallManager : Component
     /// <summary>A ball near the other side's goal during a side's turn counts once per 5 s.</summary>
     public void checkForShootToGoal()
     {
-        if (distanceToOpponentGate <= threshold && MatchManager.playersTurn)
+        if (distanceToOpponentGate <= threshold && Match.FirstSideOnTurn)
         {
             Log.Write("[LEFT] Shoot to goal happened!");
-            MatchManager.playerShootToGate++;
+            Match.CountShotOnGoal(1);
         }
-        else if (distanceToPlayerGate <= threshold && MatchManager.opponentsTurn)
+        else if (distanceToPlayerGate <= threshold && Match.SecondSideOnTurn)
         {
             Log.Write("[RIGHT] Shoot to goal happened!");
-            MatchManager.opponentShootToGate++;
+            Match.CountShotOnGoal(2);
         }
         else
         {

@@ -9,7 +9,7 @@ namespace TableFootball.Play;
 /// In the penalty shoot-out, the keeping unit glides along its goal line, each move to a random
 /// point on the other side of the line's middle. In any other match it never moves its unit.
 /// </summary>
-public sealed class GoalKeeperController : Component
+public sealed class GoalKeeperController : MatchObserver
 {
     private const float goalLineX = 13;
     private const float reach = 4;
@@ -29,7 +29,7 @@ public sealed class GoalKeeperController : Component
     protected override void Start()
     {
         unitCollider = Owner.GetComponent<Collider>();
-        if (!MatchManager.isPenaltyKick)
+        if (!Match.IsShootOut)
             Enabled = false;
         StartRoutine(waitBeforeFirstMove());
     }
@@ -37,14 +37,14 @@ public sealed class GoalKeeperController : Component
     protected override void Update()
     {
         checkIsGoalKeeper();
-        if (isGoalkeeper && canMove && !MatchManager.goalHappened && !MatchManager.gameIsFinished &&
+        if (isGoalkeeper && canMove && !Match.GoalScored && !Match.IsOver &&
             !carriedToItsPlace())
             StartRoutine(moveGoalkeeper());
     }
 
     /// <summary>Odd kicks are the first side's, so the other side keeps; even kicks the other way round.</summary>
     public void checkIsGoalKeeper() =>
-        isGoalkeeper = PenaltyController.penaltyRound % 2 != 0
+        isGoalkeeper = Match.ShootOut.Kick % 2 != 0
             ? Tag is Tags.Opponent or Tags.Player2
             : Tag == Tags.Player;
 

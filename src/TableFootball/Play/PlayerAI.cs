@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -12,7 +11,7 @@ namespace TableFootball.Play;
 /// shows the stadium and glides the teams into formation; it also offers the two animated moves the
 /// match manager uses again after every goal and penalty.
 /// </summary>
-public sealed class PlayerAI : Component, IMatchSide
+public sealed class PlayerAI : MatchParticipant, IMatchSide
 {
     public Renderer? stadTexture;
     public Texture[] avaiableStads = [];
@@ -24,27 +23,12 @@ public sealed class PlayerAI : Component, IMatchSide
 
     private Action? formationDone;
 
-    public static GameObject[] playerTeam;
-    public static int playerFormation;
-    public static int playerFlag;
-    public static int stadBG;
-    public static GameObject[] player2Team;
-    public static int player2Formation;
-    public static int player2Flag;
+    /// <summary>The first side's units and, in a two-player match, the second's, found at the start.</summary>
+    public GameObject[] playerTeam = [];
+    public GameObject[] player2Team = [];
 
-    static PlayerAI() => ResetClassWide();
-
-    [MemberNotNull(nameof(playerTeam), nameof(player2Team))]
-    public static void ResetClassWide()
-    {
-        playerTeam = [];
-        playerFormation = 0;
-        playerFlag = 0;
-        stadBG = 0;
-        player2Team = [];
-        player2Formation = 0;
-        player2Flag = 0;
-    }
+    private int playerFormation;
+    private int player2Formation;
 
     protected override void Start()
     {
@@ -56,16 +40,16 @@ public sealed class PlayerAI : Component, IMatchSide
     {
         canChangeFormation = true;
         playerFormation = StoredIndex.Read(Store, Log, StoreKeys.PlayerFormation, 0, FormationManager.formations);
-        playerFlag = StoredIndex.Read(Store, Log, StoreKeys.PlayerFlag, 0, availableFlags.Length);
-        stadBG = StoredIndex.Read(Store, Log, StoreKeys.StadBG, 0, avaiableStads.Length);
+        var playerFlag = StoredIndex.Read(Store, Log, StoreKeys.PlayerFlag, 0, availableFlags.Length);
+        var stadBG = StoredIndex.Read(Store, Log, StoreKeys.StadBG, 0, avaiableStads.Length);
         if (stadTexture is not null && stadBG < avaiableStads.Length)
             stadTexture.Material.MainTexture = avaiableStads[stadBG];
         playerTeam = FindGameObjectsWithTag(Tags.Player);
         prepare(playerTeam, "PlayerUnit-", availableFlags, playerFlag);
-        if (MatchManager.gameMode != GameMode.TwoPlayers)
+        if (Match.Mode != GameMode.TwoPlayers)
             return;
         player2Formation = StoredIndex.Read(Store, Log, StoreKeys.Player2Formation, 0, FormationManager.formations);
-        player2Flag = StoredIndex.Read(Store, Log, StoreKeys.Player2Flag, 1, availableFlags.Length);
+        var player2Flag = StoredIndex.Read(Store, Log, StoreKeys.Player2Flag, 1, availableFlags.Length);
         player2Team = FindGameObjectsWithTag(Tags.Player2);
         prepare(player2Team, "Player2Unit-", availableFlagsPlayer2.Length > 0 ? availableFlagsPlayer2 : availableFlags, player2Flag);
     }
@@ -82,17 +66,16 @@ public sealed class PlayerAI : Component, IMatchSide
         FormationMoves.unit(Time, unit, pos, _speed);
 
     /// <summary>In two-player mode both human sides may release; each unit checks that its own side is on turn.</summary>
-    public void turnOpened(bool firstSide) => UnitShotControl.canShoot = firstSide || MatchManager.gameMode == GameMode.TwoPlayers;
 
-    public IEnumerator toPenaltyPlace() => goToPosition(playerTeam, MatchManager.playerDestination, 1);
+    public IEnumerator toPenaltyPlace() => goToPosition(playerTeam, Match.FirstSideSpot, 1);
 
     /// <summary>Into the stored formations; the kicker to its spot in a shoot-out. Player 2 re-forms too in two-player mode.</summary>
     public IEnumerable<IEnumerator> reform()
     {
-        yield return MatchManager.isPenaltyKick
+        yield return Match.IsShootOut
             ? toPenaltyPlace()
             : changeFormation(playerTeam, storedFormation(StoreKeys.PlayerFormation), 0.6f, 1);
-        if (MatchManager.gameMode == GameMode.TwoPlayers)
+        if (Match.Mode == GameMode.TwoPlayers)
             yield return changeFormation(player2Team, storedFormation(StoreKeys.Player2Formation), 0.6f, -1);
     }
 
@@ -100,14 +83,14 @@ public sealed class PlayerAI : Component, IMatchSide
 
     private void startUpMoves()
     {
-        if (MatchManager.isPenaltyKick)
-            StartRoutine(goToPosition(playerTeam, MatchManager.playerDestination, 1));
+        if (Match.IsShootOut)
+            StartRoutine(goToPosition(playerTeam, Match.FirstSideSpot, 1));
         else
             StartRoutine(changeFormation(playerTeam, playerFormation, 1, 1));
-        if (MatchManager.gameMode == GameMode.TwoPlayers)
+        if (Match.Mode == GameMode.TwoPlayers)
         {
-            if (MatchManager.isPenaltyKick)
-                StartRoutine(goToPosition(player2Team, MatchManager.AIDestination, 1));
+            if (Match.IsShootOut)
+                StartRoutine(goToPosition(player2Team, Match.SecondSideSpot, 1));
             else
                 StartRoutine(changeFormation(player2Team, player2Formation, 1, -1));
         }

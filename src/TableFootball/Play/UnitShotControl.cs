@@ -10,7 +10,7 @@ namespace TableFootball.Play;
 /// Drag-to-shoot on a human unit: press on a unit of the side on turn, drag back like a slingshot,
 /// watch the arrow and ring grow, release to flick the unit away from the pointer.
 /// </summary>
-public sealed class UnitShotControl : Component
+public sealed class UnitShotControl : MatchParticipant
 {
     private const float arrowDepth = -1.5f;
     private const float markerDepth = -0.5f;
@@ -26,9 +26,6 @@ public sealed class UnitShotControl : Component
     private static readonly Rgba mirrorLine = Rgba.Hex("#38B6FF");
     private static readonly Rgba hitLine = Rgba.Hex("#F0475B");
     private static readonly Rgba bounceLine = Rgba.Hex("#26C46E");
-
-    /// <summary>A human side may shoot now; one flag for every human unit.</summary>
-    public static bool canShoot;
 
     public int unitIndex;
     public GameObject selectionCircle = null!;
@@ -52,8 +49,6 @@ public sealed class UnitShotControl : Component
     private Rigidbody body = null!;
     private MatchManager manager = null!;
 
-    public static void ResetClassWide() => canShoot = false;
-
     protected override void Awake()
     {
         helperBegin = SceneParts.Tagged(this, Tags.MouseHelperBegin);
@@ -70,24 +65,23 @@ public sealed class UnitShotControl : Component
         pwr = 0.1f;
         currentDistance = 0;
         shootDirectionVector = Vec3.zero;
-        canShoot = true;
         shootTime = timeAllowedToShoot;
         hideAim();
     }
 
     /// <summary>The ring that shows this unit may shoot now.</summary>
     protected override void Update() =>
-        ring.Enabled = onTurn() && !MatchManager.goalHappened && !MatchManager.gameIsFinished;
+        ring.Enabled = onTurn() && !Match.GoalScored && !Match.IsOver;
 
     /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
     protected override void OnPointerDrag()
     {
-        if (!canShoot || !onTurn() || MatchManager.gameIsFinished)
+        if (!Match.HumanMayFlick || !onTurn() || Match.IsOver)
             return;
         var u = Transform.Position;
         var p = helperBegin.Transform.Position;
         currentDistance = Vec3.Distance(p, u);
-        safeDistance = currentDistance <= MatchManager.maxDistance ? currentDistance : MatchManager.maxDistance;
+        safeDistance = currentDistance <= MatchRules.MaxDragLength ? currentDistance : MatchRules.MaxDragLength;
         pwr = MathF.Abs(safeDistance) * powerPerUnit;
         manageArrowTransform();
         var direction = (p - u).normalized;
@@ -108,7 +102,7 @@ public sealed class UnitShotControl : Component
         shotRing.Enabled = true;
         var u = Transform.Position;
         var p = helperBegin.Transform.Position;
-        var max = MatchManager.maxDistance;
+        var max = MatchRules.MaxDragLength;
         var arrowPlace = currentDistance <= max
             ? new Vec3(2 * u.x - p.x, 2 * u.y - p.y, arrowDepth)
             : (u + (p - u).normalized * max * -1) with { z = arrowDepth };
@@ -147,8 +141,8 @@ public sealed class UnitShotControl : Component
     protected override void OnPointerUp()
     {
         // Nothing fires once the match is over (a drag held across the final whistle), nor for the side not on turn.
-        if (MatchManager.gameIsFinished || (MatchManager.playersTurn && Tag == Tags.Player2) ||
-            (MatchManager.opponentsTurn && Tag == Tags.Player))
+        if (Match.IsOver || (Match.FirstSideOnTurn && Tag == Tags.Player2) ||
+            (Match.SecondSideOnTurn && Tag == Tags.Player))
         {
             hideAim();
             return;
@@ -159,9 +153,9 @@ public sealed class UnitShotControl : Component
             hideAim();
             return;
         }
-        if (!canShoot)
+        if (!Match.HumanMayFlick)
             return;
-        canShoot = false;
+        Match.HumanFlicked();
         shootTime = (float)Time.Time;
         hideAim();
 
@@ -174,9 +168,9 @@ public sealed class UnitShotControl : Component
         Log.Write(Invariant($"shoot power: {m}"));
         body.AddImpulse(impulse);
         countShot(m);
-        if (MatchManager.gameMode == GameMode.AgainstComputer)
+        if (Match.Mode == GameMode.AgainstComputer)
             StartRoutine(manager.managePostShoot(Tags.Player));
-        else if (MatchManager.gameMode == GameMode.TwoPlayers)
+        else if (Match.Mode == GameMode.TwoPlayers)
             StartRoutine(manager.managePostShoot(Tag));
     }
 
@@ -184,25 +178,15 @@ public sealed class UnitShotControl : Component
         new($"The aiming marker '{marker.Name}' needs a renderer on itself or a child.");
 
     private bool onTurn() =>
-        (MatchManager.playersTurn && Tag == Tags.Player) || (MatchManager.opponentsTurn && Tag == Tags.Player2);
+        (Match.FirstSideOnTurn && Tag == Tags.Player) || (Match.SecondSideOnTurn && Tag == Tags.Player2);
 
     private void countShot(float m)
     {
         var shot = m > passLimit;
-        if (MatchManager.gameMode == GameMode.AgainstComputer || (MatchManager.gameMode == GameMode.TwoPlayers && Tag == Tags.Player))
-        {
-            if (shot)
-                MatchManager.playerShoots++;
-            else
-                MatchManager.playerPasses++;
-        }
-        else if (MatchManager.gameMode == GameMode.TwoPlayers && Tag == Tags.Player2)
-        {
-            if (shot)
-                MatchManager.opponentShoots++;
-            else
-                MatchManager.opponentPasses++;
-        }
+        if (Match.Mode == GameMode.AgainstComputer || (Match.Mode == GameMode.TwoPlayers && Tag == Tags.Player))
+            Match.CountFlick(1, shot);
+        else if (Match.Mode == GameMode.TwoPlayers && Tag == Tags.Player2)
+            Match.CountFlick(2, shot);
     }
 
     private void hideAim()

@@ -3,7 +3,7 @@ using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
 
-/// <summary>Everything a host needs to start the game: its scenes, and a fresh class-wide state.</summary>
+/// <summary>Everything a host needs to start the game: its scenes.</summary>
 public static class GameSetup
 {
     public const string StartScene = SceneNames.Menu;
@@ -36,11 +36,4 @@ public static class GameSetup
         TextSize.Apply(app);
         Ui.KeyFocus(app, arrowsByPlace, ignored);
     };
-
-    /// <summary>A new app of the game; class-wide state is reset first.</summary>
-    public static App CreateApp(AppOptions options)
-    {
-        ClassWide.ResetAll();
-        return new App(options);
-    }
 }

@@ -49,12 +49,12 @@ public static class PenaltyScene
 
         var manager = GameScene.Manager(app);
         GameScene.TeamSetUps(app, stadium);
-        MatchSceneSides.Ball(app, MatchManager.penaltyKickBallPosition, Sounds.BallHitsPost);
+        MatchSceneSides.Ball(app, MatchRecord.PenaltyBallSpot, Sounds.BallHitsPost);
         MatchSceneSides.Markers(app);
         var kicker = MatchSceneSides.Units(app, Tags.Player, Palette.Player1, 0,
-            [MatchManager.penaltyKickStartPosition], Sounds.UnitHitsBall);
+            [MatchRecord.KickerSpot], Sounds.UnitHitsBall);
         var keeper = MatchSceneSides.Units(app, Tags.Opponent, Palette.Player2, 1,
-            [MatchManager.penaltyKickGKPosition], Sounds.UnitHitsBall);
+            [MatchRecord.KeeperSpot], Sounds.UnitHitsBall);
 
         SceneKit.Sprite(app, "Penalty-Shade", PenaltyArt.Shade(ShadePercent), WindowX, WindowY, ShadeWidth, WindowH, ShadeZ);
         SceneKit.Sprite(app, "Penalty-Frame", PenaltyArt.Frame(WindowX, WindowY, WindowW, WindowH), 0, 0,

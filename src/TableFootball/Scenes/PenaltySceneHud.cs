@@ -127,9 +127,9 @@ public static class PenaltySceneHud
     {
         SceneKit.Sprite(app, side + "-LightRow", Textures.Pill((int)RowW, (int)RowH, Palette.Panel), rowX, LightsY, RowW, RowH,
             SceneKit.PanelZ);
-        var first = rowX + (RowW - (PenaltyController.kicks / 2 - 1) * LightGap - LightSize) / 2;
+        var first = rowX + (RowW - (MatchRules.ShootOutKicks / 2 - 1) * LightGap - LightSize) / 2;
         var top = LightsY + (RowH - LightSize) / 2;
-        return [.. Enumerable.Range(0, PenaltyController.kicks / 2).Select(i =>
+        return [.. Enumerable.Range(0, MatchRules.ShootOutKicks / 2).Select(i =>
             SceneKit.Sprite(app, $"{side}-Light-{i + 1}", Textures.Light(0), first + i * LightGap, top, LightSize, LightSize,
                 SceneKit.WidgetZ))];
     }

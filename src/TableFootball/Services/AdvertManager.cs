@@ -35,21 +35,20 @@ public sealed class AdvertManager : Component
 
     private AdSdk? sdk;
 
-    public static AdvertManager? Instance { get; private set; }
-
     private AdSdk Sdk => sdk ??= AdSdk.For(App);
 
-    public static void ResetClassWide() => Instance = null;
+    /// <summary>The app's one advert manager, kept across scenes; none before the first scene with adverts.</summary>
+    public static AdvertManager? Of(App app) => app.GetService<AdvertManager>();
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this)
+        if (Of(App) is { } first && first != this)
         {
             // The engine cannot take a component off its object; switched off, this copy never starts.
             Enabled = false;
             return;
         }
-        Instance = this;
+        App.SetService(this);
         App.DontDestroyOnLoad(Owner);
     }
 

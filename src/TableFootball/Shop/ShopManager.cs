@@ -44,7 +44,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
         if (hitName == "FreeCoins_Btn1")
         {
             ClickAndPulse();
-            AdvertManager.Instance?.UserChoseToWatchAd();
+            AdvertManager.Of(App)?.UserChoseToWatchAd();
             yield break;
         }
         var (scene, wait) = Destination(hitName);

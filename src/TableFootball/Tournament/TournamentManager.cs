@@ -23,7 +23,7 @@ public sealed class TournamentManager : TapController
     public const float ButtonWait = 0.5f;
 
     /// <summary>Tournament matches the player has played so far (0 to 3), copied from the store when the screen opens.</summary>
-    public static int torunamentLevel;
+    private int tournamentLevel;
 
     public Texture[] availableFlags = [];
     public GameObject[] LevelATeams = [];
@@ -46,15 +46,13 @@ public sealed class TournamentManager : TapController
         backScene = SceneNames.Menu;
     }
 
-    public static void ResetClassWide() => torunamentLevel = 0;
-
     protected override void Awake()
     {
         // Normal speed even when the player comes here from a paused match.
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = 0.02f;
-        torunamentLevel = Store.GetInt(StoreKeys.TorunamentLevel, 0);
-        switch (torunamentLevel)
+        tournamentLevel = Store.GetInt(StoreKeys.TorunamentLevel, 0);
+        switch (tournamentLevel)
         {
             case 0:
                 resetTournamentSettings();
@@ -201,7 +199,7 @@ public sealed class TournamentManager : TapController
     public void processStart()
     {
         var won = PlayerWonLastMatch();
-        switch (torunamentLevel)
+        switch (tournamentLevel)
         {
             case 0:
                 StoreMatchTeams(StoreKeys.TournamentTeamsPrefix);
@@ -226,7 +224,7 @@ public sealed class TournamentManager : TapController
     /// <summary>Keyboard shortcuts that move the tournament on without playing: W wins, L loses.</summary>
     public void AdvanceInTournament()
     {
-        if (torunamentLevel > 2)
+        if (tournamentLevel > 2)
             return;
         if (Input.GetKeyDown(Key.W))
             AdvanceWithResult(1);
@@ -382,10 +380,10 @@ public sealed class TournamentManager : TapController
     private void StartLaterMatch(string winnersPrefix)
     {
         StoreMatchTeams(winnersPrefix);
-        if (Store.GetInt(StoreKeys.TournamentWinTakenBack, 0) != torunamentLevel)
+        if (Store.GetInt(StoreKeys.TournamentWinTakenBack, 0) != tournamentLevel)
         {
             Store.SetInt(StoreKeys.PlayerWins, Store.GetInt(StoreKeys.PlayerWins, 0) - 1);
-            Store.SetInt(StoreKeys.TournamentWinTakenBack, torunamentLevel);
+            Store.SetInt(StoreKeys.TournamentWinTakenBack, tournamentLevel);
         }
         Scenes.LoadScene(SceneNames.Game);
     }

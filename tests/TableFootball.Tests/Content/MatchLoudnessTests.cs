@@ -44,7 +44,7 @@ public class MatchLoudnessTests
         var host = HeadlessGame.Create(seed, store);
         host.Load(SceneNames.Game);
         MatchSimulation.PlayOut(host, new PointerBot(host, seed, Tags.Player), 240);
-        Assert.True(MatchManager.gameIsFinished);
+        Assert.True(host.App.Match.IsOver);
         host.Advance(3);
         return (host.Sounds, host.App.Time.Time);
     }

@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 using TableFootball.Platform;
 
 namespace TableFootball.Tests.Controls;
@@ -38,7 +37,7 @@ public class FinishedTournamentMatchTests
         Press(run, restart);
         run.Advance(2);
 
-        Assert.True(MatchManager.gameIsFinished, "the match was started again");
+        Assert.True(run.Match.IsOver, "the match was started again");
         Assert.Equal(1, run.Count("GAME IS FINISHED."));
         Assert.Equal(level + 1, run.Store.GetInt(StoreKeys.TorunamentLevel));
         Assert.Equal(won ? 1 : 0, run.Store.GetInt(StoreKeys.TorunamentMatchResult));

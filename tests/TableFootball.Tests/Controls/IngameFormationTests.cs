@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Controls;
-using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
 using TableFootball.Teams;
@@ -101,15 +100,15 @@ public class IngameFormationTests
         var goal = match.App.FindWithTag(Tags.OpponentGoalTrigger)!;
 
         ball.Transform.Position = goal.Transform.Position with { z = ball.Transform.Position.z };
-        Assert.True(match.Host.RunUntil(() => MatchManager.goalHappened, 1f));
-        Assert.True(match.Host.RunUntil(() => !MatchManager.goalHappened, 10f));
+        Assert.True(match.Host.RunUntil(() => match.Match.GoalScored, 1f));
+        Assert.True(match.Host.RunUntil(() => !match.Match.GoalScored, 10f));
 
-        Assert.Equal(5, PlayerAI.playerTeam.Length);
-        for (var unit = 0; unit < PlayerAI.playerTeam.Length; unit++)
+        Assert.Equal(5, match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam.Length);
+        for (var unit = 0; unit < match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam.Length; unit++)
         {
             var expected = FormationManager.getPositionInFormation(4, unit);
-            Assert.True(Vec3.Distance(expected, PlayerAI.playerTeam[unit].Transform.Position) < 0.01f,
-                $"unit {unit} stands at {PlayerAI.playerTeam[unit].Transform.Position}, not {expected}");
+            Assert.True(Vec3.Distance(expected, match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam[unit].Transform.Position) < 0.01f,
+                $"unit {unit} stands at {match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam[unit].Transform.Position}, not {expected}");
         }
     }
 

@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Controls;
 using TableFootball.Hosting;
-using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.UiKit;
 
@@ -60,7 +59,7 @@ public class KeyMoveTests
         ShiftTab(run.Host);
         run.Host.Step(3);
         Assert.Same(picked[3], Aim(run).Held);
-        Assert.Equal(0, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(0, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
     }
 
     [Theory]

@@ -3,7 +3,6 @@ using TableFootball.Controls;
 using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Play;
 using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Controls;
@@ -19,7 +18,7 @@ public class KeyboardAimTests
     {
         var run = MatchRun.Start(stored);
         run.Advance(MatchRun.GlideSeconds);
-        Assert.True(MatchManager.playersTurn && UnitShotControl.canShoot);
+        Assert.True(run.Match.FirstSideOnTurn && run.Match.HumanMayFlick);
         return run;
     }
 
@@ -33,8 +32,8 @@ public class KeyboardAimTests
         host.Step();
     }
 
-    private static int Flicks() =>
-        MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots + MatchManager.opponentPasses;
+    private static int Flicks(MatchRun run) =>
+        run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes + run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes;
 
     /// <summary>Picked up, turned a quarter anticlockwise by a second of Left, drawn to full power, shot.</summary>
     [Theory]
@@ -58,8 +57,8 @@ public class KeyboardAimTests
         var turned = MathF.Atan2(v.y, v.x) - MathF.Atan2(toBall.y, toBall.x);
         Assert.InRange(MathF.IEEERemainder(turned, 2 * MathF.PI), MathF.PI / 2 - 0.1f, MathF.PI / 2 + 0.1f);
         Assert.Single(run.LogAfter(ShotLine));
-        Assert.Equal(1, MatchManager.playerShoots);
-        Assert.False(UnitShotControl.canShoot);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Shots);
+        Assert.False(run.Match.HumanMayFlick);
         Assert.Null(Keys(run).Held);
     }
 
@@ -96,14 +95,14 @@ public class KeyboardAimTests
         var second = Keys(run).Held!;
         Assert.Same(units[(Array.IndexOf(units, first) + 1) % units.Length], second);
         Assert.Empty(run.LogAfter(ShotLine));
-        Assert.True(UnitShotControl.canShoot);
+        Assert.True(run.Match.HumanMayFlick);
 
         run.Host.Step(2);
         run.Host.PressKey(Key.Space);
 
         Assert.True(second.Require<Rigidbody>().Velocity.x > 0);
         Assert.Equal(Vec3.zero, first.Require<Rigidbody>().Velocity);
-        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Space);
 
         Assert.True(held.Require<Rigidbody>().Velocity.x < 0);
-        Assert.Equal(1, MatchManager.opponentShoots);
+        Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
     }
 
     /// <summary>
@@ -141,15 +140,15 @@ public class KeyboardAimTests
             run.PassTheTurn();
             run.Advance(0.5f);
         }
-        var flicksBefore = Flicks();
+        var flicksBefore = Flicks(run);
 
         run.Host.PressKey(Key.Tab, pad);
         Assert.Equal(shoots, Keys(run).Held is not null);
         Hold(run, Key.Up, 1, pad);
         run.Host.PressKey(Key.Space, pad);
 
-        Assert.Equal(flicksBefore + (shoots ? 1 : 0), Flicks());
-        Assert.Equal(!shoots, UnitShotControl.canShoot);
+        Assert.Equal(flicksBefore + (shoots ? 1 : 0), Flicks(run));
+        Assert.Equal(!shoots, run.Match.HumanMayFlick);
     }
 
     [Fact]
@@ -161,13 +160,13 @@ public class KeyboardAimTests
         Assert.Null(Keys(run).Held);
         run.Host.PressKey(Key.P);
 
-        Assert.True(run.HoldBallUntil(() => MatchManager.gameIsFinished, 181));
-        var shotsBefore = MatchManager.playerShoots + MatchManager.playerPasses;
+        Assert.True(run.HoldBallUntil(() => run.Match.IsOver, 181));
+        var shotsBefore = run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes;
         run.Host.PressKey(Key.Tab);
         Hold(run, Key.Up, 1);
 
         Assert.Null(Keys(run).Held);
-        Assert.Equal(shotsBefore, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(shotsBefore, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
         // The keys walk the end panel's buttons instead.
         var focus = run.App.Objects.Single(o => o.Name == "KeyFocus").Require<KeyFocus>();
         Assert.True(IsUnder(focus.Chosen!, run.Host.Find("GameStatusPlane")), focus.Chosen!.Name);
@@ -189,13 +188,13 @@ public class KeyboardAimTests
     public void A_penalty_kick_is_taken_with_the_keys()
     {
         var run = MatchRun.StartShootOut();
-        Assert.True(run.RunUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened && MatchRun.OnSpot(run.HumanUnit)));
+        Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn && !run.Match.ShotInPlay && run.OnSpot(run.HumanUnit)));
 
         run.Host.PressKey(Key.Tab);
         Hold(run.Host, Key.Up, 1);
         run.Host.PressKey(Key.Space);
 
-        Assert.True(MatchManager.shootHappened);
+        Assert.True(run.Match.ShotInPlay);
         Assert.True(run.HumanUnit.Require<Rigidbody>().Velocity.x > 0);
     }
 
@@ -219,7 +218,7 @@ public class KeyboardAimTests
         host.PressKey(Key.Tab);
         host.PressKey(Key.Up);
         host.PressKey(Key.Space);
-        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(1, host.App.Match.FirstSideStatistics.Shots + host.App.Match.FirstSideStatistics.Passes);
     }
 
     [Fact]
@@ -272,10 +271,10 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Tab);
         Hold(run, Key.Up, 1);
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 30));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 30));
         run.Host.Step(3);
 
         Assert.Null(Keys(run).Held);
-        Assert.Equal(0, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(0, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
     }
 }

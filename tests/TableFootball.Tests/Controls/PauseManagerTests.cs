@@ -94,7 +94,7 @@ public class PauseManagerTests
     public void The_end_of_match_panel_leads_on(string button, string scene, int tournament)
     {
         var match = MatchRun.Start((StoreKeys.IsTournament, tournament));
-        Assert.True(match.Host.RunUntil(() => MatchManager.gameIsFinished, 200f));
+        Assert.True(match.Host.RunUntil(() => match.Match.IsOver, 200f));
         match.Host.Step();
 
         match.Press(button);

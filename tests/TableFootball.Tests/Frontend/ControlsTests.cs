@@ -2,9 +2,7 @@ using TableFootball.Common;
 using TableFootball.Controls;
 using TableFootball.Frontend;
 using TableFootball.Hosting;
-using TableFootball.Match;
 using TableFootball.Platform;
-using TableFootball.Play;
 
 namespace TableFootball.Tests.Frontend;
 
@@ -143,11 +141,11 @@ public class ControlsTests
 
         run.Host.PressKey(Key.Tab);
         run.Host.PressKey(Key.Space);
-        Assert.True(UnitShotControl.canShoot);
+        Assert.True(run.Match.HumanMayFlick);
         run.Host.PressKey(Key.N);
         run.Host.PressKey(Key.W);
         run.Host.PressKey(Key.S);
-        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
     }
 
     /// <summary>The pad keeps its buttons: they walk the menus as the keys they stand for.</summary>
@@ -161,7 +159,7 @@ public class ControlsTests
         run.Host.PressKey(Key.Up, 0);
         run.Host.PressKey(Key.Space, 0);
 
-        Assert.Equal(1, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
     }
 
     /// <summary>A tampered store: a number that is no key, a menu key for pause, or two actions on one key.</summary>

@@ -34,15 +34,15 @@ public class OneChoiceTests
             host.Store.GetInt(StoreKeys.IsTournament), host.Store.GetInt(StoreKeys.IsPenalty)));
         if (scene == SceneNames.Penalty)
         {
-            Assert.True(MatchManager.isPenaltyKick);
+            Assert.True(host.App.Match.IsShootOut);
             return;
         }
         TapAndWaitFor(host, "Btn-Start", isTournament == 1 ? SceneNames.Tournament : SceneNames.Game);
         if (isTournament == 1)
             TapAndWaitFor(host, "BtnStart", SceneNames.Game);
-        Assert.False(MatchManager.isPenaltyKick);
-        Assert.Equal((GameMode)gameMode, MatchManager.gameMode);
-        Assert.True(host.RunUntil(() => MatchManager.gameIsFinished, 181));
+        Assert.False(host.App.Match.IsShootOut);
+        Assert.Equal((GameMode)gameMode, host.App.Match.Mode);
+        Assert.True(host.RunUntil(() => host.App.Match.IsOver, 181));
     }
 
     private static void TapAndWaitFor(HeadlessHost host, string button, string scene)

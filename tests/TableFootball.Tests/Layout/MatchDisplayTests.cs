@@ -29,7 +29,7 @@ public class MatchDisplayTests
         var first = host.App.FindGameObjectsWithTag(Tags.Player)[0];
         driver.HoldDrag(first, new Vec3(-1, 0, 0), 4);
         driver.Release();
-        Assert.True(host.RunUntil(() => MatchManager.opponentsTurn, 6), "the turn did not pass");
+        Assert.True(host.RunUntil(() => host.App.Match.SecondSideOnTurn, 6), "the turn did not pass");
         host.Step();
         Assert.True(host.Find("P2-TurnTag").ActiveInHierarchy);
         Assert.Equal(tag, host.Find("P2-TurnTag-Label").Require<TextLabel>().Text);
@@ -100,10 +100,10 @@ public class MatchDisplayTests
         var ball = host.App.FindWithTag(Tags.Ball)!;
         ball.Transform.Position = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position with { z = -0.5f };
         ball.Require<Rigidbody>().Velocity = new Vec3(0.1f, 0, 0);
-        Assert.True(host.RunUntil(() => MatchManager.playerGoals == 1, 2), "no goal");
+        Assert.True(host.RunUntil(() => host.App.Match.FirstSideGoals == 1, 2), "no goal");
         driver.Wait(3);
-        MatchManager.gameTimer = host.App.Time.TimeSinceLevelLoad + 0.5f;
-        Assert.True(host.RunUntil(() => MatchManager.gameIsFinished, 5), "the match did not end");
+        host.App.Match.EndAt(host.App.Time.TimeSinceLevelLoad + 0.5f);
+        Assert.True(host.RunUntil(() => host.App.Match.IsOver, 5), "the match did not end");
         host.Step(2);
         var goalsP1 = host.Find("Summary-Row0-P1Bar").Transform;
         Assert.False(host.Find("Summary-Row0-P2Bar").Require<Renderer>().Enabled);

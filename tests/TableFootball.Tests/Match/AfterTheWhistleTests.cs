@@ -16,12 +16,12 @@ public class AfterTheWhistleTests
     public void A_ball_that_rolls_into_a_goal_after_the_clock_ran_out_is_not_counted_celebrated_or_paid()
     {
         var run = MatchRun.Start((StoreKeys.PlayerMoney, 100));
-        Assert.True(run.HoldBallUntil(() => MatchManager.gameIsFinished, 181));
+        Assert.True(run.HoldBallUntil(() => run.Match.IsOver, 181));
 
         run.RollInto(Tags.OpponentGoalTrigger);
         run.Advance(7);
 
-        Assert.Equal((0, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal((0, 0), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
         Assert.Empty(run.SoundsOf(Sounds.GoalCheers));
         Assert.DoesNotContain(run.App.Objects, o => o.Name == "GoalPlane" && o.ActiveInHierarchy && !o.IsDestroyed);
         Assert.Equal(100, run.Store.GetInt(StoreKeys.PlayerMoney));
@@ -33,15 +33,15 @@ public class AfterTheWhistleTests
     public void A_ball_that_rolls_into_the_live_goal_after_the_deciding_kick_of_a_shoot_out_counts_for_nothing()
     {
         var run = MatchRun.StartShootOut();
-        run.Kicks([.. Enumerable.Repeat(false, PenaltyController.kicks)]);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
+        run.Kicks([.. Enumerable.Repeat(false, MatchRules.ShootOutKicks)]);
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 1));
 
         run.ShootIntoGoal();
         run.Host.Advance(7);
 
-        Assert.Equal((0, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
-        Assert.Equal(PenaltyController.kicks + 1, PenaltyController.penaltyRound);
-        Assert.Equal(PenaltyController.kicks / 2, PenaltyController.p1ResultArray.Count);
+        Assert.Equal((0, 0), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
+        Assert.Equal(MatchRules.ShootOutKicks + 1, run.Match.ShootOut.Kick);
+        Assert.Equal(MatchRules.ShootOutKicks / 2, run.Match.ShootOut.FirstSideKicks.Count);
         Assert.DoesNotContain(run.Host.Sounds, s => Sounds.GoalCheers.Any(c => c.Name == s.Clip));
         Assert.Equal(1, run.Host.Log.Count(l => l == Finished));
     }
@@ -53,17 +53,17 @@ public class AfterTheWhistleTests
         FreshHumanTurnAfter(run, 165);
         // The turn passes 3.5 s after the pass, just before time is up; the computer flicks 1 s into its turn.
         Assert.True(run.HoldBallUntil(() => run.Now >= 176.3f, 40));
-        Assert.True(MatchManager.playersTurn);
+        Assert.True(run.Match.FirstSideOnTurn);
         run.PassTheTurn();
         Assert.InRange(run.Now, 179.5f, 180f);
         var flicks = run.LogAfter(ComputerFlick).Count();
-        var counted = MatchManager.opponentShoots + MatchManager.opponentPasses;
+        var counted = run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes;
 
-        Assert.True(run.HoldBallUntil(() => MatchManager.gameIsFinished, 1));
+        Assert.True(run.HoldBallUntil(() => run.Match.IsOver, 1));
         run.Advance(3);
 
         Assert.Equal(flicks, run.LogAfter(ComputerFlick).Count());
-        Assert.Equal(counted, MatchManager.opponentShoots + MatchManager.opponentPasses);
+        Assert.Equal(counted, run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public class AfterTheWhistleTests
         var run = MatchRun.Start((StoreKeys.GameMode, mode));
         FreshHumanTurnAfter(run, 165);
         Assert.True(run.HoldBallUntil(() => run.Now >= 179.5f, 45));
-        Assert.True(MatchManager.playersTurn && !MatchManager.gameIsFinished);
+        Assert.True(run.Match.FirstSideOnTurn && !run.Match.IsOver);
         var unit = run.Unit(Tags.Player, 3);
         var shots = run.LogAfter("shoot power: ").Count();
 
@@ -84,14 +84,14 @@ public class AfterTheWhistleTests
         run.Host.Step();
         var (toX, toY) = run.Host.ScreenPointOf(from + new Vec3(-2, 0, 0));
         run.Host.Input.MoveTo(toX, toY);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 1));
         run.Host.Step(3);
         run.Host.Input.Release();
         run.Host.Step(3);
 
         Assert.Equal(shots, run.LogAfter("shoot power: ").Count());
         Assert.Equal(Vec3.zero, unit.Require<Rigidbody>().Velocity);
-        Assert.False(MatchManager.shootHappened);
+        Assert.False(run.Match.ShotInPlay);
         Assert.All(new[] { Tags.HelperArrow, Tags.ShootCircle },
             tag => Assert.False(run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.Enabled, tag + " still drawn"));
     }
@@ -104,11 +104,11 @@ public class AfterTheWhistleTests
     private static void FreshHumanTurnAfter(MatchRun run, float time)
     {
         run.HoldBallUntil(time);
-        Assert.True(run.HoldBallUntil(() => !MatchManager.shootHappened, 5));
-        if (MatchManager.playersTurn)
+        Assert.True(run.HoldBallUntil(() => !run.Match.ShotInPlay, 5));
+        if (run.Match.FirstSideOnTurn)
             run.PassTheTurn();
-        if (MatchManager.gameMode == GameMode.TwoPlayers)
+        if (run.Match.Mode == GameMode.TwoPlayers)
             run.Drag(run.Unit(Tags.Player2, 0), new Vec3(-0.8f, 0, 0));
-        Assert.True(run.HoldBallUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened, 6));
+        Assert.True(run.HoldBallUntil(() => run.Match.FirstSideOnTurn && !run.Match.ShotInPlay, 6));
     }
 }

@@ -1,7 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Content;
-using TableFootball.Match;
-using TableFootball.Opponent;
 using TableFootball.Teams;
 
 namespace TableFootball.Tests.Match;
@@ -22,13 +20,13 @@ public class AftermathTests
 
         run.BallInto(Tags.OpponentGoalTrigger);
         var scored = run.Now;
-        Assert.Equal(1, MatchManager.playerGoals);
+        Assert.Equal(1, run.Match.FirstSideGoals);
         Assert.Single(run.SoundsOf(Sounds.GoalCheers));
         Assert.NotNull(BannerCopy(run));
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 10));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 10));
         Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
-        Assert.False(MatchManager.goalHappened);
+        Assert.False(run.Match.GoalScored);
         Assert.Null(BannerCopy(run));
         Assert.Equal(2, run.SoundsOf([Sounds.StartWhistle]).Count());
     }
@@ -40,7 +38,7 @@ public class AftermathTests
         run.Advance(MatchRun.GlideSeconds);
         foreach (var unit in run.Units(Tags.Player))
             MatchRun.Place(unit, unit.Transform.Position + new Vec3(3, 1, 0));
-        foreach (var unit in OpponentAI.myTeam)
+        foreach (var unit in run.Computer.myTeam)
             MatchRun.Place(unit, unit.Transform.Position + new Vec3(-2, 1.5f, 0));
         run.Store.SetInt(StoreKeys.PlayerFormation, 1);
 
@@ -52,7 +50,7 @@ public class AftermathTests
         for (var k = 0; k < human.Length; k++)
             Assert.Equal(FormationManager.getPositionInFormation(1, k), human[k].Transform.Position, Near);
         // Moved off its places before the goal, the computer stands in one of the formations again.
-        var computer = OpponentAI.myTeam;
+        var computer = run.Computer.myTeam;
         Assert.Contains(Enumerable.Range(0, FormationManager.formations), f =>
             Enumerable.Range(0, 5).All(k => Near.Equals(Mirrored(f, k), computer[k].Transform.Position)));
     }
@@ -64,13 +62,13 @@ public class AftermathTests
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
         run.Advance(4);
-        Assert.True(MatchManager.opponentsTurn);
+        Assert.True(run.Match.SecondSideOnTurn);
 
         run.BallInto(Tags.OpponentGoalTrigger);
         run.WaitForKickOff();
 
-        Assert.Equal(1, MatchManager.playerGoals);
-        Assert.True(MatchManager.opponentsTurn);
+        Assert.Equal(1, run.Match.FirstSideGoals);
+        Assert.True(run.Match.SecondSideOnTurn);
     }
 
     [Fact]
@@ -80,11 +78,11 @@ public class AftermathTests
         run.Advance(MatchRun.GlideSeconds);
 
         run.BallInto(Tags.PlayerGoalTrigger);
-        Assert.Equal(1, MatchManager.opponentGoals);
-        Assert.Equal(1, MatchManager.round);
+        Assert.Equal(1, run.Match.SecondSideGoals);
+        Assert.Equal(1, run.Match.SideToPlay);
         run.WaitForKickOff();
 
-        Assert.True(MatchManager.playersTurn);
+        Assert.True(run.Match.FirstSideOnTurn);
     }
 
     [Fact]
@@ -95,7 +93,7 @@ public class AftermathTests
         MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.Transform.Position);
         run.Advance(0.5f);
 
-        Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal((1, 0), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
     }
 
     [Theory]
@@ -106,13 +104,13 @@ public class AftermathTests
     {
         var run = MatchRun.Start();
         run.Score([.. Enumerable.Repeat(scorer, 10)]);
-        Assert.False(MatchManager.gameIsFinished);
+        Assert.False(run.Match.IsOver);
         run.WaitForKickOff();
         var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
 
         run.BallInto(goal);
         var scored = run.Now;
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 10));
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 10));
 
         Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
         Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());

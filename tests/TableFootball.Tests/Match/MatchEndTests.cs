@@ -63,15 +63,15 @@ public class MatchEndTests
         // wrong one is seen: 1 pass and 3 shots of the first side, 2 and 1 shots to goal, 2 : 1.
         foreach (var pull in new[] { -1f, -2f, -2f, -2f })
         {
-            Assert.True(run.HoldBallUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened, 30));
+            Assert.True(run.HoldBallUntil(() => run.Match.FirstSideOnTurn && !run.Match.ShotInPlay, 30));
             run.Drag(run.Unit(Tags.Player, 3), new Vec3(pull, 0, 0));
         }
-        Assert.True(run.HoldBallUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened, 30));
+        Assert.True(run.HoldBallUntil(() => run.Match.FirstSideOnTurn && !run.Match.ShotInPlay, 30));
         NearGoal(run, Tags.OpponentGoalTrigger);
         run.HoldBallUntil(() => false, 5.1f);
-        Assert.True(MatchManager.playersTurn);
+        Assert.True(run.Match.FirstSideOnTurn);
         NearGoal(run, Tags.OpponentGoalTrigger);
-        Assert.True(run.HoldBallUntil(() => MatchManager.opponentsTurn && !MatchManager.shootHappened, 30));
+        Assert.True(run.HoldBallUntil(() => run.Match.SecondSideOnTurn && !run.Match.ShotInPlay, 30));
         NearGoal(run, Tags.PlayerGoalTrigger);
 
         run.ScoreLateAndFinish(Tags.Player, Tags.Opponent, Tags.Player);
@@ -131,8 +131,8 @@ public class MatchEndTests
         run.Advance(MatchRun.GlideSeconds);
         foreach (var (side, pull) in new[] { (Tags.Player, 1f), (Tags.Player2, -1f), (Tags.Player, 1f), (Tags.Player2, 2f), (Tags.Player, 1f), (Tags.Player2, -1f) })
         {
-            Assert.True(run.HoldBallUntil(() => (side == Tags.Player ? MatchManager.playersTurn : MatchManager.opponentsTurn)
-                && !MatchManager.shootHappened, 30));
+            Assert.True(run.HoldBallUntil(() => (side == Tags.Player ? run.Match.FirstSideOnTurn : run.Match.SecondSideOnTurn)
+                && !run.Match.ShotInPlay, 30));
             run.Drag(run.Unit(side, 3), new Vec3(pull, 0, 0));
         }
 
@@ -150,7 +150,7 @@ public class MatchEndTests
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
         run.PassTheTurn();
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 2));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 2));
         run.Press("P");
         run.Press("RestartBtn");
         var restarted = run.Host.Log.Count;
@@ -200,11 +200,11 @@ public class MatchEndTests
         run.HoldBallUntil(175);
 
         run.BallInto(Tags.OpponentGoalTrigger);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 6));
-        Assert.True(MatchManager.goalHappened, "the clock ended the match during the celebration");
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 6));
+        Assert.True(run.Match.GoalScored, "the clock ended the match during the celebration");
         run.Advance(8);
 
-        Assert.Equal(11, MatchManager.playerGoals);
+        Assert.Equal(11, run.Match.FirstSideGoals);
         Assert.Equal(1, run.Count("GAME IS FINISHED."));
         Assert.Equal(1, run.Count("Player 1 is the winner!!"));
         Assert.Equal(60, run.Store.GetInt(StoreKeys.PlayerMoney));
@@ -220,11 +220,11 @@ public class MatchEndTests
         var whistles = run.SoundsOf([Sounds.StartWhistle]).Count();
 
         run.BallInto(Tags.OpponentGoalTrigger);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 6));
-        Assert.True(MatchManager.goalHappened, "the clock ended the match during the celebration");
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 6));
+        Assert.True(run.Match.GoalScored, "the clock ended the match during the celebration");
         run.Advance(8);
 
-        Assert.False(MatchManager.goalHappened, "the celebration ran to its end");
+        Assert.False(run.Match.GoalScored, "the celebration ran to its end");
         Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());
     }
 }

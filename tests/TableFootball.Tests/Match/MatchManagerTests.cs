@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Content;
-using TableFootball.Match;
 
 namespace TableFootball.Tests.Match;
 
@@ -13,7 +12,7 @@ public class MatchManagerTests
         var run = MatchRun.Start((StoreKeys.GameTime, 1));
 
         Assert.Equal("05 : 00", run.Manager.timeText.Text);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 310));
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 310));
 
         Assert.Equal("00 : 00", run.Manager.timeText.Text);
         Assert.InRange(run.Now, 300f, 300f + 1 / 30f);
@@ -78,7 +77,7 @@ public class MatchManagerTests
     public void The_start_whistle_sounds_one_and_a_half_seconds_after_the_first_turn_opens_and_a_shot_before_it_counts()
     {
         var run = MatchRun.Start();
-        Assert.True(MatchManager.playersTurn);
+        Assert.True(run.Match.FirstSideOnTurn);
         var opened = run.App.Time.Time;
 
         run.Advance(MatchRun.GlideSeconds);
@@ -88,7 +87,7 @@ public class MatchManagerTests
 
         var whistle = Assert.Single(run.SoundsOf([Sounds.StartWhistle]));
         Assert.InRange(whistle.Time - opened, 1.5, 1.5 + 1 / 30.0);
-        Assert.Equal(1, MatchManager.playerShoots);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Shots);
     }
 
     [Fact]

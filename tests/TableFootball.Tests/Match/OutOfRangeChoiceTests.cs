@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 
 namespace TableFootball.Tests.Match;
 
@@ -17,12 +16,12 @@ public class OutOfRangeChoiceTests
         var run = MatchRun.Start((key, value), (StoreKeys.IsTournament, 1));
 
         Assert.Single(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
-        Assert.False(MatchManager.gameIsFinished);
+        Assert.False(run.Match.IsOver);
         Assert.Equal("03 : 00", run.Manager.timeText.Text);
         Assert.Equal((5, 0), (run.Units(Tags.Opponent).Length, run.Units(Tags.Player2).Length));
         Assert.False(run.Store.HasKey(StoreKeys.TorunamentLevel));
 
-        Assert.True(run.HoldBallUntil(() => MatchManager.gameIsFinished, 181));
+        Assert.True(run.HoldBallUntil(() => run.Match.IsOver, 181));
         Assert.InRange(run.Now, 180f, 180f + 1 / 30f);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
         Assert.Equal(1, run.Store.GetInt(StoreKeys.TorunamentLevel));

@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
-using TableFootball.Match;
 using TableFootball.Platform;
 
 namespace TableFootball.Tests.Match;
@@ -24,7 +23,7 @@ public class PaceTests
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         var shot = run.Now;
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 5));
         var waited = run.Now - shot;
         if (pace == Pace.Standard)
         {
@@ -47,7 +46,7 @@ public class PaceTests
         run.Advance(0.1f);
         run.Ball.Require<Rigidbody>().Velocity = new Vec3(0, 2, 0);
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 5));
         Assert.True(AllAtRest(run));
         Assert.InRange(run.Now - shot, 0.6f, 3f);
     }
@@ -62,11 +61,11 @@ public class PaceTests
         run.BallInto(Tags.OpponentGoalTrigger);
         var scored = run.Now;
 
-        Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1));
-        Assert.True(run.RunUntil(() => !MatchManager.goalHappened, 10));
+        Assert.True(run.RunUntil(() => run.Match.FirstSideGoals == 1, 1));
+        Assert.True(run.RunUntil(() => !run.Match.GoalScored, 10));
         Assert.InRange(run.Now - scored, 5.7f, 6.1f);
-        Assert.True(MatchManager.opponentsTurn);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 190));
+        Assert.True(run.Match.SecondSideOnTurn);
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 190));
         Assert.InRange(run.Now, 179f, 180.1f);
     }
 
@@ -77,11 +76,11 @@ public class PaceTests
     {
         var run = MatchRun.StartShootOut(Stored(pace));
         run.Kicks(true, false, false, true, true, false, false, false, true, true);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 1));
 
-        Assert.Equal([1, 0, 1, 0, 1], PenaltyController.p1ResultArray);
-        Assert.Equal([0, 1, 0, 0, 1], PenaltyController.p2ResultArray);
-        Assert.Equal((3, 2), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal([1, 0, 1, 0, 1], run.Match.ShootOut.FirstSideKicks);
+        Assert.Equal([0, 1, 0, 0, 1], run.Match.ShootOut.SecondSideKicks);
+        Assert.Equal((3, 2), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
     }
 
     [Theory]

@@ -1,7 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
-using TableFootball.Opponent;
-using TableFootball.Play;
 
 namespace TableFootball.Tests.Match;
 
@@ -18,25 +15,25 @@ public class TurnTests
         Assert.InRange(manager.p1TimeBar.Transform.LocalScale.x, 0.49f, 0.51f);
         Assert.Equal(1f, manager.p2TimeBar.Transform.LocalScale.x);
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 11));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 11));
         Assert.InRange(run.Now, 20f, 20.1f);
-        Assert.Equal(1f, manager.p1TimeBarCurrentScale);
-        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
-        Assert.Equal("opponent", MatchManager.whosTurn);
-        Assert.True(UnitShotControl.canShoot);
+        Assert.Equal(1f, run.Match.FirstSideShotClockLeft);
+        Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
+        Assert.Equal("opponent", run.Match.WhoseTurn);
+        Assert.True(run.Match.HumanMayFlick);
 
         // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
         run.RunUntil(() => run.Now >= 30.5f, 11);
         Assert.InRange(manager.p2TimeBar.Transform.LocalScale.x, 0.49f, 0.51f);
         Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
-        Assert.True(run.RunUntil(() => MatchManager.playersTurn, 12));
+        Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn, 12));
         Assert.InRange(run.Now - 20, 21f, 21.1f);
 
         // The second side's clock refilled as it lost the turn, so it gets its next turn in full.
-        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
+        Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
         run.PassTheTurn();
         run.Advance(20);
-        Assert.True(MatchManager.opponentsTurn, "the second side's refilled clock is still running");
+        Assert.True(run.Match.SecondSideOnTurn, "the second side's refilled clock is still running");
     }
 
     [Fact]
@@ -51,12 +48,12 @@ public class TurnTests
         run.Advance(3);
 
         Assert.Equal(stopped, manager.p1TimeBar.Transform.LocalScale.x);
-        Assert.True(MatchManager.shootHappened);
-        Assert.True(MatchManager.playersTurn);
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 1));
+        Assert.True(run.Match.ShotInPlay);
+        Assert.True(run.Match.FirstSideOnTurn);
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 1));
         Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
-        Assert.Equal(1f, manager.p2TimeBarCurrentScale);
-        Assert.False(MatchManager.shootHappened);
+        Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
+        Assert.False(run.Match.ShotInPlay);
     }
 
     [Fact]
@@ -67,18 +64,18 @@ public class TurnTests
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
         var shot = run.Now;
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 5));
         Assert.InRange(run.Now - shot, 3.5f, 3.5f + 2 / 30f);
-        Assert.False(UnitShotControl.canShoot);
+        Assert.False(run.Match.HumanMayFlick);
         var turn = run.Now;
         run.Host.Step();
-        Assert.False(OpponentAI.opponentCanShoot);
+        Assert.False(run.Match.ComputerMayFlick);
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 2));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 2));
         Assert.InRange(run.Now - turn, 1f, 1f + 2 / 30f);
-        Assert.True(run.RunUntil(() => MatchManager.playersTurn, 4));
-        Assert.True(UnitShotControl.canShoot);
-        Assert.Equal(1, MatchManager.round);
+        Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn, 4));
+        Assert.True(run.Match.HumanMayFlick);
+        Assert.Equal(1, run.Match.SideToPlay);
     }
 
     [Fact]
@@ -94,9 +91,9 @@ public class TurnTests
         var bars = (manager.p1TimeBar.Transform.LocalScale.x, manager.p2TimeBar.Transform.LocalScale.x);
         run.Advance(3);
 
-        Assert.True(MatchManager.goalHappened);
-        Assert.True(MatchManager.playersTurn);
-        Assert.False(MatchManager.opponentsTurn);
+        Assert.True(run.Match.GoalScored);
+        Assert.True(run.Match.FirstSideOnTurn);
+        Assert.False(run.Match.SecondSideOnTurn);
         Assert.Equal(bars, (manager.p1TimeBar.Transform.LocalScale.x, manager.p2TimeBar.Transform.LocalScale.x));
     }
 }

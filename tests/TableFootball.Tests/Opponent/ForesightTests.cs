@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
 using TableFootball.Teams;
@@ -36,10 +35,10 @@ public class ForesightTests
         MatchRun.Place(run.Ball, ball);
         var shotsBefore = run.LogAfter(PowerLine).Count();
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 6),
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 6),
             "the computer never flicked");
 
-        Assert.True(MatchManager.opponentsTurn);
+        Assert.True(run.Match.SecondSideOnTurn);
         var shot = run.Host.Log.Where(l => l.Contains(PowerLine, StringComparison.Ordinal)).Skip(shotsBefore).Single();
         Assert.StartsWith("Opponent-Player-", shot, StringComparison.Ordinal);
         var power = FlickPower.Computer(TeamsManager.getTeamSettings(team).power);
@@ -58,22 +57,22 @@ public class ForesightTests
         run.Press("P");
         run.Advance(3);
 
-        Assert.Equal(0, Flicks());
+        Assert.Equal(0, Flicks(run));
 
         run.Press("P");
-        Assert.True(run.RunUntil(() => Flicks() == 1, 2), "no flick after the pause");
+        Assert.True(run.RunUntil(() => Flicks(run) == 1, 2), "no flick after the pause");
     }
 
     [Fact]
     public void The_whistle_while_it_thinks_ends_the_thought_and_nothing_is_fired()
     {
         var run = HardTurn();
-        MatchManager.gameTimer = MathF.Ceiling(run.Now) + 0.01f;
+        run.Match.EndAt(MathF.Ceiling(run.Now) + 0.01f);
 
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 2));
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 2));
         run.Advance(3);
 
-        Assert.Equal(0, Flicks());
+        Assert.Equal(0, Flicks(run));
         Assert.DoesNotContain(run.Host.Log, l => l.StartsWith("Opponent-Player-", StringComparison.Ordinal));
     }
 
@@ -122,5 +121,5 @@ public class ForesightTests
         return run;
     }
 
-    private static int Flicks() => MatchManager.opponentShoots + MatchManager.opponentPasses;
+    private static int Flicks(MatchRun run) => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes;
 }

@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Content;
-using TableFootball.Match;
 using TableFootball.Opponent;
 using TableFootball.Platform;
 using TableFootball.Teams;
@@ -20,10 +19,10 @@ public class OpponentShotTests
             new Vec3(5.5f, -0.75f, 0), new Vec3(8, 2.25f, 0), new Vec3(8, -3.75f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0));
 
         var computer = run.Computer;
-        Assert.Same(OpponentAI.myTeam[2], computer.bestShooter);
+        Assert.Same(run.Computer.myTeam[2], computer.bestShooter);
         Assert.InRange(run.LastNumberAfter("distanceCoef: "), 1f, 2.5f);
         Assert.Single(run.Host.Log, l => l.StartsWith("Opponent-Player-3" + PowerLine, StringComparison.Ordinal));
-        Assert.Equal(1, MatchManager.opponentShoots);
+        Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
     }
 
     /// <summary>No unit stands more than 1.5 behind the ball: over a few seeds the shooter is drawn from the whole team.</summary>
@@ -35,9 +34,9 @@ public class OpponentShotTests
         {
             var run = Staged(0, new Vec3(16, -0.75f, 0), [new Vec3(17, 4, 0), new Vec3(17, -6, 0), new Vec3(12, 2, 0),
                 new Vec3(12, -4, 0), new Vec3(8, -0.75f, 0)], seed: seed);
-            shooters.Add(Array.IndexOf(OpponentAI.myTeam, run.Computer.bestShooter));
+            shooters.Add(Array.IndexOf(run.Computer.myTeam, run.Computer.bestShooter));
             Assert.InRange(run.LastNumberAfter("distanceCoef: "), 2f, 4f);
-            Assert.Equal(1, MatchManager.opponentShoots);
+            Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
         }
         Assert.True(shooters.Count >= 3, $"shooters drawn: {string.Join(", ", shooters)}");
         Assert.DoesNotContain(-1, shooters);
@@ -108,7 +107,7 @@ public class OpponentShotTests
             new Vec3(8, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(0, 2, 0));
 
         Assert.Equal(beforeCut * 0.82f, run.LastNumberAfter(PowerLine), 3);
-        Assert.Equal(1, MatchManager.opponentShoots);
+        Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
     }
 
     [Fact]
@@ -118,21 +117,21 @@ public class OpponentShotTests
         var run = Staged(0, place, Enumerable.Repeat(place, 5).ToArray(), collidersOff: true);
 
         Assert.Equal(0f, run.LastNumberAfter(PowerLine));
-        Assert.Equal(1, MatchManager.opponentPasses);
-        Assert.Equal(0, MatchManager.opponentShoots);
+        Assert.Equal(1, run.Match.SecondSideStatistics.Passes);
+        Assert.Equal(0, run.Match.SecondSideStatistics.Shots);
     }
 
     [Fact]
     public void In_a_penalty_shoot_out_the_computer_waits_longer_and_every_flick_has_length_38()
     {
         var run = MatchRun.Start((StoreKeys.IsPenalty, 1));
-        Assert.True(MatchManager.isPenaltyKick);
+        Assert.True(run.Match.IsShootOut);
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(-2, 0, 0));
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 5));
         var turn = run.Now;
 
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots == 1, 7));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots == 1, 7));
 
         Assert.InRange(run.Now - turn, 3.5f, 6.1f);
         Assert.Equal(38f, run.LastNumberAfter(PowerLine), 3);
@@ -148,7 +147,7 @@ public class OpponentShotTests
     {
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
-        bool RingOn() => OpponentAI.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().Enabled;
+        bool RingOn() => run.Computer.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().Enabled;
         Assert.False(RingOn());
 
         run.PassTheTurn();
@@ -196,7 +195,7 @@ public class OpponentShotTests
         Assert.True(run.RunUntil(() =>
         {
             MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0), rolling ? new Vec3(0, 0.5f, 0) : Vec3.zero);
-            return MatchManager.opponentShoots + MatchManager.opponentPasses == 1;
+            return run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1;
         }, 6));
 
         Assert.InRange(run.Now - turn, seconds, seconds + 2 / 30f);
@@ -242,12 +241,12 @@ public class OpponentShotTests
         MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0));
         Vec3[] places = [new Vec3(10.5f, -0.75f, 0), new Vec3(9.4f, -4.54f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(14, 6, 0)];
         for (var i = 0; i < places.Length; i++)
-            MatchRun.Place(OpponentAI.myTeam[i], places[i]);
+            MatchRun.Place(run.Computer.myTeam[i], places[i]);
         MatchRun.Place(run.Unit(Tags.Player, 4), new Vec3(blockerX, -0.75f, 0));
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 2));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 2));
 
         if (shooter >= 0)
-            Assert.Same(OpponentAI.myTeam[shooter], run.Computer.bestShooter);
+            Assert.Same(run.Computer.myTeam[shooter], run.Computer.bestShooter);
         Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().Velocity.magnitude > 1, 1), "the flick missed the ball");
     }
 
@@ -265,13 +264,13 @@ public class OpponentShotTests
         run.PassTheTurn();
         if (collidersOff)
         {
-            foreach (var o in OpponentAI.myTeam.Append(run.Ball))
+            foreach (var o in run.Computer.myTeam.Append(run.Ball))
                 o.Require<Collider>().Enabled = false;
         }
         MatchRun.Place(run.Ball, ball);
         for (var i = 0; i < units.Length; i++)
-            MatchRun.Place(OpponentAI.myTeam[i], units[i]);
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses == 1, 3));
+            MatchRun.Place(run.Computer.myTeam[i], units[i]);
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 3));
         return run;
     }
 

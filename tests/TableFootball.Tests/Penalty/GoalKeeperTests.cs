@@ -68,19 +68,19 @@ public class GoalKeeperTests
         Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
 
         run.HumanKicks(goal: false);
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn && MatchRun.OnSpot(run.ComputerUnit), 5));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn && run.OnSpot(run.ComputerUnit), 5));
         Assert.True(run.Keeper(run.HumanUnit).isGoalkeeper);
         Assert.False(run.Keeper(run.ComputerUnit).isGoalkeeper);
         run.Host.Advance(1);
         Assert.Equal(13f, run.HumanUnit.Transform.Position.x);
-        Assert.NotEqual(MatchManager.penaltyKickGKPosition.y, run.HumanUnit.Transform.Position.y);
-        Assert.True(MatchRun.OnSpot(run.ComputerUnit), "the kicker waits on its spot");
+        Assert.NotEqual(MatchRecord.KeeperSpot.y, run.HumanUnit.Transform.Position.y);
+        Assert.True(run.OnSpot(run.ComputerUnit), "the kicker waits on its spot");
 
         run.ComputerKicks(goal: true);
-        Assert.True(run.RunUntil(() => MatchManager.playersTurn && !MatchManager.goalHappened, 10));
+        Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn && !run.Match.GoalScored, 10));
         Assert.True(run.Keeper(run.ComputerUnit).isGoalkeeper);
         Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
-        Assert.True(MatchRun.OnSpot(run.HumanUnit), "the kicker waits on its spot");
+        Assert.True(run.OnSpot(run.HumanUnit), "the kicker waits on its spot");
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class GoalKeeperTests
         }
         // The walk covers at most some 26 units in 1 s with a smooth start and stop: under 0.7 a frame.
         Assert.InRange(longestStep, 0.05f, 0.7f);
-        Assert.True(MatchRun.OnSpot(run.ComputerUnit));
+        Assert.True(run.OnSpot(run.ComputerUnit));
         Assert.Equal(13f, run.HumanUnit.Transform.Position.x);
     }
 

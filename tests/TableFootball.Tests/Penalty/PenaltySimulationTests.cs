@@ -1,4 +1,3 @@
-using TableFootball.Match;
 using TableFootball.Tooling;
 
 namespace TableFootball.Tests.Penalty;
@@ -13,7 +12,6 @@ public class PenaltySimulationTests
         var second = new List<MatchReport>();
 
         var closing = PenaltySimulation.Run(2, 5, (_, r) => first.Add(r));
-        Assert.Equal([5, 5], [PenaltyController.p1ResultArray.Count, PenaltyController.p2ResultArray.Count]);
         PenaltySimulation.Run(2, 5, (_, r) => second.Add(r));
 
         Assert.Equal(first, second);

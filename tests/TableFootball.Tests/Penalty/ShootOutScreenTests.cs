@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 using TableFootball.Platform;
 
 namespace TableFootball.Tests.Penalty;
@@ -19,7 +18,7 @@ public class ShootOutScreenTests
     {
         var run = MatchRun.StartShootOut();
         run.Kicks(goals);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 1));
         run.Advance(0.5f);
 
         Assert.Equal(Lettering.Spaced(caption), Text(run, "Summary-FullTime"));
@@ -38,8 +37,8 @@ public class ShootOutScreenTests
     {
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
-        MatchManager.gameTimer = run.Now + 0.5f;
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 2));
+        run.Match.EndAt(run.Now + 0.5f);
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 2));
         run.Advance(0.5f);
 
         Assert.Equal(Lettering.Spaced("FULL TIME"), Text(run, "Summary-FullTime"));
@@ -67,7 +66,7 @@ public class ShootOutScreenTests
 
         foreach (var goal in new[] { false, false, true, false })
         {
-            if (PenaltyController.penaltyRound % 2 != 0)
+            if (run.Match.ShootOut.Kick % 2 != 0)
                 run.HumanKicks(goal);
             else
                 run.ComputerKicks(goal);

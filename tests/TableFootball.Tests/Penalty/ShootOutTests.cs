@@ -18,9 +18,9 @@ public class ShootOutTests
 
         run.Kicks(true, false, false);
 
-        Assert.Equal([1, 0], PenaltyController.p1ResultArray);
-        Assert.Equal([0], PenaltyController.p2ResultArray);
-        Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal([1, 0], run.Match.ShootOut.FirstSideKicks);
+        Assert.Equal([0], run.Match.ShootOut.SecondSideKicks);
+        Assert.Equal((1, 0), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
         Assert.Same(Textures.Light(1), run.LightShows("P1", 1));
         Assert.Same(Textures.Light(2), run.LightShows("P1", 2));
         Assert.Same(Textures.Light(2), run.LightShows("P2", 1));
@@ -41,18 +41,18 @@ public class ShootOutTests
     {
         var run = MatchRun.StartShootOut();
         run.HumanFlicks(atBall: goal);
-        var kick = PenaltyController.penaltyRound;
+        var kick = run.Match.ShootOut.Kick;
         if (goal)
         {
             run.ShootIntoGoal();
-            Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1), "no goal");
+            Assert.True(run.RunUntil(() => run.Match.FirstSideGoals == 1, 1), "no goal");
         }
         var rollingIn = goal ? run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position : MatchRun.OutOfPlay;
-        var spot = MatchManager.penaltyKickBallPosition;
+        var spot = MatchRecord.PenaltyBallSpot;
         bool OnItsSpot() => Vec3.Distance(run.Ball.Transform.Position.WithZ(0), spot.WithZ(0)) < 1e-3f;
         Assert.True(run.RunUntil(() =>
         {
-            if (PenaltyController.penaltyRound > kick && OnItsSpot())
+            if (run.Match.ShootOut.Kick > kick && OnItsSpot())
                 return true;
             MatchRun.Place(run.Ball, rollingIn, new Vec3(0, 1, 0));
             return false;
@@ -63,10 +63,10 @@ public class ShootOutTests
         Assert.False(trail.Emitting);
         run.Host.Advance(0.5f);
         Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.Transform.Position}");
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn && !MatchManager.goalHappened &&
-            MatchRun.OnSpot(run.ComputerUnit) && MatchRun.OnSpot(run.HumanUnit), 10), "the units did not take their places");
-        Assert.Equal(MatchManager.penaltyKickGKPosition.x, run.HumanUnit.Transform.Position.x, 3);
-        Assert.Equal(MatchManager.penaltyKickStartPosition, run.ComputerUnit.Transform.Position, new VecComparer());
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn && !run.Match.GoalScored &&
+            run.OnSpot(run.ComputerUnit) && run.OnSpot(run.HumanUnit), 10), "the units did not take their places");
+        Assert.Equal(MatchRecord.KeeperSpot.x, run.HumanUnit.Transform.Position.x, 3);
+        Assert.Equal(MatchRecord.KickerSpot, run.ComputerUnit.Transform.Position, new VecComparer());
         Assert.True(trail.Emitting);
     }
 
@@ -77,17 +77,17 @@ public class ShootOutTests
 
         run.Kicks(true, true, true, true, true, true, false, false, false, false);
         var lastResult = run.Now;
-        Assert.False(MatchManager.gameIsFinished);
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 1));
+        Assert.False(run.Match.IsOver);
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 1));
 
         Assert.InRange(run.Now - lastResult, 0.2f - 1e-3f, 0.2f + 1 / 30f);
-        Assert.Equal(11, PenaltyController.penaltyRound);
+        Assert.Equal(11, run.Match.ShootOut.Kick);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
         Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.Material.MainTexture);
         Assert.Equal(100, run.Host.Store.GetInt(StoreKeys.PlayerMoney));
-        var shots = MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots;
+        var shots = run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes + run.Match.SecondSideStatistics.Shots;
         run.Host.Advance(15);
-        Assert.Equal(shots, MatchManager.playerShoots + MatchManager.playerPasses + MatchManager.opponentShoots);
+        Assert.Equal(shots, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes + run.Match.SecondSideStatistics.Shots);
         Assert.Equal(1, run.Host.Log.Count(l => l == "GAME IS FINISHED."));
     }
 
@@ -101,18 +101,18 @@ public class ShootOutTests
 
         MatchRun.Place(run.Ball, ownGoal);
         run.Host.Advance(1);
-        Assert.Equal((0, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal((0, 0), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
 
         // The ball lies in both triggers of the goal the kicker shoots at; only the first side's
         // target is on in an odd round, and switching the other on later does not score again.
         run.ShootIntoGoal();
         run.Host.Advance(1);
-        Assert.Equal((1, 0), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal((1, 0), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
         Assert.True(playerTrigger.Enabled);
         Assert.False(run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Require<Collider>().Enabled);
 
         run.ComputerKicks(goal: true);
-        Assert.Equal((1, 1), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal((1, 1), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public class ShootOutTests
 
         run.Host.Advance(40);
 
-        Assert.True(MatchManager.isPenaltyKick);
+        Assert.True(run.Match.IsShootOut);
         Assert.False(run.Host.Find("Clock").ActiveInHierarchy);
-        Assert.True(MatchManager.playersTurn, "a kicker has all the time it wants");
+        Assert.True(run.Match.FirstSideOnTurn, "a kicker has all the time it wants");
         Assert.Equal(bar, run.Manager.p1TimeBar.Transform.LocalScale);
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Player));
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Opponent));
-        Assert.Equal(1, PenaltyController.penaltyRound);
+        Assert.Equal(1, run.Match.ShootOut.Kick);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public class ShootOutTests
             run.Manager.StartRoutine(penalty.updateResultArray(Tags.Player, 1));
         run.Host.Step();
 
-        Assert.Equal([1, 1, 1, 1], PenaltyController.p1ResultArray);
+        Assert.Equal([1, 1, 1, 1], run.Match.ShootOut.FirstSideKicks);
         Assert.Same(Textures.Light(1), run.LightShows("P1", 2));
         Assert.Same(Textures.Light(0), run.LightShows("P1", 3));
     }

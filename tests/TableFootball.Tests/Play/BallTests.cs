@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Content;
-using TableFootball.Match;
 using TableFootball.Platform;
 
 namespace TableFootball.Tests.Play;
@@ -34,14 +33,14 @@ public class BallTests
 
         MatchRun.Place(run.Ball, goal - new Vec3(8, 0, 0));
         run.Host.Step();
-        Assert.Equal(1, MatchManager.playerShootToGate);
+        Assert.Equal(1, run.Match.FirstSideStatistics.ShotsOnGoal);
         Assert.Equal(1, run.Count("[LEFT] Shoot to goal happened!"));
 
         run.Advance(4.9f);
-        Assert.Equal(1, MatchManager.playerShootToGate);
+        Assert.Equal(1, run.Match.FirstSideStatistics.ShotsOnGoal);
         run.Advance(0.2f);
-        Assert.Equal(2, MatchManager.playerShootToGate);
-        Assert.Equal(0, MatchManager.opponentShootToGate);
+        Assert.Equal(2, run.Match.FirstSideStatistics.ShotsOnGoal);
+        Assert.Equal(0, run.Match.SecondSideStatistics.ShotsOnGoal);
     }
 
     [Fact]
@@ -50,16 +49,16 @@ public class BallTests
         var run = MatchRun.Start((StoreKeys.GameMode, 1));
         run.Advance(MatchRun.GlideSeconds);
         run.Drag(run.Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 5));
-        var toGate = MatchManager.playerShootToGate;
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 5));
+        var toGate = run.Match.FirstSideStatistics.ShotsOnGoal;
 
         MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position - new Vec3(3, 0, 0));
         run.Advance(0.5f);
-        Assert.Equal(toGate, MatchManager.playerShootToGate);
+        Assert.Equal(toGate, run.Match.FirstSideStatistics.ShotsOnGoal);
 
         MatchRun.Place(run.Ball, run.App.FindWithTag(Tags.PlayerGoalTrigger)!.Transform.Position + new Vec3(7.9f, 0, 0));
         run.Host.Step();
-        Assert.Equal(1, MatchManager.opponentShootToGate);
+        Assert.Equal(1, run.Match.SecondSideStatistics.ShotsOnGoal);
         Assert.Contains("[RIGHT] Shoot to goal happened!", run.Host.Log);
     }
 
@@ -70,7 +69,7 @@ public class BallTests
 
         run.BallInto(Tags.PlayerGoalTrigger);
 
-        Assert.Equal((0, 1), (MatchManager.playerGoals, MatchManager.opponentGoals));
+        Assert.Equal((0, 1), (run.Match.FirstSideGoals, run.Match.SecondSideGoals));
     }
 
     [Fact]

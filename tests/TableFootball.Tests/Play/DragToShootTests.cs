@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
 
@@ -34,18 +33,18 @@ public class DragToShootTests
         run.Drag(unit, new Vec3(-drag, 0, 0));
 
         Assert.Equal(drag, run.LastNumberAfter("currentDistance: "), 4);
-        Assert.Equal(counted == "shot" ? 1 : 0, MatchManager.playerShoots);
-        Assert.Equal(counted == "pass" ? 1 : 0, MatchManager.playerPasses);
+        Assert.Equal(counted == "shot" ? 1 : 0, run.Match.FirstSideStatistics.Shots);
+        Assert.Equal(counted == "pass" ? 1 : 0, run.Match.FirstSideStatistics.Passes);
         if (counted == "cancel")
         {
             Assert.Empty(run.LogAfter("shoot power: "));
-            Assert.True(UnitShotControl.canShoot);
-            Assert.False(MatchManager.shootHappened);
+            Assert.True(run.Match.HumanMayFlick);
+            Assert.False(run.Match.ShotInPlay);
             return;
         }
         Assert.Equal(power, run.LastNumberAfter("shoot power: "), 3);
-        Assert.False(UnitShotControl.canShoot);
-        Assert.True(MatchManager.shootHappened);
+        Assert.False(run.Match.HumanMayFlick);
+        Assert.True(run.Match.ShotInPlay);
         Assert.True(unit.Require<Rigidbody>().Velocity.x > 0, "the unit flies away from the pointer");
     }
 
@@ -127,8 +126,8 @@ public class DragToShootTests
         Assert.True(AimShown(run));
         run.Host.Input.Release();
         run.Host.Step();
-        Assert.True(UnitShotControl.canShoot);
-        Assert.Equal(0, MatchManager.playerShoots + MatchManager.playerPasses);
+        Assert.True(run.Match.HumanMayFlick);
+        Assert.Equal(0, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
         Assert.False(AimShown(run), "the aim stayed up after a cancelled drag");
     }
 
@@ -147,7 +146,7 @@ public class DragToShootTests
         run.Drag(run.Unit(Tags.Player, 1), new Vec3(0, 2.5f, 0));
 
         Assert.False(arrow.Enabled);
-        Assert.Equal(1, MatchManager.playerShoots);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Shots);
     }
 
     [Fact]
@@ -158,20 +157,20 @@ public class DragToShootTests
         var second = run.Unit(Tags.Player2, 1);
 
         run.Drag(second, new Vec3(2.5f, 0, 0));
-        Assert.Equal(0, MatchManager.opponentShoots);
-        Assert.True(UnitShotControl.canShoot);
+        Assert.Equal(0, run.Match.SecondSideStatistics.Shots);
+        Assert.True(run.Match.HumanMayFlick);
         Assert.False(AimShown(run), "the aim stayed up after a drag off turn");
 
         run.Drag(run.Unit(Tags.Player, Unit), new Vec3(-1, 0, 0));
-        Assert.True(run.RunUntil(() => MatchManager.opponentsTurn, 4));
-        Assert.True(UnitShotControl.canShoot);
+        Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 4));
+        Assert.True(run.Match.HumanMayFlick);
         run.Advance(2);
         run.Drag(second, new Vec3(2.5f, 0, 0));
 
-        Assert.Equal(1, MatchManager.opponentShoots);
-        Assert.Equal(1, MatchManager.playerPasses);
-        Assert.True(run.RunUntil(() => MatchManager.playersTurn, 4));
-        Assert.Equal(1, MatchManager.round);
+        Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
+        Assert.Equal(1, run.Match.FirstSideStatistics.Passes);
+        Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn, 4));
+        Assert.Equal(1, run.Match.SideToPlay);
     }
 
     [Fact]

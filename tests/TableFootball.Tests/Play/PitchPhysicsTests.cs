@@ -25,7 +25,7 @@ public class PitchPhysicsTests
         var movers = host.App.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<Rigidbody>() is not null).ToArray();
         var worst = 0f;
 
-        while (!MatchManager.gameIsFinished)
+        while (!host.App.Match.IsOver)
         {
             bot.BeforeFrame();
             host.Step();
@@ -34,7 +34,7 @@ public class PitchPhysicsTests
         }
 
         Assert.True(worst < 0.01f, $"a body's edge went {worst} units past a wall");
-        Assert.True(MatchManager.playerShoots + MatchManager.opponentShoots > 20);
+        Assert.True(host.App.Match.FirstSideStatistics.Shots + host.App.Match.SecondSideStatistics.Shots > 20);
     }
 
     /// <summary>

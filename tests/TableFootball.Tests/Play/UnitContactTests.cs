@@ -1,6 +1,5 @@
 using TableFootball.Common;
 using TableFootball.Content;
-using TableFootball.Opponent;
 
 namespace TableFootball.Tests.Play;
 
@@ -17,7 +16,7 @@ public class UnitContactTests
         run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, 3);
         MatchRun.Place(unit, new Vec3(-6, 5, 0));
-        MatchRun.Place(ball ? run.Ball : OpponentAI.myTeam[0], new Vec3(-3.5f, 5, 0));
+        MatchRun.Place(ball ? run.Ball : run.Computer.myTeam[0], new Vec3(-3.5f, 5, 0));
         if (!ball)
             MatchRun.Place(run.Ball, new Vec3(-16.5f, -8, 0));
 

@@ -41,9 +41,10 @@ public class MonkeyTests
                 store.SetInt(StoreKeys.PlayerMoney, store.GetInt(StoreKeys.PlayerMoney) + 7);
                 break;
             case "score":
-                MatchManager.playerGoals = 2;
+                // The match offers no way to take a goal back: only a forced write can break this rule.
+                ForceGoals(host.App.Match, 2);
                 check();
-                MatchManager.playerGoals = 1;
+                ForceGoals(host.App.Match, 1);
                 break;
             case "bought":
                 store.SetInt(StoreKeys.ShopItem(12), 1);
@@ -96,4 +97,7 @@ public class MonkeyTests
         invariants.AfterFrame();
         return (host, store, violations, invariants.AfterFrame);
     }
+
+    private static void ForceGoals(MatchRecord match, int goals) =>
+        typeof(MatchRecord).GetProperty(nameof(MatchRecord.FirstSideGoals))!.SetValue(match, goals);
 }

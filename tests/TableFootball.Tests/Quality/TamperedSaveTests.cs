@@ -108,7 +108,7 @@ public class TamperedSaveTests
         host.Step();
         host.Load(scene);
         if (scene is SceneNames.Game or SceneNames.Penalty)
-            MatchManager.gameTimer = Math.Min(MatchManager.gameTimer, CutClockSeconds);
+            host.App.Match.EndAt(Math.Min(host.App.Match.LengthSeconds, CutClockSeconds));
         host.Advance(RunSeconds);
     }
 

@@ -1,4 +1,3 @@
-using TableFootball.Match;
 using TableFootball.Platform.Ads;
 
 namespace TableFootball.Tests.Services;
@@ -14,8 +13,8 @@ public class AdvertCapTests
         var match = MatchRun.StartAfterMenu();
         var sdk = match.Host.Sdk();
         sdk.Unattended = false;
-        MatchManager.gameTimer = Hour + 60;
-        MatchManager.goalLimit = int.MaxValue;
+        match.Match.EndAt(Hour + 60);
+        match.Match.PlayWithoutGoalLimit();
         var shownAt = new List<int>();
         var pauses = 0;
         for (var t = seconds; t <= Hour; t += seconds, pauses++)
@@ -63,11 +62,11 @@ public class AdvertCapTests
         sdk.CloseShowing();
         match.Press("ResumeBtn");
 
-        MatchManager.gameTimer = match.Now + 5;
-        Assert.True(match.RunUntil(() => MatchManager.gameIsFinished, 10));
+        match.Match.EndAt(match.Now + 5);
+        Assert.True(match.RunUntil(() => match.Match.IsOver, 10));
         Assert.Null(sdk.Showing);
 
-        AdvertHost.Ads.UserChoseToWatchAd();
+        match.Host.Ads().UserChoseToWatchAd();
         Assert.IsType<RewardedAd>(sdk.Showing);
     }
 }

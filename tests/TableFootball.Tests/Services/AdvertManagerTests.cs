@@ -13,17 +13,17 @@ public class AdvertManagerTests
     public void A_second_manager_switches_itself_off_and_the_first_lives_through_every_load()
     {
         var host = AdvertHost.Menu();
-        var first = AdvertHost.Ads;
+        var first = host.Ads();
         host.Load(SceneNames.Menu);
         host.Step();
         var copies = host.App.Objects.Select(o => o.GetComponent<AdvertManager>()).OfType<AdvertManager>().ToList();
         Assert.Equal(2, copies.Count);
-        Assert.Same(first, AdvertManager.Instance);
+        Assert.Same(first, AdvertManager.Of(host.App));
         Assert.False(copies.Single(m => m != first).Enabled);
 
         host.Load(SceneNames.Config);
         host.Step();
-        Assert.Same(first, AdvertManager.Instance);
+        Assert.Same(first, AdvertManager.Of(host.App));
         Assert.Same(first, Assert.Single(host.App.Objects, o => o.Name == "AdManager").GetComponent<AdvertManager>());
         Assert.Equal(2, host.Sdk().Loads.Count);
     }
@@ -58,7 +58,7 @@ public class AdvertManagerTests
         var host = AdvertHost.Menu(store);
         host.Load(scene);
         host.UntilLoaded();
-        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Ads().UserChoseToWatchAd();
         host.Step();
         Assert.Equal(coins + 50, host.Coins());
         Assert.Equal(Amounts.Text(coins + 50), host.Find("CoinsValue").Require<TextLabel>().Text);
@@ -74,7 +74,7 @@ public class AdvertManagerTests
         var host = AdvertHost.Menu(store);
         host.Load(SceneNames.Config);
         host.UntilLoaded();
-        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Ads().UserChoseToWatchAd();
         host.Step();
         Assert.Equal(30, host.Coins());
         Assert.Contains("get reward", host.Log);
@@ -98,7 +98,7 @@ public class AdvertManagerTests
         sdk.Unattended = false;
         host.UntilLoaded();
         host.App.Time.TimeScale = 0;
-        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Ads().UserChoseToWatchAd();
         Assert.True(host.App.Input.Blocked);
         host.Advance(RewardedAd.PlaySeconds - 0.2f);
         Assert.IsType<RewardedAd>(sdk.Showing);
@@ -109,7 +109,7 @@ public class AdvertManagerTests
         Assert.Equal(50, host.Coins());
 
         host.UntilLoaded();
-        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Ads().UserChoseToWatchAd();
         host.Advance(1);
         sdk.CloseShowing();
         host.Advance(RewardedAd.PlaySeconds);
@@ -124,8 +124,8 @@ public class AdvertManagerTests
         sdk.Unattended = false;
         host.UntilLoaded();
         host.App.Time.TimeScale = 0;
-        var shown = AdvertHost.Ads.interstitial;
-        AdvertHost.Ads.ShowInterstitial();
+        var shown = host.Ads().interstitial;
+        host.Ads().ShowInterstitial();
         Assert.Same(shown, sdk.Showing);
         host.Tap("gameMode_1");
         Assert.Equal(-1, host.Store.GetInt(StoreKeys.GameMode, -1));
@@ -136,7 +136,7 @@ public class AdvertManagerTests
 
         sdk.CloseShowing();
         Assert.False(host.App.Input.Blocked);
-        var replacement = AdvertHost.Ads.interstitial!;
+        var replacement = host.Ads().interstitial!;
         Assert.NotSame(shown, replacement);
         Assert.Equal(AdState.Loading, replacement.State);
         host.UntilLoaded();
@@ -161,10 +161,10 @@ public class AdvertManagerTests
         var host = AdvertHost.Menu();
         var sdk = host.Sdk();
         sdk.Unattended = false;
-        AdvertHost.Ads.ShowInterstitial();
+        host.Ads().ShowInterstitial();
         Assert.Null(sdk.Showing);
         host.UntilLoaded();
-        AdvertHost.Ads.ShowInterstitial();
+        host.Ads().ShowInterstitial();
         Assert.IsType<InterstitialAd>(sdk.Showing);
     }
 
@@ -173,15 +173,15 @@ public class AdvertManagerTests
     {
         var host = AdvertHost.Menu();
         IEnumerable<BannerView> OnScreen() => host.Sdk().Banners.Where(b => b.OnScreen);
-        AdvertHost.Ads.ShowTopBanner();
+        host.Ads().ShowTopBanner();
         Assert.Empty(OnScreen());
         host.UntilLoaded();
         var banner = Assert.Single(OnScreen());
         Assert.Equal((new AdSize(300, 100), AdPosition.Top), (banner.Size, banner.Position));
-        AdvertHost.Ads.ShowTopBanner();
+        host.Ads().ShowTopBanner();
         host.UntilLoaded();
         Assert.Single(OnScreen());
-        AdvertHost.Ads.HideBanner();
+        host.Ads().HideBanner();
         Assert.Empty(OnScreen());
     }
 
@@ -199,13 +199,13 @@ public class AdvertManagerTests
         if (choice is not null)
             host.Tap(choice);
         var before = host.Sdk().Loads.Count;
-        AdvertHost.Ads.ShowInterstitial();
+        host.Ads().ShowInterstitial();
         host.Step();
-        AdvertHost.Ads.UserChoseToWatchAd();
+        host.Ads().UserChoseToWatchAd();
         host.Step();
-        AdvertHost.Ads.HideInterstital();
-        AdvertHost.Ads.ShowInterstitial();
-        AdvertHost.Ads.ShowTopBanner();
+        host.Ads().HideInterstital();
+        host.Ads().ShowInterstitial();
+        host.Ads().ShowTopBanner();
 
         var loads = host.Sdk().Loads;
         Assert.Equal(before + 4, loads.Count);

@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 
 namespace TableFootball.Tests.Services;
 
@@ -23,10 +22,10 @@ public class StoryLogTests
 
         run.Advance(MatchRun.GlideSeconds);
         run.BallInto(Tags.OpponentGoalTrigger);
-        Assert.True(run.RunUntil(() => MatchManager.playerGoals == 1, 1));
-        Assert.True(run.RunUntil(() => MatchManager.opponentShoots + MatchManager.opponentPasses >= 1, 60));
-        MatchManager.gameTimer = run.Now + 0.5f;
-        Assert.True(run.RunUntil(() => MatchManager.gameIsFinished, 3));
+        Assert.True(run.RunUntil(() => run.Match.FirstSideGoals == 1, 1));
+        Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes >= 1, 60));
+        run.Match.EndAt(run.Now + 0.5f);
+        Assert.True(run.RunUntil(() => run.Match.IsOver, 3));
 
         var goal = Assert.Single(file, l => l.StartsWith("Goal:", StringComparison.Ordinal));
         Assert.Matches(@"^Goal: VALORA scores with 02 : \d\d left, 1 : 0\.$", goal);

@@ -28,7 +28,7 @@ internal static class AdvertHost
     public static AdSdk Sdk(this HeadlessHost host) =>
         host.App.GetService<AdSdk>() ?? throw new InvalidOperationException("The advert manager has not started.");
 
-    public static AdvertManager Ads => AdvertManager.Instance ?? throw new InvalidOperationException("No advert manager.");
+    public static AdvertManager Ads(this HeadlessHost host) => AdvertManager.Of(host.App) ?? throw new InvalidOperationException("No advert manager.");
 
     /// <summary>Long enough for every advert requested so far to finish loading.</summary>
     public static void UntilLoaded(this HeadlessHost host) => host.Advance(AdSdk.LoadSeconds + 0.1f);

@@ -1,5 +1,4 @@
 using TableFootball.Common;
-using TableFootball.Match;
 
 namespace TableFootball.Tests.Support;
 
@@ -9,9 +8,9 @@ internal sealed partial class MatchRun
     /// <summary>The ball into a goal: "opponentGoalTrigger" scores for the first side, "playerGoalTrigger" for the second.</summary>
     public void BallInto(string goalTrigger)
     {
-        var goals = MatchManager.playerGoals + MatchManager.opponentGoals;
+        var goals = Match.FirstSideGoals + Match.SecondSideGoals;
         RollInto(goalTrigger);
-        Assert.True(RunUntil(() => MatchManager.playerGoals + MatchManager.opponentGoals > goals, 1), "no goal");
+        Assert.True(RunUntil(() => Match.FirstSideGoals + Match.SecondSideGoals > goals, 1), "no goal");
     }
 
     /// <summary>The ball rolls into the goal trigger, whether or not that scores.</summary>
@@ -26,7 +25,7 @@ internal sealed partial class MatchRun
     }
 
     /// <summary>Waits for the kick-off after a goal.</summary>
-    public void WaitForKickOff() => Assert.True(RunUntil(() => !MatchManager.goalHappened, 10), "no kick-off");
+    public void WaitForKickOff() => Assert.True(RunUntil(() => !Match.GoalScored, 10), "no kick-off");
 
     /// <summary>Scores goals back to back from kick-offs, each by the named side ("Player" or "Opponent").</summary>
     public void Score(params string[] scorers)
@@ -44,9 +43,9 @@ internal sealed partial class MatchRun
     /// </summary>
     public void ScoreLateAndFinish(params string[] scorers)
     {
-        HoldBallUntil(MatchManager.gameTimer - scorers.Length * 6f - 1f);
+        HoldBallUntil(Match.LengthSeconds - scorers.Length * 6f - 1f);
         Score(scorers);
-        Assert.True(RunUntil(() => MatchManager.gameIsFinished, 30), "the match did not end");
+        Assert.True(RunUntil(() => Match.IsOver, 30), "the match did not end");
     }
 
     /// <summary>
@@ -54,7 +53,7 @@ internal sealed partial class MatchRun
     /// computer's flicks cannot score meanwhile.
     /// </summary>
     public void HoldBallUntil(float time) =>
-        HoldBallUntil(() => Now >= time && !MatchManager.goalHappened, MatchManager.gameTimer);
+        HoldBallUntil(() => Now >= time && !Match.GoalScored, Match.LengthSeconds);
 
     /// <summary>Plays on, the ball held still in the corner, until the condition holds; false if it never did.</summary>
     public bool HoldBallUntil(Func<bool> condition, float maxSeconds)
@@ -62,7 +61,7 @@ internal sealed partial class MatchRun
         var corner = new Vec3(-16.5f, 7f, -0.5f);
         return RunUntil(() =>
         {
-            if (!MatchManager.goalHappened)
+            if (!Match.GoalScored)
                 Place(Ball, corner);
             return condition();
         }, maxSeconds);
@@ -72,6 +71,6 @@ internal sealed partial class MatchRun
     public void PassTheTurn()
     {
         Drag(Unit(Tags.Player, 0), new Vec3(0.8f, 0, 0));
-        Assert.True(RunUntil(() => MatchManager.opponentsTurn, 5), "the turn did not pass");
+        Assert.True(RunUntil(() => Match.SecondSideOnTurn, 5), "the turn did not pass");
     }
 }

@@ -36,18 +36,18 @@ internal sealed partial class MatchRun
     /// <summary>The human's flick, at the ball or away from it, once its turn has come; the kick is not decided yet.</summary>
     public void HumanFlicks(bool atBall)
     {
-        Assert.True(RunUntil(() => MatchManager.playersTurn && !MatchManager.shootHappened &&
-            !MatchManager.goalHappened && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
+        Assert.True(RunUntil(() => Match.FirstSideOnTurn && !Match.ShotInPlay &&
+            !Match.GoalScored && OnSpot(HumanUnit), KickWaitSeconds), "the human never got its kick");
         var from = HumanUnit.Transform.Position;
         // A pull away from the ball flicks the kicker at it; a pull towards the ball, away from it.
         Host.Drag(from, from + new Vec3(atBall ? -2 : 1.5f, 0, 0), 6);
-        Assert.True(MatchManager.shootHappened, "the drag made no shot");
+        Assert.True(Match.ShotInPlay, "the drag made no shot");
     }
 
     /// <summary>The computer's kick: waits for its flick, then decides it.</summary>
     public void ComputerKicks(bool goal)
     {
-        Assert.True(RunUntil(() => MatchManager.opponentsTurn && MatchManager.shootHappened, KickWaitSeconds),
+        Assert.True(RunUntil(() => Match.SecondSideOnTurn && Match.ShotInPlay, KickWaitSeconds),
             "the computer never kicked");
         Decide(goal);
     }
@@ -67,25 +67,25 @@ internal sealed partial class MatchRun
     /// <summary>The ball into the live goal trigger for a goal, or out of play for a miss; then the kick's result is in.</summary>
     private void Decide(bool goal)
     {
-        var round = PenaltyController.penaltyRound;
-        var goalsBefore = MatchManager.playerGoals + MatchManager.opponentGoals;
+        var round = Match.ShootOut.Kick;
+        var goalsBefore = Match.FirstSideGoals + Match.SecondSideGoals;
         if (goal)
         {
             ShootIntoGoal();
-            Assert.True(RunUntil(() => MatchManager.playerGoals + MatchManager.opponentGoals > goalsBefore, 1), "no goal");
+            Assert.True(RunUntil(() => Match.FirstSideGoals + Match.SecondSideGoals > goalsBefore, 1), "no goal");
         }
         else
         {
             // Held out of play until the turn passes, which puts it back on the spot.
             Assert.True(RunUntil(() =>
             {
-                if (PenaltyController.penaltyRound > round)
+                if (Match.ShootOut.Kick > round)
                     return true;
                 Place(Ball, OutOfPlay);
                 return false;
             }, 4), "the miss was not recorded");
         }
-        Assert.Equal(round + 1, PenaltyController.penaltyRound);
+        Assert.Equal(round + 1, Match.ShootOut.Kick);
     }
 
     /// <summary>
@@ -100,10 +100,10 @@ internal sealed partial class MatchRun
     }
 
     /// <summary>A unit standing still where the shoot-out sends it, its collider back on.</summary>
-    public static bool OnSpot(GameObject unit)
+    public bool OnSpot(GameObject unit)
     {
         var p = unit.Transform.Position;
-        var spot = unit.Tag == Tags.Player ? MatchManager.playerDestination : MatchManager.AIDestination;
+        var spot = unit.Tag == Tags.Player ? Match.FirstSideSpot : Match.SecondSideSpot;
         return unit.Require<Collider>().Enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
     }
 

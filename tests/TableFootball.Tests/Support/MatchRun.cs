@@ -27,6 +27,7 @@ internal sealed partial class MatchRun
     public HeadlessHost Host { get; }
     public StoreSpy Store { get; }
     public App App => Host.App;
+    public MatchRecord Match => App.Match;
     public MatchManager Manager => App.FindWithTag(Tags.GameController)!.Require<MatchManager>();
     public GameObject Ball => App.FindWithTag(Tags.Ball)!;
     public OpponentAI Computer => App.FindWithTag(Tags.OpponentAI)!.Require<OpponentAI>();

@@ -52,7 +52,7 @@ public class TeamSetUpTests
         var run = MatchRun.Start((StoreKeys.OpponentFormation, 3));
         run.Advance(MatchRun.GlideSeconds);
 
-        var units = OpponentAI.myTeam;
+        var units = run.Computer.myTeam;
         Assert.Equal(new Vec3(14, -0.75f, -0.5f), units[0].Transform.Position);
         Assert.All(units.Skip(1), u => Assert.Equal(11f, u.Transform.Position.x));
     }

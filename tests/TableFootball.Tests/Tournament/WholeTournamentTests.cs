@@ -76,12 +76,13 @@ public class WholeTournamentTests
     /// </summary>
     private static void WinTheMatch(HeadlessHost host)
     {
-        MatchManager.gameTimer = 2;
-        MatchManager.playerGoals = 1;
+        host.App.Match.EndAt(2);
+        host.App.Match.CountGoal(Tags.Player);
+        host.App.Match.PlayOnAfterGoal();
         Assert.True(host.RunUntil(() => host.Find("ContinueTournamentBtn").ActiveInHierarchy, 4));
         // The interstitial advert of the match end covers the panel until it closes.
         Assert.True(host.RunUntil(() => AdSdk.For(host.App).Showing is null, 2));
-        Assert.Equal(1, MatchManager.playerGoals - MatchManager.opponentGoals);
+        Assert.Equal(1, host.App.Match.FirstSideGoals - host.App.Match.SecondSideGoals);
     }
 
     private static void PressAndWaitFor(HeadlessHost host, string button, string scene)

@@ -26,6 +26,7 @@ public sealed class App
     private readonly List<(GameObject target, double at)> timedDestroys = [];
     private readonly Dictionary<Type, object> services = [];
     private readonly PointerRouter pointer;
+    private readonly StateSlots sessionStates = new();
 
     public App(AppOptions options)
     {
@@ -52,6 +53,14 @@ public sealed class App
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// State kept for this app's whole run, across scene loads (a choice carried from one screen to
+    /// the next), one of each kind. A new app starts with none: nothing is kept between apps.
+    /// </summary>
+    public T Session<T>()
+        where T : class, new() => sessionStates.Get<T>();
+
     public GameLog Log { get; } = new();
     public AppServices Services { get; }
     public Camera Camera { get; } = new();

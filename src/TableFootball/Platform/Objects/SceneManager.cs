@@ -9,6 +9,7 @@ public sealed class SceneManager
 {
     private readonly App app;
     private readonly SceneRegistry registry;
+    private readonly StateSlots sceneStates = new();
     private string? requested;
 
     internal SceneManager(App app, SceneRegistry registry)
@@ -24,6 +25,13 @@ public sealed class SceneManager
     public int LoadCount { get; internal set; }
 
     public event Action<string>? SceneLoaded;
+
+    /// <summary>
+    /// State owned by the active scene, one of each kind: made with its start values when first asked
+    /// for, and dropped when the next scene loads, so nothing of one scene's play reaches another.
+    /// </summary>
+    public T State<T>()
+        where T : class, new() => sceneStates.Get<T>();
 
     public void LoadScene(string name)
     {
@@ -55,6 +63,7 @@ public sealed class SceneManager
         app.DestroyAllBut(static o => o.KeptAcrossLoads);
         app.Physics.Clear();
         app.MarkSceneStart();
+        sceneStates.Clear();
         ActiveSceneName = name;
         app.Time.MarkSceneLoaded();
         app.Lifecycle.Deferring = true;
