@@ -4,10 +4,7 @@ using TableFootball.Platform;
 namespace TableFootball.Tests.Engine;
 
 /// <summary>
-/// The game's own scenes saved and restored. The two runs go one after the other, not in step: the
-/// game's class-wide fields are shared by every app of a process and are not in a saved game, so
-/// each run starts from their reset values (and a tap, which the menu's class-wide switch gates,
-/// is left out until that switch lives in the scene's own state).
+/// The game's own scenes saved and restored, the first run to its end before the second starts.
 /// </summary>
 [Collection(AppCollection.Name)]
 public class GameSavedStateTests
@@ -37,19 +34,22 @@ public class GameSavedStateTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(30)]
-    [InlineData(200)]
-    public void The_menu_restored_runs_on_as_the_first(int frames)
+    [InlineData("Menu", 1)]
+    [InlineData("Menu", 200)]
+    [InlineData("Game", 120)]
+    [InlineData("Game", 1500)]
+    [InlineData("Penalty", 300)]
+    [InlineData("Tournament", 300)]
+    public void A_restored_scene_runs_on_as_the_first(string scene, int frames)
     {
         var store = new MemoryStore();
-        var first = HeadlessGame.Create(3, store).Load("Menu");
+        var first = HeadlessGame.Create(3, store).Load(scene);
         first.Step(frames);
         var saved = Saved(first);
         var kept = CopyOf(store);
         var (firstFrames, firstLines, firstSounds) = RunOn(first);
 
-        var second = HeadlessGame.Create(3, kept).Load("Menu");
+        var second = HeadlessGame.Create(3, kept).Load(scene);
         second.App.RestoreState(AppStateJson.Read(saved));
         Assert.Equal(saved, Saved(second));
         var (secondFrames, secondLines, secondSounds) = RunOn(second);

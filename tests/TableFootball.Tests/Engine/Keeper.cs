@@ -69,6 +69,9 @@ public sealed class Keeper : Component, IRestorable
         Transform.LocalPosition += new Vec3(Random.Range(-1f, 1f), 0.01f, 0);
         Trail.Add(Transform.Position);
         Shared.Count++;
+        Scenes.State<Tally>().Count += Frames % 3;
+        var session = App.Session<Tally>();
+        session.Last = (session.Last.goals + Random.Range(0, 2), session.Last.time + Time.DeltaTime);
         Shared.Last = (Shared.Count / 7, (float)Time.Time);
         secret = (secret * 31 + Frames) % 1009;
         if (Frames % 11 == 0)

@@ -122,6 +122,8 @@ public sealed class App
         return null;
     }
 
+    internal StateSlots SessionStates => sessionStates;
+
     internal object? ServiceOf(Type kind) => services.GetValueOrDefault(kind);
 
     internal void SetService(Type kind, object service) => services[kind] = service;

@@ -33,6 +33,8 @@ public sealed class SceneManager
     public T State<T>()
         where T : class, new() => sceneStates.Get<T>();
 
+    internal StateSlots States => sceneStates;
+
     public void LoadScene(string name)
     {
         registry.Get(name);

@@ -17,6 +17,8 @@ public sealed record AppState
     public required RandomState Random { get; init; }
     public required FrameState Frame { get; init; }
     public required AudioState Audio { get; init; }
+    public required List<SlotState> SessionStates { get; init; }
+    public required List<SlotState> SceneStates { get; init; }
     public required List<ObjectState> Objects { get; init; }
     public required List<InstanceState> Instances { get; init; }
     public required List<RoutineState> Routines { get; init; }

@@ -14,6 +14,8 @@ internal static class StateCapture
         for (var i = 0; i < live.Count; i++)
             indices[live[i]] = i;
         var writer = new StateWriter(app, indices);
+        var sessionStates = Slots(app.SessionStates, writer);
+        var sceneStates = Slots(app.Scenes.States, writer);
         var objects = app.Objects.Where(static o => !o.IsDestroyed).Select(o => Object(o, writer)).ToList();
         var routines = live.Select(r => Routine(r, writer, indices)).ToList();
         return new AppState
@@ -24,11 +26,18 @@ internal static class StateCapture
             Random = new RandomState(app.Random.Seed, app.Random.Draws),
             Frame = Frame(app, writer),
             Audio = Audio(app, writer),
+            SessionStates = sessionStates,
+            SceneStates = sceneStates,
             Objects = objects,
             Instances = writer.Instances,
             Routines = routines,
         };
     }
+
+    /// <summary>In the order of their kinds' names, so that the order they were first asked for in does not matter.</summary>
+    private static List<SlotState> Slots(StateSlots slots, StateWriter writer) =>
+        [.. slots.All.OrderBy(static s => TypeNames.Of(s.Key), StringComparer.Ordinal)
+            .Select(s => new SlotState(TypeNames.Of(s.Key), writer.InstanceId(s.Value)))];
 
     private static TimeState Time(App app)
     {

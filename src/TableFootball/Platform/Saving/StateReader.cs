@@ -114,7 +114,7 @@ internal sealed class StateReader
         else if (node.TryGetPropertyValue("clip", out var clip))
             value = Clip(clip!.GetValue<string>(), current as AudioClip);
         else if (node.TryGetPropertyValue("picture", out var picture))
-            value = picture is null ? current : Picture(picture.GetValue<string>(), current as Texture);
+            value = Picture(picture!.GetValue<string>(), current as Texture);
         else if (node.TryGetPropertyValue("transform", out var t))
             value = ((GameObject)Reference(t!.AsObject(), typeof(GameObject), null, where)!).Transform;
         else if (node.TryGetPropertyValue("destroyed", out var name))
@@ -160,7 +160,8 @@ internal sealed class StateReader
         return combined;
     }
 
-    private object Instance(int id, object? current, string where)
+    /// <summary>The saved object of that index, restored into <paramref name="current"/> when it is of the same class.</summary>
+    public object Instance(int id, object? current, string where)
     {
         if (id < 0 || id >= instances.Length)
             throw new InvalidDataException($"{where}: the saved game has no object number {id}.");
@@ -205,11 +206,11 @@ internal sealed class StateReader
 
     /// <summary>
     /// The picture of that name: the field's own, or one of the pictures the scene has made; only
-    /// when none is, the scene's pictures not made yet are made to learn their names.
+    /// when none is, the scene's pictures not made yet are made to learn their names (their pixels let go).
     /// </summary>
     private Texture? Picture(string name, Texture? current)
     {
-        if (current?.Name == name)
+        if (current?.NameWithoutPixels() == name)
             return current;
         if (!pictures.ContainsKey(name) && !picturesMade)
         {
@@ -290,7 +291,7 @@ internal sealed class StateReader
     /// <summary>
     /// The sounds and pictures the fresh scene's components hold (in their fields, their lists and
     /// their materials), by name; the first of a name wins. Pictures not made yet are passed over
-    /// unless asked for, since learning a name may take painting the picture.
+    /// unless asked for, since learning a name takes painting the picture.
     /// </summary>
     private void IndexAssets(App app, bool makePictures)
     {
@@ -312,7 +313,7 @@ internal sealed class StateReader
                 clips.TryAdd(clip.Name, clip);
                 break;
             case Texture picture when picture.IsMade || makePictures:
-                pictures.TryAdd(picture.Name, picture);
+                pictures.TryAdd(picture.NameWithoutPixels(), picture);
                 break;
             case Material material:
                 Index(material.MainTexture, makePictures);

@@ -41,6 +41,8 @@ internal static class StateRestore
             app.DestroyAtOnce([.. app.Objects.Where(o => !o.IsDestroyed && !claimed.Contains(o))]);
             foreach (var ordinal in objects.Keys.Where(k => !claimed.Contains(objects[k])).ToList())
                 objects.Remove(ordinal);
+            Slots(app.SessionStates, state.SessionStates, reader);
+            Slots(app.Scenes.States, state.SceneStates, reader);
             var routines = Routines(state, reader);
             reader.Routines = routines.Select(static r => r.routine).ToList();
             foreach (var saved in state.Objects)
@@ -138,6 +140,14 @@ internal static class StateRestore
             reader.Fill(c, s.Fields);
         }
     }
+
+    /// <summary>The session's or scene's kept objects, each restored into the fresh app's own of its kind when it has one.</summary>
+    private static void Slots(StateSlots slots, List<SlotState> saved, StateReader reader) =>
+        slots.Replace([.. saved.Select(s =>
+        {
+            var kind = TypeNames.Find(s.Type);
+            return KeyValuePair.Create(kind, reader.Instance(s.Instance, slots.All.GetValueOrDefault(kind), s.Type));
+        })]);
 
     /// <summary>The routines with empty iterators first, so that fields and iterators can refer to any of them.</summary>
     private static List<(Routine routine, RoutineState saved)> Routines(AppState state, StateReader reader)

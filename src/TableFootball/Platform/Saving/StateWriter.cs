@@ -9,7 +9,7 @@ namespace TableFootball.Platform;
 /// Turns field values into plain data. Objects, components and routines are written as references
 /// (an object's ordinal, a component's ordinal and place, a routine's index), a service of the
 /// platform (adverts, sharing) by its kind, restored into the fresh app's own; a sound or a picture by
-/// its name (a picture not made yet, whose name would take painting it, as the scene's own); a plain class object
+/// its name (a picture not made yet is made once to learn it, and its pixels let go); a plain class object
 /// is written once into the instance table and referred to by its index there, so shared objects
 /// stay shared and cycles end. A value of a kind that cannot be saved fails, naming the field.
 /// </summary>
@@ -64,7 +64,7 @@ internal sealed class StateWriter(App app, IReadOnlyDictionary<Routine, int> rou
         Component c => ComponentValue(c, where),
         Routine r => new JsonObject { ["routine"] = routineIndices.TryGetValue(r, out var i) ? i : -1 },
         AudioClip clip => new JsonObject { ["clip"] = clip.Name },
-        Texture picture => new JsonObject { ["picture"] = picture.IsMade ? picture.Name : null },
+        Texture picture => new JsonObject { ["picture"] = picture.NameWithoutPixels() },
         _ when app.ServiceKindOf(value) is { } kind => ServiceRef(kind, value),
         Delegate d => Calls(d, where),
         Array array when declared.IsSZArray || array.GetType().IsSZArray => Items(array, array.GetType().GetElementType()!, where),
@@ -149,6 +149,9 @@ internal sealed class StateWriter(App app, IReadOnlyDictionary<Routine, int> rou
             pairs.Add(new JsonArray(Value(entry.Key, kinds[0], where), Value(entry.Value, kinds[1], where)));
         return pairs;
     }
+
+    /// <summary>The object's index in the instance table, where it is written once.</summary>
+    public int InstanceId(object value) => InstanceRef(value)["instance"]!.GetValue<int>();
 
     private JsonObject InstanceRef(object value)
     {
