@@ -211,7 +211,9 @@ public sealed class PhysicsWorld
         var t = c.Owner.Transform;
         if (objectMoved)
         {
-            t.BodyVersion = t.Version - 1;
+            // Change counts restored with the object already say so; a fresh object's must be told.
+            if (!ObjectMoved(t))
+                t.BodyVersion = t.Version - 1;
             return;
         }
         var body = c.Fixture!.Body;
