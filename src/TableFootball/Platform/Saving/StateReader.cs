@@ -179,7 +179,7 @@ internal sealed class StateReader
     /// A new object of the class, by its constructor without arguments when it has one; the fields a
     /// saved game leaves to the app (the app itself, its clock, log, store …) are given this app's.
     /// </summary>
-    private object Made(Type type)
+    internal object Made(Type type)
     {
         const BindingFlags instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var made = type.GetConstructor(instance, Type.EmptyTypes) is not null
