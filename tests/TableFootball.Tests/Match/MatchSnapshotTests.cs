@@ -11,7 +11,7 @@ namespace TableFootball.Tests.Match;
 /// same state every frame, the same log lines, the same sounds. Both runs follow one script by the
 /// frame: a flick of the side on turn at frame 90 (a drag over the next 8 frames) and the ball put in
 /// a goal at frame 200, so the rows catch the kick-off glide, a flight, a goal's aftermath and the
-/// play after it, the computer's turns included.
+/// play after it, the computer's turns included (the hard computer's search is under way at frame 570).
 /// </summary>
 [Collection(AppCollection.Name)]
 public partial class MatchSnapshotTests
@@ -25,7 +25,7 @@ public partial class MatchSnapshotTests
         var rows = new TheoryData<string, int>();
         foreach (var kind in new[] { "computer", "hard computer", "two players", "tournament", "shoot-out" })
         {
-            foreach (var frame in new[] { 45, 100, 215, 420 })
+            foreach (var frame in new[] { 45, 100, 215, 420, 570 })
                 rows.Add(kind, frame);
         }
         return rows;

@@ -95,6 +95,10 @@ internal sealed class StateReader
             return Set(node.AsArray(), type, current, where);
         if (SavedKinds.IsDictionary(type))
             return Dictionary(node.AsArray(), type, current as IDictionary, where);
+        if (SavedKinds.SequenceElement(type) is { } element)
+            return current is Array array
+                ? Array(node.AsArray(), element, array, where)
+                : List(node.AsArray(), typeof(List<>).MakeGenericType(element), current as IList, where);
         throw new InvalidDataException($"{where}: the saved value does not fit a {type.Name}.");
     }
 
