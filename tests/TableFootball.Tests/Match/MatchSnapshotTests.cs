@@ -7,7 +7,7 @@ using TableFootball.Platform;
 namespace TableFootball.Tests.Match;
 
 /// <summary>
-/// A running match saved at a frame and restored into a fresh app runs on as the first run did: the
+/// A running match (or a screen around it) saved at a frame and restored into a fresh app runs on as the first run did: the
 /// same state every frame, the same log lines, the same sounds. Both runs follow one script by the
 /// frame: a flick of the side on turn at frame 90 (a drag over the next 8 frames) and the ball put in
 /// a goal at frame 200, so the rows catch the kick-off glide, a flight, a goal's aftermath and the
@@ -28,6 +28,10 @@ public partial class MatchSnapshotTests
             foreach (var frame in new[] { 45, 100, 215, 420, 570 })
                 rows.Add(kind, frame);
         }
+        // The screens around a match save and restore alike: their adverts, rows and pictures.
+        rows.Add("menu", 1);
+        rows.Add("menu", 200);
+        rows.Add("tournament board", 300);
         return rows;
     }
 
@@ -76,8 +80,13 @@ public partial class MatchSnapshotTests
         return store;
     }
 
-    private static HeadlessHost Started(string kind, MemoryStore store) =>
-        HeadlessGame.Create(5, store).Load(kind == "shoot-out" ? SceneNames.Penalty : SceneNames.Game);
+    private static HeadlessHost Started(string kind, MemoryStore store) => HeadlessGame.Create(5, store).Load(kind switch
+    {
+        "shoot-out" => SceneNames.Penalty,
+        "menu" => SceneNames.Menu,
+        "tournament board" => SceneNames.Tournament,
+        _ => SceneNames.Game,
+    });
 
     private static MemoryStore CopyOf(MemoryStore store)
     {
@@ -95,17 +104,18 @@ public partial class MatchSnapshotTests
             PlayFrame(host);
     }
 
-    /// <summary>The next frame of the script: the flick and the goal at their frames, else a frame of play.</summary>
+    /// <summary>The next frame of the script: on a pitch, the flick and the goal at their frames; else a frame of play.</summary>
     private static void PlayFrame(HeadlessHost host)
     {
-        if (Frame(host) == FlickFrame && UnitOnTurn(host) is { } unit)
+        var ball = host.App.FindWithTag(Tags.Ball);
+        if (ball is not null && Frame(host) == FlickFrame && UnitOnTurn(host) is { } unit)
         {
             var at = unit.Transform.Position;
             host.Drag(at, at + new Vec3(-2, 0.3f, 0), 6);
             return;
         }
-        if (Frame(host) == GoalFrame)
-            BallIntoGoal(host);
+        if (ball is not null && Frame(host) == GoalFrame)
+            BallIntoGoal(host, ball);
         host.Step();
     }
 
@@ -115,9 +125,8 @@ public partial class MatchSnapshotTests
         return host.App.FindGameObjectsWithTag(tag).FirstOrDefault(u => u.ActiveInHierarchy);
     }
 
-    private static void BallIntoGoal(HeadlessHost host)
+    private static void BallIntoGoal(HeadlessHost host, GameObject ball)
     {
-        var ball = host.App.FindWithTag(Tags.Ball)!;
         var goal = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position;
         ball.Transform.Position = goal with { z = ball.Transform.Position.z };
         ball.Require<Rigidbody>().Velocity = new Vec3(0.1f, 0, 0);
