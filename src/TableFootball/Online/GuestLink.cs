@@ -63,6 +63,9 @@ public sealed class GuestLink : IDisposable
     public void Poll(float unscaledSeconds)
     {
         manager.PollEvents();
+        // With the final state in hand the guest leaves, and so tells the host it may close its port.
+        if (State?.IsOver == true && Phase == LinkPhase.Connected)
+            Dispose();
         if (Phase != LinkPhase.OpponentAway)
             return;
         AwayFor += unscaledSeconds;

@@ -16,8 +16,8 @@ namespace TableFootball.Online;
 /// </summary>
 public sealed class HostPlay : MatchParticipant
 {
-    /// <summary>Seconds the link stays open after the final state was sent, so that it arrives.</summary>
-    private const float LingerSeconds = 3;
+    /// <summary>The longest the link stays open after the final state was sent, seconds, for it to arrive.</summary>
+    private const float LingerSeconds = 10;
 
     private const float StillSpeedSquared = 1e-4f;
 
@@ -139,7 +139,7 @@ public sealed class HostPlay : MatchParticipant
         }
     }
 
-    /// <summary>After the final state: the port closes once the guest has gone, or after a few seconds.</summary>
+    /// <summary>After the final state: the port closes once the guest has left with it, or after a while.</summary>
     private void Linger()
     {
         lingered += Time.UnscaledDeltaTime;

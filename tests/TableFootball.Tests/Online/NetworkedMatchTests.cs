@@ -38,7 +38,7 @@ public class NetworkedMatchTests
             "the match did not end in time");
 
         var shown = guest.Link.State!;
-        Assert.True(shown.IsOver);
+        Assert.True(shown.IsOver, string.Join("\n", guest.Log.Lines));
         Assert.Equal(host.Report, guest.Report);
         Assert.Equal(host.Play!.LastSent!.Positions, shown.Positions);
         var record = host.Host.App.Match;
