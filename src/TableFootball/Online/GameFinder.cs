@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 
 namespace TableFootball.Online;
@@ -41,6 +42,9 @@ public sealed class GameFinder : IDisposable
 
     private void OnAnswer(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)
     {
+        // A host answers on every address it has; its IPv4 one is the one a player reads and types.
+        if (from.AddressFamily != AddressFamily.InterNetwork)
+            return;
         var data = reader.GetRemainingBytesSpan();
         var head = OnlineProtocol.DiscoveryAnswer;
         if (!data.StartsWith(head))

@@ -164,7 +164,12 @@ public sealed class OnlineController : TapController
 
     private void Join(string text)
     {
-        if (Session.Guest is not null || Session.Host is not null)
+        if (Session.Host is not null)
+        {
+            joinStatus.Text = "STOP HOSTING TO JOIN ANOTHER GAME";
+            return;
+        }
+        if (Session.Guest is not null)
             return;
         if (OnlineAddress.Parse(text, out var problem) is not { } point)
         {
