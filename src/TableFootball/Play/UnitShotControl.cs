@@ -171,7 +171,7 @@ public sealed class UnitShotControl : MatchParticipant
     public bool ApplyFlick(Vec3 direction, float power)
     {
         var along = direction.WithZ(0).normalized;
-        if (offTurn() || !Match.HumanMayFlick || along == Vec3.zero || !float.IsFinite(power))
+        if (offTurn() || !Match.HumanMayFlick || along == Vec3.zero || !float.IsFinite(along.x + along.y + power))
             return false;
         // The drag runs away from the way the unit goes.
         shootDirectionVector = -along;

@@ -137,6 +137,40 @@ public class NetworkedMatchTests
         Assert.True(host.Host.LogContains("a match is under way with another guest"));
     }
 
+    [Fact]
+    public void What_no_guest_sends_is_dropped_and_logged_by_the_host_and_changes_nothing()
+    {
+        using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
+        var listener = new LiteNetLib.EventBasedNetListener();
+        var raw = new LiteNetLib.NetManager(listener);
+        raw.Start();
+        var peer = raw.Connect(Loopback(host), OnlineCodec.Encode(new HelloMessage(Platform.GameVersion.Number, 7, 0, 0)));
+        // The junk comes during the guest's own turn, where a sound flick would be played.
+        Assert.True(OnlineSimulation.Drive(() => host.Play?.LastSent is { SecondSideMayFlick: true }, 20, w => host.Tick(w, Pace), _ => raw.PollEvents()));
+        var turn = host.Play!.LastSent!.Turn;
+        byte[][] junk =
+        [
+            [1, 2, 3],
+            new byte[400],
+            OnlineCodec.Encode(new RestMessage(1, host.Play.LastSent)),
+            [.. OnlineCodec.Encode(new FlickMessage(turn, 1, 1, 0, 10))[..5], 0, 0, 0xC0, 0x7F, 0, 0, 0, 0, 0, 0, 0x20, 0x41],
+            OnlineCodec.Encode(new FlickMessage((ushort)(turn + 1), 1, 1, 0, 10)),
+        ];
+        foreach (var message in junk)
+            peer.Send(message, LiteNetLib.DeliveryMethod.ReliableOrdered);
+
+        Assert.True(OnlineSimulation.Drive(() => host.Host.Log.Count(l => l.Contains("online: dropped", StringComparison.Ordinal)) >= junk.Length,
+            10, w => host.Tick(w, Pace), _ => raw.PollEvents()), string.Join("\n", host.Host.Log.Where(l => l.Contains("online"))));
+        raw.Stop();
+
+        var record = host.Host.App.Match;
+        Assert.Equal(0, record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes);
+        Assert.Equal((0, 0), (record.FirstSideGoals, record.SecondSideGoals));
+        Assert.True(host.Host.LogContains($"dropped the guest's flick of unit 1 for turn {turn + 1}"));
+        Assert.All(host.Host.App.FindGameObjectsWithTag(Tags.Player2), u => Assert.True(float.IsFinite(u.Transform.Position.x)));
+        Assert.True(host.Host.LogContains("a Rest message, which only the host sends"));
+    }
+
     /// <summary>Nothing listens on the port any more: another socket may take it.</summary>
     private static void AssertPortFree(int port)
     {
