@@ -170,13 +170,11 @@ public sealed class HostPlay : MatchParticipant
         link.SendRest(new RestMessage(link.NextSequence(), lastSent));
     }
 
-    /// <summary>Something other than the places and clocks changed: a goal, a turn, a flag, a count.</summary>
-    private bool Changed(ShownState sent)
-    {
-        var now = Shown();
-        return now with { Clock = 0, FirstSideShotClockLeft = 0, SecondSideShotClockLeft = 0, Positions = [] } !=
-            sent with { Clock = 0, FirstSideShotClockLeft = 0, SecondSideShotClockLeft = 0, Positions = [] };
-    }
+    /// <summary>Something other than the places and clocks changed: a goal, a turn, a flag, a count. Allocates nothing.</summary>
+    private bool Changed(ShownState sent) =>
+        (Flags(), (byte)Match.SideToPlay, turn, Goals(Match.FirstSideGoals), Goals(Match.SecondSideGoals),
+            Counts(Match.FirstSideStatistics), Counts(Match.SecondSideStatistics)) !=
+        (sent.Flags, sent.SideToPlay, sent.Turn, sent.FirstSideGoals, sent.SecondSideGoals, sent.FirstSide, sent.SecondSide);
 
     private ShownState Shown() => new(
         Flags(), (byte)Match.SideToPlay, turn, Goals(Match.FirstSideGoals), Goals(Match.SecondSideGoals),
