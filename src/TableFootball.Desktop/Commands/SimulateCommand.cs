@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using TableFootball.Common;
+using TableFootball.Hosting;
 using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
@@ -41,11 +42,18 @@ public static class SimulateCommand
             CustomParser = ParseVersus,
         };
 
+        var record = new Option<DirectoryInfo>("--record")
+        {
+            Description = "Write each match's replay to DIR (match-N.tfreplay) and print its goals as the match saw them",
+            HelpName = "DIR",
+        };
+
         var command = new Command(Name, "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
         command.Options.Add(mode);
         command.Options.Add(difficulty);
         command.Options.Add(versus);
+        command.Options.Add(record);
         command.Validators.Add(result =>
         {
             if (result.GetResult(versus) is null)
@@ -61,17 +69,21 @@ public static class SimulateCommand
             var played = parsed.GetValue(mode) == "two-player" ? SimulationMode.TwoPlayer : SimulationMode.Cpu;
             var level = Enum.Parse<Difficulty>(parsed.GetValue(difficulty)!, ignoreCase: true);
             var tally = new MatchTally();
+            var replays = parsed.GetValue(record) is { } folder ? new SimulationReplays(folder.FullName) : null;
             Action<int, MatchReport> print = (number, report) =>
             {
                 tally.Add(report);
                 context.Output.WriteLine(report.Describe(number));
+                foreach (var line in replays?.Lines ?? [])
+                    context.Output.WriteLine(line);
             };
+            Action<HeadlessHost>? keep = replays is null ? null : replays.Keep;
             var count = parsed.GetValue(matches);
             var closing = parsed.GetValue(versus) is var (first, second)
-                ? MatchSimulation.Run(count, seed, matchSeed => MatchSimulation.Versus(matchSeed, first, second), print)
+                ? MatchSimulation.Run(count, seed, matchSeed => MatchSimulation.Versus(matchSeed, first, second, keep), print)
                 : parsed.GetValue(mode) == "penalty"
-                    ? PenaltySimulation.Run(count, seed, print)
-                    : MatchSimulation.Run(count, seed, played, print, level);
+                    ? PenaltySimulation.Run(count, seed, print, keep)
+                    : MatchSimulation.Run(count, seed, played, print, level, keep);
             context.Output.WriteLine(tally.Describe());
             context.Output.WriteLine(closing);
             return 0;

@@ -5,6 +5,7 @@ using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
+using TableFootball.Replays;
 using TableFootball.Scenes;
 
 namespace TableFootball.Desktop.Window;
@@ -69,6 +70,9 @@ internal sealed class GameStart : IDisposable
             RaylibMessages.Release();
             if (audio is null)
                 app.Log.Write(RaylibAudio.NoDeviceLine);
+            ReplayShelf.Register(app, Path.Combine(settings.DataDir, ReplayShelf.FolderName));
+            if (settings.Replay is { } replay)
+                app.Session<ReplayChoice>().Choose(replay, settings.ReplayFile, Common.SceneNames.Menu);
             app.Scenes.LoadNow(settings.Scene);
             var opened = storeOpening.GetAwaiter().GetResult();
             if (opened.Notice is { } moved)

@@ -21,7 +21,8 @@ public static class GameSetup
         .Add(SceneNames.ShopStads, WithGridKeys(ShopStadsScene.Build))
         .Add(SceneNames.Coins, WithGridKeys(CoinsScene.Build))
         .Add(SceneNames.Options, WithGridKeys(OptionsScene.Build))
-        .Add(SceneNames.Controls, WithKeys(ControlsScene.Build));
+        .Add(SceneNames.Controls, WithKeys(ControlsScene.Build))
+        .Add(SceneNames.Replay, WithKeys(ReplayScene.Build));
 
     /// <summary>Every screen can be walked with the keys; a match leaves its live buttons to the mouse, as the keys aim there.</summary>
     private static Action<App> WithKeys(Action<App> build, params string[] ignored) => WithKeysBy(build, arrowsByPlace: false, ignored);

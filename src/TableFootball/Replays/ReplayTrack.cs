@@ -1,0 +1,140 @@
+namespace TableFootball.Replays;
+
+/// <summary>
+/// A match's frames at a fixed rate of game time: every body's place and turn, and the score, the
+/// clock and whose turn it is. Places are kept as the file keeps them (hundredths of a unit and of a
+/// degree), so a replay read back from its file shows exactly what the one recorded in memory showed.
+/// It grows by doubling, so that a recorder that reserved enough takes no memory while a match runs.
+/// Any source fills it the same way: the match recorder, a file, or a match played elsewhere.
+/// </summary>
+public sealed class ReplayTrack
+{
+    /// <summary>Frames a second of game time.</summary>
+    public const int FramesPerSecond = 25;
+
+    /// <summary>The frame length, seconds.</summary>
+    public const float FrameSeconds = 1f / FramesPerSecond;
+
+    /// <summary>Places in hundredths of a world unit, turns in hundredths of a degree.</summary>
+    public const float PlaceScale = 100;
+    public const float TurnScale = 100;
+
+    /// <summary>The farthest a recorded place may lie from the pitch's middle, world units: far beyond the walls.</summary>
+    public const float PlaceLimit = 60;
+
+    private short[] poses;
+    private ushort[] clocks;
+    private byte[] firstGoals;
+    private byte[] secondGoals;
+    private byte[] turns;
+    private readonly List<ReplayGoal> goals = [];
+
+    public ReplayTrack(int bodyCount, int reservedFrames)
+    {
+        BodyCount = bodyCount;
+        var frames = Math.Max(1, reservedFrames);
+        poses = new short[frames * bodyCount * 3];
+        clocks = new ushort[frames];
+        firstGoals = new byte[frames];
+        secondGoals = new byte[frames];
+        turns = new byte[frames];
+    }
+
+    public int BodyCount { get; }
+
+    public int Count { get; private set; }
+
+    /// <summary>Seconds from the first frame to the last.</summary>
+    public float Duration => Math.Max(0, Count - 1) * FrameSeconds;
+
+    /// <summary>Frames the track holds without growing.</summary>
+    public int Capacity => clocks.Length;
+
+    /// <summary>
+    /// A new frame with the score, the clock in whole seconds and the side on turn (0 none, 1, 2);
+    /// its bodies stand where they stood in the frame before until <see cref="SetPose"/> moves them.
+    /// </summary>
+    public void AddFrame(int clockSeconds, int firstSideGoals, int secondSideGoals, int sideOnTurn)
+    {
+        if (Count == clocks.Length)
+            Grow();
+        var i = Count++;
+        clocks[i] = (ushort)Math.Clamp(clockSeconds, 0, ushort.MaxValue);
+        firstGoals[i] = (byte)Math.Clamp(firstSideGoals, 0, byte.MaxValue);
+        secondGoals[i] = (byte)Math.Clamp(secondSideGoals, 0, byte.MaxValue);
+        turns[i] = (byte)sideOnTurn;
+        if (i > 0)
+            Array.Copy(poses, (i - 1) * BodyCount * 3, poses, i * BodyCount * 3, BodyCount * 3);
+    }
+
+    /// <summary>The last frame's body at a world place (x, y) and turn (degrees).</summary>
+    public void SetPose(int body, float x, float y, float degrees) =>
+        SetRawPose(body, Quantise(x, PlaceScale), Quantise(y, PlaceScale), Quantise(WrapDegrees(degrees), TurnScale));
+
+    /// <summary>The last frame's body as the file keeps it.</summary>
+    public void SetRawPose(int body, short x, short y, short turn)
+    {
+        var at = ((Count - 1) * BodyCount + body) * 3;
+        poses[at] = x;
+        poses[at + 1] = y;
+        poses[at + 2] = turn;
+    }
+
+    public (short X, short Y, short Turn) RawPose(int frame, int body)
+    {
+        var at = (frame * BodyCount + body) * 3;
+        return (poses[at], poses[at + 1], poses[at + 2]);
+    }
+
+    public int ClockSeconds(int frame) => clocks[frame];
+
+    public int FirstSideGoals(int frame) => firstGoals[frame];
+
+    public int SecondSideGoals(int frame) => secondGoals[frame];
+
+    public int SideOnTurn(int frame) => turns[frame];
+
+    /// <summary>The frame shown at <paramref name="seconds"/> from the first: the one at or just before it.</summary>
+    public int FrameAt(float seconds) => Count == 0 ? 0 : Math.Clamp((int)MathF.Floor(seconds * FramesPerSecond + 1e-4f), 0, Count - 1);
+
+    /// <summary>A body's place and turn at any time between frames, moved evenly from one frame to the next.</summary>
+    public (float X, float Y, float Degrees) PoseAt(float seconds, int body)
+    {
+        var frame = FrameAt(seconds);
+        var next = Math.Min(frame + 1, Count - 1);
+        var t = Math.Clamp(seconds * FramesPerSecond - frame, 0, 1);
+        var (x0, y0, a0) = RawPose(frame, body);
+        var (x1, y1, a1) = RawPose(next, body);
+        var turn = WrapDegrees((a1 - a0) / TurnScale);
+        return ((x0 + (x1 - x0) * t) / PlaceScale, (y0 + (y1 - y0) * t) / PlaceScale, a0 / TurnScale + turn * t);
+    }
+
+    /// <summary>Every goal in the order it fell.</summary>
+    public IReadOnlyList<ReplayGoal> Goals => goals;
+
+    /// <summary>A goal fell in the last frame, with the clock the match showed when it fell (whole seconds left).</summary>
+    public void AddGoal(int side, int clockSeconds) =>
+        AddGoal(Count - 1, side, clockSeconds);
+
+    public void AddGoal(int frame, int side, int clockSeconds) =>
+        goals.Add(new ReplayGoal(frame * FrameSeconds, side, clockSeconds, firstGoals[frame], secondGoals[frame]));
+
+    private void Grow()
+    {
+        var frames = clocks.Length * 2;
+        Array.Resize(ref poses, frames * BodyCount * 3);
+        Array.Resize(ref clocks, frames);
+        Array.Resize(ref firstGoals, frames);
+        Array.Resize(ref secondGoals, frames);
+        Array.Resize(ref turns, frames);
+    }
+
+    private static short Quantise(float value, float scale) =>
+        (short)Math.Clamp(MathF.Round(value * scale), short.MinValue, short.MaxValue);
+
+    private static float WrapDegrees(float degrees)
+    {
+        var d = degrees % 360;
+        return d >= 180 ? d - 360 : d < -180 ? d + 360 : d;
+    }
+}
