@@ -64,10 +64,10 @@ public sealed class MatchRecorder : MatchObserver
     {
         if (track is null || finished)
             return;
+        NoteGoal();
         var due = (int)MathF.Floor(Time.TimeSinceLevelLoad * ReplayTrack.FramesPerSecond + 1e-4f) + 1;
         while (track.Count < due)
             Record();
-        NoteGoal();
         if (Match.IsOver)
             Finish();
     }
@@ -92,13 +92,14 @@ public sealed class MatchRecorder : MatchObserver
     /// <summary>
     /// A goal counts during the physics steps, before the display's clock moves on in that frame: it
     /// fell with the clock the display showed at the end of the frame before, as the match's story says.
+    /// The next frame recorded (in this frame or a later one) is the first to show its score.
     /// </summary>
     private void NoteGoal()
     {
         if (Match.FirstSideGoals > firstGoalsSeen)
-            track!.AddGoal(1, shownClock);
+            track!.AddGoal(track.Count, 1, shownClock, Match.FirstSideGoals, Match.SecondSideGoals);
         if (Match.SecondSideGoals > secondGoalsSeen)
-            track!.AddGoal(2, shownClock);
+            track!.AddGoal(track.Count, 2, shownClock, Match.FirstSideGoals, Match.SecondSideGoals);
         (firstGoalsSeen, secondGoalsSeen) = (Match.FirstSideGoals, Match.SecondSideGoals);
         shownClock = Match.IsShootOut || manager is null ? 0 : manager.minutes * 60 + manager.seconds;
     }
@@ -107,8 +108,10 @@ public sealed class MatchRecorder : MatchObserver
     private int ClockSeconds() =>
         Match.IsShootOut ? 0 : Math.Max(0, (int)MathF.Ceiling(Match.LengthSeconds - Time.TimeSinceLevelLoad));
 
+    /// <summary>The whistle's frame is always recorded, so that the last frame shows the match as it ended.</summary>
     private void Finish()
     {
+        Record();
         finished = true;
         Finished = new Replay(setUp!, track!);
         App.Session<ReplayChoice>().Finished(Finished, ReplayShelf.Of(App)?.Put(Finished, Log));

@@ -7,7 +7,7 @@ namespace TableFootball.Replays;
 
 /// <summary>
 /// The replay file (docs/REPLAYS.md): a short plain header (the mark "TFREPLAY", the format's number,
-/// the game's version, the unpacked length) and then, compressed with zlib (whose checksum finds a
+/// the game's version, the unpacked and packed lengths) and then, compressed with zlib (whose checksum finds a
 /// changed byte), the set-up and the frames, each frame with only the bodies that moved since the one
 /// before. Reading checks every part and every value: a file that is not exactly a replay of this
 /// format opens nothing and says why in words, so nothing else is ever played.
@@ -41,10 +41,19 @@ public static class ReplayFile
         header.Write((ushort)FormatVersion);
         header.Write((byte)version.Length);
         header.Write(version);
+        var packed = Pack(payload);
         header.Write(payload.Length);
+        header.Write(packed.Length);
+        header.Write(packed);
         header.Flush();
-        using var zip = new ZLibStream(to, CompressionLevel.SmallestSize, leaveOpen: true);
-        zip.Write(payload);
+    }
+
+    private static byte[] Pack(byte[] payload)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZLibStream(memory, CompressionLevel.SmallestSize, leaveOpen: true))
+            zip.Write(payload);
+        return memory.ToArray();
     }
 
     public static byte[] ToBytes(Replay replay)
@@ -88,14 +97,19 @@ public static class ReplayFile
         at += 3;
         if (versionLength > MaxVersionBytes)
             return ReplayReading.Refused("it is damaged (its header is wrong)");
-        if (bytes.Length < at + versionLength + 4)
+        if (bytes.Length < at + versionLength + 8)
             return ReplayReading.Refused("it is cut short");
         var gameVersion = Encoding.UTF8.GetString(bytes, at, versionLength);
         at += versionLength;
         var payloadLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
-        at += 4;
-        if (payloadLength is <= 0 or > MaxPayloadBytes)
+        var packedLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 4));
+        at += 8;
+        if (payloadLength is <= 0 or > MaxPayloadBytes || packedLength <= 0)
             return ReplayReading.Refused("it is damaged (its length is beyond reason)");
+        if (bytes.Length - at < packedLength)
+            return ReplayReading.Refused("it is cut short");
+        if (bytes.Length - at > packedLength)
+            return ReplayReading.Refused("it is damaged (it goes on past its end)");
         if (Unpack(bytes, at, payloadLength) is not { } payload)
             return ReplayReading.Refused("it is damaged or cut short (its frames do not unpack)");
         try
@@ -145,7 +159,7 @@ public static class ReplayFile
         w.Write((ushort)track.Goals.Count);
         foreach (var goal in track.Goals)
         {
-            w.Write(track.FrameAt(goal.Seconds));
+            w.Write(goal.Frame);
             w.Write((byte)goal.Side);
             w.Write((ushort)goal.ClockSeconds);
         }
@@ -254,7 +268,7 @@ public static class ReplayFile
                 second++;
             if (track.FirstSideGoals(frame) < first || track.SecondSideGoals(frame) < second)
                 return false;
-            track.AddGoal(frame, side, clock);
+            track.AddGoal(frame, side, clock, track.FirstSideGoals(frame), track.SecondSideGoals(frame));
             lastFrame = frame;
         }
         return first == track.FirstSideGoals(track.Count - 1) && second == track.SecondSideGoals(track.Count - 1);

@@ -112,12 +112,9 @@ public sealed class ReplayTrack
     /// <summary>Every goal in the order it fell.</summary>
     public IReadOnlyList<ReplayGoal> Goals => goals;
 
-    /// <summary>A goal fell in the last frame, with the clock the match showed when it fell (whole seconds left).</summary>
-    public void AddGoal(int side, int clockSeconds) =>
-        AddGoal(Count - 1, side, clockSeconds);
-
-    public void AddGoal(int frame, int side, int clockSeconds) =>
-        goals.Add(new ReplayGoal(frame * FrameSeconds, side, clockSeconds, firstGoals[frame], secondGoals[frame]));
+    /// <summary>A goal fell with the clock the match showed (whole seconds left); <paramref name="frame"/> is the first that shows its score.</summary>
+    public void AddGoal(int frame, int side, int clockSeconds, int firstSideGoals, int secondSideGoals) =>
+        goals.Add(new ReplayGoal(frame, side, clockSeconds, firstSideGoals, secondSideGoals));
 
     private void Grow()
     {

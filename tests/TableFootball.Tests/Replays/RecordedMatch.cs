@@ -1,7 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Hosting;
 using TableFootball.Match;
-using TableFootball.Platform;
 using TableFootball.Replays;
 using TableFootball.Tooling;
 
@@ -14,14 +13,17 @@ namespace TableFootball.Tests.Replays;
 /// </summary>
 internal sealed class RecordedMatch
 {
-    private RecordedMatch(HeadlessHost host, List<string> trace, int frozenFrames)
+    private RecordedMatch(HeadlessHost host, StoreSpy store, List<string> trace, int frozenFrames)
     {
+        Store = store;
         Host = host;
         Trace = trace;
         FrozenFrames = frozenFrames;
     }
 
     public HeadlessHost Host { get; }
+
+    public StoreSpy Store { get; }
 
     /// <summary>One line for each frame in which game time moved on.</summary>
     public List<string> Trace { get; }
@@ -37,7 +39,7 @@ internal sealed class RecordedMatch
 
     public static RecordedMatch Play(int seed, bool replays, string scene = SceneNames.Game)
     {
-        var store = new MemoryStore();
+        var store = new StoreSpy();
         store.SetInt(StoreKeys.GameMode, (int)GameMode.AgainstComputer);
         store.SetInt(StoreKeys.GameTime, 0);
         store.SetInt(StoreKeys.OptionsReplays, replays ? 1 : 0);
@@ -64,6 +66,6 @@ internal sealed class RecordedMatch
             trace.Add(FormattableString.Invariant(
                 $"{host.App.Time.TimeSinceLevelLoad:F4} {m.FirstSideShotClockLeft:F4} {m.SecondSideShotClockLeft:F4} {m.WhoseTurn} {m.FirstSideGoals}:{m.SecondSideGoals} {cue.ActiveSelf}"));
         }
-        return new RecordedMatch(host, trace, frozen);
+        return new RecordedMatch(host, store, trace, frozen);
     }
 }
