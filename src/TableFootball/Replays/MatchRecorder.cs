@@ -18,7 +18,20 @@ public sealed class MatchRecorder : MatchObserver
     private const float ShootOutReserveSeconds = 240;
 
     private Transform[] bodies = [];
+
+    /// <summary>Each body's place and turn when last recorded: a body at rest is not quantised again.</summary>
+    private Vec3[] lastPlaces = [];
+    private float[] lastTurns = [];
+
+    /// <summary>The bodies that turn (the ball; the units' rotation is frozen, so theirs stays as it started).</summary>
+    private bool[] turning = [];
+
+    /// <summary>The app's clock, taken once, as the match is: a frame's recording is a matter of nanoseconds.</summary>
+    private GameTime clock = null!;
     private MatchManager? manager;
+
+    /// <summary>The scene's match, taken once: it is looked up by kind on every use otherwise, in every frame.</summary>
+    private IMatchView match = null!;
     private int firstGoalsSeen;
     private int secondGoalsSeen;
     private int shownClock;
@@ -38,6 +51,8 @@ public sealed class MatchRecorder : MatchObserver
     /// <summary>The bodies are taken once every component has woken, when the side not in play is already hidden.</summary>
     protected override void Start()
     {
+        match = Match;
+        clock = Time;
         var ball = FindWithTag(Tags.Ball);
         var first = FindGameObjectsWithTag(Tags.Player).Where(u => u.ActiveInHierarchy);
         var second = FindGameObjectsWithTag(Match.Mode == GameMode.TwoPlayers ? Tags.Player2 : Tags.Opponent).Where(u => u.ActiveInHierarchy);
@@ -50,6 +65,9 @@ public sealed class MatchRecorder : MatchObserver
         foreach (var unit in second)
             Add(unit, ReplayBodyKind.SecondSideUnit, kinds, moved);
         bodies = [.. moved];
+        lastPlaces = new Vec3[bodies.Length];
+        lastTurns = new float[bodies.Length];
+        turning = [.. bodies.Select(b => b.GameObject.GetComponent<Rigidbody>() is not { FreezeRotation: true })];
         manager = Owner.GetComponent<MatchManager>();
         var teams = ShopCatalogue.TeamCount;
         setUp = new ReplaySetUp(Match.Mode, Match.IsShootOut, SideTeams.First(Store, Log, teams),
@@ -57,18 +75,25 @@ public sealed class MatchRecorder : MatchObserver
             Match.IsShootOut ? 0 : (int)MathF.Ceiling(Match.LengthSeconds), [.. kinds], GameVersion.Number);
         var reserve = (Match.IsShootOut ? ShootOutReserveSeconds : Match.LengthSeconds + ReserveSeconds) * ReplayTrack.FramesPerSecond;
         track = new ReplayTrack(bodies.Length, (int)reserve);
-        Record();
+        Record(ClockSeconds());
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Sample();
+
+    /// <summary>The frame's recording, after every other step of the frame: public so that the benchmark can time it alone.</summary>
+    public void Sample()
     {
         if (track is null || finished)
             return;
         NoteGoal();
-        var due = (int)MathF.Floor(Time.TimeSinceLevelLoad * ReplayTrack.FramesPerSecond + 1e-4f) + 1;
-        while (track.Count < due)
-            Record();
-        if (Match.IsOver)
+        var due = (int)MathF.Floor(clock.TimeSinceLevelLoad * ReplayTrack.FramesPerSecond + 1e-4f) + 1;
+        if (track.Count < due)
+        {
+            var clockSeconds = ClockSeconds();
+            while (track.Count < due)
+                Record(clockSeconds);
+        }
+        if (match.IsOver)
             Finish();
     }
 
@@ -78,14 +103,20 @@ public sealed class MatchRecorder : MatchObserver
         moved.Add(body.Transform);
     }
 
-    private void Record()
+    private void Record(int clockSeconds)
     {
-        track!.AddFrame(ClockSeconds(), Match.FirstSideGoals, Match.SecondSideGoals,
-            Match.FirstSideOnTurn ? 1 : Match.SecondSideOnTurn ? 2 : 0);
+        track!.AddFrame(clockSeconds, match.FirstSideGoals, match.SecondSideGoals,
+            match.FirstSideOnTurn ? 1 : match.SecondSideOnTurn ? 2 : 0);
+        var first = track.Count == 1;
         for (var i = 0; i < bodies.Length; i++)
         {
-            var p = bodies[i].Position;
-            track.SetPose(i, p.x, p.y, bodies[i].EulerAngles.z);
+            var place = bodies[i].Position;
+            var turn = turning[i] ? bodies[i].EulerAngles.z : 0;
+            if (!first && place.x == lastPlaces[i].x && place.y == lastPlaces[i].y && turn == lastTurns[i])
+                continue;
+            lastPlaces[i] = place;
+            lastTurns[i] = turn;
+            track.SetPose(i, place.x, place.y, turn);
         }
     }
 
@@ -96,22 +127,23 @@ public sealed class MatchRecorder : MatchObserver
     /// </summary>
     private void NoteGoal()
     {
-        if (Match.FirstSideGoals > firstGoalsSeen)
-            track!.AddGoal(track.Count, 1, shownClock, Match.FirstSideGoals, Match.SecondSideGoals);
-        if (Match.SecondSideGoals > secondGoalsSeen)
-            track!.AddGoal(track.Count, 2, shownClock, Match.FirstSideGoals, Match.SecondSideGoals);
-        (firstGoalsSeen, secondGoalsSeen) = (Match.FirstSideGoals, Match.SecondSideGoals);
-        shownClock = Match.IsShootOut || manager is null ? 0 : manager.minutes * 60 + manager.seconds;
+        var (first, second) = (match.FirstSideGoals, match.SecondSideGoals);
+        if (first > firstGoalsSeen)
+            track!.AddGoal(track.Count, 1, shownClock, first, second);
+        if (second > secondGoalsSeen)
+            track!.AddGoal(track.Count, 2, shownClock, first, second);
+        (firstGoalsSeen, secondGoalsSeen) = (first, second);
+        shownClock = manager is null || setUp!.IsShootOut ? 0 : manager.minutes * 60 + manager.seconds;
     }
 
     /// <summary>The clock as the match shows it: whole seconds left, rounded up; a shoot-out has none.</summary>
     private int ClockSeconds() =>
-        Match.IsShootOut ? 0 : Math.Max(0, (int)MathF.Ceiling(Match.LengthSeconds - Time.TimeSinceLevelLoad));
+        match.IsShootOut ? 0 : Math.Max(0, (int)MathF.Ceiling(match.LengthSeconds - clock.TimeSinceLevelLoad));
 
     /// <summary>The whistle's frame is always recorded, so that the last frame shows the match as it ended.</summary>
     private void Finish()
     {
-        Record();
+        Record(ClockSeconds());
         finished = true;
         Finished = new Replay(setUp!, track!);
         App.Session<ReplayChoice>().Finished(Finished, ReplayShelf.Of(App)?.Put(Finished, Log));

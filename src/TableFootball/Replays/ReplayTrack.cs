@@ -10,7 +10,7 @@ namespace TableFootball.Replays;
 public sealed class ReplayTrack
 {
     /// <summary>Frames a second of game time.</summary>
-    public const int FramesPerSecond = 25;
+    public const int FramesPerSecond = 20;
 
     /// <summary>The frame length, seconds.</summary>
     public const float FrameSeconds = 1f / FramesPerSecond;
@@ -27,7 +27,8 @@ public sealed class ReplayTrack
     private byte[] firstGoals;
     private byte[] secondGoals;
     private byte[] turns;
-    private readonly List<ReplayGoal> goals = [];
+    // Room for a match's goals (the goal limit ends one at 11 a side) before the list grows.
+    private readonly List<ReplayGoal> goals = new(24);
 
     public ReplayTrack(int bodyCount, int reservedFrames)
     {

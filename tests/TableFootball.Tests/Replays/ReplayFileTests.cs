@@ -35,7 +35,7 @@ public sealed class ReplayFileTests
         var m = Match.Value.Host.App.Match;
         Assert.Equal((m.FirstSideGoals, m.SecondSideGoals), (track.FirstSideGoals(track.Count - 1), track.SecondSideGoals(track.Count - 1)));
         Assert.Equal(Match.Value.GoalLines.Select(ClockOf), track.Goals.Select(g => g.ClockSeconds));
-        // The frames follow the game's time: 180 s of play, 25 frames a second.
+        // The frames follow the game's time: 180 s of play, 20 frames a second.
         Assert.InRange(track.Duration, 180, 181);
     }
 
