@@ -54,6 +54,10 @@ public sealed class ReplayShelf(string folder, Func<DateTime> utcNow)
         }
     }
 
+    /// <summary>The file lies in the shelf's folder.</summary>
+    public bool Holds(string? path) =>
+        path is not null && string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), Path.GetFullPath(folder), StringComparison.Ordinal);
+
     public static bool IsMarkedKept(string path) => Path.GetFileNameWithoutExtension(path).EndsWith(KeptSuffix, StringComparison.Ordinal);
 
     /// <summary>Marks a replay kept, or lets it go again (it then counts among the last ones); its new path, or none if it could not be renamed.</summary>
