@@ -6,11 +6,11 @@ namespace TableFootball.Effects;
 /// </summary>
 public sealed class HeartBeatAnimationEffect : PulseEffect
 {
-    public float intensity = 1.2f;
-    public float animSpeed = 1f;
+    public float BeatIntensity = 1.2f;
+    public float BeatSpeed = 1f;
 
-    protected override float Intensity => intensity;
-    protected override float AnimSpeed => animSpeed;
+    protected override float Intensity => BeatIntensity;
+    protected override float AnimSpeed => BeatSpeed;
     protected override float WaitBefore => 0.1f;
     protected override float GrowRate => 5.5f;
     protected override float ShrinkRate => 2f;

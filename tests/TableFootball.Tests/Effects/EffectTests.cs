@@ -68,7 +68,7 @@ public class EffectTests
     [Fact]
     public void A_heartbeat_below_one_shrinks_first_and_grows_back()
     {
-        var (host, target) = Scene(o => o.AddComponent<HeartBeatAnimationEffect>(h => h.intensity = 0.8f));
+        var (host, target) = Scene(o => o.AddComponent<HeartBeatAnimationEffect>(h => h.BeatIntensity = 0.8f));
         var (starts, largest) = Watch(host, target, 3f);
         Assert.Equal(2f, largest);
         Assert.True(starts.Count >= 2);
