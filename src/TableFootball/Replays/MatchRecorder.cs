@@ -45,9 +45,6 @@ public sealed class MatchRecorder : MatchObserver
     /// <summary>Who plays and what the frames move, once the match has started.</summary>
     public ReplaySetUp? SetUp => setUp;
 
-    /// <summary>The recording once the whistle has gone.</summary>
-    public Replay? Finished { get; private set; }
-
     /// <summary>The bodies are taken once every component has woken, when the side not in play is already hidden.</summary>
     protected override void Start()
     {
@@ -145,7 +142,7 @@ public sealed class MatchRecorder : MatchObserver
     {
         Record(ClockSeconds());
         finished = true;
-        Finished = new Replay(setUp!, track!);
-        App.Session<ReplayChoice>().Finished(Finished, ReplayShelf.Of(App)?.Put(Finished, Log));
+        var replay = new Replay(setUp!, track!);
+        App.Session<ReplayChoice>().Finished(replay, ReplayShelf.Of(App)?.Put(replay, Log));
     }
 }

@@ -8,7 +8,7 @@ namespace TableFootball.Replays;
 
 /// <summary>
 /// The replay screen: plays the chosen replay on its stage from the kick-off to the final whistle with
-/// the score and the clock as they were, and answers its buttons: pause, the four speeds, ten seconds
+/// the score, the clock and the side on turn as they were, and answers its buttons: pause, the four speeds, ten seconds
 /// back and on, the previous and next goal, the timeline (press or drag on it to seek), keep, and
 /// back. The pause key pauses, the restart key starts it again from the kick-off, the back key leaves.
 /// It plays on unscaled time and changes nothing stored; keeping renames the file only.
@@ -40,6 +40,8 @@ public sealed class ReplayScreen : TapController
     public Renderer firstFlag = null!;
     public Renderer secondFlag = null!;
     public Texture[] flags = [];
+    public Rgba firstSideColour = Rgba.White;
+    public Rgba secondSideColour = Rgba.White;
     public string[] teamNames = [];
     public TextLabel pauseLabel = null!;
     public TextLabel keepLabel = null!;
@@ -239,6 +241,9 @@ public sealed class ReplayScreen : TapController
             return;
         shownFrame = frame;
         firstGoals.SetNumber(track.FirstSideGoals(frame));
+        // The side on turn has its name in its colour, as its plate lights in the match.
+        firstName.Color = track.SideOnTurn(frame) == 1 ? firstSideColour : Rgba.White;
+        secondName.Color = track.SideOnTurn(frame) == 2 ? secondSideColour : Rgba.White;
         secondGoals.SetNumber(track.SecondSideGoals(frame));
         var seconds = track.ClockSeconds(frame);
         clock.Text = replay.SetUp.IsShootOut ? "PENALTIES" : ClockText.Of(seconds / 60, seconds % 60);

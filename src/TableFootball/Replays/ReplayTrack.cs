@@ -48,9 +48,6 @@ public sealed class ReplayTrack
     /// <summary>Seconds from the first frame to the last.</summary>
     public float Duration => Math.Max(0, Count - 1) * FrameSeconds;
 
-    /// <summary>Frames the track holds without growing.</summary>
-    public int Capacity => clocks.Length;
-
     /// <summary>
     /// A new frame with the score, the clock in whole seconds and the side on turn (0 none, 1, 2);
     /// its bodies stand where they stood in the frame before until <see cref="SetPose"/> moves them.

@@ -84,6 +84,7 @@ public static class ReplayScene
             (c.firstName, c.secondName) = (firstName, secondName);
             (c.firstFlag, c.secondFlag) = (firstFlag.Require<Renderer>(), secondFlag.Require<Renderer>());
             c.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            (c.firstSideColour, c.secondSideColour) = (Palette.Player1, Palette.Player2);
             c.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             c.pauseLabel = LabelOf(app, ReplayScreen.PauseButton);
             c.keepLabel = LabelOf(app, ReplayScreen.KeepButton);
