@@ -47,6 +47,10 @@ public sealed class ReplayScreen : TapController
     public TextLabel keepLabel = null!;
     public GameObject keepButton = null!;
     public TextLabel notice = null!;
+    public GameObject noticePanel = null!;
+
+    /// <summary>Everything that shows a replay, put away when there is none.</summary>
+    public GameObject playback = null!;
     public GameObject[] speedButtons = [];
 
     /// <summary>The mark under the chosen speed's button.</summary>
@@ -81,7 +85,8 @@ public sealed class ReplayScreen : TapController
         backScene = choice.ReturnScene;
         replay = choice.Chosen;
         file = choice.ChosenFile;
-        notice.Owner.SetActive(replay is null);
+        noticePanel.SetActive(replay is null);
+        playback.SetActive(replay is not null);
         if (replay is null)
         {
             notice.Text = "THERE IS NO REPLAY TO SHOW";
