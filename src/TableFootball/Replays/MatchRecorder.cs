@@ -11,7 +11,7 @@ namespace TableFootball.Replays;
 /// time still) records nothing. At the final whistle the replay is handed to the session (the end
 /// panel's REPLAY) and to the shelf of kept replays. It only reads the match: it changes nothing.
 /// </summary>
-public sealed class MatchRecorder : MatchObserver
+public sealed class MatchRecorder : MatchObserver, IRestorable
 {
     /// <summary>Frames reserved past the match's length (a celebration may run past the whistle's second), and for a shoot-out.</summary>
     private const float ReserveSeconds = 60;
@@ -27,14 +27,20 @@ public sealed class MatchRecorder : MatchObserver
     private bool[] turning = [];
 
     /// <summary>The app's clock, taken once, as the match is: a frame's recording is a matter of nanoseconds.</summary>
+    [NotSaved]
     private GameTime clock = null!;
     private MatchManager? manager;
 
     /// <summary>The scene's match, taken once: it is looked up by kind on every use otherwise, in every frame.</summary>
+    [NotSaved]
     private IMatchView match = null!;
     private int firstGoalsSeen;
     private int secondGoalsSeen;
     private int shownClock;
+    /// <summary>
+    /// Saved with the game, so that a restored match records on, and shows its goals again, exactly as
+    /// the match it came from; its arrays are reserved for the whole match, which a saved state carries.
+    /// </summary>
     private ReplayTrack? track;
     private ReplaySetUp? setUp;
     private bool finished;
@@ -70,12 +76,22 @@ public sealed class MatchRecorder : MatchObserver
         setUp = new ReplaySetUp(Match.Mode, Match.IsShootOut, SideTeams.First(Store, Log, teams),
             SideTeams.Second(Store, Log, teams, Match.Mode), StoredIndex.Read(Store, Log, StoreKeys.StadBG, 0, ShopCatalogue.StadiumCount),
             Match.IsShootOut ? 0 : (int)MathF.Ceiling(Match.LengthSeconds), [.. kinds], GameVersion.Number);
-        var reserve = (Match.IsShootOut ? ShootOutReserveSeconds : Match.LengthSeconds + ReserveSeconds) * ReplayTrack.FramesPerSecond;
-        track = new ReplayTrack(bodies.Length, (int)reserve);
+        track = NewTrack();
         Record(ClockSeconds());
     }
 
     protected override void LateUpdate() => Sample();
+
+    /// <summary>A restored game records on into the track it saved, with the restored app's match and clock.</summary>
+    public void AfterRestore()
+    {
+        match = Match;
+        clock = Time;
+    }
+
+    /// <summary>Frames reserved for the whole match, so that recording takes no memory while it runs.</summary>
+    private ReplayTrack NewTrack() =>
+        new(bodies.Length, (int)((match.IsShootOut ? ShootOutReserveSeconds : match.LengthSeconds + ReserveSeconds) * ReplayTrack.FramesPerSecond));
 
     /// <summary>The frame's recording, after every other step of the frame: public so that the benchmark can time it alone.</summary>
     public void Sample()

@@ -13,7 +13,7 @@ namespace TableFootball.Replays;
 /// back. The pause key pauses, the restart key starts it again from the kick-off, the back key leaves.
 /// It plays on unscaled time and changes nothing stored; keeping renames the file only.
 /// </summary>
-public sealed class ReplayScreen : TapController
+public sealed class ReplayScreen : TapController, IRestorable
 {
     public const string PauseButton = "Replay-Pause";
     public const string BackTenButton = "Replay-Back10";
@@ -65,6 +65,8 @@ public sealed class ReplayScreen : TapController
     public GameObject timelineKnob = null!;
     public GameObject[] goalTicks = [];
 
+    /// <summary>The session's choice, which a saved game does not keep (<see cref="ReplayChoice"/>).</summary>
+    [NotSaved]
     private Replay? replay;
     private float at;
     private int speed = 1;
@@ -81,6 +83,14 @@ public sealed class ReplayScreen : TapController
     protected override void Awake()
     {
         Time.TimeScale = 1;
+        ShowChoice();
+    }
+
+    /// <summary>A restored screen shows the session's choice as it is now: none, in a restored run.</summary>
+    public void AfterRestore() => ShowChoice();
+
+    private void ShowChoice()
+    {
         var choice = App.Session<ReplayChoice>();
         backScene = choice.ReturnScene;
         replay = choice.Chosen;

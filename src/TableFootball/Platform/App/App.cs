@@ -27,8 +27,6 @@ public sealed class App
     private readonly Dictionary<Type, object> services = [];
     private readonly PointerRouter pointer;
     private readonly StateSlots sessionStates = new();
-    private double physicsBacklog;
-    private int nextCreationIndex;
 
     public App(AppOptions options)
     {
@@ -71,10 +69,37 @@ public sealed class App
     public IReadOnlyList<GameObject> Objects => objects;
 
     internal Lifecycle Lifecycle { get; }
+    internal PointerRouter Pointer => pointer;
+
+    /// <summary>Scaled seconds of frame time not yet taken by a fixed physics step.</summary>
+    internal double PhysicsBacklog { get; set; }
+
+    /// <summary>The creation number the next object gets.</summary>
+    internal int NextCreationIndex { get; set; }
+
+    /// <summary>The creation number of the current scene's first object: objects count from it.</summary>
+    internal int SceneStartIndex { get; private set; }
+
+    /// <summary>How many objects the current scene's load made (its builder and the creation steps it ran).</summary>
+    internal int SceneObjectCount { get; private set; }
+
+    /// <summary>Between <see cref="RunFrame"/> and <see cref="EndFrame"/>.</summary>
+    internal bool InFrame { get; private set; }
+
+    internal IReadOnlyList<(GameObject target, double at)> TimedDestroys => timedDestroys;
+
+    /// <summary>
+    /// The whole running state, as plain data: valid between frames, and restorable into an app of
+    /// the same game version that has freshly loaded the same scene.
+    /// </summary>
+    public AppState CaptureState() => StateCapture.Of(this);
+
+    /// <summary>Makes this app, freshly loaded with the snapshot's scene, continue exactly where the snapshot was taken.</summary>
+    public void RestoreState(AppState state) => StateRestore.Into(this, state);
 
     public GameObject CreateObject(string name, string? tag = null)
     {
-        var obj = new GameObject(this, name, nextCreationIndex++);
+        var obj = new GameObject(this, name, NextCreationIndex++);
         if (tag is not null)
             obj.Tag = tag;
         objects.Add(obj);
@@ -85,6 +110,30 @@ public sealed class App
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The kind a platform service is registered under, or null when the value is none of this app's services.</summary>
+    internal Type? ServiceKindOf(object value)
+    {
+        foreach (var (kind, service) in services)
+        {
+            if (ReferenceEquals(service, value))
+                return kind;
+        }
+        return null;
+    }
+
+    internal StateSlots SessionStates => sessionStates;
+
+    internal object? ServiceOf(Type kind) => services.GetValueOrDefault(kind);
+
+    internal void SetService(Type kind, object service) => services[kind] = service;
+
+    /// <summary>The app's own part of that kind (itself, its clock, log, store …), or null when it has none.</summary>
+    internal object? PartOfKind(Type kind)
+    {
+        object?[] parts = [this, Time, Input, Store, Audio, Audio.Backend, Scenes, Scenes.Registry, Physics, Random, Log, Services, Services.Platform, Camera, Dev, Routines, Input.Bindings];
+        return parts.FirstOrDefault(kind.IsInstanceOfType);
+    }
 
     public GameObject? FindWithTag(string tag)
     {
@@ -122,6 +171,7 @@ public sealed class App
     public GameObject Instantiate(GameObject template, Vec3 position, Vec3 eulerAngles)
     {
         var copy = Copy(template, null);
+        copy.IsCopyTop = true;
         copy.Transform.Position = position;
         copy.Transform.EulerAngles = eulerAngles;
         copy.SetActive(template.ActiveSelf);
@@ -141,6 +191,7 @@ public sealed class App
     /// <summary>Runs one frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
     public void RunFrame(double unscaledSeconds)
     {
+        InFrame = true;
         Time.BeginFrame(unscaledSeconds);
         Dev.BeginFrame(Time.RealtimeSinceStartup);
         Input.Poll();
@@ -158,6 +209,7 @@ public sealed class App
         DueTimedDestroys();
         DestroyPending();
         Scenes.LoadRequested();
+        InFrame = false;
     }
 
     /// <summary>Both halves of a frame, for hosts that do not draw.</summary>
@@ -165,6 +217,23 @@ public sealed class App
     {
         RunFrame(unscaledSeconds);
         EndFrame();
+    }
+
+    internal void MarkSceneStart() => SceneStartIndex = NextCreationIndex;
+
+    internal void MarkSceneBuilt() => SceneObjectCount = NextCreationIndex - SceneStartIndex;
+
+    internal void RestoreTimedDestroys(IEnumerable<(GameObject target, double at)> restored)
+    {
+        timedDestroys.Clear();
+        timedDestroys.AddRange(restored);
+    }
+
+    /// <summary>Destroys the objects now, with their steps, as the end of a frame would.</summary>
+    internal void DestroyAtOnce(IEnumerable<GameObject> targets)
+    {
+        pendingDestroy.AddRange(targets);
+        DestroyPending();
     }
 
     internal void DestroyAllBut(Func<GameObject, bool> keep)
@@ -180,12 +249,12 @@ public sealed class App
 
     private void StepPhysics()
     {
-        physicsBacklog += Time.DeltaTime;
+        PhysicsBacklog += Time.DeltaTime;
         var step = Time.FixedDeltaTime;
         // A tiny tolerance keeps 1/60 s frames at exactly 5 steps per 6 frames despite rounding.
-        while (step > 0 && physicsBacklog >= step - 1e-7)
+        while (step > 0 && PhysicsBacklog >= step - 1e-7)
         {
-            physicsBacklog -= step;
+            PhysicsBacklog -= step;
             Physics.Step(step);
         }
     }
@@ -237,6 +306,7 @@ public sealed class App
     private GameObject Copy(GameObject template, Transform? parent)
     {
         var copy = CreateObject(template.Name, template.Tag);
+        copy.CopiedFrom = template.CreationIndex;
         copy.SetActive(false);
         copy.Transform.LocalPosition = template.Transform.LocalPosition;
         copy.Transform.LocalEulerAngles = template.Transform.LocalEulerAngles;

@@ -18,6 +18,20 @@ internal sealed class Lifecycle(App app)
 
     public bool Deferring { get; set; }
 
+    /// <summary>Woken components waiting for their start step, in the order they will start.</summary>
+    public IReadOnlyList<Component> WaitingForStart => waitingForStart;
+
+    public bool StartsDue => startsDue;
+
+    /// <summary>Sets the waiting starts as a restored game had them; nothing waits to wake between frames.</summary>
+    public void RestoreStarts(IEnumerable<Component> waiting, bool due)
+    {
+        waitingForAwake.Clear();
+        waitingForStart.Clear();
+        waitingForStart.AddRange(waiting);
+        startsDue = due;
+    }
+
     public void Added(Component c)
     {
         if (c is Collider collider)

@@ -14,4 +14,15 @@ internal sealed class StateSlots
     }
 
     public void Clear() => states.Clear();
+
+    /// <summary>Every object made so far, by kind.</summary>
+    public IReadOnlyDictionary<Type, object> All => states;
+
+    /// <summary>Puts in the objects a restored game had, and only those.</summary>
+    public void Replace(IEnumerable<KeyValuePair<Type, object>> restored)
+    {
+        states.Clear();
+        foreach (var (kind, state) in restored)
+            states.Add(kind, state);
+    }
 }

@@ -3,7 +3,11 @@ namespace TableFootball.Platform;
 /// <summary>One sound source per object: its clip, and one-shot sounds that overlap it.</summary>
 public sealed class AudioSource : Component
 {
+    // The voice number belongs to this run's sound device; a restored game starts its own.
+    [NotSaved]
     private int voice;
+    private AudioClip? playingClip;
+    private double playStartedAt;
     public AudioClip? Clip;
     public float Volume = 1f;
 
@@ -16,6 +20,8 @@ public sealed class AudioSource : Component
             return;
         Stop();
         voice = Audio.Play(Clip, Volume, Name, oneShot: false);
+        playingClip = Clip;
+        playStartedAt = Time.RealtimeSinceStartup;
     }
 
     /// <summary>
@@ -39,6 +45,14 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip over whatever this source plays, without touching its own clip.</summary>
     public void PlayOneShot(AudioClip oneShot, float oneShotVolume = 1f) =>
         Audio.Play(oneShot, oneShotVolume * Volume, Name, oneShot: true);
+
+    /// <summary>Picks up the clip that was playing when the game was saved, as far into it as it was.</summary>
+    internal void ResumePlaying()
+    {
+        Stop();
+        if (playingClip is not null)
+            voice = Audio.Resume(playingClip, Volume, playStartedAt);
+    }
 
     protected override void OnDisable() => Stop();
 

@@ -46,8 +46,20 @@ public sealed class AudioSystem
     {
         if (started.Count >= 4096)
             started.RemoveRange(0, 2048);
-        var played = volume * (clip.Music ? MusicVolume : EffectsVolume);
+        var played = PlayedVolume(clip, volume);
         started.Add(new SoundEvent(clip.Name, objectName, time.Time, oneShot, played));
         return Backend.Play(clip, played);
     }
+
+    /// <summary>Picks up a sound that was playing when the game was saved; it is not started anew, so it is not recorded again.</summary>
+    internal int Resume(AudioClip clip, float volume, double startedAt) =>
+        Backend.Resume(clip, PlayedVolume(clip, volume), startedAt);
+
+    internal void RestoreStarted(IEnumerable<SoundEvent> sounds)
+    {
+        started.Clear();
+        started.AddRange(sounds);
+    }
+
+    private float PlayedVolume(AudioClip clip, float volume) => volume * (clip.Music ? MusicVolume : EffectsVolume);
 }

@@ -22,6 +22,14 @@ public sealed class SilentAudioBackend : IAudioBackend
         return voice;
     }
 
+    public int Resume(AudioClip clip, float volume, double startedAt)
+    {
+        PruneFinished();
+        var voice = ++nextVoice;
+        endsAt[voice] = startedAt + clip.Length;
+        return voice;
+    }
+
     public bool IsPlaying(int voice) => endsAt.TryGetValue(voice, out var end) && Clock() < end;
 
     public void Stop(int voice) => endsAt.Remove(voice);

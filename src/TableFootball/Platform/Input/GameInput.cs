@@ -94,6 +94,13 @@ public sealed class GameInput
     /// <summary>The stand-in pointer is down, or goes down in the next frame.</summary>
     public bool PointerStandInHeld => standInHeld || standInPressing;
 
+    /// <summary>The stand-in pointer's whole state, for a saved game.</summary>
+    internal (bool Held, bool Pressing, bool Lifting, float X, float Y) StandIn
+    {
+        get => (standInHeld, standInPressing, standInLifting, standInX, standInY);
+        set => (standInHeld, standInPressing, standInLifting, standInX, standInY) = value;
+    }
+
     /// <summary>Input is swallowed, for instance while an advert covers the game.</summary>
     public bool Blocked { get; set; }
 

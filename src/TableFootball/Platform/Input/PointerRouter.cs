@@ -6,7 +6,8 @@ namespace TableFootball.Platform;
 /// </summary>
 internal sealed class PointerRouter(App app)
 {
-    private GameObject? pressed;
+    /// <summary>The object the held pointer went down on, if any.</summary>
+    public GameObject? Pressed { get; set; }
 
     public void Route()
     {
@@ -14,21 +15,21 @@ internal sealed class PointerRouter(App app)
         if (input.GetPointerButtonDown())
         {
             var ray = app.Camera.ScreenPointToRay(input.PointerX, input.PointerY);
-            pressed = app.Physics.CameraRaycast(ray, out var hit) ? hit.GameObject : null;
+            Pressed = app.Physics.CameraRaycast(ray, out var hit) ? hit.GameObject : null;
         }
-        if (pressed is null)
+        if (Pressed is null)
             return;
-        if (pressed.IsDestroyed)
+        if (Pressed.IsDestroyed)
         {
-            pressed = null;
+            Pressed = null;
             return;
         }
         if (input.GetPointerButton())
-            Send(pressed, static c => c.RunPointerDrag());
+            Send(Pressed, static c => c.RunPointerDrag());
         if (input.GetPointerButtonUp())
         {
-            var released = pressed;
-            pressed = null;
+            var released = Pressed;
+            Pressed = null;
             Send(released, static c => c.RunPointerUp());
         }
     }

@@ -56,6 +56,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether the component has been added to an object.</summary>
+    internal bool IsAttached => owner is not null;
+
     public bool IsActiveAndEnabled => owner is { ActiveInHierarchy: true, IsDestroyed: false } && enabledValue;
 
     internal bool Awoken { get; set; }
@@ -128,6 +131,14 @@ public abstract class Component
     internal void RunPointerDrag() => OnPointerDrag();
     internal void RunPointerUp() => OnPointerUp();
     internal Component RunCloneFor(GameObject newOwner) => CloneFor(newOwner);
+
+    /// <summary>Sets the switch and the steps taken as a saved game had them, without running any step.</summary>
+    internal void RestoreSteps(bool enabled, bool awoken, bool started)
+    {
+        enabledValue = enabled;
+        Awoken = awoken;
+        Started = started;
+    }
 
     internal void Bind(GameObject newOwner, int slot)
     {

@@ -30,6 +30,12 @@ public sealed class GameObject
     internal int CreationIndex { get; }
     internal bool KeptAcrossLoads { get; set; }
 
+    /// <summary>For an object made as a copy in play, the creation number of the object it copies; −1 otherwise.</summary>
+    internal int CopiedFrom { get; set; } = -1;
+
+    /// <summary>Whether this object is the top of a copy (the one <see cref="App.Instantiate"/> returned).</summary>
+    internal bool IsCopyTop { get; set; }
+
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
 
     /// <summary>Adds a component; <paramref name="setup"/> sets its fields before its creation step runs.</summary>

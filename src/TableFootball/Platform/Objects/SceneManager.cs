@@ -22,7 +22,7 @@ public sealed class SceneManager
     public SceneRegistry Registry => registry;
 
     /// <summary>How many scenes have been loaded since the app started.</summary>
-    public int LoadCount { get; private set; }
+    public int LoadCount { get; internal set; }
 
     public event Action<string>? SceneLoaded;
 
@@ -32,6 +32,8 @@ public sealed class SceneManager
     /// </summary>
     public T State<T>()
         where T : class, new() => sceneStates.Get<T>();
+
+    internal StateSlots States => sceneStates;
 
     public void LoadScene(string name)
     {
@@ -62,6 +64,7 @@ public sealed class SceneManager
         var builder = registry.Get(name);
         app.DestroyAllBut(static o => o.KeptAcrossLoads);
         app.Physics.Clear();
+        app.MarkSceneStart();
         sceneStates.Clear();
         ActiveSceneName = name;
         app.Time.MarkSceneLoaded();
@@ -74,6 +77,7 @@ public sealed class SceneManager
         {
             app.Lifecycle.WakeDeferred();
         }
+        app.MarkSceneBuilt();
         LoadCount++;
         SceneLoaded?.Invoke(name);
     }

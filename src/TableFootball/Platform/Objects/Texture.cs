@@ -109,6 +109,16 @@ public sealed class Texture
         }
     }
 
+    /// <summary>The name; when learning it takes making the picture, its pixels are let go again, to be painted when shown.</summary>
+    internal string NameWithoutPixels()
+    {
+        if (described)
+            return name;
+        var learnt = Name;
+        ForgetPixels();
+        return learnt;
+    }
+
     private Texture Described()
     {
         if (described)

@@ -125,6 +125,16 @@ public sealed class Transform
             localEulerValue = localEulerValue with { z = zAngleDegrees };
     }
 
+    /// <summary>Puts back a saved place, turn and scale, and the change counts the physics body follows.</summary>
+    internal void Restore(Vec3 localPosition, Vec3 localEuler, Vec3 localScale, int version, int bodyVersion)
+    {
+        localPositionValue = localPosition;
+        localEulerValue = localEuler;
+        localScaleValue = localScale;
+        Version = version;
+        BodyVersion = bodyVersion;
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);

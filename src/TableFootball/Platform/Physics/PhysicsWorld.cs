@@ -106,6 +106,48 @@ public sealed class PhysicsWorld
         return new PhysicsSnapshot(states, indices);
     }
 
+    /// <summary>
+    /// The whole state of the pitch's physics between two steps, as plain data (see <see cref="PhysicsState"/>),
+    /// for restoring the match into a fresh app later. Takes the world as it stands: objects moved since
+    /// the last step stay marked as moved, and their bodies follow them at the next step as they would have.
+    /// </summary>
+    public PhysicsState CaptureState()
+    {
+        var copier = new PhysicsStateCopier(world, Fixtures());
+        var pending = begun.SelectMany(p => new[] { copier.IndexOf(p.a.Fixture!), copier.IndexOf(p.b.Fixture!) }).ToArray();
+        var waiting = WaitingBodies().Select(rb => new PlaneVector(rb.PendingVelocity.x, rb.PendingVelocity.y)).ToArray();
+        return copier.Capture(StepCount, f => f.Tag is Collider c && ObjectMoved(c.Owner.Transform), pending, waiting);
+    }
+
+    /// <summary>
+    /// Puts a state taken by <see cref="CaptureState"/> into this world, whose scene was built the same way
+    /// (the same colliders registered in the same order). Restore the objects' own poses first: each
+    /// moving object is put where its body is, and marked as matching it unless it had moved since.
+    /// Throws <see cref="InvalidOperationException"/> when the state is damaged or its bodies or shapes
+    /// differ from this world's; the bodies are then left as they were, only brought to their objects as
+    /// the next step would bring them.
+    /// </summary>
+    public void RestoreState(PhysicsState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        SyncBodiesToObjects();
+        var fixtures = Fixtures();
+        var copier = new PhysicsStateCopier(world, fixtures);
+        copier.CheckMatches(state);
+        var waiting = WaitingBodies();
+        if (waiting.Count != state.WaitingVelocities.Length)
+            throw new InvalidOperationException($"The saved physics has {state.WaitingVelocities.Length} moving objects without a body yet; this world has {waiting.Count}.");
+        copier.Restore(state);
+        for (var i = 0; i < waiting.Count; i++)
+            waiting[i].Velocity = new Vec3(state.WaitingVelocities[i].X, state.WaitingVelocities[i].Y, 0);
+        StepCount = state.StepCount;
+        begun.Clear();
+        for (var i = 0; i + 1 < state.PendingContacts.Length; i += 2)
+            begun.Add(((Collider)fixtures[state.PendingContacts[i]].Tag!, (Collider)fixtures[state.PendingContacts[i + 1]].Tag!));
+        for (var i = 0; i < fixtures.Count; i++)
+            MatchObjectToBody((Collider)fixtures[i].Tag!, state.Fixtures[i].ObjectMoved);
+    }
+
     /// <summary>The nearest solid pitch collider along a ray in the plane, up to a distance.</summary>
     public bool Raycast(Vec3 origin, Vec3 direction, float maxDistance, out RaycastHit hit)
     {
@@ -155,6 +197,36 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    private List<Fixture> Fixtures() => [.. colliders.Where(c => c.Fixture is not null).Select(c => c.Fixture!)];
+
+    /// <summary>Moving objects whose bodies are not made yet, each once, in their colliders' order.</summary>
+    private List<Rigidbody> WaitingBodies() =>
+        [.. colliders.Where(c => c.Fixture is null).Select(c => c.Owner.GetComponent<Rigidbody>())
+            .OfType<Rigidbody>().Where(rb => rb.Body is null).Distinct()];
+
+    private static bool ObjectMoved(Transform t) => t.BodyVersion != t.Version;
+
+    private static void MatchObjectToBody(Collider c, bool objectMoved)
+    {
+        var t = c.Owner.Transform;
+        if (objectMoved)
+        {
+            // Change counts restored with the object already say so; a fresh object's must be told.
+            if (!ObjectMoved(t))
+                t.BodyVersion = t.Version - 1;
+            return;
+        }
+        var body = c.Fixture!.Body;
+        if (body.Tag is Rigidbody rb && rb.Body == body)
+        {
+            rb.Drag = body.LinearDamping;
+            rb.AngularDrag = body.AngularDamping;
+            if (body.Enabled)
+                t.SetPhysicsPose(body.Position.X, body.Position.Y, body.Rotation * (180f / MathF.PI), !rb.FreezeRotation);
+        }
+        t.BodyVersion = t.Version;
+    }
+
     private static BodyState StateOf(Body body, IReadOnlyList<ShapeState> shapes)
     {
         var v = body.LinearVelocity;
@@ -164,7 +236,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The shape as it was made (an object scaled since keeps its body's first size).</summary>
-    private static ShapeState ShapeOf(Fixture fixture)
+    internal static ShapeState ShapeOf(Fixture fixture)
     {
         var density = fixture.Shape.Density;
         if (fixture.Shape is CircleShape circle)

@@ -9,17 +9,21 @@ internal static class DelayedCall
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
 
+    /// <summary>The routine keeps the operation's name rather than the operation, so that a saved game can hold it.</summary>
     public static IEnumerator For(Component target, string methodName, float delaySeconds)
     {
-        var method = Methods.GetOrAdd((target.GetType(), methodName), Find);
-        return Run(target, method, delaySeconds);
+        MethodOf(target, methodName);
+        return Run(target, methodName, delaySeconds);
     }
 
-    private static IEnumerator Run(Component target, MethodInfo method, float delaySeconds)
+    private static IEnumerator Run(Component target, string methodName, float delaySeconds)
     {
         yield return Wait.Seconds(delaySeconds);
-        method.Invoke(target, null);
+        MethodOf(target, methodName).Invoke(target, null);
     }
+
+    private static MethodInfo MethodOf(Component target, string methodName) =>
+        Methods.GetOrAdd((target.GetType(), methodName), Find);
 
     private static MethodInfo Find((Type type, string name) key)
     {

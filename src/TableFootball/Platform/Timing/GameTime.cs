@@ -10,29 +10,31 @@ public sealed class GameTime
     /// window, a debugger) then slows the game down instead of stepping the physics a whole second.</summary>
     public const float MaxFrameTime = 0.1f;
 
-    private double sceneLoadedAt;
 
     /// <summary>Scaled frame time, seconds.</summary>
-    public float DeltaTime { get; private set; }
+    public float DeltaTime { get; internal set; }
 
     /// <summary>Unscaled frame time (after the cap), seconds.</summary>
-    public float UnscaledDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; internal set; }
 
     /// <summary>Scaled game time since the app started, seconds.</summary>
-    public double Time { get; private set; }
+    public double Time { get; internal set; }
 
     /// <summary>Unscaled time since the app started, seconds.</summary>
-    public double RealtimeSinceStartup { get; private set; }
+    public double RealtimeSinceStartup { get; internal set; }
 
     /// <summary>Scaled time since the current scene was loaded, seconds.</summary>
-    public float TimeSinceLevelLoad => (float)(Time - sceneLoadedAt);
+    public float TimeSinceLevelLoad => (float)(Time - SceneLoadedAt);
+
+    /// <summary>The game time the current scene was loaded at, seconds.</summary>
+    internal double SceneLoadedAt { get; set; }
 
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>The fixed physics step, seconds of scaled time.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
-    public long FrameCount { get; private set; }
+    public long FrameCount { get; internal set; }
 
     internal void BeginFrame(double unscaledSeconds)
     {
@@ -43,5 +45,5 @@ public sealed class GameTime
         RealtimeSinceStartup += UnscaledDeltaTime;
     }
 
-    internal void MarkSceneLoaded() => sceneLoadedAt = Time;
+    internal void MarkSceneLoaded() => SceneLoadedAt = Time;
 }

@@ -11,6 +11,13 @@ public sealed class Routine
         Body = body;
     }
 
+    private Routine()
+    {
+        Owner = null!;
+        Body = Array.Empty<object>().GetEnumerator();
+        IsDone = true;
+    }
+
     public bool IsDone { get; private set; }
 
     internal Component Owner { get; }
@@ -19,6 +26,9 @@ public sealed class Routine
     internal double ResumeAt { get; set; }
     internal long StepFrame { get; set; }
     internal Routine? Awaited { get; set; }
+
+    /// <summary>A routine that has already ended, standing for one a saved game only knew as ended.</summary>
+    internal static Routine Ended() => new();
 
     public void Stop() => IsDone = true;
 }

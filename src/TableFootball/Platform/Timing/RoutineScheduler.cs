@@ -18,6 +18,18 @@ public sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
+    /// <summary>The routines in the order they run, ended ones included until the end of the frame.</summary>
+    internal IReadOnlyList<Routine> All => routines;
+
+    /// <summary>Replaces every routine by the given ones, as a restored game had them.</summary>
+    internal void ReplaceAll(IEnumerable<Routine> restored)
+    {
+        foreach (var r in routines)
+            r.Stop();
+        routines.Clear();
+        routines.AddRange(restored);
+    }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         if (!owner.Owner.ActiveInHierarchy || owner.Owner.IsDestroyed)
