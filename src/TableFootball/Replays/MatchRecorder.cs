@@ -13,9 +13,13 @@ namespace TableFootball.Replays;
 /// </summary>
 public sealed class MatchRecorder : MatchObserver, IRestorable
 {
-    /// <summary>Frames reserved past the match's length (a celebration may run past the whistle's second), and for a shoot-out.</summary>
-    private const float ReserveSeconds = 60;
-    private const float ShootOutReserveSeconds = 240;
+    /// <summary>
+    /// Frames reserved past the match's length (the whistle comes at its end, so a little is enough),
+    /// and for a shoot-out (ten kicks take some 80 s); a longer match or shoot-out grows the track.
+    /// Kept near what is used, since a saved game carries the reserve too.
+    /// </summary>
+    private const float ReserveSeconds = 5;
+    private const float ShootOutReserveSeconds = 150;
 
     private Transform[] bodies = [];
 
