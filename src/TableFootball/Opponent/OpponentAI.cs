@@ -12,7 +12,7 @@ namespace TableFootball.Opponent;
 /// formation on the positive-x half, and on its turn plays one flick: chosen by a few geometric rules
 /// (normal, and every level in a shoot-out), or foreseen in a copy of the pitch's physics (hard and easy).
 /// </summary>
-public sealed class OpponentAI : MatchParticipant, IMatchSide
+public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
 {
     private const float cap = 40;
     private const float capFactor = 0.82f;
@@ -43,8 +43,14 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide
 
     private Action? formationDone;
 
-    /// <summary>The search under way, if any: abandoned with the scene.</summary>
+    /// <summary>The search under way, if any: abandoned with the scene, and started again from what it was given after a restore.</summary>
+    [NotSaved]
     private Foresight? thinking;
+
+    /// <summary>What the search under way was given: the level's play, the pitch as it saw it and the physics step.</summary>
+    private ForesightPlay? thinkingPlay;
+    private PitchView? thinkingView;
+    private float thinkingStep;
 
     private static readonly Rgba green = Rgba.Hex("#26C46E");
     private static readonly Rgba grey = Rgba.Hex("#A9BCDB");
@@ -99,10 +105,13 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide
         StartRoutine(shoot());
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => stopThinking();
+
+    /// <summary>A restored game's search runs again from the same view: it reads nothing else, so it ranks the same flicks.</summary>
+    public void AfterRestore()
     {
-        thinking?.Abandon();
-        thinking = null;
+        if (thinkingPlay is not null && thinkingView is not null)
+            thinking = thinkingPlay.Think(thinkingView, thinkingStep);
     }
 
     /// <summary>Whether a search of the hard or the easy computer is under way.</summary>
@@ -202,12 +211,12 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide
             }
             if (turnOver() || pitchView() is not { } view)
                 yield break;
-            thinking = play.Think(view, Time.FixedDeltaTime);
+            thinking = startThinking(play, view);
             for (; !paused() && (waited < thought || thinking.StillThinking(budget)); waited += Time.DeltaTime)
             {
                 if (turnOver())
                 {
-                    thinking.Abandon();
+                    stopThinking();
                     yield break;
                 }
                 yield return null;
@@ -216,7 +225,7 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide
             {
                 var ranked = thinking.Ranked(budget);
                 Log.Detail(Invariant($"the computer weighed {ranked.Count} flicks in {thinking.SearchTime.TotalMilliseconds:F0} ms"));
-                thinking = null;
+                stopThinking();
                 if (play.Choose(view, ranked, Random) is { } flick)
                 {
                     directionToTarget = flick.Direction;
@@ -224,11 +233,22 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide
                 }
                 yield break;
             }
-            thinking.Abandon();
-            thinking = null;
+            stopThinking();
             while (paused())
                 yield return null;
         }
+    }
+
+    private Foresight startThinking(ForesightPlay play, PitchView view)
+    {
+        (thinkingPlay, thinkingView, thinkingStep) = (play, view, Time.FixedDeltaTime);
+        return play.Think(view, thinkingStep);
+    }
+
+    private void stopThinking()
+    {
+        thinking?.Abandon();
+        (thinking, thinkingPlay, thinkingView) = (null, null, null);
     }
 
     private bool ballMoving() =>

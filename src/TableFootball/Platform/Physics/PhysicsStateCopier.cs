@@ -201,17 +201,24 @@ internal sealed class PhysicsStateCopier
             yield return SaveContact(c);
     }
 
+    /// <summary>
+    /// A contact as saved. Only the manifold's points in use are kept: the engine reuses contacts from
+    /// a pool, so what lies beyond the count (or in a manifold of no points) is left from an earlier
+    /// pair, is never read again, and differs between two worlds that play alike.
+    /// </summary>
     private SavedContact SaveContact(Contact c)
     {
         var m = c.Manifold;
+        var used = m.PointCount > 0;
         return new SavedContact(fixtureIndex[c.FixtureA], c.ChildIndexA, fixtureIndex[c.FixtureB], c.ChildIndexB, c.Friction,
             c.Restitution, c.TangentSpeed, c.Enabled, c.IsTouching, AetherInternals.GetInIsland(c), AetherInternals.GetToiValid(c),
-            AetherInternals.GetNeedsFiltering(c), AetherInternals.GetToiCount(c), AetherInternals.GetToiTime(c), (int)m.Type,
-            Plain(m.LocalNormal), Plain(m.LocalPoint), m.PointCount, [SavePoint(m.Points[0]), SavePoint(m.Points[1])]);
+            AetherInternals.GetNeedsFiltering(c), AetherInternals.GetToiCount(c), AetherInternals.GetToiTime(c), used ? (int)m.Type : 0,
+            used ? Plain(m.LocalNormal) : default, used ? Plain(m.LocalPoint) : default, m.PointCount,
+            [SavePoint(m.Points[0], used), SavePoint(m.Points[1], m.PointCount > 1)]);
     }
 
-    private static SavedManifoldPoint SavePoint(ManifoldPoint p) =>
-        new(Plain(p.LocalPoint), p.NormalImpulse, p.TangentImpulse, p.Id.Key);
+    private static SavedManifoldPoint SavePoint(ManifoldPoint p, bool used) =>
+        used ? new(Plain(p.LocalPoint), p.NormalImpulse, p.TangentImpulse, p.Id.Key) : new(default, 0, 0, 0);
 
     /// <summary>Ends this world's contacts quietly: none of them is reported as a separation.</summary>
     private void DestroyContacts()

@@ -23,6 +23,6 @@ public sealed record AppState
     public required List<InstanceState> Instances { get; init; }
     public required List<RoutineState> Routines { get; init; }
 
-    /// <summary>The physics world's bodies; filled and read by the physics side of saving.</summary>
-    public object? Physics { get; init; }
+    /// <summary>The pitch's physics: every body, shape, contact and the broad phase, to continue bit for bit.</summary>
+    public required PhysicsState Physics { get; init; }
 }

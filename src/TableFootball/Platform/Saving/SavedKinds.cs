@@ -41,6 +41,20 @@ internal static class SavedKinds
         : IsList(type) || IsSet(type) || IsDictionary(type) ? type.GetGenericArguments()[^1]
         : null;
 
+    /// <summary>
+    /// The element type of a field declared as a read-only or general sequence (such as
+    /// <c>IReadOnlyList&lt;T&gt;</c>), which holds a list or an array; null for any other type.
+    /// </summary>
+    public static Type? SequenceElement(Type type) =>
+        type.IsInterface && type.IsGenericType && SequenceInterfaces.Contains(type.GetGenericTypeDefinition())
+            ? type.GetGenericArguments()[0]
+            : null;
+
+    private static readonly Type[] SequenceInterfaces =
+    [
+        typeof(IEnumerable<>), typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>), typeof(ICollection<>), typeof(IList<>),
+    ];
+
     public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     public static bool IsSet(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>);

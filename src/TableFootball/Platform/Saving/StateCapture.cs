@@ -31,6 +31,7 @@ internal static class StateCapture
             Objects = objects,
             Instances = writer.Instances,
             Routines = routines,
+            Physics = app.Physics.CaptureState(),
         };
     }
 

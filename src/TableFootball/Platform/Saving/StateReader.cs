@@ -95,6 +95,10 @@ internal sealed class StateReader
             return Set(node.AsArray(), type, current, where);
         if (SavedKinds.IsDictionary(type))
             return Dictionary(node.AsArray(), type, current as IDictionary, where);
+        if (SavedKinds.SequenceElement(type) is { } element)
+            return current is Array array
+                ? Array(node.AsArray(), element, array, where)
+                : List(node.AsArray(), typeof(List<>).MakeGenericType(element), current as IList, where);
         throw new InvalidDataException($"{where}: the saved value does not fit a {type.Name}.");
     }
 
@@ -179,7 +183,7 @@ internal sealed class StateReader
     /// A new object of the class, by its constructor without arguments when it has one; the fields a
     /// saved game leaves to the app (the app itself, its clock, log, store …) are given this app's.
     /// </summary>
-    private object Made(Type type)
+    internal object Made(Type type)
     {
         const BindingFlags instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var made = type.GetConstructor(instance, Type.EmptyTypes) is not null

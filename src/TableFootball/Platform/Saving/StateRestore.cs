@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace TableFootball.Platform;
@@ -49,6 +48,8 @@ internal static class StateRestore
                 Fields(reader.ObjectAt(saved.Ordinal), saved, reader);
             FillRoutines(app, reader, routines);
             Frame(app, state, reader);
+            // The bodies last: each one takes its object's restored place and keeps its mark of a move since the last step.
+            app.Physics.RestoreState(state.Physics);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException or
                                       NullReferenceException or IndexOutOfRangeException or KeyNotFoundException or JsonException)
@@ -158,7 +159,7 @@ internal static class StateRestore
             var type = TypeNames.Find(saved.Iterator);
             if (!typeof(IEnumerator).IsAssignableFrom(type) || type.IsAbstract)
                 throw new InvalidDataException($"The saved game names '{saved.Iterator}' as a routine.");
-            var body = (IEnumerator)RuntimeHelpers.GetUninitializedObject(type);
+            var body = (IEnumerator)reader.Made(type);
             var routine = new Routine(reader.ComponentAt(saved.Owner), body)
             {
                 WaitKind = Enum.Parse<RoutineWaitKind>(saved.Wait),
