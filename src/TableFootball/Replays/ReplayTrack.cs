@@ -1,10 +1,13 @@
+using TableFootball.Platform;
+
 namespace TableFootball.Replays;
 
 /// <summary>
 /// A match's frames at a fixed rate of game time: every body's place and turn, and the score, the
 /// clock and whose turn it is. Places are kept as the file keeps them (hundredths of a unit and of a
 /// degree), so a replay read back from its file shows exactly what the one recorded in memory showed.
-/// It grows by doubling, so that a recorder that reserved enough takes no memory while a match runs.
+/// It is kept in chunks reserved up front, so that a recorder that reserved enough takes no memory
+/// while a match runs, and a saved game carries only the chunks in use.
 /// Any source fills it the same way: the match recorder, a file, or a match played elsewhere.
 /// </summary>
 public sealed class ReplayTrack
@@ -22,23 +25,31 @@ public sealed class ReplayTrack
     /// <summary>The farthest a recorded place may lie from the pitch's middle, world units: far beyond the walls.</summary>
     public const float PlaceLimit = 60;
 
-    private short[] poses;
-    private ushort[] clocks;
-    private byte[] firstGoals;
-    private byte[] secondGoals;
-    private byte[] turns;
+    /// <summary>Frames a chunk holds: each frame is its clock, both scores and the side on turn, then three numbers a body.</summary>
+    private const int ChunkFrames = 128;
+    private const int Head = 4;
+
+    /// <summary>The chunks in use, in order; a saved game carries these only.</summary>
+    private readonly List<short[]> chunks;
+
+    /// <summary>Chunks reserved for the frames to come, so that a match that reserved enough takes no memory while it runs.</summary>
+    [NotSaved]
+    private readonly Stack<short[]>? spare;
+
+    private readonly int stride;
+
     // Room for a match's goals (the goal limit ends one at 11 a side) before the list grows.
     private readonly List<ReplayGoal> goals = new(24);
 
     public ReplayTrack(int bodyCount, int reservedFrames)
     {
         BodyCount = bodyCount;
-        var frames = Math.Max(1, reservedFrames);
-        poses = new short[frames * bodyCount * 3];
-        clocks = new ushort[frames];
-        firstGoals = new byte[frames];
-        secondGoals = new byte[frames];
-        turns = new byte[frames];
+        stride = Head + bodyCount * 3;
+        var reserved = (Math.Max(1, reservedFrames) + ChunkFrames - 1) / ChunkFrames;
+        chunks = new List<short[]>(reserved);
+        spare = new Stack<short[]>(reserved);
+        for (var i = 0; i < reserved; i++)
+            spare.Push(new short[ChunkFrames * stride]);
     }
 
     public int BodyCount { get; }
@@ -54,15 +65,18 @@ public sealed class ReplayTrack
     /// </summary>
     public void AddFrame(int clockSeconds, int firstSideGoals, int secondSideGoals, int sideOnTurn)
     {
-        if (Count == clocks.Length)
-            Grow();
+        if (Count == chunks.Count * ChunkFrames)
+            chunks.Add(spare is { Count: > 0 } ? spare.Pop() : new short[ChunkFrames * stride]);
         var i = Count++;
-        clocks[i] = (ushort)Math.Clamp(clockSeconds, 0, ushort.MaxValue);
-        firstGoals[i] = (byte)Math.Clamp(firstSideGoals, 0, byte.MaxValue);
-        secondGoals[i] = (byte)Math.Clamp(secondSideGoals, 0, byte.MaxValue);
-        turns[i] = (byte)sideOnTurn;
-        if (i > 0)
-            Array.Copy(poses, (i - 1) * BodyCount * 3, poses, i * BodyCount * 3, BodyCount * 3);
+        var (chunk, at) = Where(i);
+        chunk[at] = (short)(ushort)Math.Clamp(clockSeconds, 0, ushort.MaxValue);
+        chunk[at + 1] = (short)Math.Clamp(firstSideGoals, 0, byte.MaxValue);
+        chunk[at + 2] = (short)Math.Clamp(secondSideGoals, 0, byte.MaxValue);
+        chunk[at + 3] = (short)sideOnTurn;
+        if (i == 0)
+            return;
+        var (before, from) = Where(i - 1);
+        Array.Copy(before, from + Head, chunk, at + Head, BodyCount * 3);
     }
 
     /// <summary>The last frame's body at a world place (x, y) and turn (degrees).</summary>
@@ -72,25 +86,27 @@ public sealed class ReplayTrack
     /// <summary>The last frame's body as the file keeps it.</summary>
     public void SetRawPose(int body, short x, short y, short turn)
     {
-        var at = ((Count - 1) * BodyCount + body) * 3;
-        poses[at] = x;
-        poses[at + 1] = y;
-        poses[at + 2] = turn;
+        var (chunk, at) = Where(Count - 1);
+        at += Head + body * 3;
+        chunk[at] = x;
+        chunk[at + 1] = y;
+        chunk[at + 2] = turn;
     }
 
     public (short X, short Y, short Turn) RawPose(int frame, int body)
     {
-        var at = (frame * BodyCount + body) * 3;
-        return (poses[at], poses[at + 1], poses[at + 2]);
+        var (chunk, at) = Where(frame);
+        at += Head + body * 3;
+        return (chunk[at], chunk[at + 1], chunk[at + 2]);
     }
 
-    public int ClockSeconds(int frame) => clocks[frame];
+    public int ClockSeconds(int frame) => (ushort)Field(frame, 0);
 
-    public int FirstSideGoals(int frame) => firstGoals[frame];
+    public int FirstSideGoals(int frame) => Field(frame, 1);
 
-    public int SecondSideGoals(int frame) => secondGoals[frame];
+    public int SecondSideGoals(int frame) => Field(frame, 2);
 
-    public int SideOnTurn(int frame) => turns[frame];
+    public int SideOnTurn(int frame) => Field(frame, 3);
 
     /// <summary>The frame shown at <paramref name="seconds"/> from the first: the one at or just before it.</summary>
     public int FrameAt(float seconds) => Count == 0 ? 0 : Math.Clamp((int)MathF.Floor(seconds * FramesPerSecond + 1e-4f), 0, Count - 1);
@@ -114,14 +130,12 @@ public sealed class ReplayTrack
     public void AddGoal(int frame, int side, int clockSeconds, int firstSideGoals, int secondSideGoals) =>
         goals.Add(new ReplayGoal(frame, side, clockSeconds, firstSideGoals, secondSideGoals));
 
-    private void Grow()
+    private (short[] Chunk, int At) Where(int frame) => (chunks[frame / ChunkFrames], frame % ChunkFrames * stride);
+
+    private short Field(int frame, int field)
     {
-        var frames = clocks.Length * 2;
-        Array.Resize(ref poses, frames * BodyCount * 3);
-        Array.Resize(ref clocks, frames);
-        Array.Resize(ref firstGoals, frames);
-        Array.Resize(ref secondGoals, frames);
-        Array.Resize(ref turns, frames);
+        var (chunk, at) = Where(frame);
+        return chunk[at + field];
     }
 
     private static short Quantise(float value, float scale) =>
