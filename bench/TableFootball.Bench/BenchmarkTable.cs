@@ -48,6 +48,18 @@ internal static partial class BenchmarkTable
         rows.Add(Alone("simulate's own speed figure, 10 matches", "x real time", games.Select(g => Number(SpeedFigure(), g.Output)), 2000, false));
         (games, bares) = Pairs(runs, () => ProcessRuns.Timed(game, "simulate", "--matches", "1"), () => ProcessRuns.Timed(bare, "bare-match", "1"));
         rows.Add(Ratio("headless peak memory, one match (simulate)", "MB", games.Select(g => g.PeakMb), bares.Select(b => b.PeakMb), 2, true));
+        Replays(rows, runs, bare);
+    }
+
+    /// <summary>Recording a match, in the bench's own process (it runs the game's library headless).</summary>
+    private static void Replays(List<Row> rows, int runs, string bare)
+    {
+        var outputs = Enumerable.Range(0, runs).Select(_ => ProcessRuns.Timed(bare, "replays").Output).ToList();
+        rows.Add(Alone("replay recording: its time as a share of a match frame's", "%",
+            outputs.Select(o => Number(RecordingShare(), o)), 2, true));
+        rows.Add(Alone("replay recording: allocated per frame after warm-up", "B",
+            outputs.Select(o => Number(RecordingBytes(), o)), 0, true));
+        rows.Add(Alone("replay file of a 3-minute match against the computer", "KB", outputs.Select(o => Number(ReplaySize(), o)), 200, true));
     }
 
     private static void Window(List<Row> rows, int runs, string game, string bare)
@@ -161,6 +173,15 @@ internal static partial class BenchmarkTable
         Console.Error.WriteLine(why);
         return 2;
     }
+
+    [GeneratedRegex(@"as a share of a match frame's \(median of [0-9]+ matches\): ([0-9.]+) %")]
+    private static partial Regex RecordingShare();
+
+    [GeneratedRegex(@"allocated per frame after warm-up \(median of [0-9]+ matches\): (-?[0-9.]+) B")]
+    private static partial Regex RecordingBytes();
+
+    [GeneratedRegex(@"replay file, a 3-minute match against the computer \(median of [0-9]+\): ([0-9.]+) KB")]
+    private static partial Regex ReplaySize();
 
     [GeneratedRegex(@"\(([0-9.]+)× real time\)")]
     private static partial Regex SpeedFigure();

@@ -11,6 +11,7 @@ internal static class Program
     private const string Usage = """
         usage: TableFootball.Bench [table [--runs N] [--game PATH]]   the table (default 5 runs of each pair)
                TableFootball.Bench frames                              headless frame costs and allocations, in this process
+               TableFootball.Bench replays                             what recording a match costs (frame time, allocations) and its file's size
                TableFootball.Bench bare-match N                        N matches of the bare physics
                TableFootball.Bench bare-window first-frame | idle SECONDS | loop SECONDS
                TableFootball.Bench game-window frame-rate SECONDS [SCENE [interstitial|rewarded|banner]]
@@ -30,6 +31,7 @@ internal static class Program
                 [] => BenchmarkTable.Run(BenchmarkTable.DefaultRuns, null),
                 ["table", .. var rest] => Table(rest),
                 ["frames"] => HeadlessFrames.Run(),
+                ["replays"] => ReplayFigures.Run(),
                 ["bare-match", var n] => BareMatch.Run(Count(n)),
                 ["bare-window", "first-frame"] => BareWindow.FirstFrame(),
                 ["bare-window", "idle", var s] => BareWindow.Loop(60, Seconds(s)),

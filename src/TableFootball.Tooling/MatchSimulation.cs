@@ -18,30 +18,36 @@ public static class MatchSimulation
     private const float Overtime = 60;
 
     /// <summary>Plays one match of stored length 180 s, the computer (if it plays) at the given difficulty, and reports it.</summary>
-    public static MatchReport Play(int seed, SimulationMode mode, Difficulty difficulty = Difficulty.Normal)
+    public static MatchReport Play(int seed, SimulationMode mode, Difficulty difficulty = Difficulty.Normal,
+        Action<HeadlessHost>? finished = null)
     {
         var host = Start(seed, mode, difficulty);
         var bot = mode == SimulationMode.TwoPlayer
             ? new PointerBot(host, seed, Tags.Player, Tags.Player2)
             : new PointerBot(host, seed, Tags.Player);
-        return PlayOut(host, bot, host.App.Match.LengthSeconds + Overtime);
+        return PlayOut(host, bot, host.App.Match.LengthSeconds + Overtime, finished);
     }
 
     /// <summary>One match of the computer at level <paramref name="first"/> on the first side against the computer at <paramref name="second"/>.</summary>
-    public static MatchReport Versus(int seed, Difficulty first, Difficulty second)
+    public static MatchReport Versus(int seed, Difficulty first, Difficulty second, Action<HeadlessHost>? finished = null)
     {
         var host = Start(seed, SimulationMode.Cpu, second);
-        return PlayOut(host, new ComputerPilot(host, first, seed), host.App.Match.LengthSeconds + Overtime);
+        return PlayOut(host, new ComputerPilot(host, first, seed), host.App.Match.LengthSeconds + Overtime, finished);
     }
 
-    /// <summary>Plays the loaded match with the first side's player until it is over or <paramref name="limit"/> seconds have passed, and reports it.</summary>
-    public static MatchReport PlayOut(HeadlessHost host, ISidePlayer bot, float limit)
+    /// <summary>
+    /// Plays the loaded match with the first side's player until it is over or <paramref name="limit"/>
+    /// seconds have passed, hands the host to <paramref name="finished"/> (the whistle's frame has
+    /// handed the match's recording to the session by then), and reports it.
+    /// </summary>
+    public static MatchReport PlayOut(HeadlessHost host, ISidePlayer bot, float limit, Action<HeadlessHost>? finished = null)
     {
         while (!host.App.Match.IsOver && host.App.Time.TimeSinceLevelLoad < limit)
         {
             bot.BeforeFrame();
             host.Step();
         }
+        finished?.Invoke(host);
         return MatchReport.Of(host.App.Match, host.App.Time.TimeSinceLevelLoad);
     }
 
@@ -54,8 +60,8 @@ public static class MatchSimulation
     /// included: nothing is played off the clock.
     /// </summary>
     public static string Run(int matches, int seed, SimulationMode mode, Action<int, MatchReport> report,
-        Difficulty difficulty = Difficulty.Normal) =>
-        Run(matches, seed, matchSeed => Play(matchSeed, mode, difficulty), report);
+        Difficulty difficulty = Difficulty.Normal, Action<HeadlessHost>? finished = null) =>
+        Run(matches, seed, matchSeed => Play(matchSeed, mode, difficulty, finished), report);
 
     /// <summary>As above for matches of any kind, each played by <paramref name="play"/> from its seed.</summary>
     public static string Run(int matches, int seed, Func<int, MatchReport> play, Action<int, MatchReport> report)

@@ -21,21 +21,21 @@ public static class PenaltySimulation
     private const float WarmUpSeconds = 30;
 
     /// <summary>Plays one shoot-out as the main menu starts it, against the computer, and reports it.</summary>
-    public static MatchReport Play(int seed)
+    public static MatchReport Play(int seed, Action<HeadlessHost>? finished = null)
     {
         var (host, bot) = Start(seed);
-        return MatchSimulation.PlayOut(host, bot, Limit);
+        return MatchSimulation.PlayOut(host, bot, Limit, finished);
     }
 
     /// <summary>
     /// Plays <paramref name="matches"/> shoot-outs, handing each report over as it is done, and returns
     /// the closing line. A throwaway shoot-out first makes the pictures and compiles the code, untimed.
     /// </summary>
-    public static string Run(int matches, int seed, Action<int, MatchReport> report)
+    public static string Run(int matches, int seed, Action<int, MatchReport> report, Action<HeadlessHost>? finished = null)
     {
         var (host, bot) = Start(0);
         MatchSimulation.PlayOut(host, bot, WarmUpSeconds);
-        return MatchSimulation.Run(matches, seed, Play, report);
+        return MatchSimulation.Run(matches, seed, matchSeed => Play(matchSeed, finished), report);
     }
 
     private static (HeadlessHost host, PointerBot bot) Start(int seed)

@@ -1,8 +1,10 @@
 using TableFootball.Common;
+using TableFootball.Controls;
 using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Online;
 using TableFootball.Platform;
+using TableFootball.Replays;
 using TableFootball.Scenes;
 
 namespace TableFootball.Tooling;
@@ -72,6 +74,12 @@ public static class ScreenStates
             BallInto(d, Tags.OpponentGoalTrigger);
             d.Wait(0.6f);
         }),
+        new("Game-GoalReplay", SceneNames.Game, Fresh, d =>
+        {
+            d.Wait(KickOffSeconds);
+            BallInto(d, Tags.OpponentGoalTrigger);
+            d.Wait(GoalReplay.BannerSeconds + 0.8f);
+        }),
         new("Game-Pause", SceneNames.Game, Fresh, d =>
         {
             d.Wait(KickOffSeconds);
@@ -95,6 +103,25 @@ public static class ScreenStates
         }),
         new("Game-End", SceneNames.Game, Fresh, WonMatch),
         new("Game-TournamentEnd", SceneNames.Game, Tournament, WonMatch),
+        First(SceneNames.Replay),
+        new("Replay-Playing", SceneNames.Game, Fresh, d =>
+        {
+            WonMatch(d);
+            d.Tap(PauseManager.ReplayButton);
+            d.Wait(1f);
+            d.Tap(ReplayScreen.SpeedButtonPrefix + 2);
+            d.Wait(1f);
+        }),
+        new("Replay-Paused", SceneNames.Game, Fresh, d =>
+        {
+            WonMatch(d);
+            d.Tap(PauseManager.ReplayButton);
+            d.Wait(1f);
+            d.Tap(ReplayScreen.NextGoalButton);
+            d.Wait(1.5f);
+            d.Tap(ReplayScreen.PauseButton);
+            d.Wait(0.5f);
+        }),
         First(SceneNames.Penalty),
         new("Penalty-End", SceneNames.Penalty, Fresh, d =>
         {
@@ -208,11 +235,20 @@ public static class ScreenStates
     {
         d.Wait(KickOffSeconds);
         BallInto(d, Tags.OpponentGoalTrigger);
-        d.Wait(3f);
+        d.Wait(GoalReplay.BannerSeconds + 0.5f);
+        SkipGoalReplay(d);
+        d.Wait(1f);
         EndClockSoon(d);
         d.Wait(2.5f);
         d.CloseAdvert();
         d.Wait(1f);
+    }
+
+    /// <summary>A tap on the REPLAY mark ends the goal replay, as any tap would.</summary>
+    private static void SkipGoalReplay(ScreenDriver d)
+    {
+        if (d.App.Objects.Any(o => o.Name == GoalReplayScene.MarkName && o.ActiveInHierarchy))
+            d.Tap(GoalReplayScene.MarkName);
     }
 
     /// <summary>The ball set rolling just inside a goal, as a shot that beat the keeper leaves it.</summary>

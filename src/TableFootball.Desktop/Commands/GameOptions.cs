@@ -72,13 +72,17 @@ public sealed class GameOptions
 
     public IEnumerable<Option> Shared => [DataDir, Scene, Seed, Verbose];
 
-    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, Windowed, PlainDrawing, Uncapped];
+    public Option<ReplayArgument> Replay { get; } = ReplayArgument.Option();
+
+    public IEnumerable<Option> WindowOnly => [Font, RunInBackground, Dev, Multisampling, Windowed, PlainDrawing, Uncapped, Replay];
 
     /// <summary>The window host's settings from a parsed command line.</summary>
     public HostSettings Settings(ParseResult parsed) => new()
     {
         DataDir = Path.GetFullPath(parsed.GetValue(DataDir)!),
-        Scene = parsed.GetValue(Scene)!,
+        Scene = parsed.GetValue(Replay) is null ? parsed.GetValue(Scene)! : Common.SceneNames.Replay,
+        Replay = parsed.GetValue(Replay)?.Replay,
+        ReplayFile = parsed.GetValue(Replay)?.Path,
         Seed = parsed.GetResult(Seed) is null ? Environment.TickCount & int.MaxValue : parsed.GetValue(Seed),
         Verbose = parsed.GetValue(Verbose),
         FontFile = parsed.GetValue(Font)?.FullName,

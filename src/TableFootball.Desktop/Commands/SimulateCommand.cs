@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Net;
 using TableFootball.Common;
 using TableFootball.Online;
+using TableFootball.Hosting;
 using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
@@ -57,6 +58,11 @@ public static class SimulateCommand
         };
         var loss = WholeNumberOption.Create("--loss", "With --join: the share of packets lost each way, percent", defaultValue: 0, minimum: 0);
         var latency = WholeNumberOption.Create("--latency", "With --join: the delay added to each packet each way, milliseconds", defaultValue: 0, minimum: 0);
+        var record = new Option<DirectoryInfo>("--record")
+        {
+            Description = "Write each match's replay to DIR (match-N.tfreplay) and print its goals as the match saw them",
+            HelpName = "DIR",
+        };
 
         var command = new Command(Name, "Play matches headless with a bot and print their results and speed");
         command.Options.Add(matches);
@@ -67,12 +73,13 @@ public static class SimulateCommand
         command.Options.Add(join);
         command.Options.Add(loss);
         command.Options.Add(latency);
+        command.Options.Add(record);
         command.Validators.Add(result =>
         {
             var networked = result.GetResult(host) is not null || result.GetResult(join) is not null;
             if (result.GetResult(host) is not null && result.GetResult(join) is not null)
                 result.AddError("--host and --join are the two ends of one match: give one of them");
-            else if (networked && new Option[] { matches, mode, difficulty, versus }.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } other)
+            else if (networked && new Option[] { matches, mode, difficulty, versus, record }.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } other)
                 result.AddError($"--host and --join play one networked match of bots: leave out {other.Name}");
             else if (result.GetResult(join) is null && new Option[] { loss, latency }.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } network)
                 result.AddError($"{network.Name} sets the network of --join: it works only with --join");
@@ -95,17 +102,21 @@ public static class SimulateCommand
             var played = parsed.GetValue(mode) == "two-player" ? SimulationMode.TwoPlayer : SimulationMode.Cpu;
             var level = Enum.Parse<Difficulty>(parsed.GetValue(difficulty)!, ignoreCase: true);
             var tally = new MatchTally();
+            var replays = parsed.GetValue(record) is { } folder ? new SimulationReplays(folder.FullName) : null;
             Action<int, MatchReport> print = (number, report) =>
             {
                 tally.Add(report);
                 context.Output.WriteLine(report.Describe(number));
+                foreach (var line in replays?.Lines ?? [])
+                    context.Output.WriteLine(line);
             };
+            Action<HeadlessHost>? keep = replays is null ? null : replays.Keep;
             var count = parsed.GetValue(matches);
             var closing = parsed.GetValue(versus) is var (first, second)
-                ? MatchSimulation.Run(count, seed, matchSeed => MatchSimulation.Versus(matchSeed, first, second), print)
+                ? MatchSimulation.Run(count, seed, matchSeed => MatchSimulation.Versus(matchSeed, first, second, keep), print)
                 : parsed.GetValue(mode) == "penalty"
-                    ? PenaltySimulation.Run(count, seed, print)
-                    : MatchSimulation.Run(count, seed, played, print, level);
+                    ? PenaltySimulation.Run(count, seed, print, keep)
+                    : MatchSimulation.Run(count, seed, played, print, level, keep);
             context.Output.WriteLine(tally.Describe());
             context.Output.WriteLine(closing);
             return 0;

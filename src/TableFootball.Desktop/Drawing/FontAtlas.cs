@@ -19,7 +19,7 @@ public sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>Printable ASCII and the few other characters the game's texts use.</summary>
     private static readonly int[] Codepoints =
-        [.. Enumerable.Range(32, 95), 0xD7 /* × */, 0xE9 /* é */, 0x2013 /* – */, 0x2605 /* ★ */,
+        [.. Enumerable.Range(32, 95), 0xBD /* ½ */, 0xD7 /* × */, 0xE9 /* é */, 0x2013 /* – */, 0x2605 /* ★ */,
          0x2713 /* ✓ */, 0x2715 /* ✕ */];
 
     private GlyphInfo* glyphs;

@@ -5,6 +5,7 @@ using TableFootball.Desktop.Drawing;
 using TableFootball.Desktop.Input;
 using TableFootball.Desktop.Services;
 using TableFootball.Platform;
+using TableFootball.Replays;
 using TableFootball.Scenes;
 
 namespace TableFootball.Desktop.Window;
@@ -69,6 +70,10 @@ internal sealed class GameStart : IDisposable
             RaylibMessages.Release();
             if (audio is null)
                 app.Log.Write(RaylibAudio.NoDeviceLine);
+            var shelf = ReplayShelf.Register(app, Path.Combine(settings.DataDir, ReplayShelf.FolderName));
+            // KEEP renames a replay of the shelf only: a file from elsewhere is the player's own, left as it is.
+            if (settings.Replay is { } replay)
+                app.Session<ReplayChoice>().Choose(replay, shelf.Holds(settings.ReplayFile) ? settings.ReplayFile : null, Common.SceneNames.Menu);
             app.Scenes.LoadNow(settings.Scene);
             var opened = storeOpening.GetAwaiter().GetResult();
             if (opened.Notice is { } moved)

@@ -24,6 +24,10 @@ public sealed record HostSettings
     /// <summary>Open in a window of the start size, whatever the stored options say.</summary>
     public bool Windowed { get; init; }
 
+    /// <summary>A replay to open on the replay screen (already read and checked), and its file.</summary>
+    public Replays.Replay? Replay { get; init; }
+    public string? ReplayFile { get; init; }
+
     /// <summary>No frame-rate cap, for measuring.</summary>
     public bool Uncapped { get; init; }
 }

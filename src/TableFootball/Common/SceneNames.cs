@@ -15,5 +15,6 @@ public static class SceneNames
     public const string Coins = "Coins";
     public const string Options = "Options";
     public const string Controls = "Controls";
+    public const string Replay = "Replay";
     public const string Online = "Online";
 }

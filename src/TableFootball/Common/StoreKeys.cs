@@ -61,6 +61,9 @@ public static class StoreKeys
     /// <summary>The pace by its number (<see cref="Pace"/>); absent, or any unknown number, is the standard pace.</summary>
     public const string OptionsPace = "Options.Pace";
 
+    /// <summary>1 = a goal is shown again after it falls, 0 = not; absent is 1.</summary>
+    public const string OptionsReplays = "Options.Replays";
+
     /// <summary>The window's size in pixels when the game last closed; absent is the start size.</summary>
     public const string OptionsWindowWidth = "Options.WindowWidth";
     public const string OptionsWindowHeight = "Options.WindowHeight";

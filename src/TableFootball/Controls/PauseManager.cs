@@ -1,6 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.Replays;
 using TableFootball.Services;
 
 namespace TableFootball.Controls;
@@ -29,6 +30,9 @@ public sealed class PauseManager : Component
 
     public Page currentPage = Page.PLAY;
 
+    /// <summary>The match's goal replay: a press that skips it is its own, not a pause or a restart.</summary>
+    public GoalReplay? goalReplay;
+
     private MatchManager? match;
 
     protected override void Awake()
@@ -43,6 +47,8 @@ public sealed class PauseManager : Component
 
     protected override void Update()
     {
+        if (goalReplay is { Holding: true })
+            return;
         touchManager();
         readKeys();
     }
@@ -110,6 +116,9 @@ public sealed class PauseManager : Component
             case "ContinueTournamentBtn":
                 leaveFor(SceneNames.Tournament);
                 break;
+            case ReplayButton:
+                watchReplay();
+                break;
         }
     }
 
@@ -136,6 +145,17 @@ public sealed class PauseManager : Component
     {
         App.Session<FormationPanelRequest>().Player = player;
         formationPlane?.SetActive(true);
+    }
+
+    /// <summary>The end panel's button that plays the finished match again.</summary>
+    public const string ReplayButton = "ReplayBtn";
+
+    /// <summary>The replay's back button leads on as the panel does: to the tournament once its result is counted, else to the menu.</summary>
+    private void watchReplay()
+    {
+        var back = match is { tournamentResultCounted: true } ? SceneNames.Tournament : SceneNames.Menu;
+        if (App.Session<ReplayChoice>().ChooseLastFinished(back))
+            leaveFor(SceneNames.Replay);
     }
 
     private void restartMatch()

@@ -25,6 +25,7 @@ public sealed record OptionsSetting(string Name, string Caption, string Key, int
         Effects,
         new("Difficulty", "COMPUTER", StoreKeys.OptionsDifficulty, [0, 1, 2], ["EASY: SLIPS UP", "NORMAL: STEADY", "HARD: FORESEES"], 1),
         new("Pace", "PACE", StoreKeys.OptionsPace, [(int)Pace.Standard, (int)Pace.Quick], ["STANDARD", "QUICK"], 0),
+        new("Replays", "REPLAYS", StoreKeys.OptionsReplays, [0, 1], ["OFF", "ON"], 1),
         new("Fullscreen", "SCREEN", StoreKeys.OptionsFullscreen, [0, 1], ["WINDOW", "FULLSCREEN"], 0),
         new("Multisampling", "SMOOTH EDGES", StoreKeys.OptionsMultisampling, [0, 1], ["OFF", "ON"], 0),
         new(TextSizeName, "TEXT SIZE", StoreKeys.OptionsTextSize, [100, LargerText], ["100%", "125%"], 0),

@@ -30,10 +30,11 @@ public static class GameScene
         MatchSceneSides.Units(app, Tags.Player2, Palette.Player2, 1, MatchSceneSides.FormationPlaces(0, -1), Sounds.UnitHitsBall);
         MatchSceneSides.Units(app, Tags.Opponent, Palette.Player2, 1, MatchSceneSides.FormationPlaces(0, -1), Sounds.UnitHitsBall);
 
+        var goalReplay = GoalReplayScene.Build(app, manager.Owner, stadium);
         MatchSceneHud.Build(app, manager);
         MatchSceneEndPanel.Build(app, manager);
         manager.goalPlane = MatchSceneBanner.Build(app);
-        MatchControls.Build(app);
+        MatchControls.Build(app, goalReplay);
         MatchSceneOnline.Build(app);
     }
 

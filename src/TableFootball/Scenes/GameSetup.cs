@@ -22,6 +22,7 @@ public static class GameSetup
         .Add(SceneNames.Coins, WithGridKeys(CoinsScene.Build))
         .Add(SceneNames.Options, WithGridKeys(OptionsScene.Build))
         .Add(SceneNames.Controls, WithKeys(ControlsScene.Build))
+        .Add(SceneNames.Replay, WithKeys(ReplayScene.Build))
         .Add(SceneNames.Online, WithGridKeys(OnlineScene.Build));
 
     /// <summary>Every screen can be walked with the keys; a match leaves its live buttons to the mouse, as the keys aim there.</summary>

@@ -4,6 +4,7 @@ using TableFootball.Controls;
 using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.Replays;
 
 namespace TableFootball.Scenes;
 
@@ -48,9 +49,9 @@ public static class MatchControls
     /// <summary>The buttons on the pitch during play: the pause and the two formation buttons.</summary>
     public static readonly string[] LiveButtons = ["PauseBtn", "P1-newFormationButton", "P2-newFormationButton"];
 
-    public static void Build(App app)
+    public static void Build(App app, GoalReplay goalReplay)
     {
-        var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>();
+        var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>(p => p.goalReplay = goalReplay);
         app.CreateObject("KeyboardAim").AddComponent<KeyboardAim>();
         var p1Formation = NewFormationButton(app, "P1-newFormationButton", 466);
         var p2Formation = NewFormationButton(app, "P2-newFormationButton", 770);

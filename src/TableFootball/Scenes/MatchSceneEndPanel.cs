@@ -1,5 +1,6 @@
 using TableFootball.Common;
 using TableFootball.Content;
+using TableFootball.Controls;
 using TableFootball.Frontend;
 using TableFootball.Match;
 using TableFootball.Platform;
@@ -97,11 +98,13 @@ public static class MatchSceneEndPanel
             Textures.Icon(IconKind.Restart), panel, WidgetZ);
         var menu = Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
             panel, WidgetZ);
+        var replay = Ui.Button(app, PauseManager.ReplayButton, "REPLAY", 536, 576, 168, 64, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Video), panel, WidgetZ);
         manager.continueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
             UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
         root.AddComponent<CentredRow>(r =>
         {
-            r.items = [restart, menu, manager.continueTournamentBtn];
+            r.items = [restart, menu, replay, manager.continueTournamentBtn];
             r.gap = 16 / app.Camera.PixelsPerUnit;
             r.centreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).x;
         });

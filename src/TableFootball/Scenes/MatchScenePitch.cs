@@ -92,10 +92,7 @@ public static class MatchScenePitch
         foreach (var sign in new[] { -1, 1 })
         {
             var end = sign < 0 ? "Left" : "Right";
-            var net = SceneKit.WorldSprite(app, $"Goal-{end}-Net", Textures.GoalNet(),
-                new Vec3(sign * (FieldHalfLength + GoalDepth / 2), mouthMiddle, NetZ), GoalDepth, mouth);
-            // The picture is the left goal; the right one is its mirror image.
-            net.Transform.LocalScale = net.Transform.LocalScale with { x = -sign * GoalDepth };
+            Net(app, $"Goal-{end}-Net", sign, NetZ);
             Post(app, $"Goal-{end}-PostTop", sign * FieldHalfLength, MouthTop);
             Post(app, $"Goal-{end}-PostBottom", sign * FieldHalfLength, MouthBottom);
             var trigger = app.CreateObject($"Goal-{end}-Trigger", sign < 0 ? Tags.PlayerGoalTrigger : Tags.OpponentGoalTrigger);
@@ -108,6 +105,32 @@ public static class MatchScenePitch
         var centre = app.CreateObject("PlayerBasketCenter", Tags.PlayerBasketCenter);
         centre.Transform.Position = new Vec3(-(FieldHalfLength + GoalDepth / 2), mouthMiddle, PlaneZ);
         return (triggers[0], triggers[1]);
+    }
+
+    /// <summary>Both goals' nets and posts as pictures only, at depths of their own: the pitch of a replay's stage.</summary>
+    public static void GoalPictures(App app, string prefix, float netZ, float postZ, Transform parent)
+    {
+        foreach (var sign in new[] { -1, 1 })
+        {
+            Net(app, $"{prefix}-Net", sign, netZ, parent);
+            PostPicture(app, $"{prefix}-Post", sign * FieldHalfLength, MouthTop, postZ, parent);
+            PostPicture(app, $"{prefix}-Post", sign * FieldHalfLength, MouthBottom, postZ, parent);
+        }
+    }
+
+    /// <summary>The net of the goal at the end of <paramref name="sign"/>: the picture is the left goal, the right one its mirror image.</summary>
+    private static void Net(App app, string name, int sign, float z, Transform? parent = null)
+    {
+        var net = SceneKit.WorldSprite(app, name, Textures.GoalNet(),
+            new Vec3(sign * (FieldHalfLength + GoalDepth / 2), (MouthTop + MouthBottom) / 2, z), GoalDepth, MouthTop - MouthBottom, parent);
+        SceneKit.SetWorldScale(net, new Vec3(-sign * GoalDepth, MouthTop - MouthBottom, 1));
+    }
+
+    /// <summary>The post picture is a disc of radius 10 px in a 32 px square.</summary>
+    private static GameObject PostPicture(App app, string name, float x, float y, float z, Transform? parent = null)
+    {
+        var size = PostRadius * 32f / 10f;
+        return SceneKit.WorldSprite(app, name, Textures.Post(), new Vec3(x, y, z), size, size, parent);
     }
 
     private static void Wall(App app, string name, float x, float y, float w, float h)
@@ -124,9 +147,8 @@ public static class MatchScenePitch
 
     private static void Post(App app, string name, float x, float y)
     {
-        // The post picture is a disc of radius 10 px in a 32 px square.
-        var size = PostRadius * 32f / 10f;
-        var post = SceneKit.WorldSprite(app, name, Textures.Post(), new Vec3(x, y, PostZ), size, size);
+        var post = PostPicture(app, name, x, y, PostZ);
+        var size = post.Transform.LocalScale.x;
         post.Tag = Tags.GatePost;
         post.AddComponent<Collider>(c =>
         {

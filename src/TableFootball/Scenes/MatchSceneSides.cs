@@ -45,6 +45,10 @@ public static class MatchSceneSides
     private const float BallShare = 0.36f;
     private const float RingTextureShare = 160f / 128f;
 
+    /// <summary>How big the disc and the ball are drawn, world units across their pictures.</summary>
+    public const float DiscPictureSize = UnitSize / (2 * DiscShare);
+    public const float BallPictureSize = 2 * BallRadius / (2 * BallShare);
+
     // Depths: rings just behind the discs, the arrow in front of everything on the pitch.
     private const float RingLocalZ = 0.03f;
     private const float ArrowZ = -1.5f;

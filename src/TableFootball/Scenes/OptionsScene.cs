@@ -9,13 +9,13 @@ namespace TableFootball.Scenes;
 public static class OptionsScene
 {
     private const float PanelX = 240;
-    private const float PanelY = 108;
+    private const float PanelY = 100;
     private const float PanelW = 800;
-    private const float RowTop = 132;
-    private const float RowStep = 68;
+    private const float RowTop = 120;
+    private const float RowStep = 60;
     private const float SelectorX = 600;
     private const float SelectorW = 400;
-    private const float SelectorH = 56;
+    private const float SelectorH = 52;
     private const float PrivacyW = 340;
     private const float PrivacyH = 56;
     private const float PrivacyGap = 20;

@@ -60,12 +60,13 @@ public static class PenaltyScene
         SceneKit.Sprite(app, "Penalty-Frame", PenaltyArt.Frame(WindowX, WindowY, WindowW, WindowH), 0, 0,
             Camera.ScreenWidth, Camera.ScreenHeight, FrameZ);
 
+        var goalReplay = GoalReplayScene.Build(app, manager.Owner, stadium);
         MatchSceneHud.Build(app, manager, PenaltySceneHud.BelowKickCaption);
         PenaltySceneHud.Build(app, manager, [.. kicker, .. keeper], playerGoal, opponentGoal);
         MatchSceneEndPanel.Build(app, manager);
         PenaltySceneHud.AdaptEndPanel(app);
         manager.goalPlane = MatchSceneBanner.Build(app);
-        MatchControls.Build(app);
+        MatchControls.Build(app, goalReplay);
     }
 
     /// <summary>The goal line at its screen place, and the window's middle on the keeper's reach.</summary>

@@ -27,7 +27,9 @@ public static class FormationMoves
         do
         {
             t += time.DeltaTime * speed;
-            for (var k = 0; k < units.Length; k++)
+            // While game time stands still (a pause, a goal replay) the units stand where they are:
+            // set again, their places would count as moved, though they are not.
+            for (var k = 0; k < units.Length && time.DeltaTime > 0; k++)
             {
                 var p = FormationManager.getPositionInFormation(formation, k);
                 units[k].Transform.Position = new Vec3(
@@ -53,7 +55,8 @@ public static class FormationMoves
         do
         {
             t += time.DeltaTime * speed;
-            mover.Transform.Position = new Vec3(Smooth.Step(start.x, pos.x, t), Smooth.Step(start.y, pos.y, t), start.z);
+            if (time.DeltaTime > 0)
+                mover.Transform.Position = new Vec3(Smooth.Step(start.x, pos.x, t), Smooth.Step(start.y, pos.y, t), start.z);
             yield return null;
         }
         while (t < 1);

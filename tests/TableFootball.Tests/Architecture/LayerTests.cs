@@ -20,7 +20,7 @@ public class LayerTests
         ["Content", "Effects", "UiKit"],
         ["Services", "Teams"],
         ["Match"],
-        ["Play", "Opponent"],
+        ["Play", "Opponent", "Replays"],
         ["Controls", "Frontend", "Online", "Shop", "Tournament"],
         ["Scenes"],
         ["Hosting"],

@@ -42,7 +42,8 @@ public class OneChoiceTests
             TapAndWaitFor(host, "BtnStart", SceneNames.Game);
         Assert.False(host.App.Match.IsShootOut);
         Assert.Equal((GameMode)gameMode, host.App.Match.Mode);
-        Assert.True(host.RunUntil(() => host.App.Match.IsOver, 181));
+        // The three minutes of play, and the goal replays, which hold the match's time still while they show.
+        Assert.True(host.RunUntil(() => host.App.Match.IsOver, 181 + 120));
     }
 
     private static void TapAndWaitFor(HeadlessHost host, string button, string scene)

@@ -113,9 +113,9 @@ public class MatchDisplayTests
         Assert.Equal(TableFootball.Content.Textures.TeamName(0), host.Find("Summary-P1Name").Require<TextLabel>().Text);
         var passes = (host.Find("Summary-Row1-P1Bar").Transform.LossyScale.x, host.Find("Summary-Row1-P2Bar").Transform.LossyScale.x);
         Assert.Equal(316, (passes.Item1 + passes.Item2) * ppu, 1);
-        // Outside a tournament the row has no CONTINUE, and the two buttons left close up in the middle.
+        // Outside a tournament the row has no CONTINUE, and the three buttons left close up in the middle.
         Assert.False(host.Find("ContinueTournamentBtn").ActiveSelf);
-        var middle = (host.ScreenPointOf(host.Find("RestartBtn")).x + host.ScreenPointOf(host.Find("MenuBtn")).x) / 2;
+        var middle = (host.ScreenPointOf(host.Find("RestartBtn")).x + host.ScreenPointOf(host.Find("ReplayBtn")).x) / 2;
         Assert.Equal(640, middle, 1);
     }
 }

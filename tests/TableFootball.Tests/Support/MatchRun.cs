@@ -47,8 +47,15 @@ internal sealed partial class MatchRun
     /// it; the consent panel was offered in an earlier run, so it does not come up.</summary>
     public static MatchRun StartAfterMenu() => Launch(SceneNames.Game, 1, fromMenu: true, AdvertHost.ConsentSeen);
 
+    /// <summary>
+    /// The rules' tests wait on frames, so they play with today's timings: without goal replays, which
+    /// hold game time still while the frames go on. A test that stores the option itself gets its
+    /// own; <c>GoalReplayTests</c> shows that a match plays the same either way.
+    /// </summary>
     private static MatchRun Launch(string scene, int seed, bool fromMenu, (string key, int value)[] stored)
     {
+        if (!stored.Any(s => s.key == StoreKeys.OptionsReplays))
+            stored = [.. stored, (StoreKeys.OptionsReplays, 0)];
         var store = new StoreSpy(stored);
         var host = HeadlessGame.Create(seed, store);
         if (fromMenu)

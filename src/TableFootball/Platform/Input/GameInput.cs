@@ -23,6 +23,12 @@ public sealed class GameInput
     public bool GetPointerButtonUp() => frame.PointerReleased;
 
     public bool GetKeyDown(Key key) => frame.KeysDown.Contains(key);
+
+    /// <summary>Some key went down this frame, on the keyboard or on a gamepad.</summary>
+    public bool AnyKeyDown => frame.KeysDownBy.Count > 0;
+
+    /// <summary>Some key is held, or came up this frame, on the keyboard or on a gamepad.</summary>
+    public bool AnyKeyHeldOrUp => frame.KeysHeldBy.Count > 0 || frame.KeysUpBy.Count > 0;
     public bool GetKeyUp(Key key) => frame.KeysUp.Contains(key);
     public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
 
