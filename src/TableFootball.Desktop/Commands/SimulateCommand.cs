@@ -2,8 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Net;
 using TableFootball.Common;
-using TableFootball.Online;
 using TableFootball.Hosting;
+using TableFootball.Online;
 using TableFootball.Tooling;
 
 namespace TableFootball.Desktop.Commands;
