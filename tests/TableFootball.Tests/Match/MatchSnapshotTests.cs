@@ -19,6 +19,7 @@ public partial class MatchSnapshotTests
     private const int FramesAfter = 240;
     private const int FlickFrame = 90;
     private const int GoalFrame = 200;
+    private const int PauseFrame = 40;
 
     public static TheoryData<string, int> Rows()
     {
@@ -29,6 +30,9 @@ public partial class MatchSnapshotTests
                 rows.Add(kind, frame);
         }
         // The screens around a match save and restore alike: their adverts, rows and pictures.
+        // Saved while game time stands still (as the pause menu holds it) from frame 40 on.
+        rows.Add("paused shoot-out", 100);
+        rows.Add("paused computer", 50);
         rows.Add("menu", 1);
         rows.Add("menu", 200);
         rows.Add("tournament board", 300);
@@ -41,18 +45,18 @@ public partial class MatchSnapshotTests
     {
         var store = Settings(kind);
         var first = Started(kind, store);
-        PlayTo(first, frame);
+        PlayTo(first, frame, kind);
         var saved = AppStateJson.Write(first.App.CaptureState());
         var kept = CopyOf(store);
         var pointer = (first.Input.PointerX, first.Input.PointerY);
-        var (firstFrames, firstLines, firstSounds) = RunOn(first);
+        var (firstFrames, firstLines, firstSounds) = RunOn(first, kind);
 
         // The pointer is the player's hand, not the game's: the second run's stands where the first's stood.
         var second = Started(kind, kept);
         second.Input.MoveTo(pointer.PointerX, pointer.PointerY);
         second.App.RestoreState(AppStateJson.Read(saved));
         Assert.Equal(saved, AppStateJson.Write(second.App.CaptureState()));
-        var (secondFrames, secondLines, secondSounds) = RunOn(second);
+        var (secondFrames, secondLines, secondSounds) = RunOn(second, kind);
 
         for (var i = 0; i < FramesAfter; i++)
             Assert.True(firstFrames[i] == secondFrames[i], $"The runs part at frame {frame + i + 1}: {FirstDifference(firstFrames[i], secondFrames[i])}");
@@ -82,7 +86,7 @@ public partial class MatchSnapshotTests
 
     private static HeadlessHost Started(string kind, MemoryStore store) => HeadlessGame.Create(5, store).Load(kind switch
     {
-        "shoot-out" => SceneNames.Penalty,
+        "shoot-out" or "paused shoot-out" => SceneNames.Penalty,
         "menu" => SceneNames.Menu,
         "tournament board" => SceneNames.Tournament,
         _ => SceneNames.Game,
@@ -98,14 +102,14 @@ public partial class MatchSnapshotTests
 
     private static long Frame(HeadlessHost host) => host.App.Time.FrameCount;
 
-    private static void PlayTo(HeadlessHost host, int frame)
+    private static void PlayTo(HeadlessHost host, int frame, string kind)
     {
         while (Frame(host) < frame)
-            PlayFrame(host);
+            PlayFrame(host, kind);
     }
 
     /// <summary>The next frame of the script: on a pitch, the flick and the goal at their frames; else a frame of play.</summary>
-    private static void PlayFrame(HeadlessHost host)
+    private static void PlayFrame(HeadlessHost host, string kind)
     {
         var ball = host.App.FindWithTag(Tags.Ball);
         if (ball is not null && Frame(host) == FlickFrame && UnitOnTurn(host) is { } unit)
@@ -114,6 +118,8 @@ public partial class MatchSnapshotTests
             host.Drag(at, at + new Vec3(-2, 0.3f, 0), 6);
             return;
         }
+        if (Frame(host) == PauseFrame && kind.StartsWith("paused", StringComparison.Ordinal))
+            host.App.Time.TimeScale = 0;
         if (ball is not null && Frame(host) == GoalFrame)
             BallIntoGoal(host, ball);
         host.Step();
@@ -133,12 +139,12 @@ public partial class MatchSnapshotTests
     }
 
     /// <summary>Runs on from the saved point by the script: the whole state every 8th frame and each body every frame, then the log lines and sounds since.</summary>
-    private static (List<string> frames, List<string> lines, List<SoundEvent> sounds) RunOn(HeadlessHost host)
+    private static (List<string> frames, List<string> lines, List<SoundEvent> sounds) RunOn(HeadlessHost host, string kind)
     {
         var (lines, sounds, frames) = (host.Log.Count, host.Sounds.Count, new List<string>());
         for (var i = 0; i < FramesAfter; i++)
         {
-            PlayFrame(host);
+            PlayFrame(host, kind);
             frames.Add(i % 8 == 7 ? AppStateJson.Write(host.App.CaptureState()) : Bodies(host));
         }
         return (frames, [.. host.Log.Skip(lines).Select(WithoutWallClock)], [.. host.Sounds.Skip(sounds)]);
