@@ -14,6 +14,8 @@ namespace TableFootball.Tooling;
 /// </summary>
 public sealed class OnlineHostRun : IDisposable
 {
+    private const int MostFramesATick = 4;
+
     private readonly HeadlessHost host;
     private readonly HostLink link;
     private readonly int seed;
@@ -58,7 +60,9 @@ public sealed class OnlineHostRun : IDisposable
                 Begin();
             return;
         }
-        var due = (long)(wallSeconds * pace / HeadlessHost.FrameTime);
+        // A busy machine falls behind rather than catching up in a burst: the other machine's ticks,
+        // in this process or that one, come between the frames as they would between a player's.
+        var due = Math.Min((long)(wallSeconds * pace / HeadlessHost.FrameTime), frames + MostFramesATick);
         while (frames < due && !Done)
         {
             bot!.BeforeFrame();
