@@ -76,9 +76,9 @@ internal static partial class GameWindowRuns
         {
             var open = !host.App.Match.ShotInPlay && !host.App.Match.GoalScored;
             if (host.App.Match.FirstSideOnTurn && open)
-                manager.setNewRound(1);
+                manager.SetNewRound(1);
             var start = clock.Elapsed;
-            var computersTurn = host.App.Match.SecondSideOnTurn && open && ball.Velocity.magnitude < RestingBall;
+            var computersTurn = host.App.Match.SecondSideOnTurn && open && ball.Velocity.Magnitude < RestingBall;
             host.Frame();
             frames++;
             if (computersTurn)

@@ -88,7 +88,7 @@ internal static class HeadlessFrames
             var units = host.App.FindGameObjectsWithTag(Tags.Player).Concat(host.App.FindGameObjectsWithTag(Tags.Opponent)).ToArray();
             var unit = units[random.Next(units.Length)];
             var ball = host.App.FindWithTag(Tags.Ball)!.Transform.Position;
-            var direction = (ball - unit.Transform.Position).normalized;
+            var direction = (ball - unit.Transform.Position).Normalized;
             unit.Require<Rigidbody>().AddImpulse(direction * (34 + (float)random.NextDouble() * 4));
         }
         return Measure(host, Flick);

@@ -65,7 +65,7 @@ public sealed class ComputerPilot : ISidePlayer
         if (level == Difficulty.Normal)
             return waited >= NormalThought;
         var ball = host.App.FindWithTag(Tags.Ball)?.GetComponent<Rigidbody>();
-        var settling = waited < SettleWaitLimit && ball is not null && ball.Velocity.WithZ(0).magnitude > SettledSpeed;
+        var settling = waited < SettleWaitLimit && ball is not null && ball.Velocity.WithZ(0).Magnitude > SettledSpeed;
         return !settling && waited >= (level == Difficulty.Easy ? EasyThought : NormalThought);
     }
 
@@ -80,7 +80,7 @@ public sealed class ComputerPilot : ISidePlayer
             return null;
         if (level == Difficulty.Normal)
             return NormalFlick(team, ball.Transform.Position, attacked.Transform.Position);
-        var power = FlickPower.Player(TeamsManager.getTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, MatchRules.MaxDragLength);
+        var power = FlickPower.Player(TeamsManager.GetTeamSettings(host.Store.GetInt(StoreKeys.PlayerFlag)).power, MatchRules.MaxDragLength);
         var play = new ForesightPlay(level, power);
         if (PitchView.Capture(app.Physics, team, app.FindGameObjectsWithTag(Tags.Opponent), ball, attacked, own) is not { } view)
             return null;
@@ -92,7 +92,7 @@ public sealed class ComputerPilot : ISidePlayer
     {
         NormalRules.NearestBehind(team, ball, 1, out var chosen);
         var shooter = chosen ?? team[random.Range(0, team.Length)];
-        var direction = (NormalRules.AimOf(shooter, ball, goal) - shooter.Transform.Position).WithZ(0).normalized;
+        var direction = (NormalRules.AimOf(shooter, ball, goal) - shooter.Transform.Position).WithZ(0).Normalized;
         return new ChosenFlick(shooter, direction, 1);
     }
 
@@ -108,10 +108,10 @@ public sealed class ComputerPilot : ISidePlayer
 
     private void Continue(Drag d)
     {
-        if (d.frame < DragFrames)
+        if (d.Frame < DragFrames)
         {
-            d.frame++;
-            var (x, y) = host.ScreenPointOf(d.from + (d.to - d.from) * (d.frame / (float)DragFrames));
+            d.Frame++;
+            var (x, y) = host.ScreenPointOf(d.From + (d.To - d.From) * (d.Frame / (float)DragFrames));
             host.Input.MoveTo(x, y);
             return;
         }
@@ -121,8 +121,8 @@ public sealed class ComputerPilot : ISidePlayer
 
     private sealed class Drag(Vec3 from, Vec3 to)
     {
-        public readonly Vec3 from = from;
-        public readonly Vec3 to = to;
-        public int frame;
+        public readonly Vec3 From = from;
+        public readonly Vec3 To = to;
+        public int Frame;
     }
 }

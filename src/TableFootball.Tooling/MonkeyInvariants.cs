@@ -85,7 +85,7 @@ public sealed class MonkeyInvariants
         foreach (var o in host.App.Objects)
         {
             if (o.GetComponent<FreeCoinController>() is { } freeCoins)
-                coinSteps.Add(freeCoins.prizeAmount);
+                coinSteps.Add(freeCoins.PrizeAmount);
         }
     }
 

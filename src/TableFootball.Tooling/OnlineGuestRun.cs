@@ -68,12 +68,12 @@ public sealed class OnlineGuestRun : IDisposable
         var ball = At(shown, 0);
         var goal = new Vec3(FirstSideGoalX, 0, 0);
         var units = Enumerable.Range(1 + OnlineProtocol.UnitsPerSide, OnlineProtocol.UnitsPerSide).ToArray();
-        var behind = units.Where(i => At(shown, i).x > ball.x).ToArray();
+        var behind = units.Where(i => At(shown, i).X > ball.X).ToArray();
         var shooter = (behind.Length > 0 ? behind : units).MinBy(i => Vec3.Distance(At(shown, i), ball));
-        var contact = ball + (ball - goal).normalized * ContactDistance;
-        var direction = (contact - At(shown, shooter)).normalized;
+        var contact = ball + (ball - goal).Normalized * ContactDistance;
+        var direction = (contact - At(shown, shooter)).Normalized;
         var power = UnitShotControl.MaxPower * (0.7f + 0.3f * (float)random.NextDouble());
-        return new FlickMessage(shown.Turn, (byte)(shooter - OnlineProtocol.UnitsPerSide), direction.x, direction.y, power);
+        return new FlickMessage(shown.Turn, (byte)(shooter - OnlineProtocol.UnitsPerSide), direction.X, direction.Y, power);
     }
 
     private static Vec3 At(ShownState shown, int body) =>

@@ -74,13 +74,13 @@ public sealed class PointerBot : ISidePlayer
             return;
         var attack = side == Tags.Player ? 1 : -1;
         var b = ball.Transform.Position;
-        var goal = new Vec3(attack * GoalLineX, MouthMiddleY + (float)(random.NextDouble() * 2 - 1) * MouthReach, b.z);
+        var goal = new Vec3(attack * GoalLineX, MouthMiddleY + (float)(random.NextDouble() * 2 - 1) * MouthReach, b.Z);
         // To send the ball towards the goal the unit must meet it from the far side: aim at the
         // point one unit and one ball radius behind the ball on the ball-to-goal line.
-        var contact = b - (goal - b).normalized * (UnitRadius + BallRadius);
+        var contact = b - (goal - b).Normalized * (UnitRadius + BallRadius);
         var shooter = Choose(units, b, contact, attack);
         var u = shooter.Transform.Position;
-        var direction = Turn((contact - u).normalized, (float)(random.NextDouble() * 2 - 1) * AimSpreadDegrees);
+        var direction = Turn((contact - u).Normalized, (float)(random.NextDouble() * 2 - 1) * AimSpreadDegrees);
         var length = ShortestDrag + (float)random.NextDouble() * (LongestDrag - ShortestDrag);
         var frames = random.Next(8, 15);
         drag = new Drag(u, u - direction * length, frames);
@@ -96,7 +96,7 @@ public sealed class PointerBot : ISidePlayer
         foreach (var unit in units)
         {
             var p = unit.Transform.Position;
-            if ((p.x - ball.x) * attack > -UnitRadius)
+            if ((p.X - ball.X) * attack > -UnitRadius)
                 continue;
             var distance = Vec3.Distance(p, contact);
             if (distance < bestDistance)
@@ -110,11 +110,11 @@ public sealed class PointerBot : ISidePlayer
 
     private void Continue(Drag d)
     {
-        if (d.frame < d.frames)
+        if (d.Frame < d.Frames)
         {
-            d.frame++;
-            var t = d.frame / (float)d.frames;
-            var (x, y) = host.ScreenPointOf(d.from + (d.to - d.from) * t);
+            d.Frame++;
+            var t = d.Frame / (float)d.Frames;
+            var (x, y) = host.ScreenPointOf(d.From + (d.To - d.From) * t);
             host.Input.MoveTo(x, y);
             return;
         }
@@ -126,14 +126,14 @@ public sealed class PointerBot : ISidePlayer
     private static Vec3 Turn(Vec3 v, float degrees)
     {
         var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
-        return new Vec3(v.x * c - v.y * s, v.x * s + v.y * c, 0);
+        return new Vec3(v.X * c - v.Y * s, v.X * s + v.Y * c, 0);
     }
 
     private sealed class Drag(Vec3 from, Vec3 to, int frames)
     {
-        public readonly Vec3 from = from;
-        public readonly Vec3 to = to;
-        public readonly int frames = frames;
-        public int frame;
+        public readonly Vec3 From = from;
+        public readonly Vec3 To = to;
+        public readonly int Frames = frames;
+        public int Frame;
     }
 }

@@ -91,6 +91,6 @@ public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
     private (float x, float y) PointOf(Vec3 world)
     {
         var p = app.Camera.WorldToScreenPoint(world);
-        return (p.x, p.y);
+        return (p.X, p.Y);
     }
 }

@@ -177,7 +177,7 @@ public static class ScreenStates
         new("Online-Hosting", SceneNames.Online, Fresh, d =>
         {
             d.Wait(0.5f);
-            d.Tap(OnlineController.HostButton);
+            d.Tap(OnlineController.HostButtonName);
             d.Wait(1f);
         }),
         new("Game-OnlineWaiting", SceneNames.Online, Fresh, OpponentGone),
@@ -198,7 +198,7 @@ public static class ScreenStates
     private static void OpponentGone(ScreenDriver d)
     {
         d.Wait(0.5f);
-        d.Tap(OnlineController.HostButton);
+        d.Tap(OnlineController.HostButtonName);
         var port = d.App.Session<OnlineSession>().Host?.Port ?? OnlineProtocol.DefaultPort;
         using var guest = new GuestLink(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, port),
             new HelloMessage(GameVersion.Number, 1, 0, 0), new GameLog());
@@ -255,9 +255,9 @@ public static class ScreenStates
     private static void BallInto(ScreenDriver d, string goalTrigger)
     {
         var ball = d.App.FindWithTag(Tags.Ball)!;
-        var inside = d.App.FindWithTag(goalTrigger)!.Transform.Position with { z = -0.5f };
+        var inside = d.App.FindWithTag(goalTrigger)!.Transform.Position with { Z = -0.5f };
         ball.Transform.Position = inside;
-        ball.Require<Rigidbody>().Velocity = new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0);
+        ball.Require<Rigidbody>().Velocity = new Vec3(MathF.Sign(inside.X) * 0.1f, 0, 0);
     }
 
     /// <summary>Brings the final whistle a second away, so that a whole match need not be played.</summary>
@@ -273,7 +273,7 @@ public static class ScreenStates
             var firstSide = kick % 2 == 0;
             if (results[kick] == 1 && d.App.Match.CountGoal(firstSide ? Tags.Player : Tags.Opponent))
                 d.App.Match.PlayOnAfterGoal();
-            var routine = penalty.updateResultArray(firstSide ? Tags.Player : Tags.Opponent, results[kick]);
+            var routine = penalty.UpdateResultArray(firstSide ? Tags.Player : Tags.Opponent, results[kick]);
             while (routine.MoveNext())
             {
             }

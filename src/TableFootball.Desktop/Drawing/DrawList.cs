@@ -35,7 +35,7 @@ public sealed class DrawList
             {
                 var c = components[j];
                 if (c is (Renderer or TextLabel) and { Enabled: true })
-                    items.Add(new DrawItem(c, o.Transform.Position.z, i, j));
+                    items.Add(new DrawItem(c, o.Transform.Position.Z, i, j));
                 else if (c is TrailRenderer { Enabled: true, PointCount: > 1 } trail)
                     trails.Add(trail);
             }

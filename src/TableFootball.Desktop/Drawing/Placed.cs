@@ -22,15 +22,15 @@ internal readonly record struct Placed(Rectangle Centred, Vector2 Origin, float 
         var centre = camera.WorldToScreenPoint(t.Position);
         var scale = t.LossyScale;
         var ppu = camera.PixelsPerUnit;
-        var w = MathF.Abs(scale.x) * ppu;
-        var h = MathF.Abs(scale.y) * ppu;
+        var w = MathF.Abs(scale.X) * ppu;
+        var h = MathF.Abs(scale.Y) * ppu;
         // World angles turn counter-clockwise with y up; the screen's y runs down, so they flip.
-        var degrees = -t.EulerAngles.z;
+        var degrees = -t.EulerAngles.Z;
         var tint = Premultiplied.Of(material.Color);
         var picture = tint.A == 0 ? null : material.MainTexture;
         var full = picture is not null && TextureCache.NeedsFull(picture, w * windowScale, h * windowScale);
-        return new Placed(new Rectangle(centre.x, centre.y, w, h), new Vector2(w / 2f, h / 2f), degrees, tint, picture,
-            scale.x < 0, scale.y < 0, full);
+        return new Placed(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, tint, picture,
+            scale.X < 0, scale.Y < 0, full);
     }
 
     /// <summary>The upright box of its rectangle, its corners as the window library works them out from the centre, so that shared edges match exactly.</summary>

@@ -414,7 +414,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
 
     private void PlaceLabel(int i, Camera camera, TextLabel label)
     {
-        var size = label.FontSize * label.Transform.LossyScale.y;
+        var size = label.FontSize * label.Transform.LossyScale.Y;
         if (label.Text.Length == 0 || size <= 0 || label.Color.A == 0)
         {
             keys[i] = Batching.Nothing;
@@ -424,11 +424,11 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         var extent = font.Measure(label.Text, size);
         var left = label.Align switch
         {
-            TextAlign.Left => at.x,
-            TextAlign.Right => at.x - extent.X,
-            _ => at.x - extent.X / 2f,
+            TextAlign.Left => at.X,
+            TextAlign.Right => at.X - extent.X,
+            _ => at.X - extent.X / 2f,
         };
-        var topLeft = new Vector2(left, at.y - extent.Y / 2f);
+        var topLeft = new Vector2(left, at.Y - extent.Y / 2f);
         var shadow = label.Shadow ? Premultiplied.Of(Rgba.Black, ShadowOpacity * label.Color.A / 255f) : default;
         labels[i] = new PlacedLabel(label.Text, topLeft, size, Premultiplied.Of(label.Color), shadow);
         keys[i] = (long)font.TextureId << 1;
@@ -452,7 +452,7 @@ public sealed class SceneRenderer(TextureCache textures, TextFont font, Action<A
         {
             var from = app.Camera.WorldToScreenPoint(lines[i].From);
             var to = app.Camera.WorldToScreenPoint(lines[i].To);
-            DrawLineEx(new Vector2(from.x, from.y), new Vector2(to.x, to.y), DevLineWidth, Premultiplied.Of(lines[i].Color));
+            DrawLineEx(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), DevLineWidth, Premultiplied.Of(lines[i].Color));
         }
         font.Draw(status, new Vector2(8, 6), DevTextSize, Premultiplied.Of(DevText));
     }

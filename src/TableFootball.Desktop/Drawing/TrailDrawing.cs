@@ -24,8 +24,8 @@ public static class TrailDrawing
         for (var k = 0; k < trail.PointCount; k++)
         {
             var at = camera.WorldToScreenPoint(trail.GetPoint(k).point);
-            (left, top) = (MathF.Min(left, at.x), MathF.Min(top, at.y));
-            (right, bottom) = (MathF.Max(right, at.x), MathF.Max(bottom, at.y));
+            (left, top) = (MathF.Min(left, at.X), MathF.Min(top, at.Y));
+            (right, bottom) = (MathF.Max(right, at.X), MathF.Max(bottom, at.Y));
         }
         return trail.PointCount == 0 ? default : new Box(left - margin, top - margin, right + margin, bottom + margin);
     }
@@ -42,7 +42,7 @@ public static class TrailDrawing
             var left = 1f - Math.Clamp(age / trail.Lifetime, 0f, 1f);
             if (left <= 0)
                 break;
-            DrawLineEx(new Vector2(from.x, from.y), new Vector2(to.x, to.y), MathF.Max(1f, widthPx * left),
+            DrawLineEx(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), MathF.Max(1f, widthPx * left),
                 Premultiplied.Of(trail.Color, left));
             from = to;
         }

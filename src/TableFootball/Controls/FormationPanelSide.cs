@@ -9,13 +9,13 @@ namespace TableFootball.Controls;
 /// </summary>
 public sealed class FormationPanelSide : Component
 {
-    public GameObject? player1Look;
-    public GameObject? player2Look;
+    public GameObject? Player1Look;
+    public GameObject? Player2Look;
 
     protected override void OnEnable()
     {
         var second = App.Session<FormationPanelRequest>().Player == 2;
-        player1Look?.SetActive(!second);
-        player2Look?.SetActive(second);
+        Player1Look?.SetActive(!second);
+        Player2Look?.SetActive(second);
     }
 }

@@ -15,108 +15,108 @@ public sealed class IngameFormation : Component
     public static readonly string[] FormationButtonNames =
         ["BtnFormation-01", "BtnFormation-02", "BtnFormation-03", "BtnFormation-04", "BtnFormation-05"];
 
-    public GameObject? f3Lock;
-    public GameObject? f4Lock;
-    public GameObject? f5Lock;
-    public GameObject[] availableFormationButtons = [];
-    public GameObject? tickGo;
-    public GameObject? requestByLabel;
-    public int player1Formation;
-    public int player2Formation;
+    public GameObject? F3Lock;
+    public GameObject? F4Lock;
+    public GameObject? F5Lock;
+    public GameObject[] AvailableFormationButtons = [];
+    public GameObject? TickGo;
+    public GameObject? RequestByLabel;
+    public int Player1Formation;
+    public int Player2Formation;
 
     private int labelledRequestID = int.MinValue;
 
     /// <summary>The player the panel serves, 1 or 2; written just before the panel is shown.</summary>
-    private int formationChangeRequestID => App.Session<FormationPanelRequest>().Player;
+    private int FormationChangeRequestID => App.Session<FormationPanelRequest>().Player;
 
-    protected override void Start() => showUnlockedFormations();
+    protected override void Start() => ShowUnlockedFormations();
 
     /// <summary>The label is set here too, so the panel never shows the previous player for a frame.</summary>
     protected override void OnEnable()
     {
-        fetchFormations();
-        showRequester();
+        FetchFormations();
+        ShowRequester();
     }
 
     protected override void Update()
     {
-        touchManager();
-        showRequester();
+        TouchManager();
+        ShowRequester();
     }
 
-    public void fetchFormations()
+    public void FetchFormations()
     {
-        player1Formation = readFormation(StoreKeys.PlayerFormation);
-        player2Formation = readFormation(StoreKeys.Player2Formation);
-        Log.Write($"formationChangeRequestID: {formationChangeRequestID}");
-        Log.Write($"player1FormationID: {player1Formation} | player2FormationID: {player2Formation}");
-        if (formationChangeRequestID == 1)
-            moveTickToPosition(availableFormationButtons[player1Formation].Transform.Position);
-        else if (formationChangeRequestID == 2)
-            moveTickToPosition(availableFormationButtons[player2Formation].Transform.Position);
+        Player1Formation = ReadFormation(StoreKeys.PlayerFormation);
+        Player2Formation = ReadFormation(StoreKeys.Player2Formation);
+        Log.Write($"formationChangeRequestID: {FormationChangeRequestID}");
+        Log.Write($"player1FormationID: {Player1Formation} | player2FormationID: {Player2Formation}");
+        if (FormationChangeRequestID == 1)
+            MoveTickToPosition(AvailableFormationButtons[Player1Formation].Transform.Position);
+        else if (FormationChangeRequestID == 2)
+            MoveTickToPosition(AvailableFormationButtons[Player2Formation].Transform.Position);
     }
 
     /// <summary>Shows the tick just in front of a button.</summary>
-    public void moveTickToPosition(Vec3 newPos)
+    public void MoveTickToPosition(Vec3 newPos)
     {
-        if (tickGo is null)
+        if (TickGo is null)
             return;
-        if (tickGo.GetComponent<Renderer>() is { } tick)
+        if (TickGo.GetComponent<Renderer>() is { } tick)
             tick.Enabled = true;
-        tickGo.Transform.Position = newPos + new Vec3(0, 0, -1);
+        TickGo.Transform.Position = newPos + new Vec3(0, 0, -1);
     }
 
-    public void saveNewFormationSetting(int newFormationID)
+    public void SaveNewFormationSetting(int newFormationID)
     {
-        if (formationChangeRequestID == 1)
+        if (FormationChangeRequestID == 1)
             Store.SetInt(StoreKeys.PlayerFormation, newFormationID);
-        else if (formationChangeRequestID == 2)
+        else if (FormationChangeRequestID == 2)
             Store.SetInt(StoreKeys.Player2Formation, newFormationID);
-        Log.Write($"New formation setting has been saved for Player {formationChangeRequestID} | Formation ID: {newFormationID}");
+        Log.Write($"New formation setting has been saved for Player {FormationChangeRequestID} | Formation ID: {newFormationID}");
     }
 
-    private void showUnlockedFormations()
+    private void ShowUnlockedFormations()
     {
         for (var formation = ShopCatalogue.FreeFormations; formation < ShopCatalogue.FormationCount; formation++)
         {
             if (ShopCatalogue.IsUnlocked(Unlockable.Formation, formation, key => Store.GetInt(key)))
-                lockOf(formation)?.SetActive(false);
+                LockOf(formation)?.SetActive(false);
         }
     }
 
     /// <summary>A pick is taken when the tap is released, not while the finger is still down.</summary>
-    private void touchManager()
+    private void TouchManager()
     {
         if (!ScreenTap.TryHit(App, out _, out var hitInfo))
             return;
         var formation = Array.IndexOf(FormationButtonNames, hitInfo.GameObject.Name);
-        if (formation < 0 || isLocked(formation))
+        if (formation < 0 || IsLocked(formation))
             return;
-        moveTickToPosition(hitInfo.Transform.Position);
-        saveNewFormationSetting(formation);
+        MoveTickToPosition(hitInfo.Transform.Position);
+        SaveNewFormationSetting(formation);
     }
 
-    private bool isLocked(int formation) => lockOf(formation) is { ActiveSelf: true };
+    private bool IsLocked(int formation) => LockOf(formation) is { ActiveSelf: true };
 
     /// <summary>The lock overlays are named as the panel counts formations, from 1.</summary>
-    private GameObject? lockOf(int formation) => formation switch
+    private GameObject? LockOf(int formation) => formation switch
     {
-        2 => f3Lock,
-        3 => f4Lock,
-        4 => f5Lock,
+        2 => F3Lock,
+        3 => F4Lock,
+        4 => F5Lock,
         _ => null,
     };
 
     /// <summary>Reads "(Player 1)" or "(Player 2)"; rebuilt only when the request changes.</summary>
-    private void showRequester()
+    private void ShowRequester()
     {
-        if (labelledRequestID == formationChangeRequestID || requestByLabel?.GetComponent<TextLabel>() is not { } label)
+        if (labelledRequestID == FormationChangeRequestID || RequestByLabel?.GetComponent<TextLabel>() is not { } label)
             return;
-        labelledRequestID = formationChangeRequestID;
-        label.Text = $"(Player {formationChangeRequestID})";
+        labelledRequestID = FormationChangeRequestID;
+        label.Text = $"(Player {FormationChangeRequestID})";
     }
 
     /// <summary>A store changed from outside the game may hold any number; the tick then falls back
     /// to the first formation instead of looking past the end of the buttons.</summary>
-    private int readFormation(string key) => StoredIndex.Read(Store, Log, key, 0, ShopCatalogue.FormationCount);
+    private int ReadFormation(string key) => StoredIndex.Read(Store, Log, key, 0, ShopCatalogue.FormationCount);
 }

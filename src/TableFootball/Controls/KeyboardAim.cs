@@ -147,7 +147,7 @@ public sealed class KeyboardAim : MatchObserver
         if (ball is null)
             return null;
         var to = ball.Transform.Position - unit.Transform.Position;
-        return to.WithZ(0).magnitude < 1e-3f ? null : MathF.Atan2(to.y, to.x) * 180f / MathF.PI;
+        return to.WithZ(0).Magnitude < 1e-3f ? null : MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
     }
 
     private void Steer()
@@ -212,6 +212,6 @@ public sealed class KeyboardAim : MatchObserver
     private (float x, float y) ScreenPoint(Vec3 world)
     {
         var p = Camera.WorldToScreenPoint(world);
-        return (p.x, p.y);
+        return (p.X, p.Y);
     }
 }

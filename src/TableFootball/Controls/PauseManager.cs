@@ -16,158 +16,158 @@ public sealed class PauseManager : Component
 {
     public const float MatchFixedStep = 0.02f;
 
-    public bool isPaused;
+    public bool IsPaused;
 
     /// <summary>Starts at 1 so that a resume without an earlier pause (the end-of-match panel's
     /// buttons) never freezes the clock for the rest of the frame.</summary>
-    public float savedTimeScale = 1f;
+    public float SavedTimeScale = 1f;
 
-    public GameObject? pausePlane;
-    public GameObject? formationPlane;
+    public GameObject? PausePlane;
+    public GameObject? FormationPlane;
 
     /// <summary>The pause panel's restart button, put away where a restart is refused.</summary>
-    public GameObject? restartButton;
+    public GameObject? RestartButton;
 
-    public Page currentPage = Page.PLAY;
+    public Page CurrentPage = Page.PLAY;
 
     /// <summary>The match's goal replay: a press that skips it is its own, not a pause or a restart.</summary>
-    public GoalReplay? goalReplay;
+    public GoalReplay? GoalReplay;
 
     private MatchManager? match;
 
     protected override void Awake()
     {
-        isPaused = false;
+        IsPaused = false;
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = MatchFixedStep;
-        pausePlane?.SetActive(false);
-        formationPlane?.SetActive(false);
+        PausePlane?.SetActive(false);
+        FormationPlane?.SetActive(false);
         match = FindWithTag(Tags.GameController)?.GetComponent<MatchManager>();
     }
 
     protected override void Update()
     {
-        if (goalReplay is { Holding: true })
+        if (GoalReplay is { Holding: true })
             return;
-        touchManager();
-        readKeys();
+        TouchManager();
+        ReadKeys();
     }
 
     public void PauseGame()
     {
         Log.Write("Game is Paused...");
-        isPaused = true;
-        savedTimeScale = Time.TimeScale;
+        IsPaused = true;
+        SavedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         Audio.MasterVolume = 0f;
-        pausePlane?.SetActive(true);
-        restartButton?.SetActive(canRestart());
+        PausePlane?.SetActive(true);
+        RestartButton?.SetActive(CanRestart());
         // The formation panel lies in front of the pause panel (so that it can be opened while paused);
         // a pause asked for while it is up would show nothing, so the choice is put away.
-        formationPlane?.SetActive(false);
-        currentPage = Page.PAUSE;
+        FormationPlane?.SetActive(false);
+        CurrentPage = Page.PAUSE;
         AdvertManager.Of(App)?.ShowInterstitial();
     }
 
     public void UnPauseGame()
     {
         Log.Write("Unpause");
-        isPaused = false;
-        Time.TimeScale = savedTimeScale;
+        IsPaused = false;
+        Time.TimeScale = SavedTimeScale;
         Audio.MasterVolume = 1f;
-        pausePlane?.SetActive(false);
-        formationPlane?.SetActive(false);
-        currentPage = Page.PLAY;
+        PausePlane?.SetActive(false);
+        FormationPlane?.SetActive(false);
+        CurrentPage = Page.PLAY;
     }
 
     /// <summary>Buttons answer on the press, found by the camera ray under the pointer.</summary>
-    private void touchManager()
+    private void TouchManager()
     {
         if (!Input.GetPointerButtonDown())
             return;
         var ray = Camera.ScreenPointToRay(Input.PointerX, Input.PointerY);
         if (Physics.CameraRaycast(ray, out var hit))
-            actOn(hit.GameObject.Name);
+            ActOn(hit.GameObject.Name);
     }
 
-    private void actOn(string buttonName)
+    private void ActOn(string buttonName)
     {
         switch (buttonName)
         {
             case "PauseBtn":
             case "ResumeBtn":
-                togglePause();
+                TogglePause();
                 break;
             case "P1-newFormationButton":
-                openFormationPanel(1);
+                OpenFormationPanel(1);
                 break;
             case "P2-newFormationButton":
-                openFormationPanel(2);
+                OpenFormationPanel(2);
                 break;
             case "BtnDone":
-                formationPlane?.SetActive(false);
+                FormationPlane?.SetActive(false);
                 break;
             case "RestartBtn":
-                restartMatch();
+                RestartMatch();
                 break;
             case "MenuBtn":
-                leaveFor(SceneNames.Menu);
+                LeaveFor(SceneNames.Menu);
                 break;
             case "ContinueTournamentBtn":
-                leaveFor(SceneNames.Tournament);
+                LeaveFor(SceneNames.Tournament);
                 break;
             case ReplayButton:
-                watchReplay();
+                WatchReplay();
                 break;
         }
     }
 
-    private void readKeys()
+    private void ReadKeys()
     {
         if (Input.GetActionDown(GameAction.Pause) || Input.GetActionUp(GameAction.Back))
-            togglePause();
+            TogglePause();
         // The restart key resumes first, like the restart button: the next match's creation resets
         // the time scale but not the master volume, which the pause left at 0.
         if (Input.GetActionDown(GameAction.Restart))
-            restartMatch();
+            RestartMatch();
     }
 
-    private void togglePause()
+    private void TogglePause()
     {
-        if (currentPage == Page.PLAY)
+        if (CurrentPage == Page.PLAY)
             PauseGame();
         else
             UnPauseGame();
     }
 
     /// <summary>The panel reads the request when it is shown, so the request is written first.</summary>
-    private void openFormationPanel(int player)
+    private void OpenFormationPanel(int player)
     {
         App.Session<FormationPanelRequest>().Player = player;
-        formationPlane?.SetActive(true);
+        FormationPlane?.SetActive(true);
     }
 
     /// <summary>The end panel's button that plays the finished match again.</summary>
     public const string ReplayButton = "ReplayBtn";
 
     /// <summary>The replay's back button leads on as the panel does: to the tournament once its result is counted, else to the menu.</summary>
-    private void watchReplay()
+    private void WatchReplay()
     {
-        var back = match is { tournamentResultCounted: true } ? SceneNames.Tournament : SceneNames.Menu;
+        var back = match is { TournamentResultCounted: true } ? SceneNames.Tournament : SceneNames.Menu;
         if (App.Session<ReplayChoice>().ChooseLastFinished(back))
-            leaveFor(SceneNames.Replay);
+            LeaveFor(SceneNames.Replay);
     }
 
-    private void restartMatch()
+    private void RestartMatch()
     {
-        if (canRestart())
-            leaveFor(Scenes.ActiveSceneName);
+        if (CanRestart())
+            LeaveFor(Scenes.ActiveSceneName);
     }
 
     /// <summary>A tournament match whose result is counted stays finished: the way on is the tournament.</summary>
-    private bool canRestart() => match is not { tournamentResultCounted: true };
+    private bool CanRestart() => match is not { TournamentResultCounted: true };
 
-    private void leaveFor(string scene)
+    private void LeaveFor(string scene)
     {
         UnPauseGame();
         Scenes.LoadScene(scene);

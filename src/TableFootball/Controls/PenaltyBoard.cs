@@ -13,18 +13,18 @@ namespace TableFootball.Controls;
 /// </summary>
 public sealed class PenaltyBoard : MatchObserver
 {
-    public PenaltyController penalty = null!;
-    public TextLabel kickCaption = null!;
+    public PenaltyController Penalty = null!;
+    public TextLabel KickCaption = null!;
 
     /// <summary>Laid over the light of the kick being taken.</summary>
-    public GameObject nowMarker = null!;
+    public GameObject NowMarker = null!;
 
-    public GameObject player1KeeperTag = null!;
-    public GameObject player2KeeperTag = null!;
+    public GameObject Player1KeeperTag = null!;
+    public GameObject Player2KeeperTag = null!;
 
     /// <summary>The units that can keep goal, and the ring each shows while it does (parallel lists).</summary>
-    public List<GoalKeeperController> keepers = [];
-    public List<Renderer> keeperRings = [];
+    public List<GoalKeeperController> Keepers = [];
+    public List<Renderer> KeeperRings = [];
 
     private int shownRound = -1;
 
@@ -34,31 +34,31 @@ public sealed class PenaltyBoard : MatchObserver
         if (round != shownRound)
         {
             shownRound = round;
-            showKick(round);
+            ShowKick(round);
         }
         var live = !Match.IsOver;
         var keeping = live && !Match.GoalScored;
         // The keeper's tag follows the turn, as the kicker's "SHOOTING" tag does: between a missed kick
         // and the next turn both tags would otherwise stand on the same plate, one over the other.
-        player1KeeperTag.SetActive(keeping && Match.SecondSideOnTurn);
-        player2KeeperTag.SetActive(keeping && Match.FirstSideOnTurn);
-        for (var i = 0; i < keepers.Count && i < keeperRings.Count; i++)
-            keeperRings[i].Enabled = keeping && keepers[i].isGoalkeeper;
+        Player1KeeperTag.SetActive(keeping && Match.SecondSideOnTurn);
+        Player2KeeperTag.SetActive(keeping && Match.FirstSideOnTurn);
+        for (var i = 0; i < Keepers.Count && i < KeeperRings.Count; i++)
+            KeeperRings[i].Enabled = keeping && Keepers[i].IsGoalkeeper;
     }
 
     /// <summary>Kicks alternate, so kick n of a side is penalty round 2n − 1 (first side) or 2n (second side).</summary>
-    private void showKick(int round)
+    private void ShowKick(int round)
     {
         const int perSide = MatchRules.ShootOutKicks / 2;
-        var lights = round % 2 != 0 ? penalty.player1Lights : penalty.player2Lights;
+        var lights = round % 2 != 0 ? Penalty.Player1Lights : Penalty.Player2Lights;
         var kick = (round - 1) / 2;
         var taking = round >= 1 && round <= MatchRules.ShootOutKicks;
-        kickCaption.Text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "SHOOT-OUT OVER";
-        nowMarker.SetActive(taking && kick < lights.Count);
-        if (nowMarker.ActiveSelf)
+        KickCaption.Text = taking ? Invariant($"KICK {kick + 1} OF {perSide}") : "SHOOT-OUT OVER";
+        NowMarker.SetActive(taking && kick < lights.Count);
+        if (NowMarker.ActiveSelf)
         {
             var light = lights[kick].Transform.Position;
-            nowMarker.Transform.Position = light with { z = nowMarker.Transform.Position.z };
+            NowMarker.Transform.Position = light with { Z = NowMarker.Transform.Position.Z };
         }
     }
 }

@@ -12,11 +12,11 @@ namespace TableFootball.Effects;
 /// </summary>
 public abstract class PulseEffect : Component
 {
-    public bool animationFlag;
-    public float startScaleX;
-    public float startScaleY;
-    public float endScaleX;
-    public float endScaleY;
+    public bool AnimationFlag;
+    public float StartScaleX;
+    public float StartScaleY;
+    public float EndScaleX;
+    public float EndScaleY;
 
     /// <summary>Size factor at the top of the pulse.</summary>
     protected abstract float Intensity { get; }
@@ -38,47 +38,47 @@ public abstract class PulseEffect : Component
 
     protected override void Start()
     {
-        animationFlag = true;
+        AnimationFlag = true;
         var scale = Transform.LocalScale;
-        (startScaleX, startScaleY) = (scale.x, scale.y);
-        (endScaleX, endScaleY) = (startScaleX * Intensity, startScaleY * Intensity);
+        (StartScaleX, StartScaleY) = (scale.X, scale.Y);
+        (EndScaleX, EndScaleY) = (StartScaleX * Intensity, StartScaleY * Intensity);
     }
 
     protected override void Update()
     {
-        if (!animationFlag)
+        if (!AnimationFlag)
             return;
-        animationFlag = false;
-        StartRoutine(animatePulse(Owner));
+        AnimationFlag = false;
+        StartRoutine(AnimatePulse(Owner));
     }
 
-    public IEnumerator animatePulse(GameObject b)
+    public IEnumerator AnimatePulse(GameObject b)
     {
         yield return Wait.Seconds(WaitBefore);
         var t = 0f;
         while (t <= 1f)
         {
             t += Time.DeltaTime * GrowRate * AnimSpeed;
-            SetFlatScale(b, startScaleX, endScaleX, startScaleY, endScaleY, t);
+            SetFlatScale(b, StartScaleX, EndScaleX, StartScaleY, EndScaleY, t);
             yield return null;
         }
-        if (b.Transform.LocalScale.x >= endScaleX)
+        if (b.Transform.LocalScale.X >= EndScaleX)
         {
             var r = 0f;
             while (r <= 1f)
             {
                 r += Time.DeltaTime * ShrinkRate * AnimSpeed;
-                SetFlatScale(b, endScaleX, startScaleX, endScaleY, startScaleY, r);
+                SetFlatScale(b, EndScaleX, StartScaleX, EndScaleY, StartScaleY, r);
                 yield return null;
             }
         }
-        if (b.Transform.LocalScale.x > startScaleX)
+        if (b.Transform.LocalScale.X > StartScaleX)
             yield break;
         yield return Wait.Seconds(WaitAfter);
-        animationFlag = true;
+        AnimationFlag = true;
     }
 
     private static void SetFlatScale(GameObject b, float fromX, float toX, float fromY, float toY, float progress) =>
         b.Transform.LocalScale = new Vec3(Smooth.Step(fromX, toX, progress), Smooth.Step(fromY, toY, progress),
-            b.Transform.LocalScale.z);
+            b.Transform.LocalScale.Z);
 }

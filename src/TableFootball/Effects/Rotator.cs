@@ -10,14 +10,14 @@ namespace TableFootball.Effects;
 public sealed class Rotator : Component
 {
     /// <summary>1 or −1.</summary>
-    public int dir = 1;
+    public int Dir = 1;
 
     /// <summary>Degrees per second.</summary>
-    public int speed = 40;
+    public int Speed = 40;
 
     protected override void Update()
     {
-        var angle = (float)(Time.Time * speed * dir);
+        var angle = (float)(Time.Time * Speed * Dir);
         Transform.EulerAngles = new Vec3(0, 180, angle);
     }
 }

@@ -9,18 +9,18 @@ namespace TableFootball.Frontend;
 /// </summary>
 public sealed class CentredRow : Component
 {
-    public GameObject[] items = [];
-    public float gap;
-    public float centreX;
+    public GameObject[] Items = [];
+    public float Gap;
+    public float CentreX;
 
     private int shownMask = -1;
 
     protected override void LateUpdate()
     {
         var mask = 0;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < Items.Length; i++)
         {
-            if (items[i].ActiveSelf)
+            if (Items[i].ActiveSelf)
                 mask |= 1 << i;
         }
         if (mask == shownMask)
@@ -31,14 +31,14 @@ public sealed class CentredRow : Component
 
     private void Lay()
     {
-        var shown = items.Where(i => i.ActiveSelf).ToList();
-        var width = shown.Sum(i => i.Transform.LossyScale.x) + gap * Math.Max(shown.Count - 1, 0);
-        var left = centreX - width / 2;
+        var shown = Items.Where(i => i.ActiveSelf).ToList();
+        var width = shown.Sum(i => i.Transform.LossyScale.X) + Gap * Math.Max(shown.Count - 1, 0);
+        var left = CentreX - width / 2;
         foreach (var item in shown)
         {
-            var w = item.Transform.LossyScale.x;
-            item.Transform.Position = item.Transform.Position with { x = left + w / 2 };
-            left += w + gap;
+            var w = item.Transform.LossyScale.X;
+            item.Transform.Position = item.Transform.Position with { X = left + w / 2 };
+            left += w + Gap;
         }
     }
 }

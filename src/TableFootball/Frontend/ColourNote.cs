@@ -15,24 +15,24 @@ public sealed class ColourNote : Component
     private int shownSecond = -1;
     private bool tournament;
 
-    public ConfigController? controller;
-    public TextLabel? label;
+    public ConfigController? Controller;
+    public TextLabel? Label;
 
     /// <summary>The second side's header ("PLAYER 2", "CPU"), which the note names.</summary>
-    public TextLabel? secondSide;
+    public TextLabel? SecondSide;
 
     protected override void Awake() => tournament = StoredFlag.Get(Store, StoreKeys.IsTournament);
 
     protected override void LateUpdate()
     {
-        if (controller is null || label is null || tournament)
+        if (Controller is null || Label is null || tournament)
             return;
-        var (first, second) = (controller.p1TeamCounter, controller.p2TeamCounter);
+        var (first, second) = (Controller.P1TeamCounter, Controller.P2TeamCounter);
         if (first == shownFirst && second == shownSecond || first < 0 || second < 0 ||
             first >= ShopCatalogue.TeamCount || second >= ShopCatalogue.TeamCount)
             return;
         (shownFirst, shownSecond) = (first, second);
-        label.Text = Text(first, second, secondSide?.Text ?? "PLAYER 2");
+        Label.Text = Text(first, second, SecondSide?.Text ?? "PLAYER 2");
     }
 
     /// <summary>The note for the pair; a blank when their colours stand apart.</summary>

@@ -17,82 +17,82 @@ namespace TableFootball.Frontend;
 public sealed class ConfigController : TapController
 {
     /// <summary>Where the three remaining selectors go in tournament mode (world units); the scene sets them to fit its layout.</summary>
-    public Vec3 tournamentStadsPosition;
-    public Vec3 tournamentTeamPosition;
-    public Vec3 tournamentFormationPosition;
+    public Vec3 TournamentStadsPosition;
+    public Vec3 TournamentTeamPosition;
+    public Vec3 TournamentFormationPosition;
 
     /// <summary>Outside a tournament, the team player 2 (or the computer) starts on, so the two sides do not start alike.</summary>
-    public int p2StartTeam;
+    public int P2StartTeam;
 
-    public int stadiumCounter;
-    public TextLabel? showLocked;
-    public GameObject? p1Lock;
-    public GameObject? p2Lock;
-    public GameObject? f1Lock;
-    public GameObject? f2Lock;
-    public GameObject? stadLock;
+    public int StadiumCounter;
+    public TextLabel? ShowLocked;
+    public GameObject? P1Lock;
+    public GameObject? P2Lock;
+    public GameObject? F1Lock;
+    public GameObject? F2Lock;
+    public GameObject? StadLock;
 
     /// <summary>Per formation: true = may be used.</summary>
-    public bool[] formationLocked = new bool[5];
+    public bool[] FormationLocked = new bool[5];
 
     /// <summary>Per team: true = may be used.</summary>
-    public bool[] locked = new bool[16];
+    public bool[] Locked = new bool[16];
 
     /// <summary>Per stadium: true = may be used.</summary>
-    public bool[] stadsLocked = new bool[5];
+    public bool[] StadsLocked = new bool[5];
 
-    public int isTournamentMode;
-    public GameObject? p1TeamSel;
-    public GameObject? p1FormationSel;
-    public GameObject? p2TeamSel;
-    public GameObject? p2FormationSel;
-    public GameObject? timeSel;
-    public GameObject? stads;
-    public int barScaleDivider = 10;
-    public Texture[] availableStads = [];
-    public Texture[] availableTeams = [];
-    public string[] availableFormations = [];
-    public string[] availableTimes = [];
-    public GameObject? stadium;
-    public GameObject? p1Team;
-    public GameObject? p2Team;
-    public GameObject? p1PowerBar;
-    public GameObject? p1TimeBar;
-    public GameObject? p2PowerBar;
-    public GameObject? p2TimeBar;
-    public GameObject? p1FormationLabel;
-    public GameObject? p2FormationLabel;
-    public GameObject? gameTimeLabel;
-    public int p1FormationCounter;
-    public int p1TeamCounter;
-    public int p2FormationCounter;
-    public int p2TeamCounter;
-    public int timeCounter;
+    public int IsTournamentMode;
+    public GameObject? P1TeamSel;
+    public GameObject? P1FormationSel;
+    public GameObject? P2TeamSel;
+    public GameObject? P2FormationSel;
+    public GameObject? TimeSel;
+    public GameObject? Stads;
+    public int BarScaleDivider = 10;
+    public Texture[] AvailableStads = [];
+    public Texture[] AvailableTeams = [];
+    public string[] AvailableFormations = [];
+    public string[] AvailableTimes = [];
+    public GameObject? Stadium;
+    public GameObject? P1Team;
+    public GameObject? P2Team;
+    public GameObject? P1PowerBar;
+    public GameObject? P1TimeBar;
+    public GameObject? P2PowerBar;
+    public GameObject? P2TimeBar;
+    public GameObject? P1FormationLabel;
+    public GameObject? P2FormationLabel;
+    public GameObject? GameTimeLabel;
+    public int P1FormationCounter;
+    public int P1TeamCounter;
+    public int P2FormationCounter;
+    public int P2TeamCounter;
+    public int TimeCounter;
 
     /// <summary>How long a refused start's line stays, seconds: long enough to read where to get the choice.</summary>
     private const float lockedSeconds = 3;
 
     public ConfigController()
     {
-        buttonAnimationSpeed = 11f;
-        backScene = SceneNames.Menu;
+        ButtonAnimationSpeed = 11f;
+        BackScene = SceneNames.Menu;
     }
 
     protected override void Awake()
     {
-        isTournamentMode = StoredFlag.Get(Store, StoreKeys.IsTournament) ? StoredFlag.On : 0;
-        if (isTournamentMode == 1 && Store.GetInt(StoreKeys.TorunamentLevel) > 0)
+        IsTournamentMode = StoredFlag.Get(Store, StoreKeys.IsTournament) ? StoredFlag.On : 0;
+        if (IsTournamentMode == 1 && Store.GetInt(StoreKeys.TorunamentLevel) > 0)
         {
             Scenes.LoadScene(SceneNames.Tournament);
             return;
         }
-        if (isTournamentMode == 1)
+        if (IsTournamentMode == 1)
             UseTournamentLayout();
-        SetText(p1FormationLabel, availableFormations[p1FormationCounter]);
-        ShowBars(p1TeamCounter, p1PowerBar, p1TimeBar);
-        SetText(p2FormationLabel, availableFormations[p2FormationCounter]);
-        ShowBars(p2TeamCounter, p2PowerBar, p2TimeBar);
-        SetText(gameTimeLabel, availableTimes[timeCounter]);
+        SetText(P1FormationLabel, AvailableFormations[P1FormationCounter]);
+        ShowBars(P1TeamCounter, P1PowerBar, P1TimeBar);
+        SetText(P2FormationLabel, AvailableFormations[P2FormationCounter]);
+        ShowBars(P2TeamCounter, P2PowerBar, P2TimeBar);
+        SetText(GameTimeLabel, AvailableTimes[TimeCounter]);
     }
 
     /// <summary>
@@ -101,56 +101,56 @@ public sealed class ConfigController : TapController
     /// </summary>
     protected override void Start()
     {
-        Unlock(formationLocked, Unlockable.Formation);
-        Unlock(locked, Unlockable.Team);
-        Unlock(stadsLocked, Unlockable.Stadium);
+        Unlock(FormationLocked, Unlockable.Formation);
+        Unlock(Locked, Unlockable.Team);
+        Unlock(StadsLocked, Unlockable.Stadium);
         if (App.Session<KeptSetUp>().Choices is { } choices)
             Restore(choices);
-        else if (isTournamentMode != 1)
-            ChangeTeam(ref p2TeamCounter, p2StartTeam, p2Lock, p2Team, p2PowerBar, p2TimeBar);
+        else if (IsTournamentMode != 1)
+            ChangeTeam(ref P2TeamCounter, P2StartTeam, P2Lock, P2Team, P2PowerBar, P2TimeBar);
     }
 
     /// <summary>The choices the screen shows as the player leaves it (BACK or START), shown again on return.</summary>
     private void Keep() => App.Session<KeptSetUp>().Choices = new SetUpChoices
     {
-        P1Team = p1TeamCounter,
-        P1Formation = p1FormationCounter,
-        P2Team = p2TeamCounter,
-        P2Formation = p2FormationCounter,
-        Stadium = stadiumCounter,
-        Time = timeCounter,
+        P1Team = P1TeamCounter,
+        P1Formation = P1FormationCounter,
+        P2Team = P2TeamCounter,
+        P2Formation = P2FormationCounter,
+        Stadium = StadiumCounter,
+        Time = TimeCounter,
     };
 
     /// <summary>Every selector back on a kept choice, with its lock sign, bars and caption as its arrows would leave them.</summary>
     private void Restore(SetUpChoices choices)
     {
-        (p1TeamCounter, p1FormationCounter, p2TeamCounter, p2FormationCounter, stadiumCounter, timeCounter) =
+        (P1TeamCounter, P1FormationCounter, P2TeamCounter, P2FormationCounter, StadiumCounter, TimeCounter) =
             (choices.P1Team, choices.P1Formation, choices.P2Team, choices.P2Formation, choices.Stadium, choices.Time);
-        fixCounterLengths();
-        ChangeTeam(ref p1TeamCounter, 0, p1Lock, p1Team, p1PowerBar, p1TimeBar);
-        ChangeTeam(ref p2TeamCounter, 0, p2Lock, p2Team, p2PowerBar, p2TimeBar);
-        ChangeFormation(ref p1FormationCounter, 0, f1Lock, p1FormationLabel);
-        ChangeFormation(ref p2FormationCounter, 0, f2Lock, p2FormationLabel);
+        FixCounterLengths();
+        ChangeTeam(ref P1TeamCounter, 0, P1Lock, P1Team, P1PowerBar, P1TimeBar);
+        ChangeTeam(ref P2TeamCounter, 0, P2Lock, P2Team, P2PowerBar, P2TimeBar);
+        ChangeFormation(ref P1FormationCounter, 0, F1Lock, P1FormationLabel);
+        ChangeFormation(ref P2FormationCounter, 0, F2Lock, P2FormationLabel);
         ChangeStadium(0);
-        SetText(gameTimeLabel, availableTimes[timeCounter]);
+        SetText(GameTimeLabel, AvailableTimes[TimeCounter]);
     }
 
     /// <summary>Wraps every counter into its list: past the end gives the first entry, before it the last.</summary>
-    public void fixCounterLengths()
+    public void FixCounterLengths()
     {
-        p1FormationCounter = Wrap(p1FormationCounter, availableFormations.Length);
-        p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Length);
-        p2FormationCounter = Wrap(p2FormationCounter, availableFormations.Length);
-        p2TeamCounter = Wrap(p2TeamCounter, availableTeams.Length);
-        stadiumCounter = Wrap(stadiumCounter, availableStads.Length);
-        timeCounter = Wrap(timeCounter, availableTimes.Length);
+        P1FormationCounter = Wrap(P1FormationCounter, AvailableFormations.Length);
+        P1TeamCounter = Wrap(P1TeamCounter, AvailableTeams.Length);
+        P2FormationCounter = Wrap(P2FormationCounter, AvailableFormations.Length);
+        P2TeamCounter = Wrap(P2TeamCounter, AvailableTeams.Length);
+        StadiumCounter = Wrap(StadiumCounter, AvailableStads.Length);
+        TimeCounter = Wrap(TimeCounter, AvailableTimes.Length);
     }
 
     /// <summary>Clears the locked line; called by name a while after it was shown.</summary>
     public void DisableLocked()
     {
-        if (showLocked is not null)
-            showLocked.Text = " ";
+        if (ShowLocked is not null)
+            ShowLocked.Text = " ";
     }
 
     protected override IEnumerator OnTap(string hitName) => hitName switch
@@ -177,8 +177,8 @@ public sealed class ConfigController : TapController
     {
         ClickAndPulse();
         var flag = player == 1
-            ? ChangeTeam(ref p1TeamCounter, step, p1Lock, p1Team, p1PowerBar, p1TimeBar)
-            : ChangeTeam(ref p2TeamCounter, step, p2Lock, p2Team, p2PowerBar, p2TimeBar);
+            ? ChangeTeam(ref P1TeamCounter, step, P1Lock, P1Team, P1PowerBar, P1TimeBar)
+            : ChangeTeam(ref P2TeamCounter, step, P2Lock, P2Team, P2PowerBar, P2TimeBar);
         yield return Wait.Seconds(0.07f);
         if (flag is not null)
             Pulse(flag);
@@ -195,10 +195,10 @@ public sealed class ConfigController : TapController
         if (counter == ShopCatalogue.TeamCount)
             counter = 0;
         else if (counter < 0)
-            counter = availableTeams.Length - 1;
-        lockSign?.SetActive(!locked[counter]);
-        fixCounterLengths();
-        SetTexture(flag, availableTeams[counter]);
+            counter = AvailableTeams.Length - 1;
+        lockSign?.SetActive(!Locked[counter]);
+        FixCounterLengths();
+        SetTexture(flag, AvailableTeams[counter]);
         ShowBars(counter, powerBar, timeBar);
         return flag;
     }
@@ -207,9 +207,9 @@ public sealed class ConfigController : TapController
     {
         ClickAndPulse();
         if (player == 1)
-            ChangeFormation(ref p1FormationCounter, step, f1Lock, p1FormationLabel);
+            ChangeFormation(ref P1FormationCounter, step, F1Lock, P1FormationLabel);
         else
-            ChangeFormation(ref p2FormationCounter, step, f2Lock, p2FormationLabel);
+            ChangeFormation(ref P2FormationCounter, step, F2Lock, P2FormationLabel);
         yield break;
     }
 
@@ -217,9 +217,9 @@ public sealed class ConfigController : TapController
     private void ChangeFormation(ref int counter, int step, GameObject? lockSign, GameObject? label)
     {
         counter += step;
-        fixCounterLengths();
-        lockSign?.SetActive(!formationLocked[counter]);
-        SetText(label, availableFormations[counter]);
+        FixCounterLengths();
+        lockSign?.SetActive(!FormationLocked[counter]);
+        SetText(label, AvailableFormations[counter]);
     }
 
     private IEnumerator StepStadium(int step)
@@ -231,18 +231,18 @@ public sealed class ConfigController : TapController
 
     private void ChangeStadium(int step)
     {
-        stadiumCounter += step;
-        fixCounterLengths();
-        stadLock?.SetActive(!stadsLocked[stadiumCounter]);
-        SetTexture(stadium, availableStads[stadiumCounter]);
+        StadiumCounter += step;
+        FixCounterLengths();
+        StadLock?.SetActive(!StadsLocked[StadiumCounter]);
+        SetTexture(Stadium, AvailableStads[StadiumCounter]);
     }
 
     private IEnumerator StepTime(int step)
     {
         ClickAndPulse();
-        timeCounter += step;
-        fixCounterLengths();
-        SetText(gameTimeLabel, availableTimes[timeCounter]);
+        TimeCounter += step;
+        FixCounterLengths();
+        SetText(GameTimeLabel, AvailableTimes[TimeCounter]);
         yield break;
     }
 
@@ -262,30 +262,30 @@ public sealed class ConfigController : TapController
     {
         if (LockedChoice() is { } locked)
         {
-            if (showLocked is not null)
-                showLocked.Text = locked;
+            if (ShowLocked is not null)
+                ShowLocked.Text = locked;
             Invoke(nameof(DisableLocked), lockedSeconds);
             yield break;
         }
         Keep();
         ClickAndPulse();
-        Store.SetInt(StoreKeys.PlayerFormation, p1FormationCounter);
-        Store.SetInt(StoreKeys.PlayerFlag, p1TeamCounter);
-        Store.SetInt(StoreKeys.Player2Formation, p2FormationCounter);
-        Store.SetInt(StoreKeys.Player2Flag, p2TeamCounter);
-        Store.SetInt(StoreKeys.OpponentFormation, p2FormationCounter);
-        Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
-        Store.SetInt(StoreKeys.StadBG, stadiumCounter);
-        Store.SetInt(StoreKeys.GameTime, timeCounter);
+        Store.SetInt(StoreKeys.PlayerFormation, P1FormationCounter);
+        Store.SetInt(StoreKeys.PlayerFlag, P1TeamCounter);
+        Store.SetInt(StoreKeys.Player2Formation, P2FormationCounter);
+        Store.SetInt(StoreKeys.Player2Flag, P2TeamCounter);
+        Store.SetInt(StoreKeys.OpponentFormation, P2FormationCounter);
+        Store.SetInt(StoreKeys.OpponentFlag, P2TeamCounter);
+        Store.SetInt(StoreKeys.StadBG, StadiumCounter);
+        Store.SetInt(StoreKeys.GameTime, TimeCounter);
         yield return PressShown(0.5f);
-        Scenes.LoadScene(isTournamentMode == 1 ? SceneNames.Tournament : SceneNames.Game);
+        Scenes.LoadScene(IsTournamentMode == 1 ? SceneNames.Tournament : SceneNames.Game);
     }
 
     /// <summary>What the refused start says: the first choice with a lock sign, and the shop's screen that sells it.</summary>
     private string? LockedChoice() =>
-        Showing(p1Lock) || Showing(p2Lock) ? "TEAM LOCKED: SHOP, TEAM PACKS"
-        : Showing(f1Lock) || Showing(f2Lock) ? "FORMATION LOCKED: SHOP, FORMATIONS"
-        : Showing(stadLock) ? "STADIUM LOCKED: SHOP, STADIUMS"
+        Showing(P1Lock) || Showing(P2Lock) ? "TEAM LOCKED: SHOP, TEAM PACKS"
+        : Showing(F1Lock) || Showing(F2Lock) ? "FORMATION LOCKED: SHOP, FORMATIONS"
+        : Showing(StadLock) ? "STADIUM LOCKED: SHOP, STADIUMS"
         : null;
 
     /// <summary>A lock sign inside a hidden selector group does not count.</summary>
@@ -294,20 +294,20 @@ public sealed class ConfigController : TapController
 
     private void UseTournamentLayout()
     {
-        p2TeamSel?.SetActive(false);
-        p2FormationSel?.SetActive(false);
-        timeSel?.SetActive(false);
-        Move(stads, tournamentStadsPosition);
-        Move(p1TeamSel, tournamentTeamPosition);
-        Move(p1FormationSel, tournamentFormationPosition);
+        P2TeamSel?.SetActive(false);
+        P2FormationSel?.SetActive(false);
+        TimeSel?.SetActive(false);
+        Move(Stads, TournamentStadsPosition);
+        Move(P1TeamSel, TournamentTeamPosition);
+        Move(P1FormationSel, TournamentFormationPosition);
     }
 
     /// <summary>The bars' x scales are the team's power and its extra shot-clock seconds over the divider.</summary>
     private void ShowBars(int team, GameObject? powerBar, GameObject? timeBar)
     {
-        var (power, seconds) = TeamsManager.getTeamSettings(team);
-        SetXScale(powerBar, power / barScaleDivider);
-        SetXScale(timeBar, seconds / barScaleDivider);
+        var (power, seconds) = TeamsManager.GetTeamSettings(team);
+        SetXScale(powerBar, power / BarScaleDivider);
+        SetXScale(timeBar, seconds / BarScaleDivider);
     }
 
     private void Unlock(bool[] usable, Unlockable kind)
@@ -329,7 +329,7 @@ public sealed class ConfigController : TapController
     private static void SetXScale(GameObject? o, float x)
     {
         if (o is not null)
-            o.Transform.LocalScale = o.Transform.LocalScale with { x = x };
+            o.Transform.LocalScale = o.Transform.LocalScale with { X = x };
     }
 
     private static void SetText(GameObject? o, string text)

@@ -18,51 +18,51 @@ public sealed class ConfigPreview : Component
     private int shownStadium = -1;
     private int shownTime = -1;
 
-    public ConfigController? controller;
-    public TextLabel? modeLine;
-    public TextLabel? p2Header;
-    public TextLabel? coins;
-    public GameObject? tournamentNote;
-    public string[] teamNames = [];
-    public TextLabel? p1TeamName;
-    public TextLabel? p2TeamName;
-    public Texture[] p1FormationPictures = [];
-    public Texture[] p2FormationPictures = [];
-    public Renderer? p1FormationPicture;
-    public Renderer? p2FormationPicture;
-    public string[] stadiumNames = [];
-    public TextLabel? stadiumName;
-    public Renderer[] stadiumDots = [];
-    public Renderer[] timeMarks = [];
-    public Rgba markOn = Rgba.White;
-    public Rgba markOff = Rgba.White;
+    public ConfigController? Controller;
+    public TextLabel? ModeLine;
+    public TextLabel? P2Header;
+    public TextLabel? Coins;
+    public GameObject? TournamentNote;
+    public string[] TeamNames = [];
+    public TextLabel? P1TeamName;
+    public TextLabel? P2TeamName;
+    public Texture[] P1FormationPictures = [];
+    public Texture[] P2FormationPictures = [];
+    public Renderer? P1FormationPicture;
+    public Renderer? P2FormationPicture;
+    public string[] StadiumNames = [];
+    public TextLabel? StadiumName;
+    public Renderer[] StadiumDots = [];
+    public Renderer[] TimeMarks = [];
+    public Rgba MarkOn = Rgba.White;
+    public Rgba MarkOff = Rgba.White;
 
     protected override void Awake()
     {
         var tournament = StoredFlag.Get(Store, StoreKeys.IsTournament);
         var twoPlayers = Store.GetInt(StoreKeys.GameMode) == (int)GameMode.TwoPlayers;
-        if (modeLine is not null)
-            modeLine.Text = tournament ? "TOURNAMENT" : twoPlayers ? "2 PLAYERS" : "VS CPU";
-        if (p2Header is not null)
-            p2Header.Text = twoPlayers ? "PLAYER 2" : "CPU";
-        coins?.SetNumber(Store.GetInt(StoreKeys.PlayerMoney));
-        tournamentNote?.SetActive(tournament);
+        if (ModeLine is not null)
+            ModeLine.Text = tournament ? "TOURNAMENT" : twoPlayers ? "2 PLAYERS" : "VS CPU";
+        if (P2Header is not null)
+            P2Header.Text = twoPlayers ? "PLAYER 2" : "CPU";
+        Coins?.SetNumber(Store.GetInt(StoreKeys.PlayerMoney));
+        TournamentNote?.SetActive(tournament);
     }
 
     protected override void LateUpdate()
     {
-        if (controller is null)
+        if (Controller is null)
             return;
-        ShowName(ref shownP1Team, controller.p1TeamCounter, teamNames, p1TeamName);
-        ShowName(ref shownP2Team, controller.p2TeamCounter, teamNames, p2TeamName);
-        ShowPicture(ref shownP1Formation, controller.p1FormationCounter, p1FormationPictures, p1FormationPicture);
-        ShowPicture(ref shownP2Formation, controller.p2FormationCounter, p2FormationPictures, p2FormationPicture);
-        if (ShowName(ref shownStadium, controller.stadiumCounter, stadiumNames, stadiumName))
-            Mark(stadiumDots, controller.stadiumCounter);
-        if (shownTime != controller.timeCounter)
+        ShowName(ref shownP1Team, Controller.P1TeamCounter, TeamNames, P1TeamName);
+        ShowName(ref shownP2Team, Controller.P2TeamCounter, TeamNames, P2TeamName);
+        ShowPicture(ref shownP1Formation, Controller.P1FormationCounter, P1FormationPictures, P1FormationPicture);
+        ShowPicture(ref shownP2Formation, Controller.P2FormationCounter, P2FormationPictures, P2FormationPicture);
+        if (ShowName(ref shownStadium, Controller.StadiumCounter, StadiumNames, StadiumName))
+            Mark(StadiumDots, Controller.StadiumCounter);
+        if (shownTime != Controller.TimeCounter)
         {
-            shownTime = controller.timeCounter;
-            Mark(timeMarks, shownTime);
+            shownTime = Controller.TimeCounter;
+            Mark(TimeMarks, shownTime);
         }
     }
 
@@ -88,6 +88,6 @@ public sealed class ConfigPreview : Component
     private void Mark(Renderer[] marks, int chosen)
     {
         for (var i = 0; i < marks.Length; i++)
-            marks[i].Material.Color = i == chosen ? markOn : markOff;
+            marks[i].Material.Color = i == chosen ? MarkOn : MarkOff;
     }
 }

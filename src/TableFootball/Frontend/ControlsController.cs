@@ -21,10 +21,10 @@ public sealed class ControlsController : TapController
     private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
 
     /// <summary>The key captions, one per action in <see cref="GameAction"/> order, set by the scene.</summary>
-    public TextLabel[] keyTexts = [];
+    public TextLabel[] KeyTexts = [];
 
     /// <summary>The line under the rows: what to do, what was set or why a key was refused.</summary>
-    public TextLabel? message;
+    public TextLabel? Message;
 
     private KeyFocus? keyFocus;
     private GameAction? waitingFor;
@@ -38,7 +38,7 @@ public sealed class ControlsController : TapController
 
     protected override void Awake()
     {
-        backScene = SceneNames.Options;
+        BackScene = SceneNames.Options;
         ShowAll();
     }
 
@@ -81,8 +81,8 @@ public sealed class ControlsController : TapController
         waitingFor = action;
         if (keyFocus is not null)
             keyFocus.Enabled = false;
-        keyTexts[(int)action].Text = "PRESS A KEY";
-        keyTexts[(int)action].Color = Palette.Gold;
+        KeyTexts[(int)action].Text = "PRESS A KEY";
+        KeyTexts[(int)action].Color = Palette.Gold;
         Say($"PRESS THE NEW KEY FOR {KeyNames.Of(action)}  -  ESC KEEPS IT");
     }
 
@@ -151,17 +151,17 @@ public sealed class ControlsController : TapController
 
     private void Show(GameAction action)
     {
-        if ((int)action >= keyTexts.Length)
+        if ((int)action >= KeyTexts.Length)
             return;
-        keyTexts[(int)action].Text = KeyNames.Of(Input.Bindings.KeysOf(action));
-        keyTexts[(int)action].Color = Palette.Text;
+        KeyTexts[(int)action].Text = KeyNames.Of(Input.Bindings.KeysOf(action));
+        KeyTexts[(int)action].Color = Palette.Text;
     }
 
     private void Say(string text, Rgba? colour = null)
     {
-        if (message is null)
+        if (Message is null)
             return;
-        message.Text = text;
-        message.Color = colour ?? Palette.TextSecondary;
+        Message.Text = text;
+        Message.Color = colour ?? Palette.TextSecondary;
     }
 }

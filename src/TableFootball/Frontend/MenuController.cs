@@ -16,10 +16,10 @@ public sealed class MenuController : TapController, IRewardReceiver
     /// <summary>A mode has been chosen on this visit; its scene is about to load.</summary>
     private bool modeChosen;
 
-    public TextLabel? scoreText;
-    public GameObject? playerWins;
+    public TextLabel? ScoreText;
+    public GameObject? PlayerWins;
 
-    public override bool canTap
+    public override bool CanTap
     {
         get => App.Session<MenuTaps>().Accepted;
         set => App.Session<MenuTaps>().Accepted = value;
@@ -29,14 +29,14 @@ public sealed class MenuController : TapController, IRewardReceiver
     {
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = 0.02f;
-        playerWins?.Require<TextLabel>().SetNumber(Store.GetInt(StoreKeys.PlayerWins));
+        PlayerWins?.Require<TextLabel>().SetNumber(Store.GetInt(StoreKeys.PlayerWins));
         ShowCoins(Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     protected override void Start()
     {
         ShowCoins(Store.GetInt(StoreKeys.PlayerMoney));
-        canTap = true;
+        CanTap = true;
     }
 
     /// <summary>Pays the rewarded-advert prize; the advert manager calls it once the reward is earned.</summary>
@@ -81,7 +81,7 @@ public sealed class MenuController : TapController, IRewardReceiver
         Store.SetInt(StoreKeys.GameMode, (int)gameMode);
         StoredFlag.Set(Store, StoreKeys.IsTournament, tournament);
         StoredFlag.Set(Store, StoreKeys.IsPenalty, penalty);
-        Pulse(hitInfo.GameObject);
+        Pulse(HitInfo.GameObject);
         yield return PressShown(1f);
         Scenes.LoadScene(scene);
     }
@@ -113,6 +113,6 @@ public sealed class MenuController : TapController, IRewardReceiver
         }
     }
 
-    private void ShowCoins(int coins) => scoreText?.SetNumber(coins);
+    private void ShowCoins(int coins) => ScoreText?.SetNumber(coins);
 
 }

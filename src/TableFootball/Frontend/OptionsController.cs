@@ -15,14 +15,14 @@ public sealed class OptionsController : TapController
     public const string PrivacyChoicesButton = "Btn-PrivacyChoices";
 
     /// <summary>The value captions, one per row of <see cref="OptionsSetting.All"/>, set by the scene.</summary>
-    public TextLabel[] valueTexts = [];
+    public TextLabel[] ValueTexts = [];
 
     /// <summary>The consent question that PRIVACY CHOICES opens again; set by the scene.</summary>
-    public ConsentManager? consent;
+    public ConsentManager? Consent;
 
     protected override void Awake()
     {
-        backScene = SceneNames.Menu;
+        BackScene = SceneNames.Menu;
         for (var row = 0; row < OptionsSetting.All.Length; row++)
             Show(row);
     }
@@ -74,7 +74,7 @@ public sealed class OptionsController : TapController
     private IEnumerator PrivacyChoices()
     {
         ClickAndPulse();
-        consent?.Reopen();
+        Consent?.Reopen();
         yield break;
     }
 
@@ -89,9 +89,9 @@ public sealed class OptionsController : TapController
 
     private void Show(int row)
     {
-        if (row >= valueTexts.Length)
+        if (row >= ValueTexts.Length)
             return;
         var setting = OptionsSetting.All[row];
-        valueTexts[row].Text = setting.Texts[setting.IndexOf(setting.Stored(Store))];
+        ValueTexts[row].Text = setting.Texts[setting.IndexOf(setting.Stored(Store))];
     }
 }

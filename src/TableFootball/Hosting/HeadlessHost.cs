@@ -71,7 +71,7 @@ public sealed class HeadlessHost
     public (float x, float y) ScreenPointOf(Vec3 world)
     {
         var p = App.Camera.WorldToScreenPoint(world);
-        return (p.x, p.y);
+        return (p.X, p.Y);
     }
 
     /// <summary>Presses and releases on the named object, as a mouse click of one frame each.</summary>

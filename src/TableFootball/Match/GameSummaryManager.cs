@@ -9,128 +9,128 @@ namespace TableFootball.Match;
 /// </summary>
 public sealed class GameSummaryManager : MatchObserver
 {
-    public List<Texture> availableFlags = [];
-    public Renderer uiP1Flag = null!;
-    public Renderer uiP2Flag = null!;
-    public TextLabel uiP1Goals = null!;
-    public TextLabel uiP2Goals = null!;
-    public TextLabel uiP1Shoots = null!;
-    public TextLabel uiP2Shoots = null!;
-    public TextLabel uiP1Pass = null!;
-    public TextLabel uiP2Pass = null!;
-    public TextLabel uiP1ShootsToGate = null!;
-    public TextLabel uiP2ShootsToGate = null!;
+    public List<Texture> AvailableFlags = [];
+    public Renderer UiP1Flag = null!;
+    public Renderer UiP2Flag = null!;
+    public TextLabel UiP1Goals = null!;
+    public TextLabel UiP2Goals = null!;
+    public TextLabel UiP1Shoots = null!;
+    public TextLabel UiP2Shoots = null!;
+    public TextLabel UiP1Pass = null!;
+    public TextLabel UiP2Pass = null!;
+    public TextLabel UiP1ShootsToGate = null!;
+    public TextLabel UiP2ShootsToGate = null!;
 
     /// <summary>The goals again, at the head of the statistics' rows.</summary>
-    public TextLabel? uiP1GoalsRow;
-    public TextLabel? uiP2GoalsRow;
+    public TextLabel? UiP1GoalsRow;
+    public TextLabel? UiP2GoalsRow;
 
-    public string[] teamNames = [];
-    public TextLabel? uiP1Name;
-    public TextLabel? uiP2Name;
+    public string[] TeamNames = [];
+    public TextLabel? UiP1Name;
+    public TextLabel? UiP2Name;
 
     /// <summary>Small copies of the flags heading the statistics' columns.</summary>
-    public Renderer? uiP1StatsFlag;
-    public Renderer? uiP2StatsFlag;
+    public Renderer? UiP1StatsFlag;
+    public Renderer? UiP2StatsFlag;
 
     /// <summary>Per row (goals, passes, shots, shots to goal): the first side's part of the bar and the second's.</summary>
-    public Renderer[] p1Bars = [];
-    public Renderer[] p2Bars = [];
+    public Renderer[] P1Bars = [];
+    public Renderer[] P2Bars = [];
 
     /// <summary>The bars' left end and full length, and the gap between the two parts (world units).</summary>
-    public float barLeft;
-    public float barLength;
-    public float barGap;
+    public float BarLeft;
+    public float BarLength;
+    public float BarGap;
 
     /// <summary>A shoot-out's panel: its rows count the kicks scored and missed, and its caption says how it was decided.</summary>
-    public bool shootOut;
+    public bool ShootOut;
 
     /// <summary>Under the score: "FULL TIME", or how a shoot-out ended.</summary>
-    public TextLabel? endCaption;
+    public TextLabel? EndCaption;
 
     /// <summary>The panel starts when it is first shown, at the end of the match.</summary>
-    protected override void Start() => showSummary();
+    protected override void Start() => ShowSummary();
 
-    public void showSummary()
+    public void ShowSummary()
     {
         // The teams the two sides played as, as the match display showed them.
-        showTeam(team(SideTeams.First), uiP1Flag, uiP1StatsFlag, uiP1Name);
-        showTeam(team((store, log, count) => SideTeams.Second(store, log, count, Match.Mode)), uiP2Flag, uiP2StatsFlag, uiP2Name);
-        uiP1Goals.SetNumber(Match.FirstSideGoals);
-        uiP2Goals.SetNumber(Match.SecondSideGoals);
-        uiP1GoalsRow?.SetNumber(Match.FirstSideGoals);
-        uiP2GoalsRow?.SetNumber(Match.SecondSideGoals);
-        if (shootOut)
+        ShowTeam(Team(SideTeams.First), UiP1Flag, UiP1StatsFlag, UiP1Name);
+        ShowTeam(Team((store, log, count) => SideTeams.Second(store, log, count, Match.Mode)), UiP2Flag, UiP2StatsFlag, UiP2Name);
+        UiP1Goals.SetNumber(Match.FirstSideGoals);
+        UiP2Goals.SetNumber(Match.SecondSideGoals);
+        UiP1GoalsRow?.SetNumber(Match.FirstSideGoals);
+        UiP2GoalsRow?.SetNumber(Match.SecondSideGoals);
+        if (ShootOut)
         {
-            showKicks();
+            ShowKicks();
             return;
         }
-        uiP1Pass.SetNumber(Match.FirstSideStatistics.Passes);
-        uiP2Pass.SetNumber(Match.SecondSideStatistics.Passes);
-        uiP1Shoots.SetNumber(Match.FirstSideStatistics.Shots);
-        uiP2Shoots.SetNumber(Match.SecondSideStatistics.Shots);
-        uiP1ShootsToGate.SetNumber(Match.FirstSideStatistics.ShotsOnGoal);
-        uiP2ShootsToGate.SetNumber(Match.SecondSideStatistics.ShotsOnGoal);
-        splitBar(0, Match.FirstSideGoals, Match.SecondSideGoals);
-        splitBar(1, Match.FirstSideStatistics.Passes, Match.SecondSideStatistics.Passes);
-        splitBar(2, Match.FirstSideStatistics.Shots, Match.SecondSideStatistics.Shots);
-        splitBar(3, Match.FirstSideStatistics.ShotsOnGoal, Match.SecondSideStatistics.ShotsOnGoal);
+        UiP1Pass.SetNumber(Match.FirstSideStatistics.Passes);
+        UiP2Pass.SetNumber(Match.SecondSideStatistics.Passes);
+        UiP1Shoots.SetNumber(Match.FirstSideStatistics.Shots);
+        UiP2Shoots.SetNumber(Match.SecondSideStatistics.Shots);
+        UiP1ShootsToGate.SetNumber(Match.FirstSideStatistics.ShotsOnGoal);
+        UiP2ShootsToGate.SetNumber(Match.SecondSideStatistics.ShotsOnGoal);
+        SplitBar(0, Match.FirstSideGoals, Match.SecondSideGoals);
+        SplitBar(1, Match.FirstSideStatistics.Passes, Match.SecondSideStatistics.Passes);
+        SplitBar(2, Match.FirstSideStatistics.Shots, Match.SecondSideStatistics.Shots);
+        SplitBar(3, Match.FirstSideStatistics.ShotsOnGoal, Match.SecondSideStatistics.ShotsOnGoal);
     }
 
     /// <summary>The first two rows become each side's kicks scored and missed; the scene hides the other two.</summary>
-    private void showKicks()
+    private void ShowKicks()
     {
-        var (p1Scored, p1Missed) = kicks(Match.ShootOut.FirstSideKicks);
-        var (p2Scored, p2Missed) = kicks(Match.ShootOut.SecondSideKicks);
-        uiP1GoalsRow?.SetNumber(p1Scored);
-        uiP2GoalsRow?.SetNumber(p2Scored);
-        uiP1Pass.SetNumber(p1Missed);
-        uiP2Pass.SetNumber(p2Missed);
-        splitBar(0, p1Scored, p2Scored);
-        splitBar(1, p1Missed, p2Missed);
-        if (endCaption is not null)
-            endCaption.Text = Lettering.Spaced(p1Scored == p2Scored ? "LEVEL AFTER PENALTIES" : "DECIDED ON PENALTIES");
+        var (p1Scored, p1Missed) = Kicks(Match.ShootOut.FirstSideKicks);
+        var (p2Scored, p2Missed) = Kicks(Match.ShootOut.SecondSideKicks);
+        UiP1GoalsRow?.SetNumber(p1Scored);
+        UiP2GoalsRow?.SetNumber(p2Scored);
+        UiP1Pass.SetNumber(p1Missed);
+        UiP2Pass.SetNumber(p2Missed);
+        SplitBar(0, p1Scored, p2Scored);
+        SplitBar(1, p1Missed, p2Missed);
+        if (EndCaption is not null)
+            EndCaption.Text = Lettering.Spaced(p1Scored == p2Scored ? "LEVEL AFTER PENALTIES" : "DECIDED ON PENALTIES");
     }
 
-    private static (int scored, int missed) kicks(IReadOnlyList<int> results)
+    private static (int scored, int missed) Kicks(IReadOnlyList<int> results)
     {
         var scored = results.Count(r => r == 1);
         return (scored, results.Count - scored);
     }
 
-    private int? team(Func<IStore, GameLog, int, int> side) =>
-        availableFlags.Count == 0 ? null : side(Store, Log, availableFlags.Count);
+    private int? Team(Func<IStore, GameLog, int, int> side) =>
+        AvailableFlags.Count == 0 ? null : side(Store, Log, AvailableFlags.Count);
 
-    private void showTeam(int? team, Renderer flag, Renderer? statsFlag, TextLabel? name)
+    private void ShowTeam(int? team, Renderer flag, Renderer? statsFlag, TextLabel? name)
     {
-        var picture = team is { } t ? availableFlags[t] : null;
+        var picture = team is { } t ? AvailableFlags[t] : null;
         flag.Material.MainTexture = picture;
         if (statsFlag is not null)
             statsFlag.Material.MainTexture = picture;
-        if (name is not null && team is { } n && n < teamNames.Length)
-            name.Text = teamNames[n];
+        if (name is not null && team is { } n && n < TeamNames.Length)
+            name.Text = TeamNames[n];
     }
 
     /// <summary>Each side's part of the row's bar is its share of the row's total; with nothing on either side, half each.</summary>
-    private void splitBar(int row, int first, int second)
+    private void SplitBar(int row, int first, int second)
     {
-        if (row >= p1Bars.Length || row >= p2Bars.Length)
+        if (row >= P1Bars.Length || row >= P2Bars.Length)
             return;
         var total = Math.Max(first, 0) + Math.Max(second, 0);
         var share = total == 0 ? 0.5f : Math.Max(first, 0) / (float)total;
-        var room = barLength - barGap;
+        var room = BarLength - BarGap;
         var firstLength = room * share;
         var secondLength = room - firstLength;
-        place(p1Bars[row], barLeft, firstLength);
-        place(p2Bars[row], barLeft + firstLength + barGap, secondLength);
+        Place(P1Bars[row], BarLeft, firstLength);
+        Place(P2Bars[row], BarLeft + firstLength + BarGap, secondLength);
     }
 
-    private static void place(Renderer bar, float left, float length)
+    private static void Place(Renderer bar, float left, float length)
     {
         bar.Enabled = length > 0;
         var t = bar.Transform;
-        t.Position = t.Position with { x = left + length / 2 };
-        var parentScale = t.Parent?.LossyScale.x ?? 1;
-        t.LocalScale = t.LocalScale with { x = length / parentScale };
+        t.Position = t.Position with { X = left + length / 2 };
+        var parentScale = t.Parent?.LossyScale.X ?? 1;
+        t.LocalScale = t.LocalScale with { X = length / parentScale };
     }
 }

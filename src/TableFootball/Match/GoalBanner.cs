@@ -14,44 +14,44 @@ public sealed class GoalBanner : MatchObserver
     public const string TeamName = "GoalTeam";
     public const string ScoreName = "GoalScore";
 
-    public Texture[] flags = [];
-    public string[] teamNames = [];
-    public Texture? firstSideBand;
-    public Texture? secondSideBand;
+    public Texture[] Flags = [];
+    public string[] TeamNames = [];
+    public Texture? FirstSideBand;
+    public Texture? SecondSideBand;
 
     /// <summary>The team name's colour on each side's band, one that reads on it.</summary>
-    public Rgba firstSideText = Rgba.White;
-    public Rgba secondSideText = Rgba.White;
+    public Rgba FirstSideText = Rgba.White;
+    public Rgba SecondSideText = Rgba.White;
 
-    public void show(string scorer)
+    public void Show(string scorer)
     {
         var firstSide = scorer == Tags.Player;
         var team = firstSide
-            ? SideTeams.First(Store, Log, flags.Length)
-            : SideTeams.Second(Store, Log, flags.Length, Match.Mode);
-        if (part<Renderer>(BandName) is { } band)
-            band.Material.MainTexture = firstSide ? firstSideBand : secondSideBand;
-        if (part<Renderer>(FlagName) is { } flag && team < flags.Length)
-            flag.Material.MainTexture = flags[team];
-        if (part<TextLabel>(TeamName) is { } name && team < teamNames.Length)
+            ? SideTeams.First(Store, Log, Flags.Length)
+            : SideTeams.Second(Store, Log, Flags.Length, Match.Mode);
+        if (Part<Renderer>(BandName) is { } band)
+            band.Material.MainTexture = firstSide ? FirstSideBand : SecondSideBand;
+        if (Part<Renderer>(FlagName) is { } flag && team < Flags.Length)
+            flag.Material.MainTexture = Flags[team];
+        if (Part<TextLabel>(TeamName) is { } name && team < TeamNames.Length)
         {
-            name.Text = teamNames[team];
-            name.Color = firstSide ? firstSideText : secondSideText;
+            name.Text = TeamNames[team];
+            name.Color = firstSide ? FirstSideText : SecondSideText;
             name.Shadow = name.Color == Rgba.White;
         }
-        if (part<TextLabel>(ScoreName) is { } score)
+        if (Part<TextLabel>(ScoreName) is { } score)
             score.Text = $"{Match.FirstSideGoals} : {Match.SecondSideGoals}";
     }
 
-    private T? part<T>(string childName) where T : class => find(Transform, childName)?.GameObject.GetComponent<T>();
+    private T? Part<T>(string childName) where T : class => Find(Transform, childName)?.GameObject.GetComponent<T>();
 
-    private static Transform? find(Transform parent, string childName)
+    private static Transform? Find(Transform parent, string childName)
     {
         foreach (var child in parent.Children)
         {
             if (child.GameObject.Name == childName)
                 return child;
-            if (find(child, childName) is { } deeper)
+            if (Find(child, childName) is { } deeper)
                 return deeper;
         }
         return null;

@@ -10,8 +10,8 @@ namespace TableFootball.Match;
 public interface IMatchSide
 {
     /// <summary>The side's kicker walks back to its place for the next penalty.</summary>
-    IEnumerator toPenaltyPlace();
+    IEnumerator ToPenaltyPlace();
 
     /// <summary>The moves that bring the side back for the kick-off after a goal, each run as its own routine.</summary>
-    IEnumerable<IEnumerator> reform();
+    IEnumerable<IEnumerator> Reform();
 }

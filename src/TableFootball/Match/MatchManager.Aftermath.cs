@@ -23,11 +23,11 @@ public sealed partial class MatchManager
     /// the turn passes once every body is at rest, at least 0.5 s after the shot and never later than
     /// at the standard pace; only a shoot-out keeps the last 0.5 s, in which kicker and keeper change places.
     /// </summary>
-    public IEnumerator managePostShoot(string shooter)
+    public IEnumerator ManagePostShoot(string shooter)
     {
         Match.ShotStarted();
         var t = 0f;
-        while (t < MatchRules.TurnPassSeconds && !(pace == Pace.Quick && t >= quickTurnSeconds && allAtRest()))
+        while (t < MatchRules.TurnPassSeconds && !(pace == Pace.Quick && t >= quickTurnSeconds && AllAtRest()))
         {
             t += Time.DeltaTime;
             if (Match.GoalScored)
@@ -36,20 +36,20 @@ public sealed partial class MatchManager
         }
         Match.PassTurnAfterShot(shooter);
         if (Match.IsShootOut)
-            setUpNextPenalty(shooter);
+            SetUpNextPenalty(shooter);
         if (pace == Pace.Standard || Match.IsShootOut)
             yield return Wait.Seconds(0.5f);
         // A missed kick's ball jumped back to the spot with its trail off; the points it left have faded by now.
         if (Match.IsShootOut)
-            setBallTrail(true);
-        roundTurnManager();
+            SetBallTrail(true);
+        RoundTurnManager();
     }
 
-    private bool allAtRest()
+    private bool AllAtRest()
     {
         foreach (var body in bodies)
         {
-            if (body.Velocity.magnitude > restSpeed || body.AngularVelocity.magnitude > restSpeed)
+            if (body.Velocity.Magnitude > restSpeed || body.AngularVelocity.Magnitude > restSpeed)
                 return false;
         }
         return true;
@@ -60,52 +60,52 @@ public sealed partial class MatchManager
     /// re-forms both teams and then either lets the side that conceded kick off or ends the match.
     /// A ball that rolls in after the final whistle counts for nothing: the result is already out.
     /// </summary>
-    public IEnumerator managePostGoal(string scorer)
+    public IEnumerator ManagePostGoal(string scorer)
     {
         if (!Match.CountGoal(scorer))
             yield break;
-        Log.Write(MatchStory.Goal(scorer == Tags.Player ? firstTeam() : secondTeam(), Match.IsShootOut, remainingTime, Match.FirstSideGoals,
+        Log.Write(MatchStory.Goal(scorer == Tags.Player ? FirstTeam() : SecondTeam(), Match.IsShootOut, RemainingTime, Match.FirstSideGoals,
             Match.SecondSideGoals));
         if (Match.IsShootOut)
         {
-            setDestinationForPenaltyMode();
-            startPenaltyResult(scorer, 1);
+            SetDestinationForPenaltyMode();
+            StartPenaltyResult(scorer, 1);
         }
-        playSfx(pick(goalSfx));
-        if (pick(goalHappenedSfx) is { } cheer)
+        PlaySfx(Pick(GoalSfx));
+        if (Pick(GoalHappenedSfx) is { } cheer)
             audioSource.PlayOneShot(cheer, 1f);
 
-        var banner = Instantiate(goalPlane, new Vec3(30, 0, bannerDepth), bannerTurn);
+        var banner = Instantiate(GoalPlane, new Vec3(30, 0, bannerDepth), bannerTurn);
         banner.SetActive(true);
-        banner.GetComponent<GoalBanner>()?.show(scorer);
-        yield return StartRoutine(slideBanner(banner, 30, 0));
+        banner.GetComponent<GoalBanner>()?.Show(scorer);
+        yield return StartRoutine(SlideBanner(banner, 30, 0));
         yield return Wait.Seconds(0.75f);
-        yield return StartRoutine(slideBanner(banner, 0, -30));
+        yield return StartRoutine(SlideBanner(banner, 0, -30));
         Destroy(banner, 1.5f);
 
-        stopBall();
-        ball.Transform.Position = Match.IsShootOut ? MatchRecord.PenaltyBallSpot : ballStartingPosition;
+        StopBall();
+        Ball.Transform.Position = Match.IsShootOut ? MatchRecord.PenaltyBallSpot : BallStartingPosition;
         yield return Wait.Seconds(1f);
-        setBallTrail(true);
-        reformTeams();
+        SetBallTrail(true);
+        ReformTeams();
         yield return Wait.Seconds(3f);
 
         if (Match.GoalLimitPassed)
         {
             Match.BlowFinalWhistle();
-            manageGameFinishState();
+            ManageGameFinishState();
         }
         else
         {
             Match.PlayOnAfterGoal();
-            roundTurnManager();
+            RoundTurnManager();
             // The clock may have ended the match during the celebration: no kick-off whistle then.
             if (!Match.IsOver)
-                blowKickOffWhistle();
+                BlowKickOffWhistle();
         }
     }
 
-    private IEnumerator slideBanner(GameObject banner, float fromX, float toX)
+    private IEnumerator SlideBanner(GameObject banner, float fromX, float toX)
     {
         var t = 0f;
         while (t < 1)
@@ -117,47 +117,47 @@ public sealed partial class MatchManager
     }
 
     /// <summary>After a missed penalty: record the miss, swap kicker and keeper, ball back on the spot.</summary>
-    private void setUpNextPenalty(string shooter)
+    private void SetUpNextPenalty(string shooter)
     {
-        startPenaltyResult(shooter, 0);
-        setDestinationForPenaltyMode();
-        StartRoutine(playerSide.toPenaltyPlace());
-        if (Match.Mode != GameMode.TwoPlayers && opponentSide is { } opponent)
-            StartRoutine(opponent.toPenaltyPlace());
-        stopBall();
-        ball.Transform.Position = MatchRecord.PenaltyBallSpot;
+        StartPenaltyResult(shooter, 0);
+        SetDestinationForPenaltyMode();
+        StartRoutine(PlayerSide.ToPenaltyPlace());
+        if (Match.Mode != GameMode.TwoPlayers && OpponentSide is { } opponent)
+            StartRoutine(opponent.ToPenaltyPlace());
+        StopBall();
+        Ball.Transform.Position = MatchRecord.PenaltyBallSpot;
     }
 
-    private void startPenaltyResult(string side, int result)
+    private void StartPenaltyResult(string side, int result)
     {
         if (Owner.GetComponent<PenaltyController>() is { } penalty)
-            StartRoutine(penalty.updateResultArray(side, result));
+            StartRoutine(penalty.UpdateResultArray(side, result));
     }
 
     /// <summary>The ball's trail goes off first, so the jump back to its spot draws no streak.</summary>
-    private void stopBall()
+    private void StopBall()
     {
-        setBallTrail(false);
-        var body = ball.Require<Rigidbody>();
-        body.Velocity = Vec3.zero;
-        body.AngularVelocity = Vec3.zero;
+        SetBallTrail(false);
+        var body = Ball.Require<Rigidbody>();
+        body.Velocity = Vec3.Zero;
+        body.AngularVelocity = Vec3.Zero;
     }
 
-    private void setBallTrail(bool on)
+    private void SetBallTrail(bool on)
     {
-        if (ball.GetComponent<TrailRenderer>() is { } trail)
+        if (Ball.GetComponent<TrailRenderer>() is { } trail)
             trail.Emitting = on;
     }
 
     /// <summary>Both sides walk back for the kick-off; in two-player mode there is no computer to move.</summary>
-    private void reformTeams()
+    private void ReformTeams()
     {
-        startAll(playerSide.reform());
-        if (Match.Mode != GameMode.TwoPlayers && opponentSide is { } opponent)
-            startAll(opponent.reform());
+        StartAll(PlayerSide.Reform());
+        if (Match.Mode != GameMode.TwoPlayers && OpponentSide is { } opponent)
+            StartAll(opponent.Reform());
     }
 
-    private void startAll(IEnumerable<IEnumerator> moves)
+    private void StartAll(IEnumerable<IEnumerator> moves)
     {
         foreach (var move in moves)
             StartRoutine(move);

@@ -16,27 +16,27 @@ public sealed partial class MatchManager
     /// This tournament match's result moved the tournament on. Played again, it would count a second
     /// time (a Match.SideToPlay skipped, a defeat undone, the level past the final), so it cannot be restarted.
     /// </summary>
-    public bool tournamentResultCounted { get; private set; }
+    public bool TournamentResultCounted { get; private set; }
 
-    public void manageGameFinishState()
+    public void ManageGameFinishState()
     {
         if (finishStateRan)
             return;
         finishStateRan = true;
         AdvertManager.Of(App)?.ShowInterstitial();
-        playSfx(finishWistle);
+        PlaySfx(FinishWistle);
         Log.Write("GAME IS FINISHED.");
-        gameStatusPlane.SetActive(true);
+        GameStatusPlane.SetActive(true);
         var coinsBefore = Store.GetInt(StoreKeys.PlayerMoney);
         if (Match.Mode == GameMode.AgainstComputer)
-            finishAgainstComputer();
+            FinishAgainstComputer();
         else if (Match.Mode == GameMode.TwoPlayers)
-            finishTwoPlayers();
+            FinishTwoPlayers();
         Log.Write(MatchStory.Ended(shownOutcome, Match.FirstSideGoals, Match.SecondSideGoals, coinsBefore, Store.GetInt(StoreKeys.PlayerMoney),
             Store.GetInt(StoreKeys.PlayerWins)));
     }
 
-    private void finishAgainstComputer()
+    private void FinishAgainstComputer()
     {
         var p = Match.FirstSideGoals;
         var o = Match.SecondSideGoals;
@@ -44,100 +44,100 @@ public sealed partial class MatchManager
         if (p > Match.GoalLimit || p > o)
         {
             Log.Write("Player 1 is the winner!!");
-            showResult(MatchOutcome.YouWin);
+            ShowResult(MatchOutcome.YouWin);
             var wins = Store.GetInt(StoreKeys.PlayerWins);
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
-            winCoins.SetActive(true);
+            WinCoins.SetActive(true);
             Store.SetInt(StoreKeys.PlayerWins, wins + 1);
             Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, Wallet.CoinsPerWin));
             if (inTournament)
-                recordTournamentMatch(won: true, coinsBefore: coins);
+                RecordTournamentMatch(won: true, coinsBefore: coins);
         }
         else if (o > Match.GoalLimit || o > p)
         {
             Log.Write("CPU is the winner!!");
             var coins = Store.GetInt(StoreKeys.PlayerMoney);
-            showResult(MatchOutcome.YouLose);
-            lostCoins.SetActive(true);
-            winCoins.SetActive(false);
+            ShowResult(MatchOutcome.YouLose);
+            LostCoins.SetActive(true);
+            WinCoins.SetActive(false);
             Store.SetInt(StoreKeys.PlayerMoney, Wallet.Add(coins, -Wallet.CoinsPerWin));
             if (inTournament)
-                recordTournamentMatch(won: false, coinsBefore: coins);
+                RecordTournamentMatch(won: false, coinsBefore: coins);
         }
         else
         {
             Log.Write("(Single Player) We have a Draw!");
-            showResult(MatchOutcome.Draw);
-            hideCoinNotes();
+            ShowResult(MatchOutcome.Draw);
+            HideCoinNotes();
             if (inTournament)
-                recordTournamentMatch(won: false, coinsBefore: null);
+                RecordTournamentMatch(won: false, coinsBefore: null);
         }
     }
 
     /// <summary>A tournament match leaves the balance as it was; a draw eliminates like a loss.</summary>
-    private void recordTournamentMatch(bool won, int? coinsBefore)
+    private void RecordTournamentMatch(bool won, int? coinsBefore)
     {
         StoredFlag.Set(Store, StoreKeys.TorunamentMatchResult, won);
         var level = Store.GetInt(StoreKeys.TorunamentLevel);
         Store.SetInt(StoreKeys.TorunamentLevel, level + 1);
-        tournamentResultCounted = true;
-        restartBtn?.SetActive(false);
+        TournamentResultCounted = true;
+        RestartBtn?.SetActive(false);
         if (coinsBefore is { } coins)
         {
             Store.SetInt(StoreKeys.PlayerMoney, coins);
-            hideCoinNotes();
+            HideCoinNotes();
         }
-        showTournamentNote(won, level);
-        continueTournamentBtn.SetActive(true);
+        ShowTournamentNote(won, level);
+        ContinueTournamentBtn.SetActive(true);
     }
 
     /// <summary>Levels 0 to 2 are the quarter-final, the semi-final and the final.</summary>
-    private void showTournamentNote(bool won, int level)
+    private void ShowTournamentNote(bool won, int level)
     {
-        if (tournamentNote is null || tournamentNoteLabel is null)
+        if (TournamentNote is null || TournamentNoteLabel is null)
             return;
-        tournamentNoteLabel.Text = !won ? "OUT OF THE CUP"
+        TournamentNoteLabel.Text = !won ? "OUT OF THE CUP"
             : level switch
             {
                 0 => "THROUGH TO THE SEMI-FINALS",
                 1 => "THROUGH TO THE FINAL",
                 _ => "THE CUP IS YOURS",
             };
-        tournamentNote.SetActive(true);
+        TournamentNote.SetActive(true);
     }
 
-    private void finishTwoPlayers()
+    private void FinishTwoPlayers()
     {
         var p = Match.FirstSideGoals;
         var o = Match.SecondSideGoals;
         if (p > o)
         {
             Log.Write("Player 1 is the winner!!");
-            showResult(MatchOutcome.Player1Wins);
+            ShowResult(MatchOutcome.Player1Wins);
         }
         else if (p == o)
         {
             Log.Write("(Two-Player) We have a Draw!");
-            showResult(MatchOutcome.Draw);
+            ShowResult(MatchOutcome.Draw);
         }
         else
         {
             Log.Write("Player 2 is the winner!!");
-            showResult(MatchOutcome.Player2Wins);
+            ShowResult(MatchOutcome.Player2Wins);
         }
-        hideCoinNotes();
+        HideCoinNotes();
     }
 
-    private void showResult(MatchOutcome outcome)
+    private void ShowResult(MatchOutcome outcome)
     {
         shownOutcome = outcome;
-        if ((int)outcome < statusModes.Count)
-            statusTextureObject.Material.MainTexture = statusModes[(int)outcome];
+        if ((int)outcome < StatusModes.Count)
+            StatusTextureObject.Material.MainTexture = StatusModes[(int)outcome];
     }
 
-    private void hideCoinNotes()
+    private void HideCoinNotes()
     {
-        winCoins.SetActive(false);
-        lostCoins.SetActive(false);
+        WinCoins.SetActive(false);
+        LostCoins.SetActive(false);
     }
 }

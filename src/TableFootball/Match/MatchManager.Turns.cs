@@ -6,62 +6,62 @@ namespace TableFootball.Match;
 public sealed partial class MatchManager
 {
     /// <summary>Opens the turn that <see cref="MatchRecord.SideToPlay"/> names, with both shot clocks full.</summary>
-    public void roundTurnManager()
+    public void RoundTurnManager()
     {
         if (!Match.OpenTurn() || Match.IsShootOut)
             return;
-        fillTimeBar(1);
-        fillTimeBar(2);
+        FillTimeBar(1);
+        FillTimeBar(2);
     }
 
     /// <summary>The side whose clock ran out (1 or 2) loses the turn to the other.</summary>
-    public void setNewRound(int id)
+    public void SetNewRound(int id)
     {
         Match.LoseTurnToClock(id);
-        roundTurnManager();
+        RoundTurnManager();
     }
 
     /// <summary>One step of the shot clocks; they stand still during a shot, a goal and after the end.</summary>
-    public void updateTimeBars()
+    public void UpdateTimeBars()
     {
         if (Match.IsOver || Match.GoalScored || Match.ShotInPlay)
             return;
         if (Match.FirstSideShotClockLeft <= 0)
         {
-            setNewRound(1);
+            SetNewRound(1);
             return;
         }
         if (Match.SecondSideShotClockLeft <= 0)
         {
-            setNewRound(2);
+            SetNewRound(2);
             return;
         }
         Match.RunShotClock(Time.DeltaTime);
         if (Match.FirstSideOnTurn)
         {
-            showLength(p1TimeBar, Match.FirstSideShotClockLeft);
-            fillTimeBar(2);
+            ShowLength(P1TimeBar, Match.FirstSideShotClockLeft);
+            FillTimeBar(2);
         }
         else
         {
-            showLength(p2TimeBar, Match.SecondSideShotClockLeft);
-            fillTimeBar(1);
+            ShowLength(P2TimeBar, Match.SecondSideShotClockLeft);
+            FillTimeBar(1);
         }
     }
 
     /// <summary>Refills a side's bar (1 or 2): full running length, drawn at scale (1, 1, 1).</summary>
-    public void fillTimeBar(int id)
+    public void FillTimeBar(int id)
     {
-        Match.RefillShotClock(id, id == 1 ? p1TimeBarInitScale : p2TimeBarInitScale);
+        Match.RefillShotClock(id, id == 1 ? P1TimeBarInitScale : P2TimeBarInitScale);
         if (id == 1)
-            p1TimeBar.Transform.LocalScale = Vec3.one;
+            P1TimeBar.Transform.LocalScale = Vec3.One;
         else if (id == 2)
-            p2TimeBar.Transform.LocalScale = Vec3.one;
+            P2TimeBar.Transform.LocalScale = Vec3.One;
     }
 
-    private static void showLength(Platform.GameObject bar, float length)
+    private static void ShowLength(Platform.GameObject bar, float length)
     {
         var scale = bar.Transform.LocalScale;
-        bar.Transform.LocalScale = scale with { x = length };
+        bar.Transform.LocalScale = scale with { X = length };
     }
 }

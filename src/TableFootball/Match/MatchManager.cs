@@ -17,58 +17,58 @@ public sealed partial class MatchManager : MatchParticipant
     private const string secondPlayerCaption = "Player_2";
     private const string computerCaption = "CPU";
 
-    public GameObject? p1FormationButton;
-    public GameObject? p2FormationButton;
-    public GameObject p1TimeBar = null!;
-    public GameObject p2TimeBar = null!;
-    public float p1TimeBarInitScale;
-    public float p2TimeBarInitScale;
-    public string remainingTime = "";
-    public int seconds;
-    public int minutes;
-    public GameObject playerAIController = null!;
-    public GameObject? opponentAIController;
-    public GameObject goalPlane = null!;
-    public GameObject ball = null!;
-    public Vec3 ballStartingPosition;
-    public AudioClip? startWistle;
+    public GameObject? P1FormationButton;
+    public GameObject? P2FormationButton;
+    public GameObject P1TimeBar = null!;
+    public GameObject P2TimeBar = null!;
+    public float P1TimeBarInitScale;
+    public float P2TimeBarInitScale;
+    public string RemainingTime = "";
+    public int Seconds;
+    public int Minutes;
+    public GameObject PlayerAIController = null!;
+    public GameObject? OpponentAIController;
+    public GameObject GoalPlane = null!;
+    public GameObject Ball = null!;
+    public Vec3 BallStartingPosition;
+    public AudioClip? StartWistle;
 
     /// <summary>Shown while the kick-off whistle blows, so that the whistle is seen as well as heard.</summary>
-    public GameObject? kickOffCue;
+    public GameObject? KickOffCue;
 
     /// <summary>How long the kick-off cue stays, in seconds of game time: the whistle's length and a little more.</summary>
     public const float KickOffCueSeconds = 1.5f;
-    public AudioClip? finishWistle;
-    public List<AudioClip> goalSfx = [];
-    public List<AudioClip> goalHappenedSfx = [];
-    public List<AudioClip> crowdChants = [];
-    public bool canPlayCrowdChants;
-    public GameObject gameStatusPlane = null!;
-    public GameObject continueTournamentBtn = null!;
+    public AudioClip? FinishWistle;
+    public List<AudioClip> GoalSfx = [];
+    public List<AudioClip> GoalHappenedSfx = [];
+    public List<AudioClip> CrowdChants = [];
+    public bool CanPlayCrowdChants;
+    public GameObject GameStatusPlane = null!;
+    public GameObject ContinueTournamentBtn = null!;
 
     /// <summary>The end panel's restart button; hidden once a tournament match's result is counted.</summary>
-    public GameObject? restartBtn;
-    public Renderer statusTextureObject = null!;
-    public List<Texture> statusModes = [];
-    public GameObject winCoins = null!;
-    public GameObject lostCoins = null!;
+    public GameObject? RestartBtn;
+    public Renderer StatusTextureObject = null!;
+    public List<Texture> StatusModes = [];
+    public GameObject WinCoins = null!;
+    public GameObject LostCoins = null!;
 
     /// <summary>Where a tournament match's result leads, shown in the coin notes' place (a tournament match pays no coins).</summary>
-    public GameObject? tournamentNote;
-    public TextLabel? tournamentNoteLabel;
-    public GameObject[] player2Team = [];
-    public GameObject[] cpuTeam = [];
-    public TextLabel timeText = null!;
-    public TextLabel playerGoalsText = null!;
-    public TextLabel opponentGoalsText = null!;
-    public TextLabel playerOneName = null!;
-    public TextLabel playerTwoName = null!;
+    public GameObject? TournamentNote;
+    public TextLabel? TournamentNoteLabel;
+    public GameObject[] Player2Team = [];
+    public GameObject[] CpuTeam = [];
+    public TextLabel TimeText = null!;
+    public TextLabel PlayerGoalsText = null!;
+    public TextLabel OpponentGoalsText = null!;
+    public TextLabel PlayerOneName = null!;
+    public TextLabel PlayerTwoName = null!;
 
     /// <summary>The human sides' controller, found when first needed.</summary>
-    private IMatchSide playerSide => playerAIController.Require<IMatchSide>();
+    private IMatchSide PlayerSide => PlayerAIController.Require<IMatchSide>();
 
     /// <summary>The computer's controller; none in a scene without one.</summary>
-    private IMatchSide? opponentSide => opponentAIController?.GetComponent<IMatchSide>();
+    private IMatchSide? OpponentSide => OpponentAIController?.GetComponent<IMatchSide>();
 
     /// <summary>The match lengths, seconds, that stored "GameTime" chooses from.</summary>
     private static readonly float[] matchLengths = [180, 300, 480];
@@ -84,167 +84,167 @@ public sealed partial class MatchManager : MatchParticipant
     protected override void Awake()
     {
         audioSource = Owner.Require<AudioSource>();
-        resetMatchState();
+        ResetMatchState();
         Match.Begin(StoredFlag.Get(Store, StoreKeys.IsPenalty) || Scenes.ActiveSceneName == SceneNames.Penalty);
-        setDestinationForPenaltyMode();
+        SetDestinationForPenaltyMode();
         var mode = (GameMode)StoredIndex.Read(Store, Log, StoreKeys.GameMode, (int)GameMode.AgainstComputer, gameModes);
         // Each side's shot clock is its own team's: the computer's is the team it plays as.
-        var firstClock = MatchRules.BaseShotClockSeconds + TeamsManager.getTeamSettings(SideTeams.First(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
-        var secondClock = MatchRules.BaseShotClockSeconds + TeamsManager.getTeamSettings(SideTeams.Second(Store, Log, ShopCatalogue.TeamCount, mode)).timeBonus;
+        var firstClock = MatchRules.BaseShotClockSeconds + TeamsManager.GetTeamSettings(SideTeams.First(Store, Log, ShopCatalogue.TeamCount)).timeBonus;
+        var secondClock = MatchRules.BaseShotClockSeconds + TeamsManager.GetTeamSettings(SideTeams.Second(Store, Log, ShopCatalogue.TeamCount, mode)).timeBonus;
         Log.Write(Invariant($"P1 shoot time: {firstClock} // P2 shoot time: {secondClock}"));
-        gameStatusPlane.SetActive(false);
-        continueTournamentBtn.SetActive(false);
+        GameStatusPlane.SetActive(false);
+        ContinueTournamentBtn.SetActive(false);
         Match.SetUp(mode, matchLengths[StoredIndex.Read(Store, Log, StoreKeys.GameTime, 0, matchLengths.Length)], firstClock, secondClock);
         if (!Match.IsShootOut)
-            takeBarLengthsFromScene();
-        playerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
-        opponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
-        ball = SceneParts.Tagged(this, Tags.Ball);
-        ballStartingPosition = new Vec3(0, -0.81f, -0.7f);
-        manageGameModes();
+            TakeBarLengthsFromScene();
+        PlayerAIController = SceneParts.Tagged(this, Tags.PlayerAI);
+        OpponentAIController = SceneParts.Tagged(this, Tags.OpponentAI);
+        Ball = SceneParts.Tagged(this, Tags.Ball);
+        BallStartingPosition = new Vec3(0, -0.81f, -0.7f);
+        ManageGameModes();
         pace = StoredPace.Read(Store);
-        Log.Write(MatchStory.Started(Match.Mode, Match.IsShootOut, StoredFlag.Get(Store, StoreKeys.IsTournament), firstTeam(), secondTeam(),
-            Match.LengthSeconds, storedDifficulty()));
+        Log.Write(MatchStory.Started(Match.Mode, Match.IsShootOut, StoredFlag.Get(Store, StoreKeys.IsTournament), FirstTeam(), SecondTeam(),
+            Match.LengthSeconds, StoredDifficulty()));
         bodies = [.. App.Objects.Where(o => o.GetComponent<Rigidbody>() is not null).Select(o => o.Require<Rigidbody>())];
     }
 
     /// <summary>The first turn opens for the first side; the start whistle follows 1.5 s later.</summary>
-    protected override void Start() => StartRoutine(startMatch());
+    protected override void Start() => StartRoutine(StartMatch());
 
     protected override void Update()
     {
         if (!Match.IsOver)
         {
-            manageGameStatus();
+            ManageGameStatus();
             if (!Match.IsShootOut)
-                updateTimeBars();
+                UpdateTimeBars();
         }
         // Tested here so that a frame without a chant due starts no routine.
-        if (canPlayCrowdChants)
-            StartRoutine(playCrowdChants());
+        if (CanPlayCrowdChants)
+            StartRoutine(PlayCrowdChants());
     }
 
     /// <summary>Hides the side that is not in play.</summary>
-    public void manageGameModes()
+    public void ManageGameModes()
     {
         if (Match.Mode == GameMode.TwoPlayers)
         {
-            cpuTeam = FindGameObjectsWithTag(Tags.Opponent);
-            foreach (var unit in cpuTeam)
+            CpuTeam = FindGameObjectsWithTag(Tags.Opponent);
+            foreach (var unit in CpuTeam)
                 unit.SetActive(false);
-            opponentAIController?.SetActive(false);
+            OpponentAIController?.SetActive(false);
         }
         else if (Match.Mode == GameMode.AgainstComputer)
         {
-            player2Team = FindGameObjectsWithTag(Tags.Player2);
-            foreach (var unit in player2Team)
+            Player2Team = FindGameObjectsWithTag(Tags.Player2);
+            foreach (var unit in Player2Team)
                 unit.SetActive(false);
             if (!Match.IsShootOut)
-                p2FormationButton?.SetActive(false);
+                P2FormationButton?.SetActive(false);
         }
     }
 
     /// <summary>The clock, the score and name labels, and the end of the match by time.</summary>
-    public void manageGameStatus()
+    public void ManageGameStatus()
     {
         // The match ends at the first frame with no whole second left, so a long frame cannot step over zero.
         var r = Math.Max(0, (int)MathF.Ceiling(Match.LengthSeconds - Time.TimeSinceLevelLoad));
-        seconds = r % 60;
-        minutes = r / 60;
+        Seconds = r % 60;
+        Minutes = r / 60;
         if (Match.IsShootOut)
         {
-            seconds = 0;
-            minutes = 90;
+            Seconds = 0;
+            Minutes = 90;
         }
-        else if (seconds == 0 && minutes == 0)
+        else if (Seconds == 0 && Minutes == 0)
         {
             Match.BlowFinalWhistle();
-            manageGameFinishState();
+            ManageGameFinishState();
         }
-        remainingTime = ClockText.Of(minutes, seconds);
-        timeText.Text = remainingTime;
-        playerGoalsText.SetNumber(Match.FirstSideGoals);
-        opponentGoalsText.SetNumber(Match.SecondSideGoals);
+        RemainingTime = ClockText.Of(Minutes, Seconds);
+        TimeText.Text = RemainingTime;
+        PlayerGoalsText.SetNumber(Match.FirstSideGoals);
+        OpponentGoalsText.SetNumber(Match.SecondSideGoals);
         if (Match.Mode is GameMode.AgainstComputer or GameMode.TwoPlayers)
         {
-            playerOneName.Text = firstSideCaption;
-            playerTwoName.Text = Match.Mode == GameMode.AgainstComputer ? computerCaption : secondPlayerCaption;
+            PlayerOneName.Text = firstSideCaption;
+            PlayerTwoName.Text = Match.Mode == GameMode.AgainstComputer ? computerCaption : secondPlayerCaption;
         }
     }
 
     /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
-    public IEnumerator playCrowdChants()
+    public IEnumerator PlayCrowdChants()
     {
-        if (!canPlayCrowdChants)
+        if (!CanPlayCrowdChants)
             yield break;
-        canPlayCrowdChants = false;
-        if (pick(crowdChants) is { } chant)
+        CanPlayCrowdChants = false;
+        if (Pick(CrowdChants) is { } chant)
             audioSource.PlayOneShot(chant, 1f);
         yield return Wait.Seconds(Random.Range(15, 35));
-        canPlayCrowdChants = true;
+        CanPlayCrowdChants = true;
     }
 
     /// <summary>The clip becomes the source's clip and starts only if the source is idle.</summary>
-    public void playSfx(AudioClip? clip)
+    public void PlaySfx(AudioClip? clip)
     {
         if (clip is not null)
             audioSource.PlayIfIdle(clip);
     }
 
     /// <summary>Where each side's unit goes for the next penalty kick: the side on turn kicks.</summary>
-    public void setDestinationForPenaltyMode()
+    public void SetDestinationForPenaltyMode()
     {
         Match.PlaceSidesForKick();
         Log.Write($"playerDestination: {Match.FirstSideSpot} - & AIDestination: {Match.SecondSideSpot}");
     }
 
-    private IEnumerator startMatch()
+    private IEnumerator StartMatch()
     {
-        roundTurnManager();
+        RoundTurnManager();
         yield return Wait.Seconds(1.5f);
-        blowKickOffWhistle();
+        BlowKickOffWhistle();
     }
 
-    private void blowKickOffWhistle()
+    private void BlowKickOffWhistle()
     {
-        playSfx(startWistle);
-        if (kickOffCue is not null)
-            StartRoutine(showKickOffCue(kickOffCue));
+        PlaySfx(StartWistle);
+        if (KickOffCue is not null)
+            StartRoutine(ShowKickOffCue(KickOffCue));
     }
 
-    private IEnumerator showKickOffCue(GameObject cue)
+    private IEnumerator ShowKickOffCue(GameObject cue)
     {
         cue.SetActive(true);
         yield return Wait.Seconds(KickOffCueSeconds);
         cue.SetActive(false);
     }
 
-    private void resetMatchState()
+    private void ResetMatchState()
     {
-        seconds = 0;
-        minutes = 0;
-        canPlayCrowdChants = true;
+        Seconds = 0;
+        Minutes = 0;
+        CanPlayCrowdChants = true;
     }
 
-    private void takeBarLengthsFromScene()
+    private void TakeBarLengthsFromScene()
     {
-        p1TimeBarInitScale = p1TimeBar.Transform.LocalScale.x;
-        p2TimeBarInitScale = p2TimeBar.Transform.LocalScale.x;
-        Match.RefillShotClock(1, p1TimeBarInitScale);
-        Match.RefillShotClock(2, p2TimeBarInitScale);
-        p1TimeBar.Transform.LocalScale = Vec3.one;
-        p2TimeBar.Transform.LocalScale = Vec3.one;
+        P1TimeBarInitScale = P1TimeBar.Transform.LocalScale.X;
+        P2TimeBarInitScale = P2TimeBar.Transform.LocalScale.X;
+        Match.RefillShotClock(1, P1TimeBarInitScale);
+        Match.RefillShotClock(2, P2TimeBarInitScale);
+        P1TimeBar.Transform.LocalScale = Vec3.One;
+        P2TimeBar.Transform.LocalScale = Vec3.One;
     }
 
-    private int firstTeam() => SideTeams.First(Store, Log, ShopCatalogue.TeamCount);
+    private int FirstTeam() => SideTeams.First(Store, Log, ShopCatalogue.TeamCount);
 
-    private int secondTeam() => SideTeams.Second(Store, Log, ShopCatalogue.TeamCount, Match.Mode);
+    private int SecondTeam() => SideTeams.Second(Store, Log, ShopCatalogue.TeamCount, Match.Mode);
 
     /// <summary>The computer reads (and reports) an odd stored difficulty itself; the story only names it.</summary>
-    private Difficulty storedDifficulty() =>
+    private Difficulty StoredDifficulty() =>
         Store.GetInt(StoreKeys.OptionsDifficulty, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal;
 
     /// <summary>A clip drawn uniformly from the list; none from an empty list, and then no draw is made.</summary>
-    private AudioClip? pick(List<AudioClip> clips) =>
+    private AudioClip? Pick(List<AudioClip> clips) =>
         clips.Count == 0 ? null : clips[Random.Range(0, clips.Count)];
 }

@@ -15,51 +15,51 @@ public sealed class MatchPlate : MatchObserver
     private const float lowClock = 0.25f;
 
     /// <summary>1 for the first side, 2 for the second.</summary>
-    public int side = 1;
+    public int Side = 1;
 
-    public Texture[] flags = [];
-    public string[] teamNames = [];
-    public Renderer flag = null!;
-    public TextLabel teamName = null!;
-    public Renderer plate = null!;
-    public Texture? idlePlate;
-    public Texture? turnPlate;
-    public GameObject turnTag = null!;
-    public TextLabel? turnTagLabel;
+    public Texture[] Flags = [];
+    public string[] TeamNames = [];
+    public Renderer Flag = null!;
+    public TextLabel TeamName = null!;
+    public Renderer Plate = null!;
+    public Texture? IdlePlate;
+    public Texture? TurnPlate;
+    public GameObject TurnTag = null!;
+    public TextLabel? TurnTagLabel;
 
     /// <summary>The second side's tag against the computer; none keeps the tag as the scene wrote it.</summary>
-    public string computerTurnText = "";
-    public GameObject clock = null!;
-    public Renderer clockFill = null!;
-    public Rgba clockColour = Rgba.White;
-    public Rgba idleClockColour = Rgba.White;
-    public Rgba lowClockColour = Rgba.White;
+    public string ComputerTurnText = "";
+    public GameObject Clock = null!;
+    public Renderer ClockFill = null!;
+    public Rgba ClockColour = Rgba.White;
+    public Rgba IdleClockColour = Rgba.White;
+    public Rgba LowClockColour = Rgba.White;
 
     private bool? shownOnTurn;
 
     protected override void Start()
     {
-        var team = side == 1 ? SideTeams.First(Store, Log, flags.Length) : SideTeams.Second(Store, Log, flags.Length, Match.Mode);
-        if (team < flags.Length)
-            flag.Material.MainTexture = flags[team];
-        if (team < teamNames.Length)
-            teamName.Text = teamNames[team];
-        if (side == 2 && Match.Mode == GameMode.AgainstComputer && turnTagLabel is not null && computerTurnText.Length > 0)
-            turnTagLabel.Text = computerTurnText;
+        var team = Side == 1 ? SideTeams.First(Store, Log, Flags.Length) : SideTeams.Second(Store, Log, Flags.Length, Match.Mode);
+        if (team < Flags.Length)
+            Flag.Material.MainTexture = Flags[team];
+        if (team < TeamNames.Length)
+            TeamName.Text = TeamNames[team];
+        if (Side == 2 && Match.Mode == GameMode.AgainstComputer && TurnTagLabel is not null && ComputerTurnText.Length > 0)
+            TurnTagLabel.Text = ComputerTurnText;
     }
 
     protected override void Update()
     {
-        var sideOnTurn = side == 1 ? Match.FirstSideOnTurn : Match.SecondSideOnTurn;
+        var sideOnTurn = Side == 1 ? Match.FirstSideOnTurn : Match.SecondSideOnTurn;
         var onTurn = sideOnTurn && !Match.GoalScored && !Match.IsOver;
         if (onTurn != shownOnTurn)
         {
             shownOnTurn = onTurn;
-            plate.Material.MainTexture = onTurn ? turnPlate : idlePlate;
-            turnTag.SetActive(onTurn);
+            Plate.Material.MainTexture = onTurn ? TurnPlate : IdlePlate;
+            TurnTag.SetActive(onTurn);
         }
-        clockFill.Material.Color = !onTurn ? idleClockColour
-            : clock.Transform.LocalScale.x < lowClock ? lowClockColour
-            : clockColour;
+        ClockFill.Material.Color = !onTurn ? IdleClockColour
+            : Clock.Transform.LocalScale.X < lowClock ? LowClockColour
+            : ClockColour;
     }
 }

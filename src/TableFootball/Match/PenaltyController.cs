@@ -9,26 +9,26 @@ namespace TableFootball.Match;
 /// </summary>
 public sealed class PenaltyController : MatchParticipant
 {
-    public List<GameObject> player1Lights = [];
-    public List<GameObject> player2Lights = [];
+    public List<GameObject> Player1Lights = [];
+    public List<GameObject> Player2Lights = [];
 
     /// <summary>0 = kick not taken yet, 1 = goal, 2 = miss.</summary>
-    public List<Material> resultMat = [];
+    public List<Material> ResultMat = [];
 
-    public GameObject playerGoalTrigger = null!;
-    public GameObject opponentGoalTrigger = null!;
+    public GameObject PlayerGoalTrigger = null!;
+    public GameObject OpponentGoalTrigger = null!;
 
     private Collider playerTrigger = null!;
     private Collider opponentTrigger = null!;
 
     protected override void Awake()
     {
-        playerTrigger = playerGoalTrigger.Require<Collider>();
-        opponentTrigger = opponentGoalTrigger.Require<Collider>();
+        playerTrigger = PlayerGoalTrigger.Require<Collider>();
+        opponentTrigger = OpponentGoalTrigger.Require<Collider>();
         Match.BeginShootOut();
         Log.Write("Penalty Round: 1");
-        foreach (var light in player1Lights.Concat(player2Lights))
-            paint(light, 0);
+        foreach (var light in Player1Lights.Concat(Player2Lights))
+            Paint(light, 0);
     }
 
     /// <summary>Only the kicking side can score: the trigger that would score for the keeping side is off.</summary>
@@ -40,32 +40,32 @@ public sealed class PenaltyController : MatchParticipant
     }
 
     /// <summary>Records one kick of the named side (1 a goal, 0 a miss); after the tenth the match ends.</summary>
-    public IEnumerator updateResultArray(string side, int result)
+    public IEnumerator UpdateResultArray(string side, int result)
     {
         Match.RecordKick(side, result);
         Log.Write($"Penalty Round: {Match.ShootOut.Kick}");
-        repaint(player1Lights, Match.ShootOut.FirstSideKicks);
-        repaint(player2Lights, Match.ShootOut.SecondSideKicks);
+        Repaint(Player1Lights, Match.ShootOut.FirstSideKicks);
+        Repaint(Player2Lights, Match.ShootOut.SecondSideKicks);
         if (!Match.AllKicksTaken)
             yield break;
         yield return Wait.Seconds(0.2f);
         Match.BlowFinalWhistle();
-        Owner.Require<MatchManager>().manageGameFinishState();
+        Owner.Require<MatchManager>().ManageGameFinishState();
     }
 
     /// <summary>
     /// Results beyond the last light have no light to show on and are left out: ten kicks never
     /// give a side more results than its five lights, but a shorter row of lights must not fail.
     /// </summary>
-    private void repaint(List<GameObject> lights, IReadOnlyList<int> results)
+    private void Repaint(List<GameObject> lights, IReadOnlyList<int> results)
     {
         for (var i = 0; i < results.Count && i < lights.Count; i++)
-            paint(lights[i], results[i] == 1 ? 1 : 2);
+            Paint(lights[i], results[i] == 1 ? 1 : 2);
     }
 
-    private void paint(GameObject light, int material)
+    private void Paint(GameObject light, int material)
     {
-        if (material < resultMat.Count)
-            light.Require<Renderer>().Material = resultMat[material];
+        if (material < ResultMat.Count)
+            light.Require<Renderer>().Material = ResultMat[material];
     }
 }

@@ -22,7 +22,7 @@ public sealed class HostPlay : MatchParticipant
     private const float StillSpeedSquared = 1e-4f;
 
     /// <summary>"waiting for your opponent", shown while the guest is away; none in a headless match.</summary>
-    public GameObject? waitingCue;
+    public GameObject? WaitingCue;
 
     private HostLink link = null!;
     private Rigidbody[] bodies = [];
@@ -60,7 +60,7 @@ public sealed class HostPlay : MatchParticipant
         bodies = [ball, .. first.Select(u => u.Owner.Require<Rigidbody>()), .. second.Select(u => u.Owner.Require<Rigidbody>())];
         guestUnits = second;
         foreach (var unit in guestUnits)
-            unit.playedElsewhere = true;
+            unit.PlayedElsewhere = true;
     }
 
     protected override void Update()
@@ -91,7 +91,7 @@ public sealed class HostPlay : MatchParticipant
             away = true;
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0;
-            waitingCue?.SetActive(true);
+            WaitingCue?.SetActive(true);
             Log.Write("online: waiting for your opponent");
         }
         else if (!gone && away)
@@ -99,7 +99,7 @@ public sealed class HostPlay : MatchParticipant
             away = false;
             AwayFor = 0;
             Time.TimeScale = savedTimeScale;
-            waitingCue?.SetActive(false);
+            WaitingCue?.SetActive(false);
             Log.Write("online: the opponent is back");
             SendRest();
         }
@@ -132,7 +132,7 @@ public sealed class HostPlay : MatchParticipant
         while (link.TryTakeFlick(out var flick))
         {
             var played = flick.Turn == turn && Match.SecondSideOnTurn && !Match.ShotInPlay &&
-                guestUnits.FirstOrDefault(u => u.unitIndex == flick.Unit) is { } unit &&
+                guestUnits.FirstOrDefault(u => u.UnitIndex == flick.Unit) is { } unit &&
                 unit.ApplyFlick(new Vec3(flick.DirectionX, flick.DirectionY, 0), flick.Power);
             if (!played)
                 Log.Write(Invariant($"online: dropped the guest's flick of unit {flick.Unit} for turn {flick.Turn}: the turn is {turn}, and the second side may not flick it"));
@@ -149,7 +149,7 @@ public sealed class HostPlay : MatchParticipant
 
     private void Send()
     {
-        var moving = bodies.Any(b => b.Velocity.sqrMagnitude > StillSpeedSquared);
+        var moving = bodies.Any(b => b.Velocity.SqrMagnitude > StillSpeedSquared);
         sinceFrame += Time.UnscaledDeltaTime;
         sinceRest += Time.UnscaledDeltaTime;
         if (moving && sinceFrame >= 1 / OnlineProtocol.FramesPerSecond)
@@ -201,8 +201,8 @@ public sealed class HostPlay : MatchParticipant
         for (var i = 0; i < bodies.Length; i++)
         {
             var p = bodies[i].Transform.Position;
-            positions[2 * i] = Quantised(p.x);
-            positions[2 * i + 1] = Quantised(p.y);
+            positions[2 * i] = Quantised(p.X);
+            positions[2 * i + 1] = Quantised(p.Y);
         }
         return positions;
     }
@@ -211,5 +211,5 @@ public sealed class HostPlay : MatchParticipant
         (short)Math.Clamp(MathF.Round(v * OnlineProtocol.PositionScale), short.MinValue, short.MaxValue);
 
     private UnitShotControl[] SideUnits(string tag) =>
-        [.. FindGameObjectsWithTag(tag).Select(u => u.Require<UnitShotControl>()).OrderBy(u => u.unitIndex)];
+        [.. FindGameObjectsWithTag(tag).Select(u => u.Require<UnitShotControl>()).OrderBy(u => u.UnitIndex)];
 }

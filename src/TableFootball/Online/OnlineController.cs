@@ -15,25 +15,25 @@ namespace TableFootball.Online;
 /// </summary>
 public sealed class OnlineController : TapController
 {
-    public const string HostButton = "Btn-Host";
-    public const string StopButton = "Btn-StopHost";
+    public const string HostButtonName = "Btn-Host";
+    public const string StopButtonName = "Btn-StopHost";
     public const string JoinButton = "Btn-Join";
     public const string FoundPrefix = "Btn-Found-";
 
     /// <summary>The longest address the field takes, characters.</summary>
     public const int LongestAddress = 64;
 
-    public TextLabel hostStatus = null!;
-    public TextLabel hostAddress = null!;
-    public GameObject hostButton = null!;
-    public GameObject stopButton = null!;
-    public TextLabel typed = null!;
-    public TextLabel joinStatus = null!;
-    public TextLabel searching = null!;
+    public TextLabel HostStatus = null!;
+    public TextLabel HostAddress = null!;
+    public GameObject HostButton = null!;
+    public GameObject StopButton = null!;
+    public TextLabel Typed = null!;
+    public TextLabel JoinStatus = null!;
+    public TextLabel Searching = null!;
 
     /// <summary>The buttons of found games, as many as the screen shows; hidden until a game fills one.</summary>
-    public GameObject[] foundButtons = [];
-    public TextLabel[] foundLabels = [];
+    public GameObject[] FoundButtons = [];
+    public TextLabel[] FoundLabels = [];
 
     private GameFinder? finder;
     private string address = "";
@@ -42,7 +42,7 @@ public sealed class OnlineController : TapController
 
     protected override void Awake()
     {
-        backScene = SceneNames.Menu;
+        BackScene = SceneNames.Menu;
         // A link left over from an earlier visit closes: nothing listens unless HOST is chosen now.
         Session.Close();
         ShowHosting(false);
@@ -73,13 +73,13 @@ public sealed class OnlineController : TapController
     {
         if (hitName == "Btn-Back")
             return Back();
-        if (hitName == HostButton)
+        if (hitName == HostButtonName)
             return Pressed(Host);
-        if (hitName == StopButton)
+        if (hitName == StopButtonName)
             return Pressed(StopHosting);
         if (hitName == JoinButton)
             return Pressed(() => Join(address));
-        for (var i = 0; i < foundButtons.Length; i++)
+        for (var i = 0; i < FoundButtons.Length; i++)
         {
             if (hitName == FoundPrefix + (i + 1) && finder is not null && i < finder.Found.Count)
             {
@@ -110,11 +110,11 @@ public sealed class OnlineController : TapController
             return;
         if ((Listen(OnlineProtocol.DefaultPort) ?? Listen(0)) is not { } link)
         {
-            hostStatus.Text = "THIS MACHINE CANNOT TAKE CONNECTIONS NOW";
+            HostStatus.Text = "THIS MACHINE CANNOT TAKE CONNECTIONS NOW";
             return;
         }
         Session.Host = link;
-        hostAddress.Text = $"{LocalAddress()}:{link.Port}";
+        HostAddress.Text = $"{LocalAddress()}:{link.Port}";
         ShowHosting(true);
     }
 
@@ -144,10 +144,10 @@ public sealed class OnlineController : TapController
 
     private void ShowHosting(bool hosting)
     {
-        hostButton.SetActive(!hosting);
-        stopButton.SetActive(hosting);
-        hostAddress.Owner.SetActive(hosting);
-        hostStatus.Text = hosting ? "WAITING FOR YOUR OPPONENT" : "YOUR FRIEND JOINS THIS MACHINE";
+        HostButton.SetActive(!hosting);
+        StopButton.SetActive(hosting);
+        HostAddress.Owner.SetActive(hosting);
+        HostStatus.Text = hosting ? "WAITING FOR YOUR OPPONENT" : "YOUR FRIEND JOINS THIS MACHINE";
     }
 
     /// <summary>A guest of the same version has joined: the match starts, a two-player match whose second side plays there.</summary>
@@ -166,20 +166,20 @@ public sealed class OnlineController : TapController
     {
         if (Session.Host is not null)
         {
-            joinStatus.Text = "STOP HOSTING TO JOIN ANOTHER GAME";
+            JoinStatus.Text = "STOP HOSTING TO JOIN ANOTHER GAME";
             return;
         }
         if (Session.Guest is not null)
             return;
         if (OnlineAddress.Parse(text, out var problem) is not { } point)
         {
-            joinStatus.Text = problem;
+            JoinStatus.Text = problem;
             return;
         }
         var hello = new HelloMessage(GameVersion.Number, (ulong)Random.Range(int.MinValue, int.MaxValue) << 32 | (uint)Random.Range(int.MinValue, int.MaxValue),
             (byte)Store.GetInt(StoreKeys.PlayerFlag), (byte)Store.GetInt(StoreKeys.PlayerFormation));
         Session.Guest = new GuestLink(point, hello, Log);
-        joinStatus.Text = $"JOINING {point}";
+        JoinStatus.Text = $"JOINING {point}";
     }
 
     private void FollowGuest()
@@ -190,11 +190,11 @@ public sealed class OnlineController : TapController
         switch (link.Phase)
         {
             case LinkPhase.Refused:
-                joinStatus.Text = link.Problem ?? "";
+                JoinStatus.Text = link.Problem ?? "";
                 Session.Close();
                 break;
             case LinkPhase.Connected:
-                joinStatus.Text = "JOINED: THE HOST STARTS THE MATCH";
+                JoinStatus.Text = "JOINED: THE HOST STARTS THE MATCH";
                 break;
         }
     }
@@ -221,22 +221,22 @@ public sealed class OnlineController : TapController
             ShowTyped();
     }
 
-    private void ShowTyped() => typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)" : address;
+    private void ShowTyped() => Typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)" : address;
 
     private void ShowFound()
     {
         var games = finder?.Found ?? [];
-        for (var i = 0; i < foundButtons.Length; i++)
+        for (var i = 0; i < FoundButtons.Length; i++)
         {
             var shown = i < games.Count;
-            if (foundButtons[i].ActiveSelf != shown)
-                foundButtons[i].SetActive(shown);
-            if (shown && foundLabels[i].Text != games[i].Caption)
-                foundLabels[i].Text = games[i].Caption;
+            if (FoundButtons[i].ActiveSelf != shown)
+                FoundButtons[i].SetActive(shown);
+            if (shown && FoundLabels[i].Text != games[i].Caption)
+                FoundLabels[i].Text = games[i].Caption;
         }
         var none = games.Count == 0;
-        if (searching.Owner.ActiveSelf != none)
-            searching.Owner.SetActive(none);
+        if (Searching.Owner.ActiveSelf != none)
+            Searching.Owner.SetActive(none);
     }
 
     /// <summary>This machine's address on its network as a friend would type it; the loopback when it has none.</summary>

@@ -36,7 +36,7 @@ public static class FlickSearch
         for (var unit = 0; unit < view.Units.Length; unit++)
         {
             var toBall = (ball - view.UnitPosition(unit)).WithZ(0);
-            var distance = toBall.magnitude;
+            var distance = toBall.Magnitude;
             if (distance < 1e-3f)
                 continue;
             var half = touchShare * (distance > reach ? MathF.Asin(reach / distance) : MathF.PI / 2);
@@ -75,8 +75,8 @@ public static class FlickSearch
         var steps = (int)MathF.Ceiling(longestPlay / step);
         for (var i = 0; i < steps; i++)
         {
-            var speed = copy.Velocity(view.Ball).magnitude;
-            copy.SetLinearDamping(view.Ball, speed < BallManager.slowSpeed ? BallManager.slowDrag : BallManager.rollingDrag);
+            var speed = copy.Velocity(view.Ball).Magnitude;
+            copy.SetLinearDamping(view.Ball, speed < BallManager.SlowSpeed ? BallManager.SlowDrag : BallManager.RollingDrag);
             copy.Step(step);
             if (GoalIn(view, copy) is var goal and not 0)
                 return OutcomeScore.Of(view, copy, goal);
@@ -104,6 +104,6 @@ public static class FlickSearch
     public static Vec3 Turned(Vec3 v, float radians)
     {
         var (sin, cos) = MathF.SinCos(radians);
-        return new Vec3(v.x * cos - v.y * sin, v.x * sin + v.y * cos, 0);
+        return new Vec3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, 0);
     }
 }

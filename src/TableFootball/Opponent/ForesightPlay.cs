@@ -95,12 +95,12 @@ public sealed class ForesightPlay(Difficulty level, FlickPower power)
     private static FlickCandidate? NormalChoice(PitchView view)
     {
         var ball = view.BallPosition;
-        var attack = view.AttackedGoalCentre.x < 0 ? -1 : 1;
+        var attack = view.AttackedGoalCentre.X < 0 ? -1 : 1;
         NormalRules.NearestBehind(view.Units, ball, attack, out var shooter);
         if (shooter is null)
             return null;
         var s = shooter.Transform.Position;
-        var direction = (NormalRules.AimOf(shooter, ball, view.AttackedGoalCentre) - s).WithZ(0).normalized;
+        var direction = (NormalRules.AimOf(shooter, ball, view.AttackedGoalCentre) - s).WithZ(0).Normalized;
         return new FlickCandidate(Array.IndexOf(view.Units, shooter), direction, 1);
     }
 }

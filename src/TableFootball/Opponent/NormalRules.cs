@@ -14,7 +14,7 @@ public static class NormalRules
 
     /// <summary>Whether a unit stands more than 1.5 behind the ball for a side attacking towards <paramref name="attack"/> (−1 or +1 in x).</summary>
     public static bool Behind(Vec3 unit, Vec3 ball, int attack) =>
-        attack < 0 ? unit.x > ball.x + behindBallMargin : unit.x < ball.x - behindBallMargin;
+        attack < 0 ? unit.X > ball.X + behindBallMargin : unit.X < ball.X - behindBallMargin;
 
     /// <summary>
     /// The candidate nearest the ball among the units behind it (ties to the later one), or none.
@@ -45,7 +45,7 @@ public static class NormalRules
     public static Vec3 AimOf(GameObject shooter, Vec3 ball, Vec3 goal)
     {
         var s = shooter.Transform.Position;
-        return AimPoint(ball, Vec3.Angle(goal - s, ball - s), s.y - ball.y, shooter.Transform.LossyScale.z);
+        return AimPoint(ball, Vec3.Angle(goal - s, ball - s), s.Y - ball.Y, shooter.Transform.LossyScale.Z);
     }
 
     /// <summary>At the ball's centre when aligned or level with it, else beside it, further the wider the gap.</summary>

@@ -26,20 +26,20 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
     private const float settleWaitLimit = 3;
     private const float settledSpeed = 0.2f;
 
-    public Texture[] availableFlags = [];
-    public GameObject target = null!;
-    public Vec3 directionToTarget;
-    public float shootPower = 40;
+    public Texture[] AvailableFlags = [];
+    public GameObject Target = null!;
+    public Vec3 DirectionToTarget;
+    public float ShootPower = 40;
 
     /// <summary>The power of the team the computer plays as: the team its units wear.</summary>
     private float teamPower;
-    public bool isReadyToShoot;
-    public GameObject gameController = null!;
+    public bool IsReadyToShoot;
+    public GameObject GameController = null!;
     public GameObject PlayerBasketCenter = null!;
-    public int opponentFormation;
-    public bool canChangeFormation;
-    public GameObject? bestShooter;
-    public Difficulty difficulty = Difficulty.Normal;
+    public int OpponentFormation;
+    public bool CanChangeFormation;
+    public GameObject? BestShooter;
+    public Difficulty Difficulty = Difficulty.Normal;
 
     private Action? formationDone;
 
@@ -59,29 +59,29 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
     private static readonly Rgba cyan = Rgba.Hex("#38E1FF");
 
     /// <summary>The computer's units, named and dressed at the scene's start.</summary>
-    public GameObject[] myTeam = [];
+    public GameObject[] MyTeam = [];
 
     protected override void Awake()
     {
-        gameController = SceneParts.Tagged(this, Tags.GameController);
-        target = SceneParts.Tagged(this, Tags.Ball);
+        GameController = SceneParts.Tagged(this, Tags.GameController);
+        Target = SceneParts.Tagged(this, Tags.Ball);
         PlayerBasketCenter = SceneParts.Tagged(this, Tags.PlayerBasketCenter);
-        isReadyToShoot = false;
-        canChangeFormation = true;
-        opponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.formations);
-        difficulty = (Difficulty)StoredIndex.Read(Store, Log, StoreKeys.OptionsDifficulty, (int)Difficulty.Normal,
+        IsReadyToShoot = false;
+        CanChangeFormation = true;
+        OpponentFormation = StoredIndex.Read(Store, Log, StoreKeys.OpponentFormation, 0, FormationManager.Formations);
+        Difficulty = (Difficulty)StoredIndex.Read(Store, Log, StoreKeys.OptionsDifficulty, (int)Difficulty.Normal,
             Enum.GetValues<Difficulty>().Length);
         var team = StoredIndex.Read(Store, Log, StoreKeys.OpponentFlag, 1, ShopCatalogue.TeamCount);
-        teamPower = TeamsManager.getTeamSettings(team).power;
-        myTeam = FindGameObjectsWithTag(Tags.Opponent);
-        for (var i = 0; i < myTeam.Length; i++)
+        teamPower = TeamsManager.GetTeamSettings(team).power;
+        MyTeam = FindGameObjectsWithTag(Tags.Opponent);
+        for (var i = 0; i < MyTeam.Length; i++)
         {
-            var unit = myTeam[i];
+            var unit = MyTeam[i];
             unit.Name = "Opponent-Player-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (unit.GetComponent<OpponentUnitController>() is { } control)
-                control.unitIndex = i + 1;
-            if (team < availableFlags.Length)
-                UnitLook.Dress(unit, availableFlags[team]);
+                control.UnitIndex = i + 1;
+            if (team < AvailableFlags.Length)
+                UnitLook.Dress(unit, AvailableFlags[team]);
         }
     }
 
@@ -89,11 +89,11 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
     {
         if (Match.IsShootOut)
         {
-            StartRoutine(goToPosition(myTeam, Match.SecondSideSpot, 1));
+            StartRoutine(GoToPosition(MyTeam, Match.SecondSideSpot, 1));
             return;
         }
-        StartRoutine(changeFormation(opponentFormation, 1));
-        canChangeFormation = false;
+        StartRoutine(ChangeFormation(OpponentFormation, 1));
+        CanChangeFormation = false;
     }
 
     /// <summary>The turn watch: the first frame of each computer turn starts its shot.</summary>
@@ -102,10 +102,10 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
         if (!Match.SecondSideOnTurn || !Match.ComputerMayFlick)
             return;
         Match.ComputerFlicks();
-        StartRoutine(shoot());
+        StartRoutine(Shoot());
     }
 
-    protected override void OnDestroy() => stopThinking();
+    protected override void OnDestroy() => StopThinking();
 
     /// <summary>A restored game's search runs again from the same view: it reads nothing else, so it ranks the same flicks.</summary>
     public void AfterRestore()
@@ -118,51 +118,51 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
     public bool IsThinking => thinking is not null;
 
 
-    public IEnumerator toPenaltyPlace() => goToPosition(myTeam, Match.SecondSideSpot, 1);
+    public IEnumerator ToPenaltyPlace() => GoToPosition(MyTeam, Match.SecondSideSpot, 1);
 
     /// <summary>To the keeper's or kicker's spot in a shoot-out, else into a formation drawn at random.</summary>
-    public IEnumerable<IEnumerator> reform()
+    public IEnumerable<IEnumerator> Reform()
     {
         yield return Match.IsShootOut
-            ? toPenaltyPlace()
-            : changeFormation(Random.Range(0, FormationManager.formations), 0.6f);
+            ? ToPenaltyPlace()
+            : ChangeFormation(Random.Range(0, FormationManager.Formations), 0.6f);
     }
 
     /// <summary>Moves the whole team into the formation mirrored onto the positive-x half.</summary>
-    public IEnumerator changeFormation(int _formationIndex, float _speed) =>
-        FormationMoves.team(Time, myTeam, _formationIndex, _speed, -1, formationDone ??= () => canChangeFormation = true);
+    public IEnumerator ChangeFormation(int formationIndex, float speed) =>
+        FormationMoves.Team(Time, MyTeam, formationIndex, speed, -1, formationDone ??= () => CanChangeFormation = true);
 
     /// <summary>Moves the first unit of the array to a point, exactly as the human side's move.</summary>
-    public IEnumerator goToPosition(GameObject[] unit, Vec3 pos, float _speed) => FormationMoves.unit(Time, unit, pos, _speed);
+    public IEnumerator GoToPosition(GameObject[] unit, Vec3 pos, float speed) => FormationMoves.Unit(Time, unit, pos, speed);
 
     /// <summary>
     /// The computer's whole turn. The normal computer (and every level in a shoot-out) waits a moment,
     /// then flicks the unit nearest the ball among those behind it, aimed at the ball or beside it by
     /// the lateral gap, at its team's full power; in a shoot-out the easy one thinks longer and aims
     /// wide by up to 12° either way, and the hard one waits for the ball to come to rest. Out of a
-    /// shoot-out the hard and the easy computer foresee their flick instead (see <see cref="foresee"/>).
+    /// shoot-out the hard and the easy computer foresee their flick instead (see <see cref="Foresee"/>).
     /// </summary>
-    public IEnumerator shoot()
+    public IEnumerator Shoot()
     {
-        if (difficulty != Difficulty.Normal && !Match.IsShootOut)
+        if (Difficulty != Difficulty.Normal && !Match.IsShootOut)
         {
-            yield return StartRoutine(foresee());
+            yield return StartRoutine(Foresee());
             yield break;
         }
         yield return Wait.Seconds(1);
-        if (difficulty == Difficulty.Easy)
+        if (Difficulty == Difficulty.Easy)
             yield return Wait.Seconds(easyExtraWait);
-        if (difficulty == Difficulty.Hard)
-            yield return StartRoutine(untilBallSettles());
+        if (Difficulty == Difficulty.Hard)
+            yield return StartRoutine(UntilBallSettles());
         if (Match.IsShootOut)
             yield return Wait.Seconds(Random.Range(2.5f, 5f));
         // The clock may have run out while the computer made up its mind: no flick after the whistle.
         if (Match.IsOver)
             yield break;
 
-        var ballPosition = target.Transform.Position;
-        var minDistance = chooseShooter(ballPosition, out var shooter);
-        bestShooter = shooter;
+        var ballPosition = Target.Transform.Position;
+        var minDistance = ChooseShooter(ballPosition, out var shooter);
+        BestShooter = shooter;
         var distanceCoef = minDistance <= 5 ? Random.Range(1f, 2.5f) : Random.Range(2f, 4f);
         Log.Detail(Invariant($"distanceCoef: {distanceCoef}"));
 
@@ -171,20 +171,20 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
         var vectorToBall = ballPosition - s;
         var straightAngleDifferential = Vec3.Angle(vectorToGate, vectorToBall);
         Log.Detail(Invariant($"straightAngleDifferential: {straightAngleDifferential}"));
-        var shootPositionDifferential = s.y - ballPosition.y;
+        var shootPositionDifferential = s.Y - ballPosition.Y;
         Log.Detail(Invariant($"Y differential for shooter is: {shootPositionDifferential}"));
 
-        var size = shooter.Transform.LossyScale.z;
-        directionToTarget = NormalRules.AimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
-        var appliedPower = directionToTarget.normalized * shootPower;
+        var size = shooter.Transform.LossyScale.Z;
+        DirectionToTarget = NormalRules.AimPoint(ballPosition, straightAngleDifferential, shootPositionDifferential, size) - s;
+        var appliedPower = DirectionToTarget.Normalized * ShootPower;
         appliedPower *= teamPower / 50 + 1;
-        if (appliedPower.magnitude >= cap)
+        if (appliedPower.Magnitude >= cap)
             appliedPower *= capFactor;
         if (Match.IsShootOut)
-            appliedPower = penaltyAim(ballPosition, s, size);
-        if (difficulty == Difficulty.Easy)
+            appliedPower = PenaltyAim(ballPosition, s, size);
+        if (Difficulty == Difficulty.Easy)
             appliedPower = Turned(appliedPower, Random.Range(-easyAimSpread, easyAimSpread));
-        fire(shooter, appliedPower);
+        Fire(shooter, appliedPower);
     }
 
     /// <summary>
@@ -195,115 +195,115 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
     /// on; a goal, the whistle, a turn lost to the shot clock or the end of the scene abandon it
     /// and nothing is fired.
     /// </summary>
-    private IEnumerator foresee()
+    private IEnumerator Foresee()
     {
-        var play = new ForesightPlay(difficulty, FlickPower.Computer(teamPower));
+        var play = new ForesightPlay(Difficulty, FlickPower.Computer(teamPower));
         var budget = App.GetService<ThinkingBudget>() ?? ThinkingBudget.Window;
-        var thought = difficulty == Difficulty.Easy ? 1 + easyExtraWait : 1;
+        var thought = Difficulty == Difficulty.Easy ? 1 + easyExtraWait : 1;
         var waited = 0f;
         while (true)
         {
-            for (; waited < settleWaitLimit && ballMoving(); waited += Time.DeltaTime)
+            for (; waited < settleWaitLimit && BallMoving(); waited += Time.DeltaTime)
             {
-                if (turnOver())
+                if (TurnOver())
                     yield break;
                 yield return null;
             }
-            if (turnOver() || pitchView() is not { } view)
+            if (TurnOver() || PitchView() is not { } view)
                 yield break;
-            thinking = startThinking(play, view);
-            for (; !paused() && (waited < thought || thinking.StillThinking(budget)); waited += Time.DeltaTime)
+            thinking = StartThinking(play, view);
+            for (; !Paused() && (waited < thought || thinking.StillThinking(budget)); waited += Time.DeltaTime)
             {
-                if (turnOver())
+                if (TurnOver())
                 {
-                    stopThinking();
+                    StopThinking();
                     yield break;
                 }
                 yield return null;
             }
-            if (!paused())
+            if (!Paused())
             {
                 var ranked = thinking.Ranked(budget);
                 Log.Detail(Invariant($"the computer weighed {ranked.Count} flicks in {thinking.SearchTime.TotalMilliseconds:F0} ms"));
-                stopThinking();
+                StopThinking();
                 if (play.Choose(view, ranked, Random) is { } flick)
                 {
-                    directionToTarget = flick.Direction;
-                    fire(flick.Shooter, flick.Direction * play.Power.Magnitude(flick.Share));
+                    DirectionToTarget = flick.Direction;
+                    Fire(flick.Shooter, flick.Direction * play.Power.Magnitude(flick.Share));
                 }
                 yield break;
             }
-            stopThinking();
-            while (paused())
+            StopThinking();
+            while (Paused())
                 yield return null;
         }
     }
 
-    private Foresight startThinking(ForesightPlay play, PitchView view)
+    private Foresight StartThinking(ForesightPlay play, PitchView view)
     {
         (thinkingPlay, thinkingView, thinkingStep) = (play, view, Time.FixedDeltaTime);
         return play.Think(view, thinkingStep);
     }
 
-    private void stopThinking()
+    private void StopThinking()
     {
         thinking?.Abandon();
         (thinking, thinkingPlay, thinkingView) = (null, null, null);
     }
 
-    private bool ballMoving() =>
-        target.GetComponent<Rigidbody>() is { } ball && ball.Velocity.WithZ(0).magnitude > settledSpeed;
+    private bool BallMoving() =>
+        Target.GetComponent<Rigidbody>() is { } ball && ball.Velocity.WithZ(0).Magnitude > settledSpeed;
 
-    private bool paused() => Time.TimeScale == 0;
+    private bool Paused() => Time.TimeScale == 0;
 
     /// <summary>A goal, the whistle or the shot clock ended the computer's turn.</summary>
-    private bool turnOver() =>
+    private bool TurnOver() =>
         Match.IsOver || Match.GoalScored || !Match.SecondSideOnTurn;
 
     /// <summary>The pitch as the computer sees it: its units, the human side's, the ball and both goals' triggers.</summary>
-    private PitchView? pitchView()
+    private PitchView? PitchView()
     {
         var others = FindGameObjectsWithTag(Tags.Player);
         var attacked = FindWithTag(Tags.PlayerGoalTrigger);
         var own = FindWithTag(Tags.OpponentGoalTrigger);
-        return attacked is null || own is null ? null : PitchView.Capture(Physics, myTeam, others, target, attacked, own);
+        return attacked is null || own is null ? null : Opponent.PitchView.Capture(Physics, MyTeam, others, Target, attacked, own);
     }
 
     /// <summary>The flick itself, as the rules count it: the push, the shot or pass, and the turn handed over.</summary>
-    private void fire(GameObject shooter, Vec3 appliedPower)
+    private void Fire(GameObject shooter, Vec3 appliedPower)
     {
-        bestShooter = shooter;
+        BestShooter = shooter;
         shooter.Require<Rigidbody>().AddImpulse(appliedPower);
-        Log.Detail(Invariant($"{shooter.Name} shot the ball with a power of {appliedPower.magnitude}"));
-        StartRoutine(visualDebug());
-        Match.CountFlick(2, appliedPower.magnitude > passLimit);
-        StartRoutine(gameController.Require<MatchManager>().managePostShoot(Tags.Opponent));
+        Log.Detail(Invariant($"{shooter.Name} shot the ball with a power of {appliedPower.Magnitude}"));
+        StartRoutine(VisualDebug());
+        Match.CountFlick(2, appliedPower.Magnitude > passLimit);
+        StartRoutine(GameController.Require<MatchManager>().ManagePostShoot(Tags.Opponent));
     }
 
     /// <summary>Development aid: the computer's sight lines of its last shot, every frame.</summary>
-    public IEnumerator visualDebug()
+    public IEnumerator VisualDebug()
     {
-        while (!isReadyToShoot)
+        while (!IsReadyToShoot)
         {
-            if (Dev.Enabled && bestShooter is not null)
-                drawSightLines(bestShooter);
+            if (Dev.Enabled && BestShooter is not null)
+                DrawSightLines(BestShooter);
             yield return null;
         }
     }
 
     /// <summary>The candidate nearest the ball among the units behind it; with none any unit, drawn at random. Returns the candidate's distance, or 1000.</summary>
-    private float chooseShooter(Vec3 ballPosition, out GameObject shooter)
+    private float ChooseShooter(Vec3 ballPosition, out GameObject shooter)
     {
-        var minDistance = NormalRules.NearestBehind(myTeam, ballPosition, -1, out var chosen);
-        shooter = chosen ?? myTeam[Random.Range(0, myTeam.Length)];
+        var minDistance = NormalRules.NearestBehind(MyTeam, ballPosition, -1, out var chosen);
+        shooter = chosen ?? MyTeam[Random.Range(0, MyTeam.Length)];
         return minDistance;
     }
 
     /// <summary>The hard computer aims at a ball at rest, waiting for it up to a few seconds.</summary>
-    private IEnumerator untilBallSettles()
+    private IEnumerator UntilBallSettles()
     {
-        var ball = target.GetComponent<Rigidbody>();
-        for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.Velocity.WithZ(0).magnitude > settledSpeed; waited += Time.DeltaTime)
+        var ball = Target.GetComponent<Rigidbody>();
+        for (var waited = 0f; waited < settleWaitLimit && ball is not null && ball.Velocity.WithZ(0).Magnitude > settledSpeed; waited += Time.DeltaTime)
             yield return null;
     }
 
@@ -311,26 +311,26 @@ public sealed class OpponentAI : MatchParticipant, IMatchSide, IRestorable
     private static Vec3 Turned(Vec3 v, float degrees)
     {
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-        return new Vec3(v.x * cos - v.y * sin, v.x * sin + v.y * cos, v.z);
+        return new Vec3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
     }
 
     /// <summary>A penalty flick of length 38 just beside the ball's centre, to a random side.</summary>
-    private Vec3 penaltyAim(Vec3 ball, Vec3 shooterPosition, float size)
+    private Vec3 PenaltyAim(Vec3 ball, Vec3 shooterPosition, float size)
     {
         var sign = Random.Value() > 0.5f ? 1f : -1f;
         var divisor = Random.Range(1.55f, 4.75f);
         var offset = new Vec3(0, size / divisor, 0) * sign;
-        directionToTarget = ball - offset - shooterPosition;
-        return directionToTarget.normalized * shootPower * 0.95f;
+        DirectionToTarget = ball - offset - shooterPosition;
+        return DirectionToTarget.Normalized * ShootPower * 0.95f;
     }
 
-    private void drawSightLines(GameObject shooter)
+    private void DrawSightLines(GameObject shooter)
     {
         var s = shooter.Transform.Position;
-        var b = target.Transform.Position;
+        var b = Target.Transform.Position;
         var g = PlayerBasketCenter.Transform.Position;
-        var ballHalf = new Vec3(0, 0.5f * target.Transform.LossyScale.z, 0);
-        var shooterHalf = new Vec3(0, 0.5f * shooter.Transform.LossyScale.z, 0);
+        var ballHalf = new Vec3(0, 0.5f * Target.Transform.LossyScale.Z, 0);
+        var shooterHalf = new Vec3(0, 0.5f * shooter.Transform.LossyScale.Z, 0);
         Dev.DrawLine(s, b, green);
         Dev.DrawLine(b, 2 * b - s, grey);
         Dev.DrawLine(s, b + ballHalf, red);

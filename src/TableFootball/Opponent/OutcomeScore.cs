@@ -56,26 +56,26 @@ internal static class OutcomeScore
             if (DistanceToLane(copy.Position(unit), ball, goal) < reach)
                 blockers++;
         }
-        var towardsGoal = MathF.Sign(goal.x - ball.x);
+        var towardsGoal = MathF.Sign(goal.X - ball.X);
         var bestReach = 0f;
         foreach (var other in view.OtherBodies)
         {
             var p = copy.Position(other);
-            if ((p.x - ball.x) * towardsGoal > -view.BallRadius)
+            if ((p.X - ball.X) * towardsGoal > -view.BallRadius)
                 continue;
             bestReach = MathF.Max(bestReach, 1 / (1 + Distance(p, ball) / halfReach));
         }
         return closeness * closeness * bestReach / (1 + 2 * blockers);
     }
 
-    private static float Distance(Vec3 a, Vec3 b) => (a - b).WithZ(0).magnitude;
+    private static float Distance(Vec3 a, Vec3 b) => (a - b).WithZ(0).Magnitude;
 
     private static float DistanceToLane(Vec3 p, Vec3 a, Vec3 b)
     {
         var ab = (b - a).WithZ(0);
         var ap = (p - a).WithZ(0);
-        var length = ab.sqrMagnitude;
+        var length = ab.SqrMagnitude;
         var t = length > 0 ? Math.Clamp(Vec3.Dot(ap, ab) / length, 0, 1) : 0;
-        return (ap - ab * t).magnitude;
+        return (ap - ab * t).Magnitude;
     }
 }

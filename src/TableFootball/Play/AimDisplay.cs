@@ -13,23 +13,23 @@ namespace TableFootball.Play;
 public sealed class AimDisplay : MatchObserver
 {
     /// <summary>The gauge's pictures from no power to full, in even steps.</summary>
-    public Texture[] powerSteps = [];
+    public Texture[] PowerSteps = [];
 
     /// <summary>"0%" to "100%", so that showing a percent makes no text.</summary>
-    public string[] percentTexts = [];
+    public string[] PercentTexts = [];
 
-    public Renderer gauge = null!;
-    public GameObject percentPill = null!;
-    public TextLabel percentLabel = null!;
-    public GameObject pointerRing = null!;
+    public Renderer Gauge = null!;
+    public GameObject PercentPill = null!;
+    public TextLabel PercentLabel = null!;
+    public GameObject PointerRing = null!;
 
     /// <summary>Dashes laid from the unit's rim towards the pointer; those beyond it stay hidden.</summary>
-    public GameObject[] dashes = [];
+    public GameObject[] Dashes = [];
 
     /// <summary>World units between dash centres; from the unit to the first dash (the gauge's rim); the pill's lift above the unit.</summary>
-    public float dashPitch = 0.45f;
-    public float lineStart = 1.8f;
-    public float pillLift = 2.1f;
+    public float DashPitch = 0.45f;
+    public float LineStart = 1.8f;
+    public float PillLift = 2.1f;
 
     private Renderer shotRing = null!;
     private GameObject pointer = null!;
@@ -53,47 +53,47 @@ public sealed class AimDisplay : MatchObserver
 
     private void Show(bool on)
     {
-        gauge.Enabled = on;
-        percentPill.SetActive(on);
-        pointerRing.SetActive(on);
+        Gauge.Enabled = on;
+        PercentPill.SetActive(on);
+        PointerRing.SetActive(on);
         if (!on)
         {
-            foreach (var dash in dashes)
+            foreach (var dash in Dashes)
                 dash.SetActive(false);
         }
     }
 
     private void Place(Vec3 unit, Vec3 at)
     {
-        var flat = new Vec3(at.x - unit.x, at.y - unit.y, 0);
-        var reach = flat.magnitude;
+        var flat = new Vec3(at.X - unit.X, at.Y - unit.Y, 0);
+        var reach = flat.Magnitude;
         var fraction = Math.Clamp(reach / MatchRules.MaxDragLength, 0, 1);
-        gauge.Transform.Position = unit with { z = gauge.Transform.Position.z };
-        gauge.Material.MainTexture = powerSteps[(int)MathF.Round(fraction * (powerSteps.Length - 1))];
+        Gauge.Transform.Position = unit with { Z = Gauge.Transform.Position.Z };
+        Gauge.Material.MainTexture = PowerSteps[(int)MathF.Round(fraction * (PowerSteps.Length - 1))];
         var percent = (int)MathF.Round(fraction * 100);
-        if (percent != shownPercent && percent < percentTexts.Length)
+        if (percent != shownPercent && percent < PercentTexts.Length)
         {
             shownPercent = percent;
-            percentLabel.Text = percentTexts[percent];
+            PercentLabel.Text = PercentTexts[percent];
         }
-        percentPill.Transform.Position = new Vec3(unit.x, unit.y + pillLift, percentPill.Transform.Position.z);
-        pointerRing.Transform.Position = new Vec3(at.x, at.y, pointerRing.Transform.Position.z);
+        PercentPill.Transform.Position = new Vec3(unit.X, unit.Y + PillLift, PercentPill.Transform.Position.Z);
+        PointerRing.Transform.Position = new Vec3(at.X, at.Y, PointerRing.Transform.Position.Z);
         LayDashes(unit, flat, reach);
     }
 
     private void LayDashes(Vec3 unit, Vec3 flat, float reach)
     {
-        var direction = reach > 0 ? flat / reach : Vec3.zero;
-        var angle = MathF.Atan2(direction.y, direction.x) * 180 / MathF.PI;
-        for (var i = 0; i < dashes.Length; i++)
+        var direction = reach > 0 ? flat / reach : Vec3.Zero;
+        var angle = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
+        for (var i = 0; i < Dashes.Length; i++)
         {
-            var along = lineStart + dashPitch * (i + 0.5f);
-            var shown = along < reach - dashPitch / 2;
-            dashes[i].SetActive(shown);
+            var along = LineStart + DashPitch * (i + 0.5f);
+            var shown = along < reach - DashPitch / 2;
+            Dashes[i].SetActive(shown);
             if (!shown)
                 continue;
-            var t = dashes[i].Transform;
-            t.Position = new Vec3(unit.x + direction.x * along, unit.y + direction.y * along, t.Position.z);
+            var t = Dashes[i].Transform;
+            t.Position = new Vec3(unit.X + direction.X * along, unit.Y + direction.Y * along, t.Position.Z);
             t.EulerAngles = new Vec3(0, 0, angle);
         }
     }

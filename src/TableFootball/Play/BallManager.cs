@@ -12,24 +12,24 @@ namespace TableFootball.Play;
 public sealed class BallManager : MatchParticipant
 {
     /// <summary>Below this speed, in units per second, the ball takes the slow drag; the computer's foresight plays the same rule.</summary>
-    public const float slowSpeed = 0.5f;
-    public const float slowDrag = 2.0f;
-    public const float rollingDrag = 0.9f;
+    public const float SlowSpeed = 0.5f;
+    public const float SlowDrag = 2.0f;
+    public const float RollingDrag = 0.9f;
     private const float planeDepth = -0.5f;
     private const float rearmSeconds = 5;
 
-    public GameObject gameController = null!;
-    public AudioClip? ballHitPost;
-    public bool canCheck;
+    public GameObject GameController = null!;
+    public AudioClip? BallHitPost;
+    public bool CanCheck;
 
     /// <summary>Radius, in world units, of the shot-to-goal zone around each goal trigger.</summary>
-    public float threshold = 8;
+    public float Threshold = 8;
 
-    public GameObject playerGate = null!;
-    public GameObject opponentGate = null!;
-    public float distanceToPlayerGate;
-    public float distanceToOpponentGate;
-    public float ballSpeed;
+    public GameObject PlayerGate = null!;
+    public GameObject OpponentGate = null!;
+    public float DistanceToPlayerGate;
+    public float DistanceToOpponentGate;
+    public float BallSpeed;
 
     private Rigidbody body = null!;
     private AudioSource audioSource = null!;
@@ -37,23 +37,23 @@ public sealed class BallManager : MatchParticipant
 
     protected override void Awake()
     {
-        gameController = SceneParts.Tagged(this, Tags.GameController);
-        playerGate = SceneParts.Tagged(this, Tags.PlayerGoalTrigger);
-        opponentGate = SceneParts.Tagged(this, Tags.OpponentGoalTrigger);
-        manager = gameController.Require<MatchManager>();
+        GameController = SceneParts.Tagged(this, Tags.GameController);
+        PlayerGate = SceneParts.Tagged(this, Tags.PlayerGoalTrigger);
+        OpponentGate = SceneParts.Tagged(this, Tags.OpponentGoalTrigger);
+        manager = GameController.Require<MatchManager>();
         body = Owner.Require<Rigidbody>();
         audioSource = Owner.Require<AudioSource>();
-        canCheck = true;
+        CanCheck = true;
     }
 
     protected override void Update()
     {
-        manageBallFriction();
+        ManageBallFriction();
         var p = Transform.Position;
-        distanceToPlayerGate = Vec3.Distance(p, playerGate.Transform.Position);
-        distanceToOpponentGate = Vec3.Distance(p, opponentGate.Transform.Position);
-        if (canCheck && !Match.GoalScored && !Match.IsOver)
-            checkForShootToGoal();
+        DistanceToPlayerGate = Vec3.Distance(p, PlayerGate.Transform.Position);
+        DistanceToOpponentGate = Vec3.Distance(p, OpponentGate.Transform.Position);
+        if (CanCheck && !Match.GoalScored && !Match.IsOver)
+            CheckForShootToGoal();
     }
 
     /// <summary>
@@ -63,26 +63,26 @@ public sealed class BallManager : MatchParticipant
     protected override void LateUpdate()
     {
         var p = Transform.Position;
-        if (p.z != planeDepth)
-            Transform.Position = p with { z = planeDepth };
+        if (p.Z != planeDepth)
+            Transform.Position = p with { Z = planeDepth };
     }
 
     /// <summary>A fast ball rolls long; a nearly stopped one comes to rest quickly.</summary>
-    public void manageBallFriction()
+    public void ManageBallFriction()
     {
-        ballSpeed = body.Velocity.magnitude;
-        body.Drag = ballSpeed < slowSpeed ? slowDrag : rollingDrag;
+        BallSpeed = body.Velocity.Magnitude;
+        body.Drag = BallSpeed < SlowSpeed ? SlowDrag : RollingDrag;
     }
 
     /// <summary>A ball near the other side's goal during a side's turn counts once per 5 s.</summary>
-    public void checkForShootToGoal()
+    public void CheckForShootToGoal()
     {
-        if (distanceToOpponentGate <= threshold && Match.FirstSideOnTurn)
+        if (DistanceToOpponentGate <= Threshold && Match.FirstSideOnTurn)
         {
             Log.Write("[LEFT] Shoot to goal happened!");
             Match.CountShotOnGoal(1);
         }
-        else if (distanceToPlayerGate <= threshold && Match.SecondSideOnTurn)
+        else if (DistanceToPlayerGate <= Threshold && Match.SecondSideOnTurn)
         {
             Log.Write("[RIGHT] Shoot to goal happened!");
             Match.CountShotOnGoal(2);
@@ -91,17 +91,17 @@ public sealed class BallManager : MatchParticipant
         {
             return;
         }
-        canCheck = false;
-        StartRoutine(reactiveCheck());
+        CanCheck = false;
+        StartRoutine(ReactiveCheck());
     }
 
-    public IEnumerator reactiveCheck()
+    public IEnumerator ReactiveCheck()
     {
         yield return Wait.Seconds(rearmSeconds);
-        canCheck = true;
+        CanCheck = true;
     }
 
-    public void playSfx(AudioClip? clip)
+    public void PlaySfx(AudioClip? clip)
     {
         if (clip is not null)
             audioSource.PlayIfIdle(clip);
@@ -110,15 +110,15 @@ public sealed class BallManager : MatchParticipant
     protected override void OnCollisionBegin(GameObject other)
     {
         if (other.CompareTag(Tags.GatePost))
-            playSfx(ballHitPost);
+            PlaySfx(BallHitPost);
     }
 
     /// <summary>The goal a ball enters names the side that scores; "Opponent" in every mode.</summary>
     protected override void OnTriggerEnter(GameObject other)
     {
         if (other.CompareTag(Tags.OpponentGoalTrigger))
-            StartRoutine(manager.managePostGoal(Tags.Player));
+            StartRoutine(manager.ManagePostGoal(Tags.Player));
         else if (other.CompareTag(Tags.PlayerGoalTrigger))
-            StartRoutine(manager.managePostGoal(Tags.Opponent));
+            StartRoutine(manager.ManagePostGoal(Tags.Opponent));
     }
 }

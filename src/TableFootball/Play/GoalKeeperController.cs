@@ -14,15 +14,15 @@ public sealed class GoalKeeperController : MatchObserver
     private const float goalLineX = 13;
     private const float reach = 4;
 
-    public bool isGoalkeeper;
+    public bool IsGoalkeeper;
 
     /// <summary>Progress per second of one move; a move takes 1 ÷ moveSpeed seconds.</summary>
-    public float moveSpeed = 1.2f;
+    public float MoveSpeed = 1.2f;
 
-    public bool canMove;
+    public bool CanMove;
 
     /// <summary>Seconds of game time before the first move.</summary>
-    public float startDelay = 3;
+    public float StartDelay = 3;
 
     private Collider? unitCollider;
 
@@ -31,46 +31,46 @@ public sealed class GoalKeeperController : MatchObserver
         unitCollider = Owner.GetComponent<Collider>();
         if (!Match.IsShootOut)
             Enabled = false;
-        StartRoutine(waitBeforeFirstMove());
+        StartRoutine(WaitBeforeFirstMove());
     }
 
     protected override void Update()
     {
-        checkIsGoalKeeper();
-        if (isGoalkeeper && canMove && !Match.GoalScored && !Match.IsOver &&
-            !carriedToItsPlace())
-            StartRoutine(moveGoalkeeper());
+        CheckIsGoalKeeper();
+        if (IsGoalkeeper && CanMove && !Match.GoalScored && !Match.IsOver &&
+            !CarriedToItsPlace())
+            StartRoutine(MoveGoalkeeper());
     }
 
     /// <summary>Odd kicks are the first side's, so the other side keeps; even kicks the other way round.</summary>
-    public void checkIsGoalKeeper() =>
-        isGoalkeeper = Match.ShootOut.Kick % 2 != 0
+    public void CheckIsGoalKeeper() =>
+        IsGoalkeeper = Match.ShootOut.Kick % 2 != 0
             ? Tag is Tags.Opponent or Tags.Player2
             : Tag == Tags.Player;
 
-    public IEnumerator moveGoalkeeper()
+    public IEnumerator MoveGoalkeeper()
     {
-        canMove = false;
+        CanMove = false;
         var start = Transform.Position;
-        var destination = getNewDestination(start);
+        var destination = GetNewDestination(start);
         var t = 0f;
         do
         {
-            if (carriedToItsPlace())
+            if (CarriedToItsPlace())
                 break;
-            t += Time.DeltaTime * moveSpeed;
-            Transform.Position = new Vec3(destination.x, Smooth.Step(start.y, destination.y, t), destination.z);
+            t += Time.DeltaTime * MoveSpeed;
+            Transform.Position = new Vec3(destination.X, Smooth.Step(start.Y, destination.Y, t), destination.Z);
             yield return null;
         }
         while (t < 1);
-        canMove = true;
+        CanMove = true;
     }
 
     /// <summary>A point of the goal line on the other side of y = 0 from <paramref name="p"/>.</summary>
-    public Vec3 getNewDestination(Vec3 p)
+    public Vec3 GetNewDestination(Vec3 p)
     {
         var r = MathF.Abs(Random.Range(-reach, reach));
-        return new Vec3(goalLineX, p.y >= 0 ? -r : r, p.z);
+        return new Vec3(goalLineX, p.Y >= 0 ? -r : r, p.Z);
     }
 
     /// <summary>
@@ -78,11 +78,11 @@ public sealed class GoalKeeperController : MatchObserver
     /// meanwhile. The keeper gives way to that walk, ending its move and starting none: both setting
     /// the unit's place each frame would throw it across the pitch and back.
     /// </summary>
-    private bool carriedToItsPlace() => unitCollider is { Enabled: false };
+    private bool CarriedToItsPlace() => unitCollider is { Enabled: false };
 
-    private IEnumerator waitBeforeFirstMove()
+    private IEnumerator WaitBeforeFirstMove()
     {
-        yield return Wait.Seconds(startDelay);
-        canMove = true;
+        yield return Wait.Seconds(StartDelay);
+        CanMove = true;
     }
 }

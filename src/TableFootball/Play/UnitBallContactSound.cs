@@ -6,7 +6,7 @@ namespace TableFootball.Play;
 /// <summary>A human unit's ball-contact sound; contacts with units, posts and walls are silent.</summary>
 public sealed class UnitBallContactSound : Component
 {
-    public AudioClip? unitsBallHit;
+    public AudioClip? UnitsBallHit;
 
     private AudioSource audioSource = null!;
 
@@ -15,7 +15,7 @@ public sealed class UnitBallContactSound : Component
     protected override void OnCollisionBegin(GameObject other)
     {
         if (other.CompareTag(Tags.Ball))
-            PlaySfx(unitsBallHit);
+            PlaySfx(UnitsBallHit);
     }
 
     public void PlaySfx(AudioClip? clip)

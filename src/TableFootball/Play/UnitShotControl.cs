@@ -30,24 +30,24 @@ public sealed class UnitShotControl : MatchParticipant
     private static readonly Rgba hitLine = Rgba.Hex("#F0475B");
     private static readonly Rgba bounceLine = Rgba.Hex("#26C46E");
 
-    public int unitIndex;
-    public GameObject selectionCircle = null!;
-    public GameObject helperBegin = null!;
-    public GameObject helperEnd = null!;
-    public GameObject arrowPlane = null!;
-    public GameObject shootCircle = null!;
-    public GameObject gameController = null!;
-    public float currentDistance;
-    public float safeDistance;
-    public float pwr = 0.1f;
-    public Vec3 shootDirectionVector;
-    public float shootTime;
-    public int timeAllowedToShoot = 10000;
-    public RaycastHit hitInfo;
-    public Ray ray;
+    public int UnitIndex;
+    public GameObject SelectionCircle = null!;
+    public GameObject HelperBegin = null!;
+    public GameObject HelperEnd = null!;
+    public GameObject ArrowPlane = null!;
+    public GameObject ShootCircle = null!;
+    public GameObject GameController = null!;
+    public float CurrentDistance;
+    public float SafeDistance;
+    public float Pwr = 0.1f;
+    public Vec3 ShootDirectionVector;
+    public float ShootTime;
+    public int TimeAllowedToShoot = 10000;
+    public RaycastHit HitInfo;
+    public Ray Ray;
 
     /// <summary>This unit is flicked from another machine: the pointer and keys here leave it alone.</summary>
-    public bool playedElsewhere;
+    public bool PlayedElsewhere;
 
     private Renderer ring = null!;
     private Renderer arrow = null!;
@@ -57,110 +57,110 @@ public sealed class UnitShotControl : MatchParticipant
 
     protected override void Awake()
     {
-        helperBegin = SceneParts.Tagged(this, Tags.MouseHelperBegin);
-        helperEnd = SceneParts.Tagged(this, Tags.MouseHelperEnd);
-        arrowPlane = SceneParts.Tagged(this, Tags.HelperArrow);
-        shootCircle = SceneParts.Tagged(this, Tags.ShootCircle);
-        gameController = SceneParts.Tagged(this, Tags.GameController);
-        manager = gameController.Require<MatchManager>();
-        ring = selectionCircle.Require<Renderer>();
+        HelperBegin = SceneParts.Tagged(this, Tags.MouseHelperBegin);
+        HelperEnd = SceneParts.Tagged(this, Tags.MouseHelperEnd);
+        ArrowPlane = SceneParts.Tagged(this, Tags.HelperArrow);
+        ShootCircle = SceneParts.Tagged(this, Tags.ShootCircle);
+        GameController = SceneParts.Tagged(this, Tags.GameController);
+        manager = GameController.Require<MatchManager>();
+        ring = SelectionCircle.Require<Renderer>();
         // The pictures may sit on children of the markers, so they keep their proportions at any scale.
-        arrow = arrowPlane.GetComponentInChildren<Renderer>() ?? throw missingPicture(arrowPlane);
-        shotRing = shootCircle.GetComponentInChildren<Renderer>() ?? throw missingPicture(shootCircle);
+        arrow = ArrowPlane.GetComponentInChildren<Renderer>() ?? throw MissingPicture(ArrowPlane);
+        shotRing = ShootCircle.GetComponentInChildren<Renderer>() ?? throw MissingPicture(ShootCircle);
         body = Owner.Require<Rigidbody>();
-        pwr = 0.1f;
-        currentDistance = 0;
-        shootDirectionVector = Vec3.zero;
-        shootTime = timeAllowedToShoot;
-        hideAim();
+        Pwr = 0.1f;
+        CurrentDistance = 0;
+        ShootDirectionVector = Vec3.Zero;
+        ShootTime = TimeAllowedToShoot;
+        HideAim();
     }
 
     /// <summary>The ring that shows this unit may shoot now.</summary>
     protected override void Update() =>
-        ring.Enabled = onTurn() && !Match.GoalScored && !Match.IsOver;
+        ring.Enabled = OnTurn() && !Match.GoalScored && !Match.IsOver;
 
     /// <summary>Every frame while the pointer that went down on this unit is held.</summary>
     protected override void OnPointerDrag()
     {
-        if (playedElsewhere || !Match.HumanMayFlick || !onTurn() || Match.IsOver)
+        if (PlayedElsewhere || !Match.HumanMayFlick || !OnTurn() || Match.IsOver)
             return;
         var u = Transform.Position;
-        var p = helperBegin.Transform.Position;
-        currentDistance = Vec3.Distance(p, u);
-        safeDistance = currentDistance <= MatchRules.MaxDragLength ? currentDistance : MatchRules.MaxDragLength;
-        pwr = MathF.Abs(safeDistance) * powerPerUnit;
-        manageArrowTransform();
-        var direction = (p - u).normalized;
+        var p = HelperBegin.Transform.Position;
+        CurrentDistance = Vec3.Distance(p, u);
+        SafeDistance = CurrentDistance <= MatchRules.MaxDragLength ? CurrentDistance : MatchRules.MaxDragLength;
+        Pwr = MathF.Abs(SafeDistance) * powerPerUnit;
+        ManageArrowTransform();
+        var direction = (p - u).Normalized;
         // With the pointer exactly on the unit there is no direction: the mirror marker keeps its place.
-        if (direction != Vec3.zero)
-            helperEnd.Transform.Position = (u + direction * currentDistance * -1) with { z = markerDepth };
-        castRay();
-        shootDirectionVector = direction;
+        if (direction != Vec3.Zero)
+            HelperEnd.Transform.Position = (u + direction * CurrentDistance * -1) with { Z = markerDepth };
+        CastRay();
+        ShootDirectionVector = direction;
         Dev.DrawLine(u, p, dragLine);
-        Dev.DrawLine(u, arrowPlane.Transform.Position, arrowLine);
+        Dev.DrawLine(u, ArrowPlane.Transform.Position, arrowLine);
         Dev.DrawLine(u, 2 * u - p, mirrorLine);
     }
 
     /// <summary>Places, turns and scales the aim arrow and the shot ring.</summary>
-    public void manageArrowTransform()
+    public void ManageArrowTransform()
     {
         arrow.Enabled = true;
         shotRing.Enabled = true;
         var u = Transform.Position;
-        var p = helperBegin.Transform.Position;
+        var p = HelperBegin.Transform.Position;
         var max = MatchRules.MaxDragLength;
-        var arrowPlace = currentDistance <= max
-            ? new Vec3(2 * u.x - p.x, 2 * u.y - p.y, arrowDepth)
-            : (u + (p - u).normalized * max * -1) with { z = arrowDepth };
-        arrowPlane.Transform.Position = arrowPlace;
-        shootCircle.Transform.Position = u + new Vec3(0, 0, 0.05f);
+        var arrowPlace = CurrentDistance <= max
+            ? new Vec3(2 * u.X - p.X, 2 * u.Y - p.Y, arrowDepth)
+            : (u + (p - u).Normalized * max * -1) with { Z = arrowDepth };
+        ArrowPlane.Transform.Position = arrowPlace;
+        ShootCircle.Transform.Position = u + new Vec3(0, 0, 0.05f);
 
         var toPointer = p - u;
         var a = Vec3.Angle(toPointer, Transform.Forward);
         var b = Vec3.Angle(toPointer, Transform.Right);
-        arrowPlane.Transform.EulerAngles = new Vec3(0, 0, a > 90 ? b : -b);
+        ArrowPlane.Transform.EulerAngles = new Vec3(0, 0, a > 90 ? b : -b);
 
-        var s = 2.2f * MathF.Log2(0.5f * safeDistance + 1);
-        arrowPlane.Transform.LocalScale = new Vec3(1 + s, 1 + s, 0.001f);
-        shootCircle.Transform.LocalScale = new Vec3(1 + 3 * s, 1 + 3 * s, 0.001f);
+        var s = 2.2f * MathF.Log2(0.5f * SafeDistance + 1);
+        ArrowPlane.Transform.LocalScale = new Vec3(1 + s, 1 + s, 0.001f);
+        ShootCircle.Transform.LocalScale = new Vec3(1 + 3 * s, 1 + 3 * s, 0.001f);
     }
 
     /// <summary>Diagnostic only: where a ray from the unit towards the mirror marker would hit and bounce.</summary>
-    public void castRay()
+    public void CastRay()
     {
         if (!Dev.Enabled)
             return;
         var origin = Transform.Position;
-        ray = new Ray(origin, (helperEnd.Transform.Position - origin).normalized);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, currentDistance, out hitInfo))
+        Ray = new Ray(origin, (HelperEnd.Transform.Position - origin).Normalized);
+        if (!Physics.Raycast(Ray.Origin, Ray.Direction, CurrentDistance, out HitInfo))
             return;
-        var toHit = hitInfo.Point - origin;
-        var bounce = Vec3.Reflect(toHit, hitInfo.Normal);
-        var hitObject = hitInfo.GameObject.Transform.Position;
-        Dev.DrawLine(origin, hitInfo.Point, hitLine, rayLineSeconds);
-        Dev.DrawLine(hitInfo.Point, hitInfo.Point + bounce, bounceLine, rayLineSeconds);
+        var toHit = HitInfo.Point - origin;
+        var bounce = Vec3.Reflect(toHit, HitInfo.Normal);
+        var hitObject = HitInfo.GameObject.Transform.Position;
+        Dev.DrawLine(origin, HitInfo.Point, hitLine, rayLineSeconds);
+        Dev.DrawLine(HitInfo.Point, HitInfo.Point + bounce, bounceLine, rayLineSeconds);
         Dev.DrawLine(hitObject, hitObject - bounce, bounceLine, rayLineSeconds);
-        Dev.DrawLine(hitObject, hitObject + hitInfo.Normal * -3, hitLine, rayLineSeconds);
+        Dev.DrawLine(hitObject, hitObject + HitInfo.Normal * -3, hitLine, rayLineSeconds);
     }
 
     /// <summary>Once, when the pointer that went down on this unit comes up: the flick, or a silent cancel.</summary>
     protected override void OnPointerUp()
     {
-        if (playedElsewhere)
+        if (PlayedElsewhere)
             return;
         // Nothing fires once the match is over (a drag held across the final whistle), nor for the side not on turn.
-        if (offTurn())
+        if (OffTurn())
         {
-            hideAim();
+            HideAim();
             return;
         }
-        Log.Write(Invariant($"currentDistance: {currentDistance}"));
-        if (currentDistance < shortestShot)
+        Log.Write(Invariant($"currentDistance: {CurrentDistance}"));
+        if (CurrentDistance < shortestShot)
         {
-            hideAim();
+            HideAim();
             return;
         }
-        shoot();
+        Shoot();
     }
 
     /// <summary>
@@ -170,49 +170,49 @@ public sealed class UnitShotControl : MatchParticipant
     /// </summary>
     public bool ApplyFlick(Vec3 direction, float power)
     {
-        var along = direction.WithZ(0).normalized;
-        if (offTurn() || !Match.HumanMayFlick || along == Vec3.zero || !float.IsFinite(along.x + along.y + power))
+        var along = direction.WithZ(0).Normalized;
+        if (OffTurn() || !Match.HumanMayFlick || along == Vec3.Zero || !float.IsFinite(along.X + along.Y + power))
             return false;
         // The drag runs away from the way the unit goes.
-        shootDirectionVector = -along;
-        pwr = Math.Clamp(power, 0, MaxPower);
-        shoot();
+        ShootDirectionVector = -along;
+        Pwr = Math.Clamp(power, 0, MaxPower);
+        Shoot();
         return true;
     }
 
-    private bool offTurn() =>
+    private bool OffTurn() =>
         Match.IsOver || (Match.FirstSideOnTurn && Tag == Tags.Player2) || (Match.SecondSideOnTurn && Tag == Tags.Player);
 
-    private void shoot()
+    private void Shoot()
     {
         if (!Match.HumanMayFlick)
             return;
         Match.HumanFlicked();
-        shootTime = (float)Time.Time;
-        hideAim();
+        ShootTime = (float)Time.Time;
+        HideAim();
 
-        var impulse = shootDirectionVector * pwr * -1;
-        var teamPower = TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.PlayerFlag)).power;
+        var impulse = ShootDirectionVector * Pwr * -1;
+        var teamPower = TeamsManager.GetTeamSettings(Store.GetInt(StoreKeys.PlayerFlag)).power;
         impulse *= teamPower / 50 + 1;
-        if (impulse.magnitude >= cut)
+        if (impulse.Magnitude >= cut)
             impulse *= cutFactor;
-        var m = impulse.magnitude;
+        var m = impulse.Magnitude;
         Log.Write(Invariant($"shoot power: {m}"));
         body.AddImpulse(impulse);
-        countShot(m);
+        CountShot(m);
         if (Match.Mode == GameMode.AgainstComputer)
-            StartRoutine(manager.managePostShoot(Tags.Player));
+            StartRoutine(manager.ManagePostShoot(Tags.Player));
         else if (Match.Mode == GameMode.TwoPlayers)
-            StartRoutine(manager.managePostShoot(Tag));
+            StartRoutine(manager.ManagePostShoot(Tag));
     }
 
-    private static InvalidOperationException missingPicture(GameObject marker) =>
+    private static InvalidOperationException MissingPicture(GameObject marker) =>
         new($"The aiming marker '{marker.Name}' needs a renderer on itself or a child.");
 
-    private bool onTurn() =>
+    private bool OnTurn() =>
         (Match.FirstSideOnTurn && Tag == Tags.Player) || (Match.SecondSideOnTurn && Tag == Tags.Player2);
 
-    private void countShot(float m)
+    private void CountShot(float m)
     {
         var shot = m > passLimit;
         if (Match.Mode == GameMode.AgainstComputer || (Match.Mode == GameMode.TwoPlayers && Tag == Tags.Player))
@@ -221,7 +221,7 @@ public sealed class UnitShotControl : MatchParticipant
             Match.CountFlick(2, shot);
     }
 
-    private void hideAim()
+    private void HideAim()
     {
         arrow.Enabled = false;
         shotRing.Enabled = false;

@@ -33,11 +33,11 @@ public sealed class GoalReplay : MatchObserver
     public const float BannerSeconds = 3.4f;
 
     /// <summary>The stage's root with the REPLAY mark, hidden until a replay shows.</summary>
-    public GameObject? cover;
-    public ReplayStage? stage;
+    public GameObject? Cover;
+    public ReplayStage? Stage;
 
     /// <summary>The match's stadium picture, whose look the stage takes.</summary>
-    public Renderer? liveStadium;
+    public Renderer? LiveStadium;
 
     private MatchRecorder? recorder;
     private bool on;
@@ -66,7 +66,7 @@ public sealed class GoalReplay : MatchObserver
     {
         on = Store.GetInt(StoreKeys.OptionsReplays, 1) != 0;
         recorder = Owner.GetComponent<MatchRecorder>();
-        cover?.SetActive(false);
+        Cover?.SetActive(false);
     }
 
     protected override void Update()
@@ -94,7 +94,7 @@ public sealed class GoalReplay : MatchObserver
     {
         var goal = goalAt;
         goalAt = -1;
-        if (recorder?.Track is not { Count: > 0 } track || recorder.SetUp is not { } setUp || stage is null)
+        if (recorder?.Track is not { Count: > 0 } track || recorder.SetUp is not { } setUp || Stage is null)
             return;
         at = Math.Max(goal - LongestSeconds, Math.Min(flickAt, goal) - BeforeFlickSeconds);
         at = Math.Max(0, at);
@@ -103,11 +103,11 @@ public sealed class GoalReplay : MatchObserver
         Time.TimeScale = 0;
         Showing = true;
         Shown++;
-        stage.Dress(setUp, withStadium: false);
-        if (stage.stadium is not null && liveStadium is not null)
-            stage.stadium.Material.MainTexture = liveStadium.Material.MainTexture;
-        cover?.SetActive(true);
-        stage.Show(track, at);
+        Stage.Dress(setUp, withStadium: false);
+        if (Stage.Stadium is not null && LiveStadium is not null)
+            Stage.Stadium.Material.MainTexture = LiveStadium.Material.MainTexture;
+        Cover?.SetActive(true);
+        Stage.Show(track, at);
         Log.Write("goal replay: shown");
     }
 
@@ -125,14 +125,14 @@ public sealed class GoalReplay : MatchObserver
             End("over");
             return;
         }
-        stage!.Show(recorder!.Track!, at);
+        Stage!.Show(recorder!.Track!, at);
     }
 
     private void End(string how)
     {
         Showing = false;
         endedInFrame = Time.FrameCount;
-        cover?.SetActive(false);
+        Cover?.SetActive(false);
         Time.TimeScale = heldTimeScale;
         Log.Write($"goal replay: {how}");
     }

@@ -128,12 +128,12 @@ public sealed class MatchRecorder : MatchObserver, IRestorable
         for (var i = 0; i < bodies.Length; i++)
         {
             var place = bodies[i].Position;
-            var turn = turning[i] ? bodies[i].EulerAngles.z : 0;
-            if (!first && place.x == lastPlaces[i].x && place.y == lastPlaces[i].y && turn == lastTurns[i])
+            var turn = turning[i] ? bodies[i].EulerAngles.Z : 0;
+            if (!first && place.X == lastPlaces[i].X && place.Y == lastPlaces[i].Y && turn == lastTurns[i])
                 continue;
             lastPlaces[i] = place;
             lastTurns[i] = turn;
-            track.SetPose(i, place.x, place.y, turn);
+            track.SetPose(i, place.X, place.Y, turn);
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class MatchRecorder : MatchObserver, IRestorable
         if (second > secondGoalsSeen)
             track!.AddGoal(track.Count, 2, shownClock, first, second);
         (firstGoalsSeen, secondGoalsSeen) = (first, second);
-        shownClock = manager is null || setUp!.IsShootOut ? 0 : manager.minutes * 60 + manager.seconds;
+        shownClock = manager is null || setUp!.IsShootOut ? 0 : manager.Minutes * 60 + manager.Seconds;
     }
 
     /// <summary>The clock as the match shows it: whole seconds left, rounded up; a shoot-out has none.</summary>

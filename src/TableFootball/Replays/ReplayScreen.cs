@@ -20,7 +20,7 @@ public sealed class ReplayScreen : TapController, IRestorable
     public const string OnTenButton = "Replay-On10";
     public const string PreviousGoalButton = "Replay-PreviousGoal";
     public const string NextGoalButton = "Replay-NextGoal";
-    public const string KeepButton = "Replay-Keep";
+    public const string KeepButtonName = "Replay-Keep";
     public const string SpeedButtonPrefix = "Replay-Speed";
 
     /// <summary>The speeds the speed buttons choose, in their order.</summary>
@@ -31,39 +31,39 @@ public sealed class ReplayScreen : TapController, IRestorable
 
     public const float JumpSeconds = 10;
 
-    public ReplayStage stage = null!;
-    public TextLabel firstGoals = null!;
-    public TextLabel secondGoals = null!;
-    public TextLabel clock = null!;
-    public TextLabel firstName = null!;
-    public TextLabel secondName = null!;
-    public Renderer firstFlag = null!;
-    public Renderer secondFlag = null!;
-    public Texture[] flags = [];
-    public Rgba firstSideColour = Rgba.White;
-    public Rgba secondSideColour = Rgba.White;
-    public string[] teamNames = [];
-    public TextLabel pauseLabel = null!;
-    public TextLabel keepLabel = null!;
-    public GameObject keepButton = null!;
-    public TextLabel notice = null!;
-    public GameObject noticePanel = null!;
+    public ReplayStage Stage = null!;
+    public TextLabel FirstGoals = null!;
+    public TextLabel SecondGoals = null!;
+    public TextLabel Clock = null!;
+    public TextLabel FirstName = null!;
+    public TextLabel SecondName = null!;
+    public Renderer FirstFlag = null!;
+    public Renderer SecondFlag = null!;
+    public Texture[] Flags = [];
+    public Rgba FirstSideColour = Rgba.White;
+    public Rgba SecondSideColour = Rgba.White;
+    public string[] TeamNames = [];
+    public TextLabel PauseLabel = null!;
+    public TextLabel KeepLabel = null!;
+    public GameObject KeepButton = null!;
+    public TextLabel Notice = null!;
+    public GameObject NoticePanel = null!;
 
     /// <summary>Everything that shows a replay, put away when there is none.</summary>
-    public GameObject playback = null!;
-    public GameObject[] speedButtons = [];
+    public GameObject Playback = null!;
+    public GameObject[] SpeedButtons = [];
 
     /// <summary>The mark under the chosen speed's button.</summary>
-    public GameObject speedMark = null!;
+    public GameObject SpeedMark = null!;
 
     /// <summary>The timeline in screen pixels (where a press seeks) and its fill and knob, drawn in world units.</summary>
-    public float timelineLeftPx;
-    public float timelineWidthPx;
-    public float timelineTopPx;
-    public float timelineHeightPx;
-    public GameObject timelineFill = null!;
-    public GameObject timelineKnob = null!;
-    public GameObject[] goalTicks = [];
+    public float TimelineLeftPx;
+    public float TimelineWidthPx;
+    public float TimelineTopPx;
+    public float TimelineHeightPx;
+    public GameObject TimelineFill = null!;
+    public GameObject TimelineKnob = null!;
+    public GameObject[] GoalTicks = [];
 
     /// <summary>The session's choice, which a saved game does not keep (<see cref="ReplayChoice"/>).</summary>
     [NotSaved]
@@ -92,19 +92,19 @@ public sealed class ReplayScreen : TapController, IRestorable
     private void ShowChoice()
     {
         var choice = App.Session<ReplayChoice>();
-        backScene = choice.ReturnScene;
+        BackScene = choice.ReturnScene;
         replay = choice.Chosen;
         file = choice.ChosenFile;
-        noticePanel.SetActive(replay is null);
-        playback.SetActive(replay is not null);
+        NoticePanel.SetActive(replay is null);
+        Playback.SetActive(replay is not null);
         if (replay is null)
         {
-            notice.Text = "THERE IS NO REPLAY TO SHOW";
+            Notice.Text = "THERE IS NO REPLAY TO SHOW";
             return;
         }
-        stage.Dress(replay.SetUp, withStadium: true);
-        ShowTeam(replay.SetUp.FirstTeam, firstFlag, firstName);
-        ShowTeam(replay.SetUp.SecondTeam, secondFlag, secondName);
+        Stage.Dress(replay.SetUp, withStadium: true);
+        ShowTeam(replay.SetUp.FirstTeam, FirstFlag, FirstName);
+        ShowTeam(replay.SetUp.SecondTeam, SecondFlag, SecondName);
         PlaceGoalTicks();
         ShowKeep();
         ShowSpeed();
@@ -156,7 +156,7 @@ public sealed class ReplayScreen : TapController, IRestorable
             case NextGoalButton:
                 SeekTo(NextGoal(), play: true);
                 break;
-            case KeepButton:
+            case KeepButtonName:
                 ToggleKeep();
                 break;
             default:
@@ -172,7 +172,7 @@ public sealed class ReplayScreen : TapController, IRestorable
     {
         ClickAndPulse();
         yield return PressShown(0.3f);
-        Scenes.LoadScene(backScene ?? SceneNames.Menu);
+        Scenes.LoadScene(BackScene ?? SceneNames.Menu);
     }
 
     private bool SpeedTapped(string hitName)
@@ -209,15 +209,15 @@ public sealed class ReplayScreen : TapController, IRestorable
             seeking = true;
         if (!seeking)
             return;
-        var share = Math.Clamp((Input.PointerX - timelineLeftPx) / timelineWidthPx, 0, 1);
+        var share = Math.Clamp((Input.PointerX - TimelineLeftPx) / TimelineWidthPx, 0, 1);
         at = share * replay!.Track.Duration;
         if (!Input.GetPointerButton())
             seeking = false;
     }
 
     private bool OnTimeline(float x, float y) =>
-        x >= timelineLeftPx - 8 && x <= timelineLeftPx + timelineWidthPx + 8 && y >= timelineTopPx - 12 &&
-        y <= timelineTopPx + timelineHeightPx + 12;
+        x >= TimelineLeftPx - 8 && x <= TimelineLeftPx + TimelineWidthPx + 8 && y >= TimelineTopPx - 12 &&
+        y <= TimelineTopPx + TimelineHeightPx + 12;
 
     private float NextGoal()
     {
@@ -243,64 +243,64 @@ public sealed class ReplayScreen : TapController, IRestorable
     private void Show()
     {
         var track = replay!.Track;
-        stage.Show(track, at);
+        Stage.Show(track, at);
         var share = track.Duration > 0 ? at / track.Duration : 0;
-        PlaceOnTimeline(timelineKnob, share);
-        var fill = timelineFill.Transform;
-        var width = WorldWidth(timelineWidthPx);
-        fill.LocalScale = fill.LocalScale with { x = Math.Max(width * share, 0.0001f) };
-        fill.Position = fill.Position with { x = WorldX(timelineLeftPx) + width * share / 2 };
-        pauseLabel.Text = paused ? (at >= track.Duration ? "AGAIN" : "PLAY") : "PAUSE";
+        PlaceOnTimeline(TimelineKnob, share);
+        var fill = TimelineFill.Transform;
+        var width = WorldWidth(TimelineWidthPx);
+        fill.LocalScale = fill.LocalScale with { X = Math.Max(width * share, 0.0001f) };
+        fill.Position = fill.Position with { X = WorldX(TimelineLeftPx) + width * share / 2 };
+        PauseLabel.Text = paused ? (at >= track.Duration ? "AGAIN" : "PLAY") : "PAUSE";
         var frame = track.FrameAt(at);
         if (frame == shownFrame)
             return;
         shownFrame = frame;
-        firstGoals.SetNumber(track.FirstSideGoals(frame));
+        FirstGoals.SetNumber(track.FirstSideGoals(frame));
         // The side on turn has its name in its colour, as its plate lights in the match.
-        firstName.Color = track.SideOnTurn(frame) == 1 ? firstSideColour : Rgba.White;
-        secondName.Color = track.SideOnTurn(frame) == 2 ? secondSideColour : Rgba.White;
-        secondGoals.SetNumber(track.SecondSideGoals(frame));
+        FirstName.Color = track.SideOnTurn(frame) == 1 ? FirstSideColour : Rgba.White;
+        SecondName.Color = track.SideOnTurn(frame) == 2 ? SecondSideColour : Rgba.White;
+        SecondGoals.SetNumber(track.SecondSideGoals(frame));
         var seconds = track.ClockSeconds(frame);
-        clock.Text = replay.SetUp.IsShootOut ? "PENALTIES" : ClockText.Of(seconds / 60, seconds % 60);
+        Clock.Text = replay.SetUp.IsShootOut ? "PENALTIES" : ClockText.Of(seconds / 60, seconds % 60);
     }
 
     private void PlaceGoalTicks()
     {
         var goals = replay!.Track.Goals;
-        for (var i = 0; i < goalTicks.Length; i++)
+        for (var i = 0; i < GoalTicks.Length; i++)
         {
-            goalTicks[i].SetActive(i < goals.Count);
+            GoalTicks[i].SetActive(i < goals.Count);
             if (i < goals.Count)
-                PlaceOnTimeline(goalTicks[i], replay.Track.Duration > 0 ? goals[i].Seconds / replay.Track.Duration : 0);
+                PlaceOnTimeline(GoalTicks[i], replay.Track.Duration > 0 ? goals[i].Seconds / replay.Track.Duration : 0);
         }
     }
 
     private void PlaceOnTimeline(GameObject marker, float share) =>
-        marker.Transform.Position = marker.Transform.Position with { x = WorldX(timelineLeftPx + share * timelineWidthPx) };
+        marker.Transform.Position = marker.Transform.Position with { X = WorldX(TimelineLeftPx + share * TimelineWidthPx) };
 
-    private float WorldX(float px) => Camera.ScreenToWorldPoint(new Vec3(px, 0, 0)).x;
+    private float WorldX(float px) => Camera.ScreenToWorldPoint(new Vec3(px, 0, 0)).X;
 
     private float WorldWidth(float px) => px / Camera.PixelsPerUnit;
 
     private void ShowTeam(int team, Renderer flag, TextLabel name)
     {
-        if (team < flags.Length)
-            flag.Material.MainTexture = flags[team];
-        if (team < teamNames.Length)
-            name.Text = teamNames[team];
+        if (team < Flags.Length)
+            flag.Material.MainTexture = Flags[team];
+        if (team < TeamNames.Length)
+            name.Text = TeamNames[team];
     }
 
     private void ShowSpeed()
     {
-        var button = speedButtons[speed].Transform.Position;
-        speedMark.Transform.Position = speedMark.Transform.Position with { x = button.x };
+        var button = SpeedButtons[speed].Transform.Position;
+        SpeedMark.Transform.Position = SpeedMark.Transform.Position with { X = button.X };
     }
 
     /// <summary>Only a replay with a file can be kept; one that could not be written shows no KEEP.</summary>
     private void ShowKeep()
     {
-        keepButton.SetActive(file is not null);
-        keepLabel.Text = file is not null && ReplayShelf.IsMarkedKept(file) ? "KEPT" : "KEEP";
+        KeepButton.SetActive(file is not null);
+        KeepLabel.Text = file is not null && ReplayShelf.IsMarkedKept(file) ? "KEPT" : "KEEP";
     }
 
     private void ToggleKeep()

@@ -12,25 +12,25 @@ namespace TableFootball.Replays;
 public sealed class ReplayStage : Component
 {
     /// <summary>The pictures, as many as a replay may have bodies; the scene makes them, hidden.</summary>
-    public GameObject[] pictures = [];
+    public GameObject[] Pictures = [];
 
     /// <summary>The stadium's picture, dressed as the replay's stadium where it has one of its own.</summary>
-    public Renderer? stadium;
-    public Texture[] stadiums = [];
+    public Renderer? Stadium;
+    public Texture[] Stadiums = [];
 
-    public Texture? ball;
+    public Texture? Ball;
 
     /// <summary>Each team's disc, by team, for each side.</summary>
-    public Texture[] firstSideDiscs = [];
-    public Texture[] secondSideDiscs = [];
+    public Texture[] FirstSideDiscs = [];
+    public Texture[] SecondSideDiscs = [];
 
     /// <summary>The pictures' sizes, world units: as the match draws the ball and a unit.</summary>
-    public float ballSize = 1;
-    public float discSize = 1;
+    public float BallSize = 1;
+    public float DiscSize = 1;
 
     /// <summary>Depths: the ball just in front of the units.</summary>
-    public float unitZ;
-    public float ballZ;
+    public float UnitZ;
+    public float BallZ;
 
     private int shown;
     private ReplayBodyKind[] kinds = [];
@@ -39,24 +39,24 @@ public sealed class ReplayStage : Component
     public void Dress(ReplaySetUp setUp, bool withStadium)
     {
         kinds = setUp.Bodies;
-        shown = Math.Min(setUp.Bodies.Length, pictures.Length);
-        for (var i = 0; i < pictures.Length; i++)
+        shown = Math.Min(setUp.Bodies.Length, Pictures.Length);
+        for (var i = 0; i < Pictures.Length; i++)
         {
-            pictures[i].SetActive(i < shown);
+            Pictures[i].SetActive(i < shown);
             if (i >= shown)
                 continue;
             var kind = setUp.Bodies[i];
-            var size = kind == ReplayBodyKind.Ball ? ballSize : discSize;
-            pictures[i].Transform.LocalScale = new Vec3(size, size, 1);
-            pictures[i].Require<Renderer>().Material.MainTexture = kind switch
+            var size = kind == ReplayBodyKind.Ball ? BallSize : DiscSize;
+            Pictures[i].Transform.LocalScale = new Vec3(size, size, 1);
+            Pictures[i].Require<Renderer>().Material.MainTexture = kind switch
             {
-                ReplayBodyKind.Ball => ball,
-                ReplayBodyKind.FirstSideUnit => Pick(firstSideDiscs, setUp.FirstTeam),
-                _ => Pick(secondSideDiscs, setUp.SecondTeam),
+                ReplayBodyKind.Ball => Ball,
+                ReplayBodyKind.FirstSideUnit => Pick(FirstSideDiscs, setUp.FirstTeam),
+                _ => Pick(SecondSideDiscs, setUp.SecondTeam),
             };
         }
-        if (withStadium && stadium is not null && Pick(stadiums, setUp.Stadium) is { } picture)
-            stadium.Material.MainTexture = picture;
+        if (withStadium && Stadium is not null && Pick(Stadiums, setUp.Stadium) is { } picture)
+            Stadium.Material.MainTexture = picture;
     }
 
     /// <summary>Every dressed picture where the track has its body at <paramref name="seconds"/> from the track's start.</summary>
@@ -66,8 +66,8 @@ public sealed class ReplayStage : Component
         for (var i = 0; i < count; i++)
         {
             var (x, y, degrees) = track.PoseAt(seconds, i);
-            var t = pictures[i].Transform;
-            t.Position = new Vec3(x, y, kinds[i] == ReplayBodyKind.Ball ? ballZ : unitZ);
+            var t = Pictures[i].Transform;
+            t.Position = new Vec3(x, y, kinds[i] == ReplayBodyKind.Ball ? BallZ : UnitZ);
             t.EulerAngles = new Vec3(0, 0, degrees);
         }
     }

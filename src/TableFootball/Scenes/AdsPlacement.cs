@@ -43,17 +43,17 @@ public static class AdsPlacement
     {
         app.CreateObject("AdManager").AddComponent<AdvertManager>(m =>
         {
-            m.appId = AppId;
+            m.AppId = AppId;
             m.BannerId = BannerId;
             m.InterstitialId = InterstitialId;
-            m.rewardAdId = RewardedId;
+            m.RewardAdId = RewardedId;
         });
         var gdpr = PlaceConsent(app, askOnStart: true);
         gdpr.Owner.AddComponent<ConsentKeyNote>(c => c.Consent = gdpr);
         app.CreateObject("SocialManager").AddComponent<SocialManager>(s =>
         {
-            s.link = SocialPage;
-            s.storeId = StoreId;
+            s.Link = SocialPage;
+            s.StoreId = StoreId;
         });
     }
 

@@ -40,11 +40,11 @@ public static class CoinsScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<MoneyController>(m =>
         {
-            m.coinsCheckout = Sounds.CoinsCheckout;
-            m.tapSfx = Sounds.Tap;
-            m.playerMoney = coins.value.Owner;
+            m.CoinsCheckout = Sounds.CoinsCheckout;
+            m.TapSfx = Sounds.Tap;
+            m.PlayerMoney = coins.Value.Owner;
             // Escape (a phone's back button) goes where the back button goes, as on every other screen with one.
-            m.backScene = SceneNames.Shop;
+            m.BackScene = SceneNames.Shop;
         });
     }
 

@@ -68,45 +68,45 @@ public static class ConfigScene
         controller.AddComponent<AudioSource>();
         var config = controller.AddComponent<ConfigController>(c =>
         {
-            c.tapSfx = Sounds.Tap;
-            c.showLocked = showLocked;
-            (c.p1Lock, c.p2Lock, c.f1Lock, c.f2Lock, c.stadLock) = (p1.Lock, p2.Lock, f1.Lock, f2.Lock, stads.Lock);
-            (c.p1TeamSel, c.p2TeamSel, c.p1FormationSel, c.p2FormationSel) = (p1.Group, p2.Group, f1.Group, f2.Group);
-            (c.timeSel, c.stads) = (time.Group, stads.Group);
-            c.tournamentStadsPosition = Pivot(app, StadiumPivotX, TeamPivotY + TournamentStadiumDrop);
-            c.tournamentTeamPosition = Pivot(app, P1PivotX, TeamPivotY);
-            c.tournamentFormationPosition = Pivot(app, P1PivotX, FormationPivotY);
-            c.p2StartTeam = 1;
-            c.availableTeams = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
-            c.availableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumThumb)];
-            c.availableFormations = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(Textures.FormationName)];
-            c.availableTimes = MatchTimes;
-            (c.stadium, c.p1Team, c.p2Team) = (stads.Picture, p1.Flag, p2.Flag);
-            (c.p1PowerBar, c.p1TimeBar, c.p2PowerBar, c.p2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
-            (c.p1FormationLabel, c.p2FormationLabel, c.gameTimeLabel) = (f1.Label, f2.Label, time.Label);
+            c.TapSfx = Sounds.Tap;
+            c.ShowLocked = showLocked;
+            (c.P1Lock, c.P2Lock, c.F1Lock, c.F2Lock, c.StadLock) = (p1.Lock, p2.Lock, f1.Lock, f2.Lock, stads.Lock);
+            (c.P1TeamSel, c.P2TeamSel, c.P1FormationSel, c.P2FormationSel) = (p1.Group, p2.Group, f1.Group, f2.Group);
+            (c.TimeSel, c.Stads) = (time.Group, stads.Group);
+            c.TournamentStadsPosition = Pivot(app, StadiumPivotX, TeamPivotY + TournamentStadiumDrop);
+            c.TournamentTeamPosition = Pivot(app, P1PivotX, TeamPivotY);
+            c.TournamentFormationPosition = Pivot(app, P1PivotX, FormationPivotY);
+            c.P2StartTeam = 1;
+            c.AvailableTeams = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            c.AvailableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumThumb)];
+            c.AvailableFormations = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(Textures.FormationName)];
+            c.AvailableTimes = MatchTimes;
+            (c.Stadium, c.P1Team, c.P2Team) = (stads.Picture, p1.Flag, p2.Flag);
+            (c.P1PowerBar, c.P1TimeBar, c.P2PowerBar, c.P2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
+            (c.P1FormationLabel, c.P2FormationLabel, c.GameTimeLabel) = (f1.Label, f2.Label, time.Label);
         });
         var colours = Ui.Text(app, "ColourNote", " ", Camera.ScreenWidth / 2f, ColourNoteY, 15, Palette.Gold);
         colours.Shadow = false;
-        controller.AddComponent<ColourNote>(n => (n.controller, n.label, n.secondSide) = (config, colours, p2.Header));
+        controller.AddComponent<ColourNote>(n => (n.Controller, n.Label, n.SecondSide) = (config, colours, p2.Header));
         controller.AddComponent<ConfigPreview>(p =>
         {
-            p.controller = config;
-            (p.modeLine, p.p2Header, p.coins, p.tournamentNote) = (modeLine, p2.Header, coins.value, note);
-            p.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
-            (p.p1TeamName, p.p2TeamName) = (p1.Name, p2.Name);
-            p.p1FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f))];
-            p.p2FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f, true))];
-            (p.p1FormationPicture, p.p2FormationPicture) = (f1.Picture, f2.Picture);
-            p.stadiumNames = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumName)];
-            p.stadiumName = stads.Name;
-            p.stadiumDots = stads.Dots;
-            p.timeMarks = time.Marks;
-            (p.markOn, p.markOff) = (Palette.Gold, Palette.Border);
+            p.Controller = config;
+            (p.ModeLine, p.P2Header, p.Coins, p.TournamentNote) = (modeLine, p2.Header, coins.Value, note);
+            p.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
+            (p.P1TeamName, p.P2TeamName) = (p1.Name, p2.Name);
+            p.P1FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f))];
+            p.P2FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f, true))];
+            (p.P1FormationPicture, p.P2FormationPicture) = (f1.Picture, f2.Picture);
+            p.StadiumNames = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumName)];
+            p.StadiumName = stads.Name;
+            p.StadiumDots = stads.Dots;
+            p.TimeMarks = time.Marks;
+            (p.MarkOn, p.MarkOff) = (Palette.Gold, Palette.Border);
         });
     }
 
     private static Vec3 Pivot(App app, float screenX, float screenY) =>
-        app.Camera.ScreenToWorldPoint(new Vec3(screenX, screenY, 0)) with { z = GroupZ };
+        app.Camera.ScreenToWorldPoint(new Vec3(screenX, screenY, 0)) with { Z = GroupZ };
 
     /// <summary>A player's panel: header band, flag between arrows, team name, power and time bars.</summary>
     private static (GameObject Group, GameObject Flag, GameObject Lock, GameObject PowerBar, GameObject TimeBar,
@@ -118,7 +118,7 @@ public static class ConfigScene
         var panel = Ui.Panel(app, player + "-Panel", x, y, PanelW, PanelH, side, header, group.Transform);
         var selector = Ui.Selector(app, player + "-TeamSelector", player + "-TBL", player + "-TBR", x + 16, y + 76, PanelW - 32,
             136, 204, 136, parent: group.Transform);
-        var flag = selector.picture!;
+        var flag = selector.Picture!;
         flag.Name = player + "Team";
         flag.Require<Renderer>().Material.MainTexture = Textures.Flag(0);
         var lockSign = Ui.LockSign(app, player + "Lock", x + 98, y + 76, 204, 136, "SHOP", flag.Transform);
@@ -146,7 +146,7 @@ public static class ConfigScene
         Ui.Caption(app, player + "-FormationCaption", "FORMATION", x + (PanelW - 32) / 2f, y + 18, 13, parent: group.Transform);
         var selector = Ui.Selector(app, player + "-FormationSelector", player + "-FBL", player + "-FBR", x + 16, y + 36, PanelW - 64,
             72, 108, 72, parent: group.Transform, arrowW: 44, arrowH: 56);
-        var diagram = selector.picture!;
+        var diagram = selector.Picture!;
         diagram.Name = player + "-FormationPicture";
         diagram.Require<Renderer>().Material.MainTexture = FormationPictures.Diagram(0, player == "p2");
         var lockSign = Ui.LockSign(app, player == "p1" ? "f1Lock" : "f2Lock", x + (PanelW - 32 - 108) / 2f, y + 36, 108, 72,
@@ -167,7 +167,7 @@ public static class ConfigScene
         Ui.Well(app, "Stadium-Frame", x + 16, y + 40, CardW - 32, 196, group.Transform);
         var selector = Ui.Selector(app, "Stadium-Selector", "std-TBL", "std-TBR", x + 4, y + 48, CardW - 8, 180, 320, 180,
             parent: group.Transform, arrowW: 44);
-        var picture = selector.picture!;
+        var picture = selector.Picture!;
         picture.Name = "Stadium";
         picture.Require<Renderer>().Material.MainTexture = Textures.StadiumThumb(0);
         // The veil lies under the arrows, which overlap the picture's edges.
@@ -194,7 +194,7 @@ public static class ConfigScene
         var selector = Ui.Selector(app, "Time-Selector", "durationBtnLeft", "durationBtnRight", x + 16, y + 40, CardW - 32, 64,
             parent: group.Transform);
         var label = Ui.Text(app, "gameTimeLabel", MatchTimes[0], x + CardW / 2f, y + 72, 32, Palette.Gold,
-            parent: selector.group.Transform);
+            parent: selector.Group.Transform);
         var marks = new Renderer[MatchTimes.Length];
         for (var i = 0; i < marks.Length; i++)
         {

@@ -46,9 +46,9 @@ public static class ControlsScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ControlsController>(c =>
         {
-            c.tapSfx = Sounds.Tap;
-            c.keyTexts = keys;
-            c.message = message;
+            c.TapSfx = Sounds.Tap;
+            c.KeyTexts = keys;
+            c.Message = message;
         });
     }
 }

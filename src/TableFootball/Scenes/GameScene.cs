@@ -33,7 +33,7 @@ public static class GameScene
         var goalReplay = GoalReplayScene.Build(app, manager.Owner, stadium);
         MatchSceneHud.Build(app, manager);
         MatchSceneEndPanel.Build(app, manager);
-        manager.goalPlane = MatchSceneBanner.Build(app);
+        manager.GoalPlane = MatchSceneBanner.Build(app);
         MatchControls.Build(app, goalReplay);
         MatchSceneOnline.Build(app);
     }
@@ -45,11 +45,11 @@ public static class GameScene
         controller.AddComponent<AudioSource>();
         return controller.AddComponent<MatchManager>(m =>
         {
-            m.startWistle = Sounds.StartWhistle;
-            m.finishWistle = Sounds.FinalWhistle;
-            m.goalSfx = [.. Sounds.GoalSounds];
-            m.goalHappenedSfx = [.. Sounds.GoalCheers];
-            m.crowdChants = [.. Sounds.CrowdChants];
+            m.StartWistle = Sounds.StartWhistle;
+            m.FinishWistle = Sounds.FinalWhistle;
+            m.GoalSfx = [.. Sounds.GoalSounds];
+            m.GoalHappenedSfx = [.. Sounds.GoalCheers];
+            m.CrowdChants = [.. Sounds.CrowdChants];
         });
     }
 
@@ -58,12 +58,12 @@ public static class GameScene
     {
         app.CreateObject("PlayerAI", Tags.PlayerAI).AddComponent<PlayerAI>(p =>
         {
-            p.stadTexture = stadium;
-            p.avaiableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.Stadium)];
-            p.availableFlags = Textures.UnitFlags(Palette.Player1);
-            p.availableFlagsPlayer2 = Textures.UnitFlags(Palette.Player2);
+            p.StadTexture = stadium;
+            p.AvaiableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.Stadium)];
+            p.AvailableFlags = Textures.UnitFlags(Palette.Player1);
+            p.AvailableFlagsPlayer2 = Textures.UnitFlags(Palette.Player2);
         });
         app.CreateObject("OpponentAI", Tags.OpponentAI).AddComponent<OpponentAI>(o =>
-            o.availableFlags = Textures.UnitFlags(Palette.Player2));
+            o.AvailableFlags = Textures.UnitFlags(Palette.Player2));
     }
 }

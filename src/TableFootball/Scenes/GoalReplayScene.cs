@@ -28,9 +28,9 @@ public static class GoalReplayScene
         controller.AddComponent<MatchRecorder>();
         return controller.AddComponent<GoalReplay>(g =>
         {
-            g.cover = cover;
-            g.stage = stage;
-            g.liveStadium = liveStadium;
+            g.Cover = cover;
+            g.Stage = stage;
+            g.LiveStadium = liveStadium;
         });
     }
 

@@ -51,13 +51,13 @@ public static class MatchControls
 
     public static void Build(App app, GoalReplay goalReplay)
     {
-        var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>(p => p.goalReplay = goalReplay);
+        var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>(p => p.GoalReplay = goalReplay);
         app.CreateObject("KeyboardAim").AddComponent<KeyboardAim>();
         var p1Formation = NewFormationButton(app, "P1-newFormationButton", 466);
         var p2Formation = NewFormationButton(app, "P2-newFormationButton", 770);
         Ui.IconButton(app, "PauseBtn", Textures.Icon(IconKind.Pause), 24, 20, 56, 56, z: LiveButtonZ);
-        pause.pausePlane = PausePanel(app, pause);
-        pause.formationPlane = FormationPanel(app);
+        pause.PausePlane = PausePanel(app, pause);
+        pause.FormationPlane = FormationPanel(app);
         TellMatchManager(app, p1Formation, p2Formation);
     }
 
@@ -66,8 +66,8 @@ public static class MatchControls
     {
         if (app.FindWithTag(Tags.GameController)?.GetComponent<MatchManager>() is not { } manager)
             return;
-        manager.p1FormationButton = p1Formation;
-        manager.p2FormationButton = p2Formation;
+        manager.P1FormationButton = p1Formation;
+        manager.P2FormationButton = p2Formation;
     }
 
     /// <summary>The small button at the inner end of a side's name plate.</summary>
@@ -83,7 +83,7 @@ public static class MatchControls
         Ui.Caption(app, "PausePanel-Hint", PlayOnHint(app.Input.Bindings), 640, 256, 14, parent: panel, z: PauseWidgetZ);
         Ui.Button(app, "ResumeBtn", "RESUME", 460, 288, 360, 72, UiButtonStyle.Primary, Textures.Icon(IconKind.Play),
             panel, PauseWidgetZ);
-        pause.restartButton = Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary,
+        pause.RestartButton = Ui.Button(app, "RestartBtn", "RESTART", 460, 376, 360, 64, UiButtonStyle.Secondary,
             Textures.Icon(IconKind.Restart), panel, PauseWidgetZ);
         Ui.Button(app, "MenuBtn", "MENU", 460, 456, 360, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home), panel,
             PauseWidgetZ);
@@ -113,17 +113,17 @@ public static class MatchControls
             FormationWidgetZ);
         root.AddComponent<FormationPanelSide>(c =>
         {
-            c.player1Look = player1;
-            c.player2Look = player2;
+            c.Player1Look = player1;
+            c.Player2Look = player2;
         });
         root.AddComponent<IngameFormation>(c =>
         {
-            c.availableFormationButtons = buttons;
-            c.f3Lock = locks[2];
-            c.f4Lock = locks[3];
-            c.f5Lock = locks[4];
-            c.tickGo = tick;
-            c.requestByLabel = label.Owner;
+            c.AvailableFormationButtons = buttons;
+            c.F3Lock = locks[2];
+            c.F4Lock = locks[3];
+            c.F5Lock = locks[4];
+            c.TickGo = tick;
+            c.RequestByLabel = label.Owner;
         });
         return root;
     }

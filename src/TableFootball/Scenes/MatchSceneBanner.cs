@@ -35,11 +35,11 @@ public static class MatchSceneBanner
         score.Shadow = false;
         root.AddComponent<GoalBanner>(b =>
         {
-            b.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
-            b.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
-            b.firstSideBand = Textures.GoalBanner(Palette.Player1);
-            b.secondSideBand = Textures.GoalBanner(Palette.Player2);
-            (b.firstSideText, b.secondSideText) = (Palette.TextOn(Palette.Player1), Palette.TextOn(Palette.Player2));
+            b.Flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            b.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
+            b.FirstSideBand = Textures.GoalBanner(Palette.Player1);
+            b.SecondSideBand = Textures.GoalBanner(Palette.Player2);
+            (b.FirstSideText, b.SecondSideText) = (Palette.TextOn(Palette.Player1), Palette.TextOn(Palette.Player2));
         });
         root.SetActive(false);
         return root;

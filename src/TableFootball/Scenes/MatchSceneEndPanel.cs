@@ -49,9 +49,9 @@ public static class MatchSceneEndPanel
         var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.Transform);
         Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 300, 13, Palette.TextHint, parent: summary.Transform, z: LabelZ);
 
-        manager.winCoins = Note(app, "WinCoins", "+50 COINS", IconKind.Coin, Palette.Success, Palette.SuccessText, CoinNoteW, panel).note;
-        manager.lostCoins = Note(app, "LostCoins", "-50 COINS", IconKind.Coin, Palette.Danger, Palette.DangerText, CoinNoteW, panel).note;
-        (manager.tournamentNote, manager.tournamentNoteLabel) =
+        manager.WinCoins = Note(app, "WinCoins", "+50 COINS", IconKind.Coin, Palette.Success, Palette.SuccessText, CoinNoteW, panel).note;
+        manager.LostCoins = Note(app, "LostCoins", "-50 COINS", IconKind.Coin, Palette.Danger, Palette.DangerText, CoinNoteW, panel).note;
+        (manager.TournamentNote, manager.TournamentNoteLabel) =
             Note(app, "TournamentNote", "", IconKind.Trophy, Palette.Gold, Palette.Gold, TournamentNoteW, panel);
 
         SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.Transform);
@@ -72,46 +72,46 @@ public static class MatchSceneEndPanel
         }
         summary.AddComponent<GameSummaryManager>(s =>
         {
-            s.availableFlags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
-            s.uiP1Flag = p1Flag.Require<Renderer>();
-            s.uiP2Flag = p2Flag.Require<Renderer>();
-            s.uiP1Goals = p1Goals;
-            s.uiP2Goals = p2Goals;
-            s.uiP1GoalsRow = stats[0, 0];
-            s.uiP2GoalsRow = stats[0, 1];
-            s.uiP1Pass = stats[1, 0];
-            s.uiP2Pass = stats[1, 1];
-            s.uiP1Shoots = stats[2, 0];
-            s.uiP2Shoots = stats[2, 1];
-            s.uiP1ShootsToGate = stats[3, 0];
-            s.uiP2ShootsToGate = stats[3, 1];
-            s.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
-            (s.uiP1Name, s.uiP2Name) = (p1Name, p2Name);
-            (s.uiP1StatsFlag, s.uiP2StatsFlag) = (p1StatsFlag.Require<Renderer>(), p2StatsFlag.Require<Renderer>());
-            (s.p1Bars, s.p2Bars) = (p1Bars, p2Bars);
+            s.AvailableFlags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            s.UiP1Flag = p1Flag.Require<Renderer>();
+            s.UiP2Flag = p2Flag.Require<Renderer>();
+            s.UiP1Goals = p1Goals;
+            s.UiP2Goals = p2Goals;
+            s.UiP1GoalsRow = stats[0, 0];
+            s.UiP2GoalsRow = stats[0, 1];
+            s.UiP1Pass = stats[1, 0];
+            s.UiP2Pass = stats[1, 1];
+            s.UiP1Shoots = stats[2, 0];
+            s.UiP2Shoots = stats[2, 1];
+            s.UiP1ShootsToGate = stats[3, 0];
+            s.UiP2ShootsToGate = stats[3, 1];
+            s.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
+            (s.UiP1Name, s.UiP2Name) = (p1Name, p2Name);
+            (s.UiP1StatsFlag, s.UiP2StatsFlag) = (p1StatsFlag.Require<Renderer>(), p2StatsFlag.Require<Renderer>());
+            (s.P1Bars, s.P2Bars) = (p1Bars, p2Bars);
             var ppu = app.Camera.PixelsPerUnit;
-            s.barLeft = app.Camera.ScreenToWorldPoint(new Common.Vec3(BarX, 0, 0)).x;
-            (s.barLength, s.barGap) = (BarW / ppu, BarGap / ppu);
+            s.BarLeft = app.Camera.ScreenToWorldPoint(new Common.Vec3(BarX, 0, 0)).X;
+            (s.BarLength, s.BarGap) = (BarW / ppu, BarGap / ppu);
         });
 
-        var restart = manager.restartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
+        var restart = manager.RestartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
             Textures.Icon(IconKind.Restart), panel, WidgetZ);
         var menu = Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
             panel, WidgetZ);
         var replay = Ui.Button(app, PauseManager.ReplayButton, "REPLAY", 536, 576, 168, 64, UiButtonStyle.Secondary,
             Textures.Icon(IconKind.Video), panel, WidgetZ);
-        manager.continueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
+        manager.ContinueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
             UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
         root.AddComponent<CentredRow>(r =>
         {
-            r.items = [restart, menu, replay, manager.continueTournamentBtn];
-            r.gap = 16 / app.Camera.PixelsPerUnit;
-            r.centreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).x;
+            r.Items = [restart, menu, replay, manager.ContinueTournamentBtn];
+            r.Gap = 16 / app.Camera.PixelsPerUnit;
+            r.CentreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).X;
         });
 
-        manager.gameStatusPlane = root;
-        manager.statusTextureObject = picture.Require<Renderer>();
-        manager.statusModes = [.. Enum.GetValues<MatchOutcome>().Select(Textures.ResultPicture)];
+        manager.GameStatusPlane = root;
+        manager.StatusTextureObject = picture.Require<Renderer>();
+        manager.StatusModes = [.. Enum.GetValues<MatchOutcome>().Select(Textures.ResultPicture)];
     }
 
     /// <summary>One side's part of a row's split bar, laid over the whole bar until the panel shares it out.</summary>

@@ -41,19 +41,19 @@ public static class MatchSceneHud
     {
         var first = Plate(app, 1, FirstPlateX, Palette.Player1);
         var second = Plate(app, 2, SecondPlateX, Palette.Player2);
-        manager.playerOneName = first.name;
-        manager.playerTwoName = second.name;
-        manager.p1TimeBar = first.clock;
-        manager.p2TimeBar = second.clock;
+        manager.PlayerOneName = first.name;
+        manager.PlayerTwoName = second.name;
+        manager.P1TimeBar = first.clock;
+        manager.P2TimeBar = second.clock;
 
         PanelSprite(app, "ScoreBox", null, 540, 12, 200, 64, SceneKit.PanelZ);
-        manager.playerGoalsText = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
+        manager.PlayerGoalsText = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
         Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).Shadow = false;
-        manager.opponentGoalsText = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
+        manager.OpponentGoalsText = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
         SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
-        manager.timeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
-        manager.timeText.Shadow = false;
-        manager.kickOffCue = KickOffCue(app, kickOffCueTop);
+        manager.TimeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
+        manager.TimeText.Shadow = false;
+        manager.KickOffCue = KickOffCue(app, kickOffCueTop);
     }
 
     /// <summary>"KICK OFF" on a dark pill at the top of the pitch, shown while the kick-off whistle blows.</summary>
@@ -98,22 +98,22 @@ public static class MatchSceneHud
         var (clock, fill) = ShotClock(app, prefix, x, outerLeft);
         plate.AddComponent<MatchPlate>(p =>
         {
-            p.side = side;
-            p.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
-            p.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
-            p.flag = flag.Require<Renderer>();
-            p.teamName = team;
-            p.plate = plate.Require<Renderer>();
-            p.idlePlate = plate.Require<Renderer>().Material.MainTexture;
-            p.turnPlate = PanelPicture(PlateW, PlateH, colour.WithAlpha(TurnTint));
-            p.turnTag = turnTag;
-            p.turnTagLabel = tagText;
-            p.computerTurnText = "CPU PLAYING";
-            p.clock = clock;
-            p.clockFill = fill;
-            p.clockColour = colour;
-            p.idleClockColour = colour.WithAlpha(0.3f);
-            p.lowClockColour = Palette.Danger;
+            p.Side = side;
+            p.Flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            p.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
+            p.Flag = flag.Require<Renderer>();
+            p.TeamName = team;
+            p.Plate = plate.Require<Renderer>();
+            p.IdlePlate = plate.Require<Renderer>().Material.MainTexture;
+            p.TurnPlate = PanelPicture(PlateW, PlateH, colour.WithAlpha(TurnTint));
+            p.TurnTag = turnTag;
+            p.TurnTagLabel = tagText;
+            p.ComputerTurnText = "CPU PLAYING";
+            p.Clock = clock;
+            p.ClockFill = fill;
+            p.ClockColour = colour;
+            p.IdleClockColour = colour.WithAlpha(0.3f);
+            p.LowClockColour = Palette.Danger;
         });
         return (name, clock);
     }

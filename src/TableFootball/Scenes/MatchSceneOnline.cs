@@ -23,7 +23,7 @@ public static class MatchSceneOnline
         if (app.Session<OnlineSession>().Host is null)
             return;
         var cue = WaitingPanel(app);
-        app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => h.waitingCue = cue);
+        app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => h.WaitingCue = cue);
     }
 
     /// <summary>A veil over the pitch that takes the taps meant for the units, and the panel on it.</summary>

@@ -148,7 +148,7 @@ public static class MatchScenePitch
     private static void Post(App app, string name, float x, float y)
     {
         var post = PostPicture(app, name, x, y, PostZ);
-        var size = post.Transform.LocalScale.x;
+        var size = post.Transform.LocalScale.X;
         post.Tag = Tags.GatePost;
         post.AddComponent<Collider>(c =>
         {

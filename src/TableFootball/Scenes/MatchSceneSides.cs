@@ -90,8 +90,8 @@ public static class MatchSceneSides
         var places = new Vec3[5];
         for (var k = 0; k < places.Length; k++)
         {
-            var p = FormationManager.getPositionInFormation(formation, k);
-            places[k] = p with { x = p.x * dir };
+            var p = FormationManager.GetPositionInFormation(formation, k);
+            places[k] = p with { X = p.X * dir };
         }
         return places;
     }
@@ -99,7 +99,7 @@ public static class MatchSceneSides
     public static GameObject Ball(App app, Vec3 place, AudioClip? postHit)
     {
         var ball = app.CreateObject("Ball", Tags.Ball);
-        ball.Transform.Position = place with { z = PlaneZ };
+        ball.Transform.Position = place with { Z = PlaneZ };
         Picture(ball, "Ball-Picture", Textures.Ball(), 2 * BallRadius / (2 * BallShare), 0);
         ball.AddComponent<Rigidbody>(b =>
         {
@@ -123,7 +123,7 @@ public static class MatchSceneSides
             t.Color = Rgba.White.WithAlpha(0.35f);
         });
         ball.AddComponent<AudioSource>();
-        ball.AddComponent<BallManager>(m => m.ballHitPost = postHit);
+        ball.AddComponent<BallManager>(m => m.BallHitPost = postHit);
         return ball;
     }
 
@@ -157,7 +157,7 @@ public static class MatchSceneSides
         var pill = SceneKit.WorldSprite(app, "AimDisplay-Pill", Textures.Pill(48, 24, Palette.Well), new Vec3(0, 0, PillZ),
             48 / LogicalPixelsPerUnit, 24 / LogicalPixelsPerUnit, display.Transform);
         var label = SceneKit.Empty(app, "AimDisplay-Percent", new Vec3(0, 0, PillZ - 0.05f), pill.Transform);
-        SceneKit.SetWorldScale(label, Vec3.one);
+        SceneKit.SetWorldScale(label, Vec3.One);
         var percent = label.AddComponent<TextLabel>(l =>
         {
             l.FontSize = 13;
@@ -175,23 +175,23 @@ public static class MatchSceneSides
         }
         display.AddComponent<AimDisplay>(d =>
         {
-            d.powerSteps = [.. Enumerable.Range(0, Textures.PowerSteps + 1).Select(Textures.PowerArc)];
-            d.percentTexts = [.. Enumerable.Range(0, 101).Select(p => p + "%")];
-            d.gauge = gauge.Require<Renderer>();
-            d.percentPill = pill;
-            d.percentLabel = percent;
-            d.pointerRing = pointerRing;
-            d.dashes = dashes;
-            d.dashPitch = 14 / LogicalPixelsPerUnit;
-            d.lineStart = 54 / LogicalPixelsPerUnit;
-            d.pillLift = GaugeSize / 2 + 16 / LogicalPixelsPerUnit;
+            d.PowerSteps = [.. Enumerable.Range(0, Textures.PowerSteps + 1).Select(Textures.PowerArc)];
+            d.PercentTexts = [.. Enumerable.Range(0, 101).Select(p => p + "%")];
+            d.Gauge = gauge.Require<Renderer>();
+            d.PercentPill = pill;
+            d.PercentLabel = percent;
+            d.PointerRing = pointerRing;
+            d.Dashes = dashes;
+            d.DashPitch = 14 / LogicalPixelsPerUnit;
+            d.LineStart = 54 / LogicalPixelsPerUnit;
+            d.PillLift = GaugeSize / 2 + 16 / LogicalPixelsPerUnit;
         });
     }
 
     private static GameObject Unit(App app, string name, string tag, Rgba sideColour, int team, Vec3 place, AudioClip? ballHit)
     {
         var unit = app.CreateObject(name, tag);
-        unit.Transform.Position = place with { z = PlaneZ };
+        unit.Transform.Position = place with { Z = PlaneZ };
         // Turned so that its own forward is −y and its right +x: the aim arrow's turn is then the
         // angle from +x to the drag, which lays the arrow along the shot line.
         unit.Transform.EulerAngles = new Vec3(90, 0, 0);
@@ -221,14 +221,14 @@ public static class MatchSceneSides
         {
             unit.AddComponent<OpponentUnitController>(c =>
             {
-                c.selectionCircle = ring;
-                c.unitsBallHit = ballHit;
+                c.SelectionCircle = ring;
+                c.UnitsBallHit = ballHit;
             });
         }
         else
         {
-            unit.AddComponent<UnitShotControl>(c => c.selectionCircle = ring);
-            unit.AddComponent<UnitBallContactSound>(c => c.unitsBallHit = ballHit);
+            unit.AddComponent<UnitShotControl>(c => c.SelectionCircle = ring);
+            unit.AddComponent<UnitBallContactSound>(c => c.UnitsBallHit = ballHit);
         }
         unit.AddComponent<GoalKeeperController>();
         return unit;

@@ -39,9 +39,9 @@ public static class MenuScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<MenuController>(c =>
         {
-            c.tapSfx = Sounds.Tap;
-            c.scoreText = coins.value;
-            c.playerWins = wins.value.Owner;
+            c.TapSfx = Sounds.Tap;
+            c.ScoreText = coins.Value;
+            c.PlayerWins = wins.Value.Owner;
         });
         AdsPlacement.PlaceOnMenu(app);
         FreeCoinsPlacement.Place(app);

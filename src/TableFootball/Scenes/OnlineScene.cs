@@ -27,7 +27,7 @@ public static class OnlineScene
         Ui.Title(app, "ONLINE", "PLAY A FRIEND ON ANOTHER MACHINE");
         var controller = app.CreateObject("OnlineController");
         controller.AddComponent<AudioSource>();
-        var online = controller.AddComponent<OnlineController>(c => c.tapSfx = Sounds.Tap);
+        var online = controller.AddComponent<OnlineController>(c => c.TapSfx = Sounds.Tap);
         HostPanel(app, online);
         JoinPanel(app, online);
         Ui.Caption(app, "Online-Note", "EACH PLAYER BRINGS THE TEAM AND FORMATION LAST SET UP; THE HOST THE STADIUM AND LENGTH",
@@ -38,10 +38,10 @@ public static class OnlineScene
     {
         var cx = HostX + PanelW / 2;
         Ui.Panel(app, "Online-HostPanel", HostX, PanelY, PanelW, PanelH, Palette.ModeTwoPlayers, "HOST");
-        online.hostStatus = Ui.Caption(app, "Online-HostStatus", "", cx, PanelY + 120, 16);
-        online.hostAddress = Ui.Text(app, "Online-HostAddress", "", cx, PanelY + 200, 40);
-        online.hostButton = Ui.Button(app, OnlineController.HostButton, "HOST", cx - 120, PanelY + 300, 240, ButtonH);
-        online.stopButton = Ui.Button(app, OnlineController.StopButton, "STOP", cx - 120, PanelY + 300, 240, ButtonH, UiButtonStyle.Secondary);
+        online.HostStatus = Ui.Caption(app, "Online-HostStatus", "", cx, PanelY + 120, 16);
+        online.HostAddress = Ui.Text(app, "Online-HostAddress", "", cx, PanelY + 200, 40);
+        online.HostButton = Ui.Button(app, OnlineController.HostButtonName, "HOST", cx - 120, PanelY + 300, 240, ButtonH);
+        online.StopButton = Ui.Button(app, OnlineController.StopButtonName, "STOP", cx - 120, PanelY + 300, 240, ButtonH, UiButtonStyle.Secondary);
     }
 
     private static void JoinPanel(App app, OnlineController online)
@@ -49,21 +49,21 @@ public static class OnlineScene
         var cx = JoinX + PanelW / 2;
         Ui.Panel(app, "Online-JoinPanel", JoinX, PanelY, PanelW, PanelH, Palette.ModeCpu, "JOIN");
         Ui.Caption(app, "Online-FoundCaption", "GAMES ON THIS NETWORK", cx, PanelY + 84, 14);
-        online.searching = Ui.Caption(app, "Online-Searching", "SEARCHING", cx, PanelY + 130, 14, Palette.TextHint);
-        online.foundButtons = new GameObject[FoundShown];
-        online.foundLabels = new TextLabel[FoundShown];
+        online.Searching = Ui.Caption(app, "Online-Searching", "SEARCHING", cx, PanelY + 130, 14, Palette.TextHint);
+        online.FoundButtons = new GameObject[FoundShown];
+        online.FoundLabels = new TextLabel[FoundShown];
         for (var i = 0; i < FoundShown; i++)
         {
             var name = OnlineController.FoundPrefix + (i + 1);
-            online.foundButtons[i] = Ui.Button(app, name, "GAME", JoinX + 40, PanelY + 104 + i * (FoundH + 8), PanelW - 80, FoundH,
+            online.FoundButtons[i] = Ui.Button(app, name, "GAME", JoinX + 40, PanelY + 104 + i * (FoundH + 8), PanelW - 80, FoundH,
                 UiButtonStyle.Secondary);
-            online.foundLabels[i] = app.Find(name + "-Label")!.Require<TextLabel>();
-            online.foundButtons[i].SetActive(false);
+            online.FoundLabels[i] = app.Find(name + "-Label")!.Require<TextLabel>();
+            online.FoundButtons[i].SetActive(false);
         }
         Ui.Caption(app, "Online-TypeCaption", "OR TYPE ITS ADDRESS", cx, PanelY + 282, 14);
         Ui.Well(app, "Online-Field", JoinX + 40, PanelY + 302, PanelW - 80, ButtonH);
-        online.typed = Ui.Text(app, "Online-Typed", "", cx, PanelY + 302 + ButtonH / 2, 20);
+        online.Typed = Ui.Text(app, "Online-Typed", "", cx, PanelY + 302 + ButtonH / 2, 20);
         Ui.Button(app, OnlineController.JoinButton, "JOIN", cx - 120, PanelY + 376, 240, ButtonH);
-        online.joinStatus = Ui.Caption(app, "Online-JoinStatus", "", cx, PanelY + PanelH - 24, 13);
+        online.JoinStatus = Ui.Caption(app, "Online-JoinStatus", "", cx, PanelY + PanelH - 24, 13);
     }
 }

@@ -37,16 +37,16 @@ public static class OptionsScene
                 align: TextAlign.Left);
             var selector = Ui.Selector(app, $"Options-{rows[i].Name}", OptionsController.ArrowName(rows[i].Name, -1),
                 OptionsController.ArrowName(rows[i].Name, 1), SelectorX, y, SelectorW, SelectorH, labelText: "", labelSize: 24);
-            values[i] = selector.label!;
+            values[i] = selector.Label!;
         }
         var consent = PrivacyChoices(app, PanelY + RowStep * rows.Length + 2 * (RowTop - PanelY) - (RowStep - SelectorH) + PrivacyGap);
         var controller = app.CreateObject("OptionsController");
         controller.AddComponent<AudioSource>();
         controller.AddComponent<OptionsController>(c =>
         {
-            c.tapSfx = Sounds.Tap;
-            c.valueTexts = values;
-            c.consent = consent;
+            c.TapSfx = Sounds.Tap;
+            c.ValueTexts = values;
+            c.Consent = consent;
         });
     }
 

@@ -65,7 +65,7 @@ public static class PenaltyScene
         PenaltySceneHud.Build(app, manager, [.. kicker, .. keeper], playerGoal, opponentGoal);
         MatchSceneEndPanel.Build(app, manager);
         PenaltySceneHud.AdaptEndPanel(app);
-        manager.goalPlane = MatchSceneBanner.Build(app);
+        manager.GoalPlane = MatchSceneBanner.Build(app);
         MatchControls.Build(app, goalReplay);
     }
 

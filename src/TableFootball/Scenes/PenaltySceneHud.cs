@@ -52,11 +52,11 @@ public static class PenaltySceneHud
         var player2Lights = Lights(app, "P2", SecondRowX);
         var penalty = manager.Owner.AddComponent<PenaltyController>(p =>
         {
-            p.player1Lights = player1Lights;
-            p.player2Lights = player2Lights;
-            p.resultMat = [.. Enumerable.Range(0, 3).Select(state => new Material { MainTexture = Textures.Light(state) })];
-            p.playerGoalTrigger = playerGoalTrigger;
-            p.opponentGoalTrigger = opponentGoalTrigger;
+            p.Player1Lights = player1Lights;
+            p.Player2Lights = player2Lights;
+            p.ResultMat = [.. Enumerable.Range(0, 3).Select(state => new Material { MainTexture = Textures.Light(state) })];
+            p.PlayerGoalTrigger = playerGoalTrigger;
+            p.OpponentGoalTrigger = opponentGoalTrigger;
         });
 
         var now = SceneKit.Sprite(app, "Penalty-NowLight", Textures.Light(3), 0, 0, LightSize, LightSize,
@@ -70,13 +70,13 @@ public static class PenaltySceneHud
         var rings = units.Select(KeeperRing).ToList();
         app.CreateObject("PenaltyBoard").AddComponent<PenaltyBoard>(b =>
         {
-            b.penalty = penalty;
-            b.kickCaption = caption;
-            b.nowMarker = now;
-            b.player1KeeperTag = KeeperTag(app, "P1", FirstTagX);
-            b.player2KeeperTag = KeeperTag(app, "P2", SecondTagX);
-            b.keepers = keepers;
-            b.keeperRings = rings;
+            b.Penalty = penalty;
+            b.KickCaption = caption;
+            b.NowMarker = now;
+            b.Player1KeeperTag = KeeperTag(app, "P1", FirstTagX);
+            b.Player2KeeperTag = KeeperTag(app, "P2", SecondTagX);
+            b.Keepers = keepers;
+            b.KeeperRings = rings;
         });
     }
 
@@ -93,7 +93,7 @@ public static class PenaltySceneHud
             if (app.Find(side + "-TurnTag-Label")?.GetComponent<TextLabel>() is { } turnTag)
                 turnTag.Text = "SHOOTING";
             if (app.Find(side + "-Plate")?.GetComponent<MatchPlate>() is { } plate)
-                plate.computerTurnText = "";
+                plate.ComputerTurnText = "";
         }
     }
 
@@ -105,8 +105,8 @@ public static class PenaltySceneHud
     {
         if (app.Find("GameSummary")?.GetComponent<GameSummaryManager>() is not { } summary)
             return;
-        summary.shootOut = true;
-        summary.endCaption = app.Find("Summary-FullTime")?.GetComponent<TextLabel>();
+        summary.ShootOut = true;
+        summary.EndCaption = app.Find("Summary-FullTime")?.GetComponent<TextLabel>();
         SetCaption(app, 0, "KICKS SCORED");
         SetCaption(app, 1, "KICKS MISSED");
         foreach (var row in new[] { 2, 3 })

@@ -73,7 +73,7 @@ public static class ReplayScene
                 UiButtonStyle.Secondary, parent: p);
         var speedMark = SceneKit.Sprite(app, "Replay-SpeedMark", Textures.Pill(40, 4, Palette.Gold), 812, RowY + RowH + 4, 40, 4,
             SceneKit.WidgetZ, p);
-        var keep = Ui.Button(app, ReplayScreen.KeepButton, "KEEP", 1132, RowY, 116, RowH, UiButtonStyle.Secondary, parent: p);
+        var keep = Ui.Button(app, ReplayScreen.KeepButtonName, "KEEP", 1132, RowY, 116, RowH, UiButtonStyle.Secondary, parent: p);
         var notice = Ui.Panel(app, "Replay-NoticePanel", 340, PitchMiddleY - 48, 600, 96);
         var noticeText = Ui.Text(app, "Replay-Notice", "", 640, PitchMiddleY, 24, parent: notice.Transform, z: SceneKit.LabelZ);
 
@@ -81,22 +81,22 @@ public static class ReplayScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ReplayScreen>(c =>
         {
-            c.tapSfx = Sounds.Tap;
-            c.stage = stage;
-            (c.firstGoals, c.secondGoals, c.clock) = (firstGoals, secondGoals, clock);
-            (c.firstName, c.secondName) = (firstName, secondName);
-            (c.firstFlag, c.secondFlag) = (firstFlag.Require<Renderer>(), secondFlag.Require<Renderer>());
-            c.flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
-            (c.firstSideColour, c.secondSideColour) = (Palette.Player1, Palette.Player2);
-            c.teamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
-            c.pauseLabel = LabelOf(app, ReplayScreen.PauseButton);
-            c.keepLabel = LabelOf(app, ReplayScreen.KeepButton);
-            c.keepButton = keep;
-            (c.notice, c.noticePanel, c.playback) = (noticeText, notice, playback);
-            c.speedButtons = speeds;
-            c.speedMark = speedMark;
-            (c.timelineLeftPx, c.timelineWidthPx, c.timelineTopPx, c.timelineHeightPx) = (TimelineX, TimelineW, TimelineY, TimelineH);
-            (c.timelineFill, c.timelineKnob, c.goalTicks) = (fill, knob, ticks);
+            c.TapSfx = Sounds.Tap;
+            c.Stage = stage;
+            (c.FirstGoals, c.SecondGoals, c.Clock) = (firstGoals, secondGoals, clock);
+            (c.FirstName, c.SecondName) = (firstName, secondName);
+            (c.FirstFlag, c.SecondFlag) = (firstFlag.Require<Renderer>(), secondFlag.Require<Renderer>());
+            c.Flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
+            (c.FirstSideColour, c.SecondSideColour) = (Palette.Player1, Palette.Player2);
+            c.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
+            c.PauseLabel = LabelOf(app, ReplayScreen.PauseButton);
+            c.KeepLabel = LabelOf(app, ReplayScreen.KeepButtonName);
+            c.KeepButton = keep;
+            (c.Notice, c.NoticePanel, c.Playback) = (noticeText, notice, playback);
+            c.SpeedButtons = speeds;
+            c.SpeedMark = speedMark;
+            (c.TimelineLeftPx, c.TimelineWidthPx, c.TimelineTopPx, c.TimelineHeightPx) = (TimelineX, TimelineW, TimelineY, TimelineH);
+            (c.TimelineFill, c.TimelineKnob, c.GoalTicks) = (fill, knob, ticks);
         });
     }
 

@@ -28,16 +28,16 @@ public static class ReplayStageScene
         }
         return root.AddComponent<ReplayStage>(s =>
         {
-            s.pictures = pictures;
-            s.stadium = stadium.Require<Renderer>();
-            s.stadiums = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.Stadium)];
-            s.ball = Textures.Ball();
-            s.firstSideDiscs = Textures.UnitFlags(Palette.Player1);
-            s.secondSideDiscs = Textures.UnitFlags(Palette.Player2);
-            s.ballSize = MatchSceneSides.BallPictureSize;
-            s.discSize = MatchSceneSides.DiscPictureSize;
-            s.unitZ = z - 3 * Step;
-            s.ballZ = z - 4 * Step;
+            s.Pictures = pictures;
+            s.Stadium = stadium.Require<Renderer>();
+            s.Stadiums = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.Stadium)];
+            s.Ball = Textures.Ball();
+            s.FirstSideDiscs = Textures.UnitFlags(Palette.Player1);
+            s.SecondSideDiscs = Textures.UnitFlags(Palette.Player2);
+            s.BallSize = MatchSceneSides.BallPictureSize;
+            s.DiscSize = MatchSceneSides.DiscPictureSize;
+            s.UnitZ = z - 3 * Step;
+            s.BallZ = z - 4 * Step;
         });
     }
 }

@@ -24,7 +24,7 @@ public static class SceneKit
     public static Vec3 Centre(App app, float x, float y, float w, float h, float z)
     {
         var p = app.Camera.ScreenToWorldPoint(new Vec3(x + w / 2f, y + h / 2f, 0));
-        return p with { z = z };
+        return p with { Z = z };
     }
 
     /// <summary>A scale that makes a 1 × 1 quad cover that many screen pixels.</summary>
@@ -80,10 +80,10 @@ public static class SceneKit
     public static TextLabel Label(App app, string name, string text, float x, float y, float size, float z,
         Rgba? color = null, TextAlign align = TextAlign.Center, Transform? parent = null)
     {
-        var position = app.Camera.ScreenToWorldPoint(new Vec3(x, y, 0)) with { z = z };
+        var position = app.Camera.ScreenToWorldPoint(new Vec3(x, y, 0)) with { Z = z };
         var o = Empty(app, name, position, parent);
         if (parent is not null)
-            SetWorldScale(o, Vec3.one);
+            SetWorldScale(o, Vec3.One);
         return o.AddComponent<TextLabel>(l =>
         {
             l.Text = text;
@@ -96,9 +96,9 @@ public static class SceneKit
     /// <summary>Gives an object a world scale whatever its parent's scale.</summary>
     public static void SetWorldScale(GameObject o, Vec3 worldScale)
     {
-        var parentScale = o.Transform.Parent?.LossyScale ?? Vec3.one;
-        o.Transform.LocalScale = new Vec3(Ratio(worldScale.x, parentScale.x), Ratio(worldScale.y, parentScale.y),
-            Ratio(worldScale.z, parentScale.z));
+        var parentScale = o.Transform.Parent?.LossyScale ?? Vec3.One;
+        o.Transform.LocalScale = new Vec3(Ratio(worldScale.X, parentScale.X), Ratio(worldScale.Y, parentScale.Y),
+            Ratio(worldScale.Z, parentScale.Z));
     }
 
     private static float Ratio(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

@@ -56,11 +56,11 @@ public static class ShopItemScreen
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ShopController>(c =>
         {
-            c.coinsCheckout = Sounds.CoinsCheckout;
-            c.playerMoney = coins.value.Owner;
-            c.totalItemsForSale = items;
-            c.tooDearCaption = Palette.TooDear;
-            c.tooDearTint = TooDearTint;
+            c.CoinsCheckout = Sounds.CoinsCheckout;
+            c.PlayerMoney = coins.Value.Owner;
+            c.TotalItemsForSale = items;
+            c.TooDearCaption = Palette.TooDear;
+            c.TooDearTint = TooDearTint;
         });
     }
 
@@ -87,8 +87,8 @@ public static class ShopItemScreen
             parent: card.Transform, z: ContentZ);
         var item = PriceButton(app, "shopItem_" + slot, offer, middle - ButtonW / 2f, card.Transform);
         var properties = item.Require<ShopItemProperties>();
-        properties.forSaleLook.Add(locked);
-        properties.ownedLook.Add(owned);
+        properties.ForSaleLook.Add(locked);
+        properties.OwnedLook.Add(owned);
         return item;
     }
 
@@ -139,11 +139,11 @@ public static class ShopItemScreen
         owned.SetActive(false);
         button.AddComponent<ShopItemProperties>(p =>
         {
-            p.itemIndex = offer.Item.Number;
-            p.itemPrice = offer.Item.Price;
-            p.priceLabel = price;
-            p.forSaleLook.Add(forSale);
-            p.ownedLook.Add(owned);
+            p.ItemIndex = offer.Item.Number;
+            p.ItemPrice = offer.Item.Price;
+            p.PriceLabel = price;
+            p.ForSaleLook.Add(forSale);
+            p.OwnedLook.Add(owned);
         });
         return button;
     }

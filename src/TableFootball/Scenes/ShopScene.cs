@@ -48,9 +48,9 @@ public static class ShopScene
         controller.AddComponent<AudioSource>();
         controller.AddComponent<ShopManager>(m =>
         {
-            m.tapSfx = Sounds.Tap;
-            m.scoreText = coins.value;
-            m.playerMoney = coins.value.Owner;
+            m.TapSfx = Sounds.Tap;
+            m.ScoreText = coins.Value;
+            m.PlayerMoney = coins.Value.Owner;
         });
     }
 

@@ -48,7 +48,7 @@ public static class TextSize
         var ems = Ems(label.Text);
         if (ems <= 0)
             return label.FontSize;
-        var room = MathF.Abs(parent.LossyScale.x) * app.Camera.PixelsPerUnit - 2 * Padding;
+        var room = MathF.Abs(parent.LossyScale.X) * app.Camera.PixelsPerUnit - 2 * Padding;
         return MathF.Min(size, MathF.Max(label.FontSize, room / ems));
     }
 

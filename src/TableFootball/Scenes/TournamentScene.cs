@@ -98,17 +98,17 @@ public static class TournamentScene
         manager.AddComponent<AudioSource>();
         manager.AddComponent<TournamentManager>(m =>
         {
-            m.tapSfx = Sounds.Tap;
-            m.availableFlags = flags;
+            m.TapSfx = Sounds.Tap;
+            m.AvailableFlags = flags;
             m.LevelATeams = levelA;
             m.LevelBTeams = levelB;
             m.LevelCTeams = levelC;
             m.LevelDTeams = levelD;
-            m.btnStart = btnStart;
-            m.btnStartText = btnStartText;
-            m.btnExit = btnExit;
-            m.winCoins = winCoins;
-            m.board = board;
+            m.BtnStart = btnStart;
+            m.BtnStartText = btnStartText;
+            m.BtnExit = btnExit;
+            m.WinCoins = winCoins;
+            m.Board = board;
         });
     }
 
@@ -124,22 +124,22 @@ public static class TournamentScene
 
     private static BracketLook SlotLook() => new()
     {
-        emptyFrame = Palette.Border.WithAlpha(0.55f),
-        emptyChampionFrame = Palette.Gold.WithAlpha(0.45f),
-        teamFrame = Palette.Border,
-        playerFrame = Palette.Player1,
-        winnerFrame = Palette.Gold,
-        loserFrame = Palette.Border.WithAlpha(0.55f),
-        emptyFace = Palette.Well,
-        teamFace = Palette.Panel,
-        loserFace = Palette.Well,
-        nameColour = Palette.Text,
-        emptyNameColour = Palette.TextHint,
-        loserNameColour = Palette.TextHint,
-        emptyName = "TO BE DECIDED",
-        loserFlagTint = new Rgba(120, 128, 140),
-        linkColour = Palette.Border,
-        playedLinkColour = Palette.Gold,
+        EmptyFrame = Palette.Border.WithAlpha(0.55f),
+        EmptyChampionFrame = Palette.Gold.WithAlpha(0.45f),
+        TeamFrame = Palette.Border,
+        PlayerFrame = Palette.Player1,
+        WinnerFrame = Palette.Gold,
+        LoserFrame = Palette.Border.WithAlpha(0.55f),
+        EmptyFace = Palette.Well,
+        TeamFace = Palette.Panel,
+        LoserFace = Palette.Well,
+        NameColour = Palette.Text,
+        EmptyNameColour = Palette.TextHint,
+        LoserNameColour = Palette.TextHint,
+        EmptyName = "TO BE DECIDED",
+        LoserFlagTint = new Rgba(120, 128, 140),
+        LinkColour = Palette.Border,
+        PlayedLinkColour = Palette.Gold,
     };
 
     private static float Middle(float row) => row + SlotH / 2f;
@@ -155,22 +155,22 @@ public static class TournamentScene
         Ui.Text(app, name + "-EmptyGlyph", "?", x + 29, y + 22, 16, Palette.TextSecondary, parent: mark.Transform);
         var flag = SceneKit.Sprite(app, name, null, x + 8, y + 8, 42, 28, SceneKit.WidgetZ);
         flag.Require<Renderer>().Enabled = false;
-        var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.nameSize, align: TextAlign.Left);
+        var teamName = Ui.Text(app, name + "-Name", "", x + 62, y + SlotH / 2f, look.NameSize, align: TextAlign.Left);
         var you = SceneKit.Sprite(app, name + "-You", null, x + SlotW - 52, y + 12, 42, 20, SceneKit.WidgetZ,
             tint: Palette.Player1);
         Ui.OnSurface(Ui.Text(app, name + "-YouLabel", "YOU", x + SlotW - 31, y + 22, 12, parent: you.Transform), Palette.Player1);
         flag.AddComponent<BracketSlot>(s =>
         {
-            s.look = look;
-            s.textScale = TextSize.Scale(app.Store);
-            s.teamNames = names;
-            s.frame = frame.Require<Renderer>();
-            s.face = face.Require<Renderer>();
-            s.teamName = teamName;
-            s.youTag = you;
-            s.emptyMark = mark;
-            s.links = links;
-            s.champion = champion;
+            s.Look = look;
+            s.TextScale = TextSize.Scale(app.Store);
+            s.TeamNames = names;
+            s.Frame = frame.Require<Renderer>();
+            s.Face = face.Require<Renderer>();
+            s.TeamName = teamName;
+            s.YouTag = you;
+            s.EmptyMark = mark;
+            s.Links = links;
+            s.Champion = champion;
         }).ShowEmpty();
         return flag;
     }
@@ -226,21 +226,21 @@ public static class TournamentScene
 
         return panel.AddComponent<TournamentBoard>(b =>
         {
-            b.availableFlags = flags;
-            b.teamNames = names;
-            b.roundCaption = roundCaption;
-            b.matchRow = matchRow;
-            b.playerFlag = playerFlag.Require<Renderer>();
-            b.playerName = playerName;
-            b.opponentFlag = opponentFlag.Require<Renderer>();
-            b.opponentName = opponentName;
-            b.messageRow = messageRow;
-            b.messageTitle = messageTitle;
-            b.messageLine = messageLine;
-            b.plainColour = Palette.Text;
-            b.brightColour = Palette.Gold;
-            b.sadColour = Palette.DangerText;
-            (b.prizeCoin, b.prize) = (prizeCoin, prize);
+            b.AvailableFlags = flags;
+            b.TeamNames = names;
+            b.RoundCaption = roundCaption;
+            b.MatchRow = matchRow;
+            b.PlayerFlag = playerFlag.Require<Renderer>();
+            b.PlayerName = playerName;
+            b.OpponentFlag = opponentFlag.Require<Renderer>();
+            b.OpponentName = opponentName;
+            b.MessageRow = messageRow;
+            b.MessageTitle = messageTitle;
+            b.MessageLine = messageLine;
+            b.PlainColour = Palette.Text;
+            b.BrightColour = Palette.Gold;
+            b.SadColour = Palette.DangerText;
+            (b.PrizeCoin, b.Prize) = (prizeCoin, prize);
         });
     }
 }

@@ -40,10 +40,10 @@ public static class Ui
                 frame.Transform);
         return app.CreateObject("KeyFocus").AddComponent<KeyFocus>(k =>
         {
-            k.ignored = ignored;
-            k.arrowsByPlace = arrowsByPlace;
-            k.frame = frame;
-            k.bars = bars;
+            k.Ignored = ignored;
+            k.ArrowsByPlace = arrowsByPlace;
+            k.Frame = frame;
+            k.Bars = bars;
         });
     }
 
@@ -85,7 +85,7 @@ public static class Ui
         var look = LookOf(style);
         var button = SceneKit.Button(app, name, Face(look, w, h), x, y, w, h, z, parent);
         if (style != UiButtonStyle.Locked)
-            button.AddComponent<ButtonHover>(b => (b.normal, b.hover) = (Face(look, w, h), Face(look.Lighter(), w, h)));
+            button.AddComponent<ButtonHover>(b => (b.Normal, b.Hover) = (Face(look, w, h), Face(look.Lighter(), w, h)));
         var size = fontSize ?? FontSizeFor(h);
         var textWidth = text.Length * size * CapWidth;
         var iconSize = icon is null ? 0 : size * 1.05f;
@@ -203,7 +203,7 @@ public static class Ui
         SceneKit.SetWorldScale(pivot, SceneKit.SizeOf(app, w, h));
         var fill = SceneKit.Empty(app, name + "-Fill", pivot.Transform.Position, pivot.Transform);
         fill.Transform.LocalPosition = new Vec3(0.5f, 0, 0);
-        fill.Transform.LocalScale = Vec3.one;
+        fill.Transform.LocalScale = Vec3.One;
         fill.AddComponent<Renderer>(r => r.Material.MainTexture = Textures.Solid(colour));
         var gap = Textures.Solid(gapColour ?? Palette.Panel);
         for (var i = 1; i < segments; i++)

@@ -22,16 +22,16 @@ public sealed class AdvertManager : Component
 
     public static readonly AdSize TopBannerSize = new(300, 100);
 
-    public string appId = "";
+    public string AppId = "";
     public string BannerId = "";
     public string InterstitialId = "";
-    public string rewardAdId = "";
+    public string RewardAdId = "";
 
-    public RewardedAd? rewardedAd;
-    public BannerView? bannerViewVar;
-    public InterstitialAd? interstitial;
-    public AdRequest? requestBanner;
-    public AdRequest? request;
+    public RewardedAd? RewardedAd;
+    public BannerView? BannerViewVar;
+    public InterstitialAd? Interstitial;
+    public AdRequest? RequestBanner;
+    public AdRequest? Request;
 
     private AdSdk? sdk;
 
@@ -54,7 +54,7 @@ public sealed class AdvertManager : Component
 
     protected override void Start()
     {
-        Sdk.Initialize(appId);
+        Sdk.Initialize(AppId);
         InitAds();
     }
 
@@ -71,38 +71,38 @@ public sealed class AdvertManager : Component
     /// </summary>
     public void ShowInterstitial()
     {
-        if (interstitial is null || Sdk.Showing is not null)
+        if (Interstitial is null || Sdk.Showing is not null)
             return;
-        if (!interstitial.IsLoaded())
+        if (!Interstitial.IsLoaded())
             ReplaceInterstitial();
-        interstitial.Show();
+        Interstitial.Show();
     }
 
     /// <summary>Shows the rewarded advert if one is loaded; otherwise nothing.</summary>
     public void UserChoseToWatchAd()
     {
-        if (rewardedAd is not null && rewardedAd.IsLoaded())
-            rewardedAd.Show();
+        if (RewardedAd is not null && RewardedAd.IsLoaded())
+            RewardedAd.Show();
     }
 
     public void ShowTopBanner()
     {
         DestroyBanner();
-        bannerViewVar = Sdk.CreateBanner(BannerId, TopBannerSize, AdPosition.Top);
-        requestBanner = BuildRequest();
-        bannerViewVar.LoadAd(requestBanner);
-        bannerViewVar.Show();
+        BannerViewVar = Sdk.CreateBanner(BannerId, TopBannerSize, AdPosition.Top);
+        RequestBanner = BuildRequest();
+        BannerViewVar.LoadAd(RequestBanner);
+        BannerViewVar.Show();
     }
 
     public void HideBanner() => DestroyBanner();
 
     public void DestroyBanner()
     {
-        bannerViewVar?.Destroy();
-        bannerViewVar = null;
+        BannerViewVar?.Destroy();
+        BannerViewVar = null;
     }
 
-    public void HideInterstital() => interstitial?.Destroy();
+    public void HideInterstital() => Interstitial?.Destroy();
 
     /// <summary>An interstitial was closed: a new one replaces it.</summary>
     public void HandleOnAdClosed(object? sender, EventArgs args) => ReplaceInterstitial();
@@ -150,20 +150,20 @@ public sealed class AdvertManager : Component
 
     private void ReplaceInterstitial()
     {
-        interstitial?.Destroy();
-        interstitial = Sdk.CreateInterstitial(InterstitialId);
-        interstitial.OnAdClosed += HandleOnAdClosed;
-        request = BuildRequest();
-        interstitial.LoadAd(request);
+        Interstitial?.Destroy();
+        Interstitial = Sdk.CreateInterstitial(InterstitialId);
+        Interstitial.OnAdClosed += HandleOnAdClosed;
+        Request = BuildRequest();
+        Interstitial.LoadAd(Request);
     }
 
     private void ReplaceRewarded()
     {
-        rewardedAd?.Destroy();
-        rewardedAd = Sdk.CreateRewarded(rewardAdId);
-        rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
-        rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
-        rewardedAd.LoadAd(BuildRequest());
+        RewardedAd?.Destroy();
+        RewardedAd = Sdk.CreateRewarded(RewardAdId);
+        RewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
+        RewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
+        RewardedAd.LoadAd(BuildRequest());
     }
 
     /// <summary>Non-personalised unless the player accepted personalised adverts on the consent panel.</summary>

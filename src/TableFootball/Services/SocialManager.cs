@@ -14,31 +14,31 @@ public sealed class SocialManager : Component
     public const string ShareText = "Hello world!!!";
 
     /// <summary>Address of the social-media page the sheet links to.</summary>
-    public string link = "";
+    public string Link = "";
 
     /// <summary>The app's id in the store, for rating.</summary>
-    public string storeId = "";
+    public string StoreId = "";
 
-    public bool isSharing;
+    public bool IsSharing;
 
     private ShareService? service;
 
     private ShareService Service => service ??= ShareService.For(App);
 
-    public void ShareSocialMedia() => isSharing = true;
+    public void ShareSocialMedia() => IsSharing = true;
 
     /// <summary>Only Android has a store to rate in.</summary>
     public void RateMyApp()
     {
         if (Services.CurrentPlatform == "Android")
-            Service.OpenStorePage(storeId);
+            Service.OpenStorePage(StoreId);
     }
 
     protected override void LateUpdate()
     {
-        if (!isSharing)
+        if (!IsSharing)
             return;
-        isSharing = false;
+        IsSharing = false;
         StartRoutine(CaptureScreenShoot());
     }
 
@@ -57,7 +57,7 @@ public sealed class SocialManager : Component
     {
         var sheet = new ShareSheet { Text = ShareText };
         sheet.AttachImage(picture);
-        sheet.Link = link;
+        sheet.Link = Link;
         Service.Show(sheet, FinishSharing);
     }
 

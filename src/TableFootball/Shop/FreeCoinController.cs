@@ -15,49 +15,49 @@ namespace TableFootball.Shop;
 public sealed class FreeCoinController : Component
 {
     /// <summary>Coins per prize.</summary>
-    public int prizeAmount = 10;
+    public int PrizeAmount = 10;
 
     /// <summary>Least time between two offers, in hours.</summary>
-    public int prizeTimeInterval = 6;
+    public int PrizeTimeInterval = 6;
 
     /// <summary>The origin of the stored time stamps.</summary>
-    public DateTime baseTime = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+    public DateTime BaseTime = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Seconds from <see cref="baseTime"/> to the clock when the button was made, kept in 32 bits.</summary>
-    public int timestamp;
+    /// <summary>Seconds from <see cref="BaseTime"/> to the clock when the button was made, kept in 32 bits.</summary>
+    public int Timestamp;
 
-    public bool tapFlag;
-    public RaycastHit hitInfo;
-    public Ray ray;
+    public bool TapFlag;
+    public RaycastHit HitInfo;
+    public Ray Ray;
 
     protected override void Awake()
     {
         Owner.Require<Collider>().Enabled = false;
-        tapFlag = false;
+        TapFlag = false;
         // The button is shown only while its prize can be taken, so it says so rather than how often prizes come.
-        Owner.GetComponentInChildren<TextLabel>()!.Text = string.Create(CultureInfo.InvariantCulture, $"TAKE {prizeAmount} FREE COINS");
-        enableFreeCoins();
+        Owner.GetComponentInChildren<TextLabel>()!.Text = string.Create(CultureInfo.InvariantCulture, $"TAKE {PrizeAmount} FREE COINS");
+        EnableFreeCoins();
     }
 
     protected override void Start() => StartRoutine(TakeTapsSoon());
 
     protected override void Update()
     {
-        if (!tapFlag && ScreenTap.TryHit(App, out ray, out hitInfo))
-            StartRoutine(tapManager());
+        if (!TapFlag && ScreenTap.TryHit(App, out Ray, out HitInfo))
+            StartRoutine(TapManager());
     }
 
     /// <summary>Offers the prize when the interval has passed since the last offer, else hides the button.</summary>
-    public void enableFreeCoins()
+    public void EnableFreeCoins()
     {
-        timestamp = SecondsSinceBase(Services.UtcNow);
-        Log.Write(string.Create(CultureInfo.InvariantCulture, $"Global System Time is: {timestamp}"));
+        Timestamp = SecondsSinceBase(Services.UtcNow);
+        Log.Write(string.Create(CultureInfo.InvariantCulture, $"Global System Time is: {Timestamp}"));
         if (!Store.HasKey(StoreKeys.LastPlayTime))
         {
-            Store.SetInt(StoreKeys.LastPlayTime, timestamp);
+            Store.SetInt(StoreKeys.LastPlayTime, Timestamp);
             Log.Write("Initial Timestamp saved...");
         }
-        else if (SecondsSinceLastOffer() < (long)prizeTimeInterval * 3600)
+        else if (SecondsSinceLastOffer() < (long)PrizeTimeInterval * 3600)
         {
             Log.Write("No prize available. come back later!");
             Owner.SetActive(false);
@@ -65,16 +65,16 @@ public sealed class FreeCoinController : Component
         else
         {
             Log.Write("Wow, welcome back. You won something!");
-            Store.SetInt(StoreKeys.LastPlayTime, timestamp);
+            Store.SetInt(StoreKeys.LastPlayTime, Timestamp);
         }
     }
 
-    public IEnumerator tapManager()
+    public IEnumerator TapManager()
     {
-        if (hitInfo.GameObject.Name != "FreeCoinsButton")
+        if (HitInfo.GameObject.Name != "FreeCoinsButton")
             yield break;
-        tapFlag = true;
-        CoinStory.Gained(Log, prizeAmount, "the free prize", Wallet.Pay(Store, prizeAmount));
+        TapFlag = true;
+        CoinStory.Gained(Log, PrizeAmount, "the free prize", Wallet.Pay(Store, PrizeAmount));
         yield return StoredPace.Read(Store) == Pace.Quick ? null : Wait.Seconds(1f);
         Scenes.ReloadActiveScene();
     }
@@ -85,11 +85,11 @@ public sealed class FreeCoinController : Component
     /// (also taken modulo 2^32) is still the true number of seconds between them.
     /// </summary>
     private int SecondsSinceBase(DateTime utcNow) =>
-        unchecked((int)(long)(utcNow - baseTime).TotalSeconds);
+        unchecked((int)(long)(utcNow - BaseTime).TotalSeconds);
 
     /// <summary>Negative when the clock was set back before the last offer.</summary>
     private int SecondsSinceLastOffer() =>
-        unchecked(timestamp - Store.GetInt(StoreKeys.LastPlayTime));
+        unchecked(Timestamp - Store.GetInt(StoreKeys.LastPlayTime));
 
     private IEnumerator TakeTapsSoon()
     {

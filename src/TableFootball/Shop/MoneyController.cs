@@ -13,32 +13,32 @@ namespace TableFootball.Shop;
 /// </summary>
 public sealed class MoneyController : TapController, IRewardReceiver
 {
-    public AudioClip? coinsCheckout;
-    public GameObject? playerMoney;
-    public int availableMoney;
+    public AudioClip? CoinsCheckout;
+    public GameObject? PlayerMoney;
+    public int AvailableMoney;
 
     protected override void Awake()
     {
-        availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
-        if (playerMoney is not null)
-            playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+        AvailableMoney = Store.GetInt(StoreKeys.PlayerMoney);
+        if (PlayerMoney is not null)
+            PlayerMoney.Require<TextLabel>().SetNumber(AvailableMoney);
     }
 
     /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later pack keeps it.</summary>
     public void GetReward()
     {
-        availableMoney = Wallet.Add(availableMoney, AdvertManager.RewardCoins);
-        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
-        playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
+        AvailableMoney = Wallet.Add(AvailableMoney, AdvertManager.RewardCoins);
+        Store.SetInt(StoreKeys.PlayerMoney, AvailableMoney);
+        PlayerMoney?.Require<TextLabel>().SetNumber(AvailableMoney);
         Log.Write("get reward");
-        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, availableMoney);
+        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, AvailableMoney);
     }
 
     protected override IEnumerator OnTap(string hitName)
     {
         if (hitName == "Btn-Back")
         {
-            Pulse(hitInfo.GameObject);
+            Pulse(HitInfo.GameObject);
             Click();
             yield return PressShown(1f);
             Scenes.LoadScene(SceneNames.Shop);
@@ -47,14 +47,14 @@ public sealed class MoneyController : TapController, IRewardReceiver
         var coins = ShopCatalogue.PackCoins(hitName);
         if (coins == 0)
             yield break;
-        Pulse(hitInfo.GameObject);
-        availableMoney = Wallet.Add(availableMoney, coins);
-        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
-        CoinStory.Gained(Log, coins, "a coin pack", availableMoney);
-        if (coinsCheckout is not null)
-            playSfx(coinsCheckout);
+        Pulse(HitInfo.GameObject);
+        AvailableMoney = Wallet.Add(AvailableMoney, coins);
+        Store.SetInt(StoreKeys.PlayerMoney, AvailableMoney);
+        CoinStory.Gained(Log, coins, "a coin pack", AvailableMoney);
+        if (CoinsCheckout is not null)
+            PlaySfx(CoinsCheckout);
         if (QuickPace)
-            playerMoney?.Require<TextLabel>().SetNumber(availableMoney);
+            PlayerMoney?.Require<TextLabel>().SetNumber(AvailableMoney);
         yield return PressShown(1.5f);
         Scenes.ReloadActiveScene();
     }

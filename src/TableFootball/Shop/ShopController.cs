@@ -19,56 +19,56 @@ public sealed class ShopController : TapController, IRewardReceiver
     /// <summary>The bought look: opaque green.</summary>
     public static readonly Rgba BoughtColour = new(0, 255, 0);
 
-    public AudioClip? coinsCheckout;
-    public GameObject? playerMoney;
-    public int availableMoney;
-    public List<GameObject> totalItemsForSale = [];
-    public string saveName = "";
+    public AudioClip? CoinsCheckout;
+    public GameObject? PlayerMoney;
+    public int AvailableMoney;
+    public List<GameObject> TotalItemsForSale = [];
+    public string SaveName = "";
 
     /// <summary>How a price the wallet cannot pay is shown: caption colour and item tint.</summary>
-    public Rgba tooDearCaption = Rgba.White;
-    public Rgba tooDearTint = Rgba.White;
+    public Rgba TooDearCaption = Rgba.White;
+    public Rgba TooDearTint = Rgba.White;
 
-    public ShopController() => backScene = SceneNames.Shop;
+    public ShopController() => BackScene = SceneNames.Shop;
 
     protected override void Awake()
     {
-        availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
+        AvailableMoney = Store.GetInt(StoreKeys.PlayerMoney);
         ShowBalance();
-        foreach (var item in totalItemsForSale)
+        foreach (var item in TotalItemsForSale)
             MarkItem(item);
     }
 
     /// <summary>A rewarded advert that ends on this screen pays into its working copy, so a later purchase keeps it.</summary>
     public void GetReward()
     {
-        availableMoney = Wallet.Add(availableMoney, AdvertManager.RewardCoins);
-        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
+        AvailableMoney = Wallet.Add(AvailableMoney, AdvertManager.RewardCoins);
+        Store.SetInt(StoreKeys.PlayerMoney, AvailableMoney);
         ShowBalance();
         Log.Write("get reward");
-        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, availableMoney);
+        CoinStory.Gained(Log, AdvertManager.RewardCoins, AdvertManager.RewardSource, AvailableMoney);
     }
 
     protected override IEnumerator OnTap(string hitName)
     {
         if (hitName == "Btn-Back")
             return Back();
-        return hitName is "shopItem_1" or "shopItem_2" or "shopItem_3" ? Buy(hitInfo.GameObject) : NoAction();
+        return hitName is "shopItem_1" or "shopItem_2" or "shopItem_3" ? Buy(HitInfo.GameObject) : NoAction();
     }
 
     private IEnumerator Buy(GameObject item)
     {
         var properties = item.Require<ShopItemProperties>();
-        if (IsBought(properties) || availableMoney < properties.itemPrice)
+        if (IsBought(properties) || AvailableMoney < properties.ItemPrice)
             yield break;
         Pulse(item);
-        availableMoney -= properties.itemPrice;
-        Store.SetInt(StoreKeys.PlayerMoney, availableMoney);
-        saveName = StoreKeys.ShopItem(properties.itemIndex);
-        Store.SetInt(saveName, ShopItem.Bought);
-        Log.Write(Invariant($"Bought: shop item {properties.itemIndex} for {properties.itemPrice} coins, {availableMoney} left."));
-        if (coinsCheckout is not null)
-            playSfx(coinsCheckout);
+        AvailableMoney -= properties.ItemPrice;
+        Store.SetInt(StoreKeys.PlayerMoney, AvailableMoney);
+        SaveName = StoreKeys.ShopItem(properties.ItemIndex);
+        Store.SetInt(SaveName, ShopItem.Bought);
+        Log.Write(Invariant($"Bought: shop item {properties.ItemIndex} for {properties.ItemPrice} coins, {AvailableMoney} left."));
+        if (CoinsCheckout is not null)
+            PlaySfx(CoinsCheckout);
         if (QuickPace)
             ShowBalance();
         yield return PressShown(1.5f);
@@ -77,7 +77,7 @@ public sealed class ShopController : TapController, IRewardReceiver
 
     private IEnumerator Back()
     {
-        Pulse(hitInfo.GameObject);
+        Pulse(HitInfo.GameObject);
         yield return PressShown(1f);
         Scenes.LoadScene(SceneNames.Shop);
     }
@@ -91,18 +91,18 @@ public sealed class ShopController : TapController, IRewardReceiver
             item.Require<Collider>().Enabled = false;
             properties.ShowOwned();
         }
-        else if (availableMoney < properties.itemPrice)
+        else if (AvailableMoney < properties.ItemPrice)
         {
-            properties.ShowTooDear(tooDearCaption, tooDearTint);
+            properties.ShowTooDear(TooDearCaption, TooDearTint);
         }
     }
 
     private bool IsBought(ShopItemProperties properties) =>
-        Store.GetInt(StoreKeys.ShopItem(properties.itemIndex)) == ShopItem.Bought;
+        Store.GetInt(StoreKeys.ShopItem(properties.ItemIndex)) == ShopItem.Bought;
 
     private void ShowBalance()
     {
-        if (playerMoney is not null)
-            playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+        if (PlayerMoney is not null)
+            PlayerMoney.Require<TextLabel>().SetNumber(AvailableMoney);
     }
 }

@@ -12,23 +12,23 @@ namespace TableFootball.Shop;
 /// </summary>
 public sealed class ShopManager : TapController, IRewardReceiver
 {
-    public TextLabel? scoreText;
-    public GameObject? playerMoney;
-    public int availableMoney;
+    public TextLabel? ScoreText;
+    public GameObject? PlayerMoney;
+    public int AvailableMoney;
 
-    public ShopManager() => backScene = SceneNames.Menu;
+    public ShopManager() => BackScene = SceneNames.Menu;
 
     protected override void Awake()
     {
-        availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
-        if (playerMoney is not null)
-            playerMoney.Require<TextLabel>().SetNumber(availableMoney);
+        AvailableMoney = Store.GetInt(StoreKeys.PlayerMoney);
+        if (PlayerMoney is not null)
+            PlayerMoney.Require<TextLabel>().SetNumber(AvailableMoney);
     }
 
     protected override void Start()
     {
         ShowScore(Store.GetInt(StoreKeys.PlayerMoney));
-        canTap = true;
+        CanTap = true;
     }
 
     public void GetReward()
@@ -68,7 +68,7 @@ public sealed class ShopManager : TapController, IRewardReceiver
 
     private void ShowScore(int coins)
     {
-        if (scoreText is not null)
-            scoreText.SetNumber(coins);
+        if (ScoreText is not null)
+            ScoreText.SetNumber(coins);
     }
 }

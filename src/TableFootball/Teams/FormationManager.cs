@@ -8,11 +8,11 @@ namespace TableFootball.Teams;
 /// </summary>
 public static class FormationManager
 {
-    public const int formations = 5;
-    public const float fixedZ = -0.5f;
+    public const int Formations = 5;
+    public const float FixedZ = -0.5f;
 
     /// <summary>y of the pitch's centre line; every lateral offset of the table is measured from it.</summary>
-    public const float yFixer = -0.75f;
+    public const float YFixer = -0.75f;
 
     private const int unitsPerFormation = 5;
 
@@ -31,14 +31,14 @@ public static class FormationManager
     /// None for a formation outside 0–4.
     /// </summary>
     public static (float x, float y)[] Places(int formation) =>
-        formation is < 0 or >= formations ? [] : table[(formation * unitsPerFormation)..((formation + 1) * unitsPerFormation)];
+        formation is < 0 or >= Formations ? [] : table[(formation * unitsPerFormation)..((formation + 1) * unitsPerFormation)];
 
     /// <summary>The table's place, or (0, 0, 0) for a formation or unit outside 0–4.</summary>
-    public static Vec3 getPositionInFormation(int _formationIndex, int _UnitIndex)
+    public static Vec3 GetPositionInFormation(int formationIndex, int unitIndex)
     {
-        if (_formationIndex is < 0 or >= formations || _UnitIndex is < 0 or >= unitsPerFormation)
-            return Vec3.zero;
-        var (x, offset) = table[_formationIndex * unitsPerFormation + _UnitIndex];
-        return new Vec3(x, yFixer + offset, fixedZ);
+        if (formationIndex is < 0 or >= Formations || unitIndex is < 0 or >= unitsPerFormation)
+            return Vec3.Zero;
+        var (x, offset) = table[formationIndex * unitsPerFormation + unitIndex];
+        return new Vec3(x, YFixer + offset, FixedZ);
     }
 }

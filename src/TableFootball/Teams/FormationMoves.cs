@@ -15,13 +15,13 @@ public static class FormationMoves
     /// Every unit of the team into the formation, x times <paramref name="dir"/>, over 1 ÷ speed seconds;
     /// <paramref name="done"/> runs when the colliders are back on, one frame after the last placement.
     /// </summary>
-    public static IEnumerator team(GameTime time, GameObject[] units, int formation, float speed, int dir, Action done)
+    public static IEnumerator Team(GameTime time, GameObject[] units, int formation, float speed, int dir, Action done)
     {
         var starts = new Vec3[units.Length];
         for (var k = 0; k < units.Length; k++)
         {
             starts[k] = units[k].Transform.Position;
-            switchCollider(units[k], false);
+            SwitchCollider(units[k], false);
         }
         var t = 0f;
         do
@@ -31,39 +31,39 @@ public static class FormationMoves
             // set again, their places would count as moved, though they are not.
             for (var k = 0; k < units.Length && time.DeltaTime > 0; k++)
             {
-                var p = FormationManager.getPositionInFormation(formation, k);
+                var p = FormationManager.GetPositionInFormation(formation, k);
                 units[k].Transform.Position = new Vec3(
-                    Smooth.Step(starts[k].x, p.x * dir, t), Smooth.Step(starts[k].y, p.y, t), FormationManager.fixedZ);
+                    Smooth.Step(starts[k].X, p.X * dir, t), Smooth.Step(starts[k].Y, p.Y, t), FormationManager.FixedZ);
             }
             yield return null;
         }
         while (t < 1);
         done();
         foreach (var unit in units)
-            switchCollider(unit, true);
+            SwitchCollider(unit, true);
     }
 
     /// <summary>Only the first unit of the array, to a point of the plane; its depth is kept.</summary>
-    public static IEnumerator unit(GameTime time, GameObject[] units, Vec3 pos, float speed)
+    public static IEnumerator Unit(GameTime time, GameObject[] units, Vec3 pos, float speed)
     {
         if (units.Length == 0)
             yield break;
         var mover = units[0];
         var start = mover.Transform.Position;
-        switchCollider(mover, false);
+        SwitchCollider(mover, false);
         var t = 0f;
         do
         {
             t += time.DeltaTime * speed;
             if (time.DeltaTime > 0)
-                mover.Transform.Position = new Vec3(Smooth.Step(start.x, pos.x, t), Smooth.Step(start.y, pos.y, t), start.z);
+                mover.Transform.Position = new Vec3(Smooth.Step(start.X, pos.X, t), Smooth.Step(start.Y, pos.Y, t), start.Z);
             yield return null;
         }
         while (t < 1);
-        switchCollider(mover, true);
+        SwitchCollider(mover, true);
     }
 
-    private static void switchCollider(GameObject unit, bool on)
+    private static void SwitchCollider(GameObject unit, bool on)
     {
         if (unit.GetComponent<Collider>() is { } collider)
             collider.Enabled = on;

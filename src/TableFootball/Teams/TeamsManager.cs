@@ -4,7 +4,7 @@ namespace TableFootball.Teams;
 public static class TeamsManager
 {
     /// <summary>Team ids 0 to 10 have settings of their own; every other id gets (3, 3).</summary>
-    public const int teams = 11;
+    public const int Teams = 11;
 
     private static readonly (float power, float timeBonus)[] settings =
     [
@@ -12,6 +12,6 @@ public static class TeamsManager
     ];
 
     /// <summary>(team power, team time bonus in seconds) of a team id.</summary>
-    public static (float power, float timeBonus) getTeamSettings(int _teamID) =>
-        _teamID is >= 0 and < teams ? settings[_teamID] : (3, 3);
+    public static (float power, float timeBonus) GetTeamSettings(int teamID) =>
+        teamID is >= 0 and < Teams ? settings[teamID] : (3, 3);
 }

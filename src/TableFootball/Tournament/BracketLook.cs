@@ -9,29 +9,29 @@ namespace TableFootball.Tournament;
 /// </summary>
 public sealed class BracketLook
 {
-    public Rgba emptyFrame = Rgba.White;
-    public Rgba emptyChampionFrame = Rgba.White;
-    public Rgba teamFrame = Rgba.White;
-    public Rgba playerFrame = Rgba.White;
-    public Rgba winnerFrame = Rgba.White;
-    public Rgba loserFrame = Rgba.White;
+    public Rgba EmptyFrame = Rgba.White;
+    public Rgba EmptyChampionFrame = Rgba.White;
+    public Rgba TeamFrame = Rgba.White;
+    public Rgba PlayerFrame = Rgba.White;
+    public Rgba WinnerFrame = Rgba.White;
+    public Rgba LoserFrame = Rgba.White;
 
-    public Rgba emptyFace = Rgba.White;
-    public Rgba teamFace = Rgba.White;
-    public Rgba loserFace = Rgba.White;
+    public Rgba EmptyFace = Rgba.White;
+    public Rgba TeamFace = Rgba.White;
+    public Rgba LoserFace = Rgba.White;
 
-    public Rgba nameColour = Rgba.White;
-    public Rgba emptyNameColour = Rgba.White;
-    public Rgba loserNameColour = Rgba.White;
+    public Rgba NameColour = Rgba.White;
+    public Rgba EmptyNameColour = Rgba.White;
+    public Rgba LoserNameColour = Rgba.White;
 
     /// <summary>Font sizes of a team's name and of the waiting text, logical px.</summary>
-    public float nameSize = 18;
-    public float emptyNameSize = 13;
-    public string emptyName = "";
+    public float NameSize = 18;
+    public float EmptyNameSize = 13;
+    public string EmptyName = "";
 
     /// <summary>Multiplies the flag of a team that is out, so the winners stand out.</summary>
-    public Rgba loserFlagTint = Rgba.White;
+    public Rgba LoserFlagTint = Rgba.White;
 
-    public Rgba linkColour = Rgba.White;
-    public Rgba playedLinkColour = Rgba.White;
+    public Rgba LinkColour = Rgba.White;
+    public Rgba PlayedLinkColour = Rgba.White;
 }

@@ -13,50 +13,50 @@ public sealed class BracketSlot : Component
     /// <summary>Nudges a gold line in front of the neutral ones it shares a stretch with.</summary>
     private const float LinkLift = 0.01f;
 
-    public BracketLook look = new();
+    public BracketLook Look = new();
 
     /// <summary>The factor of the options' text size, on the look's name sizes.</summary>
-    public float textScale = 1;
-    public string[] teamNames = [];
-    public Renderer frame = null!;
-    public Renderer face = null!;
-    public TextLabel teamName = null!;
-    public GameObject youTag = null!;
+    public float TextScale = 1;
+    public string[] TeamNames = [];
+    public Renderer Frame = null!;
+    public Renderer Face = null!;
+    public TextLabel TeamName = null!;
+    public GameObject YouTag = null!;
 
     /// <summary>The "?" shown while the slot waits for a team.</summary>
-    public GameObject? emptyMark;
+    public GameObject? EmptyMark;
 
     /// <summary>The pieces of the line from this slot to the next round; gold once this slot's team went through.</summary>
-    public Renderer[] links = [];
+    public Renderer[] Links = [];
 
     /// <summary>The champion's slot shows its team as a winner at once.</summary>
-    public bool champion;
+    public bool Champion;
 
     /// <summary>The look of a slot that waits for a team; the scene builds every slot this way.</summary>
     public void ShowEmpty()
     {
-        frame.Material.Color = champion ? look.emptyChampionFrame : look.emptyFrame;
-        face.Material.Color = look.emptyFace;
-        teamName.Text = look.emptyName;
-        teamName.FontSize = look.emptyNameSize * textScale;
-        teamName.Color = look.emptyNameColour;
-        teamName.Shadow = false;
-        youTag.SetActive(false);
-        emptyMark?.SetActive(true);
-        foreach (var link in links)
-            link.Material.Color = look.linkColour;
+        Frame.Material.Color = Champion ? Look.EmptyChampionFrame : Look.EmptyFrame;
+        Face.Material.Color = Look.EmptyFace;
+        TeamName.Text = Look.EmptyName;
+        TeamName.FontSize = Look.EmptyNameSize * TextScale;
+        TeamName.Color = Look.EmptyNameColour;
+        TeamName.Shadow = false;
+        YouTag.SetActive(false);
+        EmptyMark?.SetActive(true);
+        foreach (var link in Links)
+            link.Material.Color = Look.LinkColour;
     }
 
     public void ShowTeam(int team, bool isPlayer)
     {
-        teamName.Text = teamNames[team];
-        teamName.FontSize = look.nameSize * textScale;
-        teamName.Color = look.nameColour;
-        teamName.Shadow = true;
-        youTag.SetActive(isPlayer);
-        emptyMark?.SetActive(false);
-        face.Material.Color = look.teamFace;
-        frame.Material.Color = champion ? look.winnerFrame : isPlayer ? look.playerFrame : look.teamFrame;
+        TeamName.Text = TeamNames[team];
+        TeamName.FontSize = Look.NameSize * TextScale;
+        TeamName.Color = Look.NameColour;
+        TeamName.Shadow = true;
+        YouTag.SetActive(isPlayer);
+        EmptyMark?.SetActive(false);
+        Face.Material.Color = Look.TeamFace;
+        Frame.Material.Color = Champion ? Look.WinnerFrame : isPlayer ? Look.PlayerFrame : Look.TeamFrame;
     }
 
     /// <summary>The slot's match is over: its team went through, or is out.</summary>
@@ -64,17 +64,17 @@ public sealed class BracketSlot : Component
     {
         if (won)
         {
-            frame.Material.Color = look.winnerFrame;
-            foreach (var link in links)
+            Frame.Material.Color = Look.WinnerFrame;
+            foreach (var link in Links)
             {
-                link.Material.Color = look.playedLinkColour;
-                link.Transform.Position = link.Transform.Position with { z = link.Transform.Position.z - LinkLift };
+                link.Material.Color = Look.PlayedLinkColour;
+                link.Transform.Position = link.Transform.Position with { Z = link.Transform.Position.Z - LinkLift };
             }
             return;
         }
-        frame.Material.Color = look.loserFrame;
-        face.Material.Color = look.loserFace;
-        teamName.Color = look.loserNameColour;
-        Owner.Require<Renderer>().Material.Color = look.loserFlagTint;
+        Frame.Material.Color = Look.LoserFrame;
+        Face.Material.Color = Look.LoserFace;
+        TeamName.Color = Look.LoserNameColour;
+        Owner.Require<Renderer>().Material.Color = Look.LoserFlagTint;
     }
 }

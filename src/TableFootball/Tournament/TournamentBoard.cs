@@ -10,73 +10,73 @@ namespace TableFootball.Tournament;
 /// </summary>
 public sealed class TournamentBoard : Component
 {
-    public Texture[] availableFlags = [];
-    public string[] teamNames = [];
+    public Texture[] AvailableFlags = [];
+    public string[] TeamNames = [];
 
-    public TextLabel roundCaption = null!;
+    public TextLabel RoundCaption = null!;
 
-    public GameObject matchRow = null!;
-    public Renderer playerFlag = null!;
-    public TextLabel playerName = null!;
-    public Renderer opponentFlag = null!;
-    public TextLabel opponentName = null!;
+    public GameObject MatchRow = null!;
+    public Renderer PlayerFlag = null!;
+    public TextLabel PlayerName = null!;
+    public Renderer OpponentFlag = null!;
+    public TextLabel OpponentName = null!;
 
-    public GameObject messageRow = null!;
-    public TextLabel messageTitle = null!;
-    public TextLabel messageLine = null!;
+    public GameObject MessageRow = null!;
+    public TextLabel MessageTitle = null!;
+    public TextLabel MessageLine = null!;
 
-    public Rgba plainColour = Rgba.White;
-    public Rgba brightColour = Rgba.White;
-    public Rgba sadColour = Rgba.White;
+    public Rgba PlainColour = Rgba.White;
+    public Rgba BrightColour = Rgba.White;
+    public Rgba SadColour = Rgba.White;
 
     /// <summary>The prize on offer: its coin and its amount.</summary>
-    public GameObject? prizeCoin;
-    public TextLabel? prize;
+    public GameObject? PrizeCoin;
+    public TextLabel? Prize;
 
     /// <summary>A player out of the cup is offered no prize any more: the amount gives way to "LOST".</summary>
     public void ShowPrizeLost()
     {
-        prizeCoin?.SetActive(false);
-        if (prize is null)
+        PrizeCoin?.SetActive(false);
+        if (Prize is null)
             return;
-        prize.Text = "LOST";
-        prize.Color = sadColour;
+        Prize.Text = "LOST";
+        Prize.Color = SadColour;
     }
 
     /// <summary>The round, set as the screen's captions are: in spaced capitals.</summary>
     public void ShowRound(string caption, BoardTone tone)
     {
-        roundCaption.Text = Lettering.Spaced(caption.ToUpperInvariant());
-        roundCaption.Color = ColourOf(tone);
+        RoundCaption.Text = Lettering.Spaced(caption.ToUpperInvariant());
+        RoundCaption.Color = ColourOf(tone);
     }
 
     public void ShowNextMatch(int player, int opponent)
     {
-        matchRow.SetActive(true);
-        messageRow.SetActive(false);
-        ShowTeam(playerFlag, playerName, player);
-        ShowTeam(opponentFlag, opponentName, opponent);
+        MatchRow.SetActive(true);
+        MessageRow.SetActive(false);
+        ShowTeam(PlayerFlag, PlayerName, player);
+        ShowTeam(OpponentFlag, OpponentName, opponent);
     }
 
     public void ShowMessage(string title, string line, BoardTone tone)
     {
-        matchRow.SetActive(false);
-        messageRow.SetActive(true);
-        messageTitle.Text = title;
-        messageTitle.Color = ColourOf(tone);
-        messageLine.Text = line.ToUpperInvariant();
+        MatchRow.SetActive(false);
+        MessageRow.SetActive(true);
+        MessageTitle.Text = title;
+        MessageTitle.Color = ColourOf(tone);
+        MessageLine.Text = line.ToUpperInvariant();
     }
 
     private Rgba ColourOf(BoardTone tone) => tone switch
     {
-        BoardTone.Bright => brightColour,
-        BoardTone.Sad => sadColour,
-        _ => plainColour,
+        BoardTone.Bright => BrightColour,
+        BoardTone.Sad => SadColour,
+        _ => PlainColour,
     };
 
     private void ShowTeam(Renderer flag, TextLabel name, int team)
     {
-        flag.Material.MainTexture = availableFlags[team];
-        name.Text = teamNames[team];
+        flag.Material.MainTexture = AvailableFlags[team];
+        name.Text = TeamNames[team];
     }
 }

@@ -25,25 +25,25 @@ public sealed class TournamentManager : TapController
     /// <summary>Tournament matches the player has played so far (0 to 3), copied from the store when the screen opens.</summary>
     private int tournamentLevel;
 
-    public Texture[] availableFlags = [];
+    public Texture[] AvailableFlags = [];
     public GameObject[] LevelATeams = [];
     public GameObject[] LevelBTeams = [];
     public GameObject[] LevelCTeams = [];
     public GameObject[] LevelDTeams = [];
-    public GameObject btnStart = null!;
-    public GameObject btnStartText = null!;
-    public GameObject btnExit = null!;
-    public GameObject winCoins = null!;
+    public GameObject BtnStart = null!;
+    public GameObject BtnStartText = null!;
+    public GameObject BtnExit = null!;
+    public GameObject WinCoins = null!;
 
     /// <summary>The round, the player's next match or how the tournament ended; optional scene content.</summary>
-    public TournamentBoard? board;
+    public TournamentBoard? Board;
 
     private int playerTeam;
 
     public TournamentManager()
     {
-        buttonAnimationSpeed = 11f;
-        backScene = SceneNames.Menu;
+        ButtonAnimationSpeed = 11f;
+        BackScene = SceneNames.Menu;
     }
 
     protected override void Awake()
@@ -55,23 +55,23 @@ public sealed class TournamentManager : TapController
         switch (tournamentLevel)
         {
             case 0:
-                resetTournamentSettings();
-                setLevelASettings();
+                ResetTournamentSettings();
+                SetLevelASettings();
                 break;
             case 1:
-                setLevelBSettings();
+                SetLevelBSettings();
                 break;
             case 2:
-                setLevelCSettings();
+                SetLevelCSettings();
                 break;
             case 3:
-                setLevelDSettings();
+                SetLevelDSettings();
                 break;
             default:
-                showTournamentOver();
+                ShowTournamentOver();
                 break;
         }
-        canTap = true;
+        CanTap = true;
     }
 
     /// <summary>Taps, then the keyboard shortcuts, then the back key, then the bracket dump, in this order.</summary>
@@ -81,12 +81,12 @@ public sealed class TournamentManager : TapController
         AdvanceInTournament();
         if (Input.GetActionDown(GameAction.Restart))
         {
-            resetTournamentSettings();
+            ResetTournamentSettings();
             Scenes.ReloadActiveScene();
         }
         CheckBackKey();
         if (Input.GetKeyDown(Key.P))
-            printTeams();
+            PrintTeams();
     }
 
     protected override IEnumerator OnTap(string hitName)
@@ -96,12 +96,12 @@ public sealed class TournamentManager : TapController
             case "BtnStart":
                 ClickAndPulse();
                 yield return PressShown(ButtonWait);
-                processStart();
+                ProcessStart();
                 break;
             case "BtnExit":
                 Click();
-                resetTournamentSettings();
-                Pulse(hitInfo.GameObject);
+                ResetTournamentSettings();
+                Pulse(HitInfo.GameObject);
                 yield return PressShown(ButtonWait);
                 Scenes.LoadScene(SceneNames.Menu);
                 break;
@@ -109,7 +109,7 @@ public sealed class TournamentManager : TapController
     }
 
     /// <summary>Deletes every tournament key, in the order of the save format.</summary>
-    public void resetTournamentSettings()
+    public void ResetTournamentSettings()
     {
         Store.DeleteKey(StoreKeys.TorunamentLevel);
         Store.DeleteKey(StoreKeys.TorunamentMatchResult);
@@ -125,13 +125,13 @@ public sealed class TournamentManager : TapController
     /// The draw: the player's team in slot 0, seven of the teams 0 to 7 in the others. A player from
     /// team 8 up leaves team 7 out, so the bracket always holds eight different teams.
     /// </summary>
-    public void setLevelASettings()
+    public void SetLevelASettings()
     {
         playerTeam = ReadTeam(StoreKeys.PlayerFlag);
         var others = Enumerable.Range(0, TeamsInBracket).Where(t => t != playerTeam).ToList();
         if (others.Count == TeamsInBracket)
             others.RemoveAt(TeamsInBracket - 1);
-        shuffleList(others);
+        ShuffleList(others);
         for (var i = 0; i < TeamsInBracket; i++)
         {
             var team = i == 0 ? playerTeam : others[i - 1];
@@ -139,15 +139,15 @@ public sealed class TournamentManager : TapController
             Store.SetInt(StoreKeys.Indexed(StoreKeys.TournamentTeamsPrefix, i), team);
         }
         OfferStart("Start");
-        board?.ShowRound("QUARTER-FINALS", BoardTone.Bright);
-        board?.ShowNextMatch(playerTeam, others[0]);
+        Board?.ShowRound("QUARTER-FINALS", BoardTone.Bright);
+        Board?.ShowNextMatch(playerTeam, others[0]);
     }
 
     /// <summary>
     /// Shuffles in place so that every entry leaves its place: j is drawn below i, never i itself,
     /// which makes the result a single cycle through all positions.
     /// </summary>
-    public void shuffleList(List<int> list)
+    public void ShuffleList(List<int> list)
     {
         for (var i = list.Count - 1; i >= 1; i--)
         {
@@ -157,7 +157,7 @@ public sealed class TournamentManager : TapController
     }
 
     /// <summary>After the quarter-final: the other three are settled anew and the winners shown.</summary>
-    public void setLevelBSettings()
+    public void SetLevelBSettings()
     {
         var quarterFinalists = ShowLevelA();
         var semiFinalists = SettleRound(quarterFinalists, LevelATeams, LevelBTeams,
@@ -166,7 +166,7 @@ public sealed class TournamentManager : TapController
     }
 
     /// <summary>After the semi-final: the other semi-final is settled anew and the finalists shown.</summary>
-    public void setLevelCSettings()
+    public void SetLevelCSettings()
     {
         var semiFinalists = ShowLevelB(ShowLevelA());
         var finalists = SettleRound(semiFinalists, LevelBTeams, LevelCTeams,
@@ -175,28 +175,28 @@ public sealed class TournamentManager : TapController
     }
 
     /// <summary>After the final: the whole bracket and its champion.</summary>
-    public void setLevelDSettings()
+    public void SetLevelDSettings()
     {
         var finalists = ShowLevelC(ShowLevelB(ShowLevelA()));
         var won = PlayerWonLastMatch();
         ShowTeam(LevelDTeams[0], won ? finalists[0] : finalists[1]);
         MarkMatch(LevelCTeams, 0, won);
         OfferStart(won ? "Finish" : "Oh No!!");
-        btnExit.SetActive(false);
-        winCoins.SetActive(won);
+        BtnExit.SetActive(false);
+        WinCoins.SetActive(won);
         if (won)
         {
-            board?.ShowRound("CHAMPIONS", BoardTone.Bright);
-            board?.ShowMessage("YOU WON THE CUP!", "The prize is yours", BoardTone.Bright);
+            Board?.ShowRound("CHAMPIONS", BoardTone.Bright);
+            Board?.ShowMessage("YOU WON THE CUP!", "The prize is yours", BoardTone.Bright);
             return;
         }
-        board?.ShowRound("RUNNERS-UP", BoardTone.Sad);
-        board?.ShowMessage("SO CLOSE!", "Beaten in the final", BoardTone.Sad);
-        board?.ShowPrizeLost();
+        Board?.ShowRound("RUNNERS-UP", BoardTone.Sad);
+        Board?.ShowMessage("SO CLOSE!", "Beaten in the final", BoardTone.Sad);
+        Board?.ShowPrizeLost();
     }
 
     /// <summary>The main button: the player's next match, or the end of the tournament.</summary>
-    public void processStart()
+    public void ProcessStart()
     {
         var won = PlayerWonLastMatch();
         switch (tournamentLevel)
@@ -232,7 +232,7 @@ public sealed class TournamentManager : TapController
             AdvanceWithResult(0);
     }
 
-    public void printTeams()
+    public void PrintTeams()
     {
         for (var i = 0; i < TeamsInBracket; i++)
             Log.Write("Team " + i + " Flag Index = " + Store.GetInt(StoreKeys.Indexed(StoreKeys.TournamentTeamsPrefix, i)));
@@ -253,12 +253,12 @@ public sealed class TournamentManager : TapController
     /// A stored level beyond the final (a finished tournament match played once more): nothing is
     /// filled and the main button is put away, so the exit button, which resets, is the one way on.
     /// </summary>
-    private void showTournamentOver()
+    private void ShowTournamentOver()
     {
-        btnStart.SetActive(false);
-        btnExit.SetActive(true);
-        board?.ShowRound("TOURNAMENT OVER", BoardTone.Plain);
-        board?.ShowMessage("THIS TOURNAMENT IS OVER", "Quit to start a new one", BoardTone.Plain);
+        BtnStart.SetActive(false);
+        BtnExit.SetActive(true);
+        Board?.ShowRound("TOURNAMENT OVER", BoardTone.Plain);
+        Board?.ShowMessage("THIS TOURNAMENT IS OVER", "Quit to start a new one", BoardTone.Plain);
     }
 
     private int[] ShowLevelA()
@@ -333,15 +333,15 @@ public sealed class TournamentManager : TapController
         if (PlayerWonLastMatch())
         {
             OfferStart("Continue");
-            board?.ShowRound(nextRoundName, BoardTone.Bright);
-            board?.ShowNextMatch(nextRound[0], nextRound[1]);
+            Board?.ShowRound(nextRoundName, BoardTone.Bright);
+            Board?.ShowNextMatch(nextRound[0], nextRound[1]);
             return;
         }
         OfferStart("Exit");
-        btnExit.SetActive(false);
-        board?.ShowRound(outCaption, BoardTone.Sad);
-        board?.ShowMessage("KNOCKED OUT", "Better luck in the next tournament", BoardTone.Sad);
-        board?.ShowPrizeLost();
+        BtnExit.SetActive(false);
+        Board?.ShowRound(outCaption, BoardTone.Sad);
+        Board?.ShowMessage("KNOCKED OUT", "Better luck in the next tournament", BoardTone.Sad);
+        Board?.ShowPrizeLost();
     }
 
     /// <summary>A slot shows its team by its flag; slots of the later rounds are switched on as they fill.</summary>
@@ -349,20 +349,20 @@ public sealed class TournamentManager : TapController
     {
         var flag = slot.Require<Renderer>();
         flag.Enabled = true;
-        flag.Material.MainTexture = availableFlags[team];
+        flag.Material.MainTexture = AvailableFlags[team];
         slot.GetComponent<BracketSlot>()?.ShowTeam(team, team == playerTeam);
     }
 
     private void OfferStart(string caption)
     {
-        btnStartText.Require<TextLabel>().Text = caption;
-        btnStart.Require<Collider>().Enabled = true;
+        BtnStartText.Require<TextLabel>().Text = caption;
+        BtnStart.Require<Collider>().Enabled = true;
     }
 
     private bool PlayerWonLastMatch() => StoredFlag.Get(Store, StoreKeys.TorunamentMatchResult);
 
     /// <summary>A team read from the store indexes the flags; a value changed from outside falls back to team 0.</summary>
-    private int ReadTeam(string key) => StoredIndex.Read(Store, Log, key, 0, availableFlags.Length);
+    private int ReadTeam(string key) => StoredIndex.Read(Store, Log, key, 0, AvailableFlags.Length);
 
     /// <summary>The player's next match is entry 0 against entry 1 of a stage of the bracket.</summary>
     private void StoreMatchTeams(string stagePrefix)
@@ -390,7 +390,7 @@ public sealed class TournamentManager : TapController
 
     private void LeaveTournament()
     {
-        resetTournamentSettings();
+        ResetTournamentSettings();
         Scenes.LoadScene(SceneNames.Menu);
     }
 

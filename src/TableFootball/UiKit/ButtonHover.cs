@@ -12,8 +12,8 @@ public sealed class ButtonHover : Component
     private Renderer? face;
     private bool showingHover;
 
-    public Texture? normal;
-    public Texture? hover;
+    public Texture? Normal;
+    public Texture? Hover;
 
     protected override void Awake() => face = Owner.GetComponent<Renderer>();
 
@@ -23,7 +23,7 @@ public sealed class ButtonHover : Component
         if (over == showingHover || face is null)
             return;
         showingHover = over;
-        face.Material.MainTexture = over ? hover : normal;
+        face.Material.MainTexture = over ? Hover : Normal;
     }
 
     private bool IsUnderPointer()
@@ -40,7 +40,7 @@ public sealed class ButtonHover : Component
         var components = Owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider collider && collider.ContainsPoint(ray.Origin.x, ray.Origin.y))
+            if (components[i] is Collider collider && collider.ContainsPoint(ray.Origin.X, ray.Origin.Y))
                 return true;
         }
         return false;

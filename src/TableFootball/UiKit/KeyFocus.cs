@@ -6,9 +6,9 @@ namespace TableFootball.UiKit;
 /// <summary>
 /// Walks a screen's buttons with the keys: Tab, Right or Down to the next in reading order, Shift+Tab,
 /// Left or Up to the one before, Enter or Space to tap it. On a screen laid out as a grid
-/// (<see cref="arrowsByPlace"/>) an arrow goes instead to the nearest button in its direction. The tap is the pointer going down and up on the
+/// (<see cref="ArrowsByPlace"/>) an arrow goes instead to the nearest button in its direction. The tap is the pointer going down and up on the
 /// button's middle, so the screen handles it exactly as a mouse click. A button is one a tap on its
-/// middle reaches now (none hidden, covered by a modal or named in <see cref="ignored"/>); a white
+/// middle reaches now (none hidden, covered by a modal or named in <see cref="Ignored"/>); a white
 /// frame shows the chosen one.
 /// </summary>
 public sealed class KeyFocus : Component
@@ -20,20 +20,20 @@ public sealed class KeyFocus : Component
     private const float rowHeight = 40;
 
     /// <summary>Buttons the keys leave alone (the match's own buttons, which the keys aim past).</summary>
-    public string[] ignored = [];
+    public string[] Ignored = [];
 
     /// <summary>The arrows go to the nearest button their way rather than along the reading order.</summary>
-    public bool arrowsByPlace;
+    public bool ArrowsByPlace;
 
     /// <summary>A button counts as lying sideways of the arrow by this weight per pixel, against one per pixel along it.</summary>
     private const float sidewaysWeight = 2;
 
     /// <summary>The frame: its top, bottom, left and right bars, each a 1 × 1 quad scaled here.</summary>
-    public GameObject frame = null!;
-    public GameObject[] bars = [];
+    public GameObject Frame = null!;
+    public GameObject[] Bars = [];
 
     /// <summary>A line of the frame, in screen pixels.</summary>
-    public float barWidth = 3;
+    public float BarWidth = 3;
 
     private Collider? chosen;
     private bool lifting;
@@ -41,7 +41,7 @@ public sealed class KeyFocus : Component
     /// <summary>The button the keys have chosen, if any.</summary>
     public GameObject? Chosen => chosen?.Owner;
 
-    protected override void Start() => frame.SetActive(false);
+    protected override void Start() => Frame.SetActive(false);
 
     protected override void Update()
     {
@@ -52,7 +52,7 @@ public sealed class KeyFocus : Component
         }
         if (chosen is not null && !Reaches(chosen))
             Choose(null);
-        if (arrowsByPlace && chosen is not null && Arrow() is { } way)
+        if (ArrowsByPlace && chosen is not null && Arrow() is { } way)
             MoveTowards(way.dx, way.dy);
         else if (Step() is var step && step != 0)
             Move(step);
@@ -114,7 +114,7 @@ public sealed class KeyFocus : Component
         foreach (var o in App.Objects)
         {
             if (o.GetComponent<Collider>() is { Layer: ColliderLayer.Screen, IsTrigger: false } c && !string.IsNullOrEmpty(o.Name) &&
-                Array.IndexOf(ignored, o.Name) < 0 && !CoversScreen(c) && Reaches(c))
+                Array.IndexOf(Ignored, o.Name) < 0 && !CoversScreen(c) && Reaches(c))
                 found.Add(c);
         }
         return [.. found.OrderBy(c => MathF.Round(Middle(c).y / rowHeight)).ThenBy(c => Middle(c).x)];
@@ -138,7 +138,7 @@ public sealed class KeyFocus : Component
     private (float x, float y) Middle(Collider c)
     {
         var p = Camera.WorldToScreenPoint(c.Transform.Position);
-        return (p.x, p.y);
+        return (p.X, p.Y);
     }
 
     private void Tap(Collider c)
@@ -152,20 +152,20 @@ public sealed class KeyFocus : Component
     private void Choose(Collider? c)
     {
         chosen = c;
-        frame.SetActive(c is not null);
-        if (c is null || bars.Length < 4)
+        Frame.SetActive(c is not null);
+        if (c is null || Bars.Length < 4)
             return;
         var (w, h) = c.WorldSize;
         var centre = c.Transform.Position;
         var gap = frameGap / Camera.PixelsPerUnit;
-        var line = barWidth / Camera.PixelsPerUnit;
-        var z = frame.Transform.Position.z;
+        var line = BarWidth / Camera.PixelsPerUnit;
+        var z = Frame.Transform.Position.Z;
         var outerW = w + 2 * gap + 2 * line;
         var outerH = h + 2 * gap + 2 * line;
-        Place(bars[0], centre.x, centre.y + (h / 2 + gap + line / 2), z, outerW, line);
-        Place(bars[1], centre.x, centre.y - (h / 2 + gap + line / 2), z, outerW, line);
-        Place(bars[2], centre.x - (w / 2 + gap + line / 2), centre.y, z, line, outerH);
-        Place(bars[3], centre.x + (w / 2 + gap + line / 2), centre.y, z, line, outerH);
+        Place(Bars[0], centre.X, centre.Y + (h / 2 + gap + line / 2), z, outerW, line);
+        Place(Bars[1], centre.X, centre.Y - (h / 2 + gap + line / 2), z, outerW, line);
+        Place(Bars[2], centre.X - (w / 2 + gap + line / 2), centre.Y, z, line, outerH);
+        Place(Bars[3], centre.X + (w / 2 + gap + line / 2), centre.Y, z, line, outerH);
     }
 
     private static void Place(GameObject bar, float x, float y, float z, float w, float h)

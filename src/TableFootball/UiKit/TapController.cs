@@ -6,9 +6,9 @@ namespace TableFootball.UiKit;
 
 /// <summary>
 /// The tap handling every front-end screen shares. Each frame in which taps are accepted, a finished
-/// tap on a named object starts a <see cref="tapManager"/> routine that runs the screen's action for
-/// that name. A pressed button answers with <see cref="animateButton"/>, a short grow-and-shrink pulse
-/// during which the screen takes no further taps; only the pulse touches <see cref="canTap"/>, so a
+/// tap on a named object starts a <see cref="TapManager"/> routine that runs the screen's action for
+/// that name. A pressed button answers with <see cref="AnimateButton"/>, a short grow-and-shrink pulse
+/// during which the screen takes no further taps; only the pulse touches <see cref="CanTap"/>, so a
 /// tap's deferred part (a wait, then mostly a scene load) never blocks the next tap.
 /// Screens differ only in their button tables (<see cref="OnTap"/>), their pulse speed and their back key.
 /// The object also needs an <see cref="AudioSource"/> for the click.
@@ -22,17 +22,17 @@ public abstract class TapController : Component
     private Routine? lastPulse;
 
     /// <summary>Rate of the press pulse, per second: each phase lasts 1 / speed seconds.</summary>
-    public float buttonAnimationSpeed = 9f;
+    public float ButtonAnimationSpeed = 9f;
 
-    public AudioClip? tapSfx;
-    public RaycastHit hitInfo;
-    public Ray ray;
+    public AudioClip? TapSfx;
+    public RaycastHit HitInfo;
+    public Ray Ray;
 
     /// <summary>The scene the back key (Escape, a phone's back button) loads; none when null.</summary>
-    public string? backScene;
+    public string? BackScene;
 
     /// <summary>Taps are accepted; cleared by a press pulse while it runs.</summary>
-    public virtual bool canTap
+    public virtual bool CanTap
     {
         get => canTapValue;
         set => canTapValue = value;
@@ -50,26 +50,26 @@ public abstract class TapController : Component
     /// </summary>
     protected void CheckTap()
     {
-        if (!canTap || !ScreenTap.TryGetPoint(Input, out var x, out var y))
+        if (!CanTap || !ScreenTap.TryGetPoint(Input, out var x, out var y))
             return;
-        ray = Camera.ScreenPointToRay(x, y);
-        if (!ScreenTap.TryCast(App, ray, out var hit))
+        Ray = Camera.ScreenPointToRay(x, y);
+        if (!ScreenTap.TryCast(App, Ray, out var hit))
             return;
-        hitInfo = hit;
-        StartRoutine(tapManager());
+        HitInfo = hit;
+        StartRoutine(TapManager());
     }
 
     /// <summary>The back key is read whether or not taps are accepted.</summary>
     protected void CheckBackKey()
     {
-        if (backScene is not null && Input.GetActionDown(GameAction.Back))
-            Scenes.LoadScene(backScene);
+        if (BackScene is not null && Input.GetActionDown(GameAction.Back))
+            Scenes.LoadScene(BackScene);
     }
 
     /// <summary>The action for the object the last tap hit; a name not in the screen's table does nothing.</summary>
-    public IEnumerator tapManager() => OnTap(hitInfo.GameObject.Name);
+    public IEnumerator TapManager() => OnTap(HitInfo.GameObject.Name);
 
-    /// <summary>The screen's button table. <see cref="hitInfo"/> holds the tap until the first wait.</summary>
+    /// <summary>The screen's button table. <see cref="HitInfo"/> holds the tap until the first wait.</summary>
     protected abstract IEnumerator OnTap(string hitName);
 
     /// <summary>The action of a name the table does not know: none.</summary>
@@ -82,16 +82,16 @@ public abstract class TapController : Component
     protected void ClickAndPulse()
     {
         Click();
-        Pulse(hitInfo.GameObject);
+        Pulse(HitInfo.GameObject);
     }
 
     protected void Click()
     {
-        if (tapSfx is not null)
-            playSfx(tapSfx);
+        if (TapSfx is not null)
+            PlaySfx(TapSfx);
     }
 
-    protected Routine Pulse(GameObject button) => lastPulse = StartRoutine(animateButton(button));
+    protected Routine Pulse(GameObject button) => lastPulse = StartRoutine(AnimateButton(button));
 
     /// <summary>
     /// What a press waits on before its screen opens: the fixed while at the standard pace, the end of
@@ -109,37 +109,37 @@ public abstract class TapController : Component
     /// something else resized the button so that the grow did not end at full size, the shrink is
     /// skipped; taps are accepted again either way, so a screen never locks up.
     /// </summary>
-    public IEnumerator animateButton(GameObject button)
+    public IEnumerator AnimateButton(GameObject button)
     {
-        canTap = false;
+        CanTap = false;
         var startingScale = button.Transform.LocalScale;
         var destinationScale = startingScale * PulseGrowth;
         var t = 0f;
         while (t <= 1f)
         {
-            t += Time.DeltaTime * buttonAnimationSpeed;
+            t += Time.DeltaTime * ButtonAnimationSpeed;
             SetFlatScale(button, startingScale, destinationScale, t);
             yield return null;
         }
         var r = 0f;
-        if (button.Transform.LocalScale.x >= destinationScale.x)
+        if (button.Transform.LocalScale.X >= destinationScale.X)
         {
             while (r <= 1f)
             {
-                r += Time.DeltaTime * buttonAnimationSpeed;
+                r += Time.DeltaTime * ButtonAnimationSpeed;
                 SetFlatScale(button, destinationScale, startingScale, r);
                 yield return null;
             }
         }
-        canTap = true;
+        CanTap = true;
     }
 
     /// <summary>Assigns the clip to this object's source and starts it only if the source is idle.</summary>
-    public void playSfx(AudioClip clip) => Owner.Require<AudioSource>().PlayIfIdle(clip);
+    public void PlaySfx(AudioClip clip) => Owner.Require<AudioSource>().PlayIfIdle(clip);
 
     private static void SetFlatScale(GameObject button, Vec3 from, Vec3 to, float progress)
     {
-        var z = button.Transform.LocalScale.z;
-        button.Transform.LocalScale = new Vec3(Smooth.Step(from.x, to.x, progress), Smooth.Step(from.y, to.y, progress), z);
+        var z = button.Transform.LocalScale.Z;
+        button.Transform.LocalScale = new Vec3(Smooth.Step(from.X, to.X, progress), Smooth.Step(from.Y, to.Y, progress), z);
     }
 }

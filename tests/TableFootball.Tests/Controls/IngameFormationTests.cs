@@ -99,16 +99,16 @@ public class IngameFormationTests
         var ball = match.App.FindWithTag(Tags.Ball)!;
         var goal = match.App.FindWithTag(Tags.OpponentGoalTrigger)!;
 
-        ball.Transform.Position = goal.Transform.Position with { z = ball.Transform.Position.z };
+        ball.Transform.Position = goal.Transform.Position with { Z = ball.Transform.Position.Z };
         Assert.True(match.Host.RunUntil(() => match.Match.GoalScored, 1f));
         Assert.True(match.Host.RunUntil(() => !match.Match.GoalScored, 10f));
 
-        Assert.Equal(5, match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam.Length);
-        for (var unit = 0; unit < match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam.Length; unit++)
+        Assert.Equal(5, match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().PlayerTeam.Length);
+        for (var unit = 0; unit < match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().PlayerTeam.Length; unit++)
         {
-            var expected = FormationManager.getPositionInFormation(4, unit);
-            Assert.True(Vec3.Distance(expected, match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam[unit].Transform.Position) < 0.01f,
-                $"unit {unit} stands at {match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().playerTeam[unit].Transform.Position}, not {expected}");
+            var expected = FormationManager.GetPositionInFormation(4, unit);
+            Assert.True(Vec3.Distance(expected, match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().PlayerTeam[unit].Transform.Position) < 0.01f,
+                $"unit {unit} stands at {match.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().PlayerTeam[unit].Transform.Position}, not {expected}");
         }
     }
 

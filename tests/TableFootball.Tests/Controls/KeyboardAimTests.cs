@@ -54,7 +54,7 @@ public class KeyboardAimTests
 
         // Picked up aiming at the ball; a second of Left turns that a quarter anticlockwise.
         var v = nearest.Require<Rigidbody>().Velocity;
-        var turned = MathF.Atan2(v.y, v.x) - MathF.Atan2(toBall.y, toBall.x);
+        var turned = MathF.Atan2(v.Y, v.X) - MathF.Atan2(toBall.Y, toBall.X);
         Assert.InRange(MathF.IEEERemainder(turned, 2 * MathF.PI), MathF.PI / 2 - 0.1f, MathF.PI / 2 + 0.1f);
         Assert.Single(run.LogAfter(ShotLine));
         Assert.Equal(1, run.Match.FirstSideStatistics.Shots);
@@ -100,8 +100,8 @@ public class KeyboardAimTests
         run.Host.Step(2);
         run.Host.PressKey(Key.Space);
 
-        Assert.True(second.Require<Rigidbody>().Velocity.x > 0);
-        Assert.Equal(Vec3.zero, first.Require<Rigidbody>().Velocity);
+        Assert.True(second.Require<Rigidbody>().Velocity.X > 0);
+        Assert.Equal(Vec3.Zero, first.Require<Rigidbody>().Velocity);
         Assert.Equal(1, run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes);
     }
 
@@ -118,7 +118,7 @@ public class KeyboardAimTests
         Hold(run, Key.Up, 1);
         run.Host.PressKey(Key.Space);
 
-        Assert.True(held.Require<Rigidbody>().Velocity.x < 0);
+        Assert.True(held.Require<Rigidbody>().Velocity.X < 0);
         Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
     }
 
@@ -195,7 +195,7 @@ public class KeyboardAimTests
         run.Host.PressKey(Key.Space);
 
         Assert.True(run.Match.ShotInPlay);
-        Assert.True(run.HumanUnit.Require<Rigidbody>().Velocity.x > 0);
+        Assert.True(run.HumanUnit.Require<Rigidbody>().Velocity.X > 0);
     }
 
     /// <summary>From the menu to a flick without the mouse: the keys walk to a button, Enter taps it.</summary>

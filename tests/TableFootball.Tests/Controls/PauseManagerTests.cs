@@ -32,14 +32,14 @@ public class PauseManagerTests
 
         match.Host.Input.KeyDown(Key.Escape);
         match.Host.Step();
-        Assert.Equal(Page.PLAY, match.Pause.currentPage);
+        Assert.Equal(Page.PLAY, match.Pause.CurrentPage);
         match.Host.Input.KeyUp(Key.Escape);
         match.Host.Step();
-        Assert.Equal(Page.PAUSE, match.Pause.currentPage);
+        Assert.Equal(Page.PAUSE, match.Pause.CurrentPage);
 
         match.Host.Input.KeyDown(Key.P);
         match.Host.Step();
-        Assert.Equal(Page.PLAY, match.Pause.currentPage);
+        Assert.Equal(Page.PLAY, match.Pause.CurrentPage);
     }
 
     [Fact]
@@ -48,23 +48,23 @@ public class PauseManagerTests
         var match = MatchRun.Start();
         var manager = match.App.FindWithTag(Tags.GameController)!.Require<MatchManager>();
         // The crowd waits 15 to 34 s of game time after each chant before the next may start.
-        Assert.False(manager.canPlayCrowdChants);
+        Assert.False(manager.CanPlayCrowdChants);
         match.Press("PauseBtn");
         var physicsSteps = match.App.Physics.StepCount;
         var gameTime = match.App.Time.Time;
-        var clock = manager.timeText.Text;
+        var clock = manager.TimeText.Text;
 
         match.Host.Advance(40f);
 
         Assert.Equal(physicsSteps, match.App.Physics.StepCount);
         Assert.Equal(gameTime, match.App.Time.Time);
-        Assert.Equal(clock, manager.timeText.Text);
-        Assert.False(manager.canPlayCrowdChants);
+        Assert.Equal(clock, manager.TimeText.Text);
+        Assert.False(manager.CanPlayCrowdChants);
 
         match.Press("ResumeBtn");
-        Assert.True(match.Host.RunUntil(() => manager.canPlayCrowdChants, 35f));
+        Assert.True(match.Host.RunUntil(() => manager.CanPlayCrowdChants, 35f));
         Assert.True(match.App.Physics.StepCount > physicsSteps);
-        Assert.NotEqual(clock, manager.timeText.Text);
+        Assert.NotEqual(clock, manager.TimeText.Text);
     }
 
     [Theory]
@@ -123,8 +123,8 @@ public class PauseManagerTests
 
     private static void AssertPaused(MatchRun match)
     {
-        Assert.True(match.Pause.isPaused);
-        Assert.Equal(Page.PAUSE, match.Pause.currentPage);
+        Assert.True(match.Pause.IsPaused);
+        Assert.Equal(Page.PAUSE, match.Pause.CurrentPage);
         Assert.Equal(0f, match.App.Time.TimeScale);
         Assert.Equal(0f, match.App.Audio.MasterVolume);
         Assert.True(match.PausePanel.ActiveSelf);
@@ -133,8 +133,8 @@ public class PauseManagerTests
 
     private static void AssertRunning(MatchRun match)
     {
-        Assert.False(match.Pause.isPaused);
-        Assert.Equal(Page.PLAY, match.Pause.currentPage);
+        Assert.False(match.Pause.IsPaused);
+        Assert.Equal(Page.PLAY, match.Pause.CurrentPage);
         Assert.Equal(1f, match.App.Time.TimeScale);
         Assert.Equal(1f, match.App.Audio.MasterVolume);
         Assert.False(match.PausePanel.ActiveSelf);

@@ -31,8 +31,8 @@ public class EffectTests
         {
             host.Step();
             var scale = target.Transform.LocalScale;
-            Assert.Equal(rest.z, scale.z);
-            largest = MathF.Max(largest, scale.x);
+            Assert.Equal(rest.Z, scale.Z);
+            largest = MathF.Max(largest, scale.X);
             if (resting && scale != rest)
                 starts.Add(frame);
             resting = scale == rest;
@@ -76,7 +76,7 @@ public class EffectTests
         for (var i = 0; i < 60; i++)
         {
             host.Step();
-            smallest = MathF.Min(smallest, target.Transform.LocalScale.x);
+            smallest = MathF.Min(smallest, target.Transform.LocalScale.X);
         }
         Assert.Equal(1.6f, smallest, 5);
     }
@@ -95,7 +95,7 @@ public class EffectTests
         target.Transform.LocalScale = held;
         host.Advance(3f);
         Assert.Equal(held, target.Transform.LocalScale);
-        Assert.False(target.Require<ScaleAnimator>().animationFlag);
+        Assert.False(target.Require<ScaleAnimator>().AnimationFlag);
     }
 
     [Theory]
@@ -104,12 +104,12 @@ public class EffectTests
     [InlineData(1, 0, 0f)]
     public void The_rotator_turns_by_game_time_about_the_view_axis_after_a_half_turn(int dir, int speed, float degreesPerSecond)
     {
-        var (host, target) = Scene(o => o.AddComponent<Rotator>(r => (r.dir, r.speed) = (dir, speed)));
+        var (host, target) = Scene(o => o.AddComponent<Rotator>(r => (r.Dir, r.Speed) = (dir, speed)));
         host.Step(60);
         var expected = (float)(host.App.Time.Time * degreesPerSecond);
         Assert.Equal(new Vec3(0, 180, expected), target.Transform.EulerAngles);
         host.App.Time.TimeScale = 0;
         host.Step(30);
-        Assert.Equal(expected, target.Transform.EulerAngles.z);
+        Assert.Equal(expected, target.Transform.EulerAngles.Z);
     }
 }

@@ -139,12 +139,12 @@ public class EngineTests
         host.Advance(1f);
         Assert.DoesNotContain("game wait over", probe.Steps);
         Assert.Contains("real wait over", probe.Steps);
-        Assert.Equal(0f, body.Transform.Position.x);
+        Assert.Equal(0f, body.Transform.Position.X);
         Assert.True(probe.Steps.Count(s => s == "Update") > updates + 50);
         host.App.Time.TimeScale = 1;
         host.Advance(0.6f);
         Assert.Contains("game wait over", probe.Steps);
-        Assert.True(body.Transform.Position.x > 0);
+        Assert.True(body.Transform.Position.X > 0);
     }
 
     [Fact]
@@ -272,11 +272,11 @@ public class EngineTests
         ball!.Owner.Require<Rigidbody>().AddImpulse(new Vec3(10, 0, 0));
         host.Advance(1f);
         Assert.Contains("Collision:wall", ball.Steps);
-        Assert.True(ball.Owner.Require<Rigidbody>().Velocity.x < 0, "the ball bounces back off the wall");
+        Assert.True(ball.Owner.Require<Rigidbody>().Velocity.X < 0, "the ball bounces back off the wall");
         ball.Transform.Position = new Vec3(-5, 0, -0.5f);
         host.Step(2);
         Assert.Contains("Trigger:zone", ball.Steps);
-        Assert.Equal(-0.5f, ball.Transform.Position.z);
+        Assert.Equal(-0.5f, ball.Transform.Position.Z);
     }
 
     [Fact]
@@ -293,14 +293,14 @@ public class EngineTests
             zone.AddComponent<Collider>(c => { c.Size = new Vec3(1, 10, 1); c.IsTrigger = true; });
         });
         host.Step();
-        Assert.True(host.App.Physics.Raycast(Vec3.zero, new Vec3(1, 0, 0), 20, out var hit));
+        Assert.True(host.App.Physics.Raycast(Vec3.Zero, new Vec3(1, 0, 0), 20, out var hit));
         Assert.Equal("wall", hit.GameObject.Name);
         Assert.Equal(4.5f, hit.Distance, 3);
-        Assert.Equal(-1f, hit.Normal.x, 3);
+        Assert.Equal(-1f, hit.Normal.X, 3);
         wall!.Require<Collider>().Enabled = false;
         host.Step();
-        Assert.False(host.App.Physics.Raycast(Vec3.zero, new Vec3(1, 0, 0), 20, out _));
-        Assert.False(host.App.Physics.Raycast(Vec3.zero, Vec3.zero, 20, out _));
+        Assert.False(host.App.Physics.Raycast(Vec3.Zero, new Vec3(1, 0, 0), 20, out _));
+        Assert.False(host.App.Physics.Raycast(Vec3.Zero, Vec3.Zero, 20, out _));
     }
 
     [Fact]
@@ -317,10 +317,10 @@ public class EngineTests
             front.Owner.AddComponent<Collider>(c => { c.Size = new Vec3(2, 2, 1); c.Layer = ColliderLayer.Screen; });
         });
         host.Step();
-        var (x, y) = host.ScreenPointOf(Vec3.zero);
+        var (x, y) = host.ScreenPointOf(Vec3.Zero);
         Assert.True(host.App.Physics.CameraRaycast(host.App.Camera.ScreenPointToRay(x, y), out var hit));
         Assert.Equal("front", hit.GameObject.Name);
-        host.Drag(Vec3.zero, new Vec3(8, 8, 0), frames: 4);
+        host.Drag(Vec3.Zero, new Vec3(8, 8, 0), frames: 4);
         Assert.Equal(5, front!.Steps.Count(s => s == "Drag"));
         Assert.Equal(1, front.Steps.Count(s => s == "Up"));
         Assert.DoesNotContain("Drag", host.App.Find("back")!.Require<Probe>().Steps);

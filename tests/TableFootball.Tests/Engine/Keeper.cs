@@ -61,7 +61,7 @@ public sealed class Keeper : Component, IRestorable
         Frames++;
         Clock += Time.DeltaTime;
         Drift *= 1.01f;
-        Heading = new Vec3(Heading.y, -Heading.x, Heading.z + 0.5f);
+        Heading = new Vec3(Heading.Y, -Heading.X, Heading.Z + 0.5f);
         Draws.Add(Random.Range(0, 1000));
         if (Draws.Count > 6)
             Draws.RemoveAt(0);

@@ -52,8 +52,8 @@ public class PhysicsStateRestoreTests
         public void Shoot(GameObject who, Vec3 at, float speed)
         {
             var body = who.Require<Rigidbody>();
-            var d = (at - who.Transform.Position) with { z = 0 };
-            body.AddImpulse(d.normalized * speed * body.Mass);
+            var d = (at - who.Transform.Position) with { Z = 0 };
+            body.AddImpulse(d.Normalized * speed * body.Mass);
         }
 
         /// <summary>Every moving body's pose and motion as exact bits, in object order.</summary>
@@ -63,7 +63,7 @@ public class PhysicsStateRestoreTests
             {
                 var b = o.Require<Rigidbody>();
                 var p = o.Transform.Position;
-                return $"{o.Name} {Bits(p.x)} {Bits(p.y)} {Bits(o.Transform.EulerAngles.z)} {Bits(b.Velocity.x)} {Bits(b.Velocity.y)} {Bits(b.AngularVelocity.z)}";
+                return $"{o.Name} {Bits(p.X)} {Bits(p.Y)} {Bits(o.Transform.EulerAngles.Z)} {Bits(b.Velocity.X)} {Bits(b.Velocity.Y)} {Bits(b.AngularVelocity.Z)}";
             }));
 
         private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8");
@@ -84,7 +84,7 @@ public class PhysicsStateRestoreTests
                 {
                     pitch.Shoot(pitch.Unit("Opponent-Player-4"), pitch.Unit("Opponent-Player-5").Transform.Position, 18);
                     // An inactive unit has no body yet; the velocity it is given waits for one.
-                    pitch.Shoot(pitch.Unit("Player_2-2"), Vec3.zero, 18);
+                    pitch.Shoot(pitch.Unit("Player_2-2"), Vec3.Zero, 18);
                 }
                 pitch.Step(4);
                 break;
@@ -96,7 +96,7 @@ public class PhysicsStateRestoreTests
                 // Slower than the engine's bounce threshold the ball stays on the unit and, the lighter-braked
                 // of the two, keeps pushing it: a lasting contact whose impulses carry from step to step.
                 var unit = pitch.Unit("Player-4").Transform.Position;
-                pitch.Ball.Transform.Position = unit + new Vec3(1.8f, 0, 0) with { z = pitch.Ball.Transform.Position.z };
+                pitch.Ball.Transform.Position = unit + new Vec3(1.8f, 0, 0) with { Z = pitch.Ball.Transform.Position.Z };
                 pitch.Step(2);
                 pitch.Shoot(pitch.Ball, unit, 0.9f);
                 pitch.Step(28);
@@ -124,7 +124,7 @@ public class PhysicsStateRestoreTests
     {
         var post = pitch.Host.Find("Goal-Right-PostTop").Transform.Position;
         var gap = pitch.Ball.Require<Collider>().WorldRadius + pitch.Host.Find("Goal-Right-PostTop").Require<Collider>().WorldRadius;
-        pitch.Ball.Transform.Position = new Vec3(post.x - gap + 0.05f, post.y, pitch.Ball.Transform.Position.z);
+        pitch.Ball.Transform.Position = new Vec3(post.X - gap + 0.05f, post.Y, pitch.Ball.Transform.Position.Z);
         pitch.Step(3);
     }
 

@@ -31,7 +31,7 @@ public class ConfigTests
 
     private static string Text(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().Text;
 
-    private static float XScale(HeadlessHost host, string name) => host.Find(name).Transform.LocalScale.x;
+    private static float XScale(HeadlessHost host, string name) => host.Find(name).Transform.LocalScale.X;
 
     /// <summary>Which of the entries show no lock sign, stepping right through all of them from the first.</summary>
     private static List<int> Unlocked(HeadlessHost host, string rightArrow, string lockSign, int count)
@@ -173,9 +173,9 @@ public class ConfigTests
         Assert.False(Showing(host, "p2-FBR"));
         Assert.False(Showing(host, "durationBtnRight"));
         var controller = host.Find("ConfigController").Require<ConfigController>();
-        Assert.Equal(controller.tournamentStadsPosition, host.Find("stads").Transform.Position);
-        Assert.Equal(controller.tournamentTeamPosition, host.Find("p1TeamSel").Transform.Position);
-        Assert.Equal(controller.tournamentFormationPosition, host.Find("p1FormationSel").Transform.Position);
+        Assert.Equal(controller.TournamentStadsPosition, host.Find("stads").Transform.Position);
+        Assert.Equal(controller.TournamentTeamPosition, host.Find("p1TeamSel").Transform.Position);
+        Assert.Equal(controller.TournamentFormationPosition, host.Find("p1FormationSel").Transform.Position);
         Assert.True(Showing(host, "TournamentNote"));
         Press(host, "p1-TBR", 3);
         host.Tap("Btn-Start");

@@ -133,9 +133,9 @@ public class ControlsTests
         run.Advance(MatchRun.GlideSeconds);
 
         run.Host.PressKey(Key.P);
-        Assert.Equal(Page.PLAY, run.Pause.currentPage);
+        Assert.Equal(Page.PLAY, run.Pause.CurrentPage);
         run.Host.PressKey(Key.Q);
-        Assert.Equal(Page.PAUSE, run.Pause.currentPage);
+        Assert.Equal(Page.PAUSE, run.Pause.CurrentPage);
         Assert.Equal(Lettering.Spaced("Q OR ESC TO PLAY ON"), run.Host.Find("PausePanel-Hint").Require<TextLabel>().Text);
         run.Host.PressKey(Key.Q);
 

@@ -22,18 +22,18 @@ public class HoverTests
 
         host.Input.MoveTo(600, 400);
         host.Step();
-        Assert.Same(hover.normal, Face());
+        Assert.Same(hover.Normal, Face());
 
         host.Input.MoveTo(150, 130);
         host.Step();
-        Assert.Same(hover.hover, Face());
+        Assert.Same(hover.Hover, Face());
 
         host.Find("Veil").SetActive(true);
         host.Step();
-        Assert.Same(hover.normal, Face());
+        Assert.Same(hover.Normal, Face());
 
         host.Input.MoveTo(200, 170);
         host.Step();
-        Assert.Same(hover.hover, Face());
+        Assert.Same(hover.Hover, Face());
     }
 }

@@ -76,14 +76,14 @@ public class TapTests
         host.Load(scene);
         host.Step();
         var t = host.Find(button).Transform;
-        var start = t.LocalScale with { z = 2.5f };
+        var start = t.LocalScale with { Z = 2.5f };
         t.LocalScale = start;
         host.Tap(button);
         host.Step(framesPerPhase - 1);
-        Assert.Equal(start.x * 1.1f, t.LocalScale.x);
-        Assert.Equal(start.y * 1.1f, t.LocalScale.y);
+        Assert.Equal(start.X * 1.1f, t.LocalScale.X);
+        Assert.Equal(start.Y * 1.1f, t.LocalScale.Y);
         host.Step();
-        Assert.True(t.LocalScale.x < start.x * 1.1f);
+        Assert.True(t.LocalScale.X < start.X * 1.1f);
         host.Step(framesPerPhase - 1);
         Assert.Equal(start, t.LocalScale);
         Assert.False(TapsAccepted(host));
@@ -110,7 +110,7 @@ public class TapTests
         foreach (var o in host.App.Objects)
         {
             if (o.GetComponent<TapController>() is { } c)
-                return c.canTap;
+                return c.CanTap;
         }
         throw new InvalidOperationException("The screen has no tap controller.");
     }

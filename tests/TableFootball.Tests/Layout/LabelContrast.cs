@@ -44,7 +44,7 @@ internal static class LabelContrast
             }
         }
         ratios.Sort((a, b) => a.Ratio.CompareTo(b.Ratio));
-        var size = label.FontSize * label.Transform.LossyScale.y;
+        var size = label.FontSize * label.Transform.LossyScale.Y;
         var (ratio, behindText) = ratios.Count == 0 ? (21, Opaque.Black) : ratios[(int)Math.Floor((ratios.Count - 1) * (1 - Share))];
         return new Reading(item.Name, size, ratio, size >= LargeBoldSize ? LargeRatio : BodyRatio, behindText);
     }
@@ -120,9 +120,9 @@ internal static class LabelContrast
             var scale = t.LossyScale;
             var ppu = app.Camera.PixelsPerUnit;
             // World angles turn counter-clockwise with y up; on the screen y runs down.
-            var (sin, cos) = MathF.SinCos(-t.EulerAngles.z * MathF.PI / 180);
-            return new Quad(centre.x, centre.y, MathF.Abs(scale.x) * ppu / 2, MathF.Abs(scale.y) * ppu / 2, sin, cos,
-                scale.x < 0, scale.y < 0);
+            var (sin, cos) = MathF.SinCos(-t.EulerAngles.Z * MathF.PI / 180);
+            return new Quad(centre.X, centre.Y, MathF.Abs(scale.X) * ppu / 2, MathF.Abs(scale.Y) * ppu / 2, sin, cos,
+                scale.X < 0, scale.Y < 0);
         }
 
         public bool Reaches(ScreenLayout.Rect box)

@@ -46,7 +46,7 @@ public class MatchDisplayTests
         AssertLit(run, first: true);
         Assert.Equal((Palette.Player1, Palette.Player2.WithAlpha(0.3f)), (Fill(run, "P1"), Fill(run, "P2")));
 
-        Assert.True(run.RunUntil(() => run.Manager.p1TimeBar.Transform.LocalScale.x < 0.2f, 20));
+        Assert.True(run.RunUntil(() => run.Manager.P1TimeBar.Transform.LocalScale.X < 0.2f, 20));
         run.Host.Step();
         Assert.Equal(Palette.Danger, Fill(run, "P1"));
 
@@ -87,8 +87,8 @@ public class MatchDisplayTests
     private static void AssertLit(MatchRun run, bool first)
     {
         var (lit, idle) = first ? ("P1", "P2") : ("P2", "P1");
-        Assert.Same(run.Host.Find(lit + "-Plate").Require<MatchPlate>().turnPlate, Shown(run, lit + "-Plate"));
-        Assert.Same(run.Host.Find(idle + "-Plate").Require<MatchPlate>().idlePlate, Shown(run, idle + "-Plate"));
+        Assert.Same(run.Host.Find(lit + "-Plate").Require<MatchPlate>().TurnPlate, Shown(run, lit + "-Plate"));
+        Assert.Same(run.Host.Find(idle + "-Plate").Require<MatchPlate>().IdlePlate, Shown(run, idle + "-Plate"));
         Assert.True(run.Host.Find(lit + "-TurnTag").ActiveInHierarchy);
         Assert.False(run.Host.Find(idle + "-TurnTag").ActiveInHierarchy);
     }
@@ -98,7 +98,7 @@ public class MatchDisplayTests
     {
         var (host, driver) = Match(0);
         var ball = host.App.FindWithTag(Tags.Ball)!;
-        ball.Transform.Position = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position with { z = -0.5f };
+        ball.Transform.Position = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position with { Z = -0.5f };
         ball.Require<Rigidbody>().Velocity = new Vec3(0.1f, 0, 0);
         Assert.True(host.RunUntil(() => host.App.Match.FirstSideGoals == 1, 2), "no goal");
         driver.Wait(3);
@@ -108,10 +108,10 @@ public class MatchDisplayTests
         var goalsP1 = host.Find("Summary-Row0-P1Bar").Transform;
         Assert.False(host.Find("Summary-Row0-P2Bar").Require<Renderer>().Enabled);
         var ppu = host.App.Camera.PixelsPerUnit;
-        Assert.Equal(316, goalsP1.LossyScale.x * ppu, 1);
+        Assert.Equal(316, goalsP1.LossyScale.X * ppu, 1);
         Assert.Equal("1", host.Find("Summary-Row0-P1").Require<TextLabel>().Text);
         Assert.Equal(TableFootball.Content.Textures.TeamName(0), host.Find("Summary-P1Name").Require<TextLabel>().Text);
-        var passes = (host.Find("Summary-Row1-P1Bar").Transform.LossyScale.x, host.Find("Summary-Row1-P2Bar").Transform.LossyScale.x);
+        var passes = (host.Find("Summary-Row1-P1Bar").Transform.LossyScale.X, host.Find("Summary-Row1-P2Bar").Transform.LossyScale.X);
         Assert.Equal(316, (passes.Item1 + passes.Item2) * ppu, 1);
         // Outside a tournament the row has no CONTINUE, and the three buttons left close up in the middle.
         Assert.False(host.Find("ContinueTournamentBtn").ActiveSelf);

@@ -21,12 +21,12 @@ internal sealed class ScreenLayout
     public ScreenLayout(App app)
     {
         this.app = app;
-        covers = [.. Shown<Renderer>().Where(r => r.Material.Color.A >= CoveringAlpha * 255).Select(r => (BoxOf(r.Transform), r.Transform.Position.z))];
+        covers = [.. Shown<Renderer>().Where(r => r.Material.Color.A >= CoveringAlpha * 255).Select(r => (BoxOf(r.Transform), r.Transform.Position.Z))];
         Labels = [.. Shown<TextLabel>().Where(l => !string.IsNullOrWhiteSpace(l.Text) && l.Color.A > 0 && l.FontSize > 0)
-            .Select(l => new Item(l.Name + " \"" + l.Text + "\"", LabelBox(l), l.Transform.Position.z, l.Owner))
+            .Select(l => new Item(l.Name + " \"" + l.Text + "\"", LabelBox(l), l.Transform.Position.Z, l.Owner))
             .Where(i => !Covered(i))];
         Buttons = [.. Shown<Collider>().Where(c => c.Layer == ColliderLayer.Screen)
-            .Select(c => new Item(c.Name, BoxOf(c.Transform), c.Transform.Position.z, c.Owner))
+            .Select(c => new Item(c.Name, BoxOf(c.Transform), c.Transform.Position.Z, c.Owner))
             .Where(i => !Covered(i))];
     }
 
@@ -50,23 +50,23 @@ internal sealed class ScreenLayout
         var centre = app.Camera.WorldToScreenPoint(t.Position);
         var ppu = app.Camera.PixelsPerUnit;
         var scale = t.LossyScale;
-        var (w, h) = (MathF.Abs(scale.x) * ppu, MathF.Abs(scale.y) * ppu);
-        return new Rect(centre.x - w / 2, centre.y - h / 2, w, h);
+        var (w, h) = (MathF.Abs(scale.X) * ppu, MathF.Abs(scale.Y) * ppu);
+        return new Rect(centre.X - w / 2, centre.Y - h / 2, w, h);
     }
 
     private Rect LabelBox(TextLabel label)
     {
-        var size = label.FontSize * label.Transform.LossyScale.y;
+        var size = label.FontSize * label.Transform.LossyScale.Y;
         var at = app.Camera.WorldToScreenPoint(label.Transform.Position);
         var width = LabelMeasure.Measure(label.Text, size).X;
         var left = label.Align switch
         {
-            TextAlign.Left => at.x,
-            TextAlign.Right => at.x - width,
-            _ => at.x - width / 2,
+            TextAlign.Left => at.X,
+            TextAlign.Right => at.X - width,
+            _ => at.X - width / 2,
         };
         var height = size * InkHeight;
-        return new Rect(left, at.y - height / 2, width, height);
+        return new Rect(left, at.Y - height / 2, width, height);
     }
 
     public readonly record struct Item(string Name, Rect Box, float Z, GameObject Owner)

@@ -90,7 +90,7 @@ public class AfterTheWhistleTests
         run.Host.Step(3);
 
         Assert.Equal(shots, run.LogAfter("shoot power: ").Count());
-        Assert.Equal(Vec3.zero, unit.Require<Rigidbody>().Velocity);
+        Assert.Equal(Vec3.Zero, unit.Require<Rigidbody>().Velocity);
         Assert.False(run.Match.ShotInPlay);
         Assert.All(new[] { Tags.HelperArrow, Tags.ShootCircle },
             tag => Assert.False(run.App.FindWithTag(tag)!.GetComponentInChildren<Renderer>()!.Enabled, tag + " still drawn"));

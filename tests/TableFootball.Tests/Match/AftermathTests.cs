@@ -38,20 +38,20 @@ public class AftermathTests
         run.Advance(MatchRun.GlideSeconds);
         foreach (var unit in run.Units(Tags.Player))
             MatchRun.Place(unit, unit.Transform.Position + new Vec3(3, 1, 0));
-        foreach (var unit in run.Computer.myTeam)
+        foreach (var unit in run.Computer.MyTeam)
             MatchRun.Place(unit, unit.Transform.Position + new Vec3(-2, 1.5f, 0));
         run.Store.SetInt(StoreKeys.PlayerFormation, 1);
 
         run.BallInto(Tags.PlayerGoalTrigger);
         run.WaitForKickOff();
 
-        Assert.Equal(new Vec3(0, -0.81f, -0.5f), run.Ball.Transform.Position with { z = -0.5f }, Near);
+        Assert.Equal(new Vec3(0, -0.81f, -0.5f), run.Ball.Transform.Position with { Z = -0.5f }, Near);
         var human = run.Units(Tags.Player);
         for (var k = 0; k < human.Length; k++)
-            Assert.Equal(FormationManager.getPositionInFormation(1, k), human[k].Transform.Position, Near);
+            Assert.Equal(FormationManager.GetPositionInFormation(1, k), human[k].Transform.Position, Near);
         // Moved off its places before the goal, the computer stands in one of the formations again.
-        var computer = run.Computer.myTeam;
-        Assert.Contains(Enumerable.Range(0, FormationManager.formations), f =>
+        var computer = run.Computer.MyTeam;
+        Assert.Contains(Enumerable.Range(0, FormationManager.Formations), f =>
             Enumerable.Range(0, 5).All(k => Near.Equals(Mirrored(f, k), computer[k].Transform.Position)));
     }
 
@@ -115,7 +115,7 @@ public class AftermathTests
         Assert.InRange(run.Now - scored, Celebration, Celebration + 0.2f);
         Assert.Equal(whistles, run.SoundsOf([Sounds.StartWhistle]).Count());
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
-        Assert.True(run.Manager.gameStatusPlane.ActiveSelf);
+        Assert.True(run.Manager.GameStatusPlane.ActiveSelf);
         Assert.Contains(winner, run.Host.Log);
     }
 
@@ -123,8 +123,8 @@ public class AftermathTests
 
     private static Vec3 Mirrored(int formation, int k)
     {
-        var p = FormationManager.getPositionInFormation(formation, k);
-        return p with { x = -p.x };
+        var p = FormationManager.GetPositionInFormation(formation, k);
+        return p with { X = -p.X };
     }
 
     private static Platform.GameObject? BannerCopy(MatchRun run) =>

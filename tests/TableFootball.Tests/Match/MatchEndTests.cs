@@ -36,18 +36,18 @@ public class MatchEndTests
         run.Host.Step();
 
         var manager = run.Manager;
-        Assert.Same(Textures.ResultPicture((MatchOutcome)picture), manager.statusTextureObject.Material.MainTexture);
-        Assert.True(manager.gameStatusPlane.ActiveSelf);
+        Assert.Same(Textures.ResultPicture((MatchOutcome)picture), manager.StatusTextureObject.Material.MainTexture);
+        Assert.True(manager.GameStatusPlane.ActiveSelf);
         Assert.Equal(coinsAfter, run.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(winsAfter, run.Store.GetInt(StoreKeys.PlayerWins));
         Assert.Equal(result, run.Store.GetInt(StoreKeys.TorunamentMatchResult, -1));
         Assert.Equal(level, run.Store.GetInt(StoreKeys.TorunamentLevel));
-        Assert.Equal(continueShown, manager.continueTournamentBtn.ActiveInHierarchy);
-        Assert.Equal(winNote, manager.winCoins.ActiveInHierarchy);
-        Assert.Equal(lostNote, manager.lostCoins.ActiveInHierarchy);
+        Assert.Equal(continueShown, manager.ContinueTournamentBtn.ActiveInHierarchy);
+        Assert.Equal(winNote, manager.WinCoins.ActiveInHierarchy);
+        Assert.Equal(lostNote, manager.LostCoins.ActiveInHierarchy);
         Assert.Single(run.SoundsOf([Sounds.FinalWhistle]));
         Assert.Equal((Text(goals.Count(g => g == 'P')), Text(goals.Count(g => g == 'O'))),
-            (manager.playerGoalsText.Text, manager.opponentGoalsText.Text));
+            (manager.PlayerGoalsText.Text, manager.OpponentGoalsText.Text));
     }
 
     /// <summary>The second flag is that of the team the computer played as, in a tournament or not, whatever player 2's stored team.</summary>
@@ -83,8 +83,8 @@ public class MatchEndTests
         Assert.Equal([1, 3], new[] { human.Count(m => m <= 24), human.Count(m => m > 24) });
         Assert.NotEmpty(computer);
         var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null).Require<GameSummaryManager>();
-        Assert.Same(Textures.Flag(2), summary.uiP1Flag.Material.MainTexture);
-        Assert.Same(Textures.Flag(secondFlag), summary.uiP2Flag.Material.MainTexture);
+        Assert.Same(Textures.Flag(2), summary.UiP1Flag.Material.MainTexture);
+        Assert.Same(Textures.Flag(secondFlag), summary.UiP2Flag.Material.MainTexture);
         string[] expected =
         [
             "2", "1", "1", Text(computer.Count(m => m <= 24)), "3", Text(computer.Count(m => m > 24)),
@@ -93,10 +93,10 @@ public class MatchEndTests
         Assert.Equal((2, 1), (run.Count("[LEFT] Shoot to goal happened!"), run.Count("[RIGHT] Shoot to goal happened!")));
         Assert.Equal(expected, new[]
         {
-            summary.uiP1Goals.Text, summary.uiP2Goals.Text, summary.uiP1Pass.Text, summary.uiP2Pass.Text,
-            summary.uiP1Shoots.Text, summary.uiP2Shoots.Text, summary.uiP1ShootsToGate.Text, summary.uiP2ShootsToGate.Text,
+            summary.UiP1Goals.Text, summary.UiP2Goals.Text, summary.UiP1Pass.Text, summary.UiP2Pass.Text,
+            summary.UiP1Shoots.Text, summary.UiP2Shoots.Text, summary.UiP1ShootsToGate.Text, summary.UiP2ShootsToGate.Text,
         });
-        Assert.Equal(("2", "1"), (summary.uiP1GoalsRow!.Text, summary.uiP2GoalsRow!.Text));
+        Assert.Equal(("2", "1"), (summary.UiP1GoalsRow!.Text, summary.UiP2GoalsRow!.Text));
         int[][] rows = [[2, 1], [1, computer.Count(m => m <= 24)], [3, computer.Count(m => m > 24)], [2, 1]];
         for (var row = 0; row < rows.Length; row++)
             AssertBarSplit(run, row, rows[row][0], rows[row][1]);
@@ -111,12 +111,12 @@ public class MatchEndTests
         var ppu = run.App.Camera.PixelsPerUnit;
         Renderer Bar(string side) => run.Host.Find($"Summary-Row{row}-{side}Bar").Require<Renderer>();
         var (p1, p2) = (Bar("P1"), Bar("P2"));
-        float Width(Renderer bar) => bar.Enabled ? bar.Transform.LossyScale.x * ppu : 0;
+        float Width(Renderer bar) => bar.Enabled ? bar.Transform.LossyScale.X * ppu : 0;
         var expected = 316f * first / (first + second);
         Assert.Equal(expected, Width(p1), 1);
         Assert.Equal(316 - expected, Width(p2), 1);
-        var p1Right = (p1.Transform.Position.x * ppu) + (Width(p1) / 2);
-        var p2Left = (p2.Transform.Position.x * ppu) - (Width(p2) / 2);
+        var p1Right = (p1.Transform.Position.X * ppu) + (Width(p1) / 2);
+        var p2Left = (p2.Transform.Position.X * ppu) - (Width(p2) / 2);
         Assert.Equal(4, p2Left - p1Right, 1);
     }
 
@@ -140,7 +140,7 @@ public class MatchEndTests
         run.Host.Step();
 
         var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null).Require<GameSummaryManager>();
-        Assert.Equal(["3", "2", "0", "1"], new[] { summary.uiP1Pass.Text, summary.uiP2Pass.Text, summary.uiP1Shoots.Text, summary.uiP2Shoots.Text });
+        Assert.Equal(["3", "2", "0", "1"], new[] { summary.UiP1Pass.Text, summary.UiP2Pass.Text, summary.UiP1Shoots.Text, summary.UiP2Shoots.Text });
     }
 
     /// <summary>Played again from the pause, the match counts from nothing: none of the first one's flicks show.</summary>
@@ -161,16 +161,16 @@ public class MatchEndTests
         // The computer flicks on its turns while the clock runs down; only this match's flicks count.
         var flicks = run.Host.Log.Skip(restarted).Count(l => l.Contains(" shot the ball with a power of ", StringComparison.Ordinal));
         var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null && !o.IsDestroyed).Require<GameSummaryManager>();
-        Assert.Equal(["1", "0", "0", "0"], new[] { summary.uiP1Goals.Text, summary.uiP2Goals.Text, summary.uiP1Pass.Text, summary.uiP1Shoots.Text });
-        Assert.Equal(flicks, int.Parse(summary.uiP2Pass.Text, System.Globalization.CultureInfo.InvariantCulture) +
-            int.Parse(summary.uiP2Shoots.Text, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(["1", "0", "0", "0"], new[] { summary.UiP1Goals.Text, summary.UiP2Goals.Text, summary.UiP1Pass.Text, summary.UiP1Shoots.Text });
+        Assert.Equal(flicks, int.Parse(summary.UiP2Pass.Text, System.Globalization.CultureInfo.InvariantCulture) +
+            int.Parse(summary.UiP2Shoots.Text, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The ball still for a frame 5 in front of a goal, well inside its 8-unit zone.</summary>
     private static void NearGoal(MatchRun run, string goalTrigger)
     {
         var goal = run.App.FindWithTag(goalTrigger)!.Transform.Position;
-        MatchRun.Place(run.Ball, goal - new Vec3(MathF.Sign(goal.x) * 5, 0, 0));
+        MatchRun.Place(run.Ball, goal - new Vec3(MathF.Sign(goal.X) * 5, 0, 0));
         run.Host.Step();
     }
 
@@ -186,8 +186,8 @@ public class MatchEndTests
         run.Host.Step();
 
         var summary = run.App.Objects.Single(o => o.GetComponent<GameSummaryManager>() is not null).Require<GameSummaryManager>();
-        Assert.Same(Textures.Flag(0), summary.uiP1Flag.Material.MainTexture);
-        Assert.Same(Textures.Flag(1), summary.uiP2Flag.Material.MainTexture);
+        Assert.Same(Textures.Flag(0), summary.UiP1Flag.Material.MainTexture);
+        Assert.Same(Textures.Flag(1), summary.UiP2Flag.Material.MainTexture);
     }
 
     [Fact]

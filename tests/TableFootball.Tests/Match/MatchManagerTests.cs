@@ -11,10 +11,10 @@ public class MatchManagerTests
     {
         var run = MatchRun.Start((StoreKeys.GameTime, 1));
 
-        Assert.Equal("05 : 00", run.Manager.timeText.Text);
+        Assert.Equal("05 : 00", run.Manager.TimeText.Text);
         Assert.True(run.RunUntil(() => run.Match.IsOver, 310));
 
-        Assert.Equal("00 : 00", run.Manager.timeText.Text);
+        Assert.Equal("00 : 00", run.Manager.TimeText.Text);
         Assert.InRange(run.Now, 300f, 300f + 1 / 30f);
         Assert.Equal(1, run.Count("GAME IS FINISHED."));
     }
@@ -29,7 +29,7 @@ public class MatchManagerTests
 
         run.RunUntil(() => run.Now >= 180 - left, 180);
 
-        Assert.Equal(shown, run.Manager.timeText.Text);
+        Assert.Equal(shown, run.Manager.TimeText.Text);
     }
 
     [Theory]
@@ -39,8 +39,8 @@ public class MatchManagerTests
     {
         var run = MatchRun.Start((StoreKeys.GameMode, mode));
 
-        Assert.Equal(first, run.Manager.playerOneName.Text);
-        Assert.Equal(second, run.Manager.playerTwoName.Text);
+        Assert.Equal(first, run.Manager.PlayerOneName.Text);
+        Assert.Equal(second, run.Manager.PlayerTwoName.Text);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class MatchManagerTests
         Assert.Empty(run.Units(hiddenSide));
         Assert.Equal(5, run.Units(Tags.Player).Length);
         Assert.Equal(mode == 1, run.App.FindWithTag(Tags.OpponentAI) is null);
-        Assert.Equal(mode == 1, run.Manager.p2FormationButton!.ActiveSelf);
+        Assert.Equal(mode == 1, run.Manager.P2FormationButton!.ActiveSelf);
     }
 
     /// <summary>

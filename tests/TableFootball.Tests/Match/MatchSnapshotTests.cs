@@ -134,7 +134,7 @@ public partial class MatchSnapshotTests
     private static void BallIntoGoal(HeadlessHost host, GameObject ball)
     {
         var goal = host.App.FindWithTag(Tags.OpponentGoalTrigger)!.Transform.Position;
-        ball.Transform.Position = goal with { z = ball.Transform.Position.z };
+        ball.Transform.Position = goal with { Z = ball.Transform.Position.Z };
         ball.Require<Rigidbody>().Velocity = new Vec3(0.1f, 0, 0);
     }
 

@@ -17,7 +17,7 @@ public class OutOfRangeChoiceTests
 
         Assert.Single(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
         Assert.False(run.Match.IsOver);
-        Assert.Equal("03 : 00", run.Manager.timeText.Text);
+        Assert.Equal("03 : 00", run.Manager.TimeText.Text);
         Assert.Equal((5, 0), (run.Units(Tags.Opponent).Length, run.Units(Tags.Player2).Length));
         Assert.False(run.Store.HasKey(StoreKeys.TorunamentLevel));
 

@@ -11,7 +11,7 @@ public class PaceTests
 
     private static bool AllAtRest(MatchRun run) =>
         run.App.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Rigidbody>()).OfType<Rigidbody>()
-            .All(b => b.Velocity.magnitude <= 0.2f && b.AngularVelocity.magnitude <= 0.2f);
+            .All(b => b.Velocity.Magnitude <= 0.2f && b.AngularVelocity.Magnitude <= 0.2f);
 
     [Theory]
     [InlineData(Pace.Standard)]
@@ -99,11 +99,11 @@ public class PaceTests
         host.Load(scene);
         host.Advance(0.5f);
         var button0 = host.Find(button);
-        var size = button0.Transform.LocalScale.x;
+        var size = button0.Transform.LocalScale.X;
         host.Tap(button);
         var tapped = host.App.Time.RealtimeSinceStartup;
 
-        Assert.True(button0.Transform.LocalScale.x > size);
+        Assert.True(button0.Transform.LocalScale.X > size);
         Assert.True(host.RunUntil(() => host.Scene == opens, 2));
         Assert.InRange(host.App.Time.RealtimeSinceStartup - tapped, seconds - 0.1f, seconds + 0.1f);
     }

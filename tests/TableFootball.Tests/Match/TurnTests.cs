@@ -12,8 +12,8 @@ public class TurnTests
         var manager = run.Manager;
 
         run.RunUntil(() => run.Now >= 10, 11);
-        Assert.InRange(manager.p1TimeBar.Transform.LocalScale.x, 0.49f, 0.51f);
-        Assert.Equal(1f, manager.p2TimeBar.Transform.LocalScale.x);
+        Assert.InRange(manager.P1TimeBar.Transform.LocalScale.X, 0.49f, 0.51f);
+        Assert.Equal(1f, manager.P2TimeBar.Transform.LocalScale.X);
 
         Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 11));
         Assert.InRange(run.Now, 20f, 20.1f);
@@ -24,8 +24,8 @@ public class TurnTests
 
         // Without a stored "Player2Flag" the second side plays as team 1, so its clock is team 1's, 15 + 6 s.
         run.RunUntil(() => run.Now >= 30.5f, 11);
-        Assert.InRange(manager.p2TimeBar.Transform.LocalScale.x, 0.49f, 0.51f);
-        Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
+        Assert.InRange(manager.P2TimeBar.Transform.LocalScale.X, 0.49f, 0.51f);
+        Assert.Equal(1f, manager.P1TimeBar.Transform.LocalScale.X);
         Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn, 12));
         Assert.InRange(run.Now - 20, 21f, 21.1f);
 
@@ -44,14 +44,14 @@ public class TurnTests
         run.Advance(5);
 
         run.Drag(run.Unit(Tags.Player, 3), new Vec3(-2, 0, 0));
-        var stopped = manager.p1TimeBar.Transform.LocalScale.x;
+        var stopped = manager.P1TimeBar.Transform.LocalScale.X;
         run.Advance(3);
 
-        Assert.Equal(stopped, manager.p1TimeBar.Transform.LocalScale.x);
+        Assert.Equal(stopped, manager.P1TimeBar.Transform.LocalScale.X);
         Assert.True(run.Match.ShotInPlay);
         Assert.True(run.Match.FirstSideOnTurn);
         Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn, 1));
-        Assert.Equal(1f, manager.p1TimeBar.Transform.LocalScale.x);
+        Assert.Equal(1f, manager.P1TimeBar.Transform.LocalScale.X);
         Assert.Equal(1f, run.Match.SecondSideShotClockLeft);
         Assert.False(run.Match.ShotInPlay);
     }
@@ -88,12 +88,12 @@ public class TurnTests
         run.Advance(1);
 
         run.BallInto(Tags.OpponentGoalTrigger);
-        var bars = (manager.p1TimeBar.Transform.LocalScale.x, manager.p2TimeBar.Transform.LocalScale.x);
+        var bars = (manager.P1TimeBar.Transform.LocalScale.X, manager.P2TimeBar.Transform.LocalScale.X);
         run.Advance(3);
 
         Assert.True(run.Match.GoalScored);
         Assert.True(run.Match.FirstSideOnTurn);
         Assert.False(run.Match.SecondSideOnTurn);
-        Assert.Equal(bars, (manager.p1TimeBar.Transform.LocalScale.x, manager.p2TimeBar.Transform.LocalScale.x));
+        Assert.Equal(bars, (manager.P1TimeBar.Transform.LocalScale.X, manager.P2TimeBar.Transform.LocalScale.X));
     }
 }

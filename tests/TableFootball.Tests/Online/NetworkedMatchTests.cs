@@ -167,7 +167,7 @@ public class NetworkedMatchTests
         Assert.Equal(0, record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes);
         Assert.Equal((0, 0), (record.FirstSideGoals, record.SecondSideGoals));
         Assert.True(host.Host.LogContains($"dropped the guest's flick of unit 1 for turn {turn + 1}"));
-        Assert.All(host.Host.App.FindGameObjectsWithTag(Tags.Player2), u => Assert.True(float.IsFinite(u.Transform.Position.x)));
+        Assert.All(host.Host.App.FindGameObjectsWithTag(Tags.Player2), u => Assert.True(float.IsFinite(u.Transform.Position.X)));
         Assert.True(host.Host.LogContains("a Rest message, which only the host sends"));
     }
 

@@ -30,7 +30,7 @@ public class OnlineScreenTests
         var host = Screen();
         Assert.Null(host.App.Session<OnlineSession>().Host);
 
-        host.Tap(OnlineController.HostButton);
+        host.Tap(OnlineController.HostButtonName);
         var port = host.App.Session<OnlineSession>().Host!.Port;
         Assert.Throws<SocketException>(() => Bind(port).Dispose());
         Assert.EndsWith($":{port}", host.Find("Online-HostAddress").Require<TextLabel>().Text, StringComparison.Ordinal);
@@ -46,7 +46,7 @@ public class OnlineScreenTests
     public void A_guest_that_joins_the_waiting_host_starts_a_two_player_match_whose_second_side_plays_there()
     {
         var host = Screen();
-        host.Tap(OnlineController.HostButton);
+        host.Tap(OnlineController.HostButtonName);
         var port = host.App.Session<OnlineSession>().Host!.Port;
         using var guest = new OnlineGuestRun(new IPEndPoint(IPAddress.Loopback, port), 5);
 
@@ -55,8 +55,8 @@ public class OnlineScreenTests
 
         Assert.Equal(GameMode.TwoPlayers, host.App.Match.Mode);
         Assert.NotNull(host.Find("OnlineHost").GetComponent<HostPlay>());
-        Assert.All(host.App.FindGameObjectsWithTag(Tags.Player2), u => Assert.True(u.Require<UnitShotControl>().playedElsewhere));
-        Assert.False(host.App.FindGameObjectsWithTag(Tags.Player)[0].Require<UnitShotControl>().playedElsewhere);
+        Assert.All(host.App.FindGameObjectsWithTag(Tags.Player2), u => Assert.True(u.Require<UnitShotControl>().PlayedElsewhere));
+        Assert.False(host.App.FindGameObjectsWithTag(Tags.Player)[0].Require<UnitShotControl>().PlayedElsewhere);
     }
 
     [Fact]

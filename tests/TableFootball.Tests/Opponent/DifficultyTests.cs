@@ -16,6 +16,6 @@ public class DifficultyTests
     {
         var run = stored is { } value ? MatchRun.Start((StoreKeys.OptionsDifficulty, value)) : MatchRun.Start();
 
-        Assert.Equal(expected, run.Computer.difficulty);
+        Assert.Equal(expected, run.Computer.Difficulty);
     }
 }

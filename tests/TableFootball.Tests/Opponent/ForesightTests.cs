@@ -41,7 +41,7 @@ public class ForesightTests
         Assert.True(run.Match.SecondSideOnTurn);
         var shot = run.Host.Log.Where(l => l.Contains(PowerLine, StringComparison.Ordinal)).Skip(shotsBefore).Single();
         Assert.StartsWith("Opponent-Player-", shot, StringComparison.Ordinal);
-        var power = FlickPower.Computer(TeamsManager.getTeamSettings(team).power);
+        var power = FlickPower.Computer(TeamsManager.GetTeamSettings(team).power);
         Assert.InRange(run.LastNumberAfter(PowerLine), 1f, MathF.Max(power.Magnitude(1), power.CutFrom));
         if (level == Difficulty.Easy)
             return;

@@ -19,7 +19,7 @@ public class OpponentShotTests
             new Vec3(5.5f, -0.75f, 0), new Vec3(8, 2.25f, 0), new Vec3(8, -3.75f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0));
 
         var computer = run.Computer;
-        Assert.Same(run.Computer.myTeam[2], computer.bestShooter);
+        Assert.Same(run.Computer.MyTeam[2], computer.BestShooter);
         Assert.InRange(run.LastNumberAfter("distanceCoef: "), 1f, 2.5f);
         Assert.Single(run.Host.Log, l => l.StartsWith("Opponent-Player-3" + PowerLine, StringComparison.Ordinal));
         Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
@@ -34,7 +34,7 @@ public class OpponentShotTests
         {
             var run = Staged(0, new Vec3(16, -0.75f, 0), [new Vec3(17, 4, 0), new Vec3(17, -6, 0), new Vec3(12, 2, 0),
                 new Vec3(12, -4, 0), new Vec3(8, -0.75f, 0)], seed: seed);
-            shooters.Add(Array.IndexOf(run.Computer.myTeam, run.Computer.bestShooter));
+            shooters.Add(Array.IndexOf(run.Computer.MyTeam, run.Computer.BestShooter));
             Assert.InRange(run.LastNumberAfter("distanceCoef: "), 2f, 4f);
             Assert.Equal(1, run.Match.SecondSideStatistics.Shots);
         }
@@ -58,7 +58,7 @@ public class OpponentShotTests
         var run = Staged(0, ball, shooter, new Vec3(1, 5, 0), new Vec3(1, -6, 0), new Vec3(-1, 2, 0), new Vec3(-1, -3, 0));
 
         var aim = ball - new Vec3(0, offset, 0);
-        Assert.Equal(aim - shooter, run.Computer.directionToTarget, new VecComparer());
+        Assert.Equal(aim - shooter, run.Computer.DirectionToTarget, new VecComparer());
         Assert.Equal(dy, run.LastNumberAfter("Y differential for shooter is: "), 4);
     }
 
@@ -70,7 +70,7 @@ public class OpponentShotTests
         var shooter = ball + (ball - goal) * 0.25f;
         var run = Staged(0, ball, shooter, new Vec3(1, -6, 0), new Vec3(-1, -3, 0), new Vec3(1, 7, 0), new Vec3(-2, 0, 0));
 
-        Assert.Equal(ball - shooter, run.Computer.directionToTarget, new VecComparer());
+        Assert.Equal(ball - shooter, run.Computer.DirectionToTarget, new VecComparer());
         Assert.InRange(run.LastNumberAfter("straightAngleDifferential: "), 0f, 0.01f);
         Assert.InRange(run.LastNumberAfter("Y differential for shooter is: "), 0.99f, 1.01f);
     }
@@ -84,13 +84,13 @@ public class OpponentShotTests
     [InlineData(10.1f, 0.8f)]
     public void Within_10_degrees_of_the_line_to_the_goal_the_aim_is_the_balls_centre(float degrees, float offset)
     {
-        var shooter = new Vec3(6, GoalCentre().y, -0.5f);
+        var shooter = new Vec3(6, GoalCentre().Y, -0.5f);
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
         var ball = shooter - new Vec3(3 * cos, 3 * sin, 0);
         var run = Staged(0, ball, shooter, new Vec3(1, 5, 0), new Vec3(1, -6, 0), new Vec3(-1, 2, 0), new Vec3(-1, -3, 0));
 
         Assert.Equal(degrees, run.LastNumberAfter("straightAngleDifferential: "), 2);
-        Assert.Equal(ball - new Vec3(0, offset, 0) - shooter, run.Computer.directionToTarget, new VecComparer());
+        Assert.Equal(ball - new Vec3(0, offset, 0) - shooter, run.Computer.DirectionToTarget, new VecComparer());
     }
 
     /// <summary>Length 40 × (1 + power ÷ 50), always 40 or more, so always cut by 0.82.</summary>
@@ -136,10 +136,10 @@ public class OpponentShotTests
         Assert.InRange(run.Now - turn, 3.5f, 6.1f);
         Assert.Equal(38f, run.LastNumberAfter(PowerLine), 3);
         // Aimed just beside the ball's centre, at most some 15° off the line to it.
-        var kicker = run.Computer.bestShooter!.Transform.Position;
-        var off = Vec3.Angle(run.Computer.directionToTarget.WithZ(0), (run.Ball.Transform.Position - kicker).WithZ(0));
+        var kicker = run.Computer.BestShooter!.Transform.Position;
+        var off = Vec3.Angle(run.Computer.DirectionToTarget.WithZ(0), (run.Ball.Transform.Position - kicker).WithZ(0));
         Assert.InRange(off, 0.1f, 16f);
-        Assert.Equal("90 : 00", run.Manager.timeText.Text);
+        Assert.Equal("90 : 00", run.Manager.TimeText.Text);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public class OpponentShotTests
     {
         var run = MatchRun.Start();
         run.Advance(MatchRun.GlideSeconds);
-        bool RingOn() => run.Computer.myTeam[0].Require<OpponentUnitController>().selectionCircle.Require<Renderer>().Enabled;
+        bool RingOn() => run.Computer.MyTeam[0].Require<OpponentUnitController>().SelectionCircle.Require<Renderer>().Enabled;
         Assert.False(RingOn());
 
         run.PassTheTurn();
@@ -194,7 +194,7 @@ public class OpponentShotTests
 
         Assert.True(run.RunUntil(() =>
         {
-            MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0), rolling ? new Vec3(0, 0.5f, 0) : Vec3.zero);
+            MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0), rolling ? new Vec3(0, 0.5f, 0) : Vec3.Zero);
             return run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1;
         }, 6));
 
@@ -216,9 +216,9 @@ public class OpponentShotTests
             var run = Staged(0, new Vec3(4, -0.75f, 0),
                 [new Vec3(9, 2.25f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(2, -6, 0), new Vec3(14, -5, 0)],
                 seed: seed, difficulty: difficulty);
-            var shooter = run.Computer.bestShooter!;
+            var shooter = run.Computer.BestShooter!;
             var flick = shooter.Require<Rigidbody>().Velocity;
-            var aim = run.Computer.directionToTarget;
+            var aim = run.Computer.DirectionToTarget;
             Assert.InRange(Vec3.Angle(flick.WithZ(0), aim.WithZ(0)), 0f, 0.05f);
         }
     }
@@ -241,13 +241,13 @@ public class OpponentShotTests
         MatchRun.Place(run.Ball, new Vec3(4, -0.75f, 0));
         Vec3[] places = [new Vec3(10.5f, -0.75f, 0), new Vec3(9.4f, -4.54f, 0), new Vec3(12, 5, 0), new Vec3(2, 6, 0), new Vec3(14, 6, 0)];
         for (var i = 0; i < places.Length; i++)
-            MatchRun.Place(run.Computer.myTeam[i], places[i]);
+            MatchRun.Place(run.Computer.MyTeam[i], places[i]);
         MatchRun.Place(run.Unit(Tags.Player, 4), new Vec3(blockerX, -0.75f, 0));
         Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 2));
 
         if (shooter >= 0)
-            Assert.Same(run.Computer.myTeam[shooter], run.Computer.bestShooter);
-        Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().Velocity.magnitude > 1, 1), "the flick missed the ball");
+            Assert.Same(run.Computer.MyTeam[shooter], run.Computer.BestShooter);
+        Assert.True(run.RunUntil(() => run.Ball.Require<Rigidbody>().Velocity.Magnitude > 1, 1), "the flick missed the ball");
     }
 
     /// <summary>
@@ -258,18 +258,18 @@ public class OpponentShotTests
         Difficulty difficulty = Difficulty.Normal)
     {
         // The set-up screen's player 2 left on a team of another power: the computer plays as its own team.
-        var run = MatchRun.Start(seed, (StoreKeys.OpponentFlag, secondTeam), (StoreKeys.Player2Flag, (secondTeam + 1) % TeamsManager.teams),
+        var run = MatchRun.Start(seed, (StoreKeys.OpponentFlag, secondTeam), (StoreKeys.Player2Flag, (secondTeam + 1) % TeamsManager.Teams),
             (StoreKeys.OptionsDifficulty, (int)difficulty));
         run.Advance(MatchRun.GlideSeconds);
         run.PassTheTurn();
         if (collidersOff)
         {
-            foreach (var o in run.Computer.myTeam.Append(run.Ball))
+            foreach (var o in run.Computer.MyTeam.Append(run.Ball))
                 o.Require<Collider>().Enabled = false;
         }
         MatchRun.Place(run.Ball, ball);
         for (var i = 0; i < units.Length; i++)
-            MatchRun.Place(run.Computer.myTeam[i], units[i]);
+            MatchRun.Place(run.Computer.MyTeam[i], units[i]);
         Assert.True(run.RunUntil(() => run.Match.SecondSideStatistics.Shots + run.Match.SecondSideStatistics.Passes == 1, 3));
         return run;
     }

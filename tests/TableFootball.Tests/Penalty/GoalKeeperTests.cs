@@ -24,12 +24,12 @@ public class GoalKeeperTests
         {
             run.Host.Step();
             var p = keeper.Transform.Position;
-            Assert.Equal(13f, p.x);
-            Assert.InRange(p.y, -4f, 4f);
-            if (run.Keeper(keeper).canMove)
+            Assert.Equal(13f, p.X);
+            Assert.InRange(p.Y, -4f, 4f);
+            if (run.Keeper(keeper).CanMove)
             {
-                sides.Add(Math.Sign(p.y));
-                reaches.Add(MathF.Abs(p.y));
+                sides.Add(Math.Sign(p.Y));
+                reaches.Add(MathF.Abs(p.Y));
             }
         }
         // Each move ends at a place drawn anew along the line, not always at its ends.
@@ -53,33 +53,33 @@ public class GoalKeeperTests
         MatchRun.Place(keeper, new Vec3(13, 0, -0.5f));
 
         // The first move may start once the keeper's start-up wait is over; it starts on the next frame.
-        Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
-        Assert.True(run.RunUntil(() => !run.Keeper(keeper).canMove, 1));
-        Assert.True(run.RunUntil(() => run.Keeper(keeper).canMove, 1));
+        Assert.True(run.RunUntil(() => run.Keeper(keeper).CanMove, 1));
+        Assert.True(run.RunUntil(() => !run.Keeper(keeper).CanMove, 1));
+        Assert.True(run.RunUntil(() => run.Keeper(keeper).CanMove, 1));
 
-        Assert.True(keeper.Transform.Position.y < 0, $"the keeper ended its move at {keeper.Transform.Position}");
+        Assert.True(keeper.Transform.Position.Y < 0, $"the keeper ended its move at {keeper.Transform.Position}");
     }
 
     [Fact]
     public void Roles_swap_after_every_kick_and_only_the_keeper_glides()
     {
         var run = MatchRun.StartShootOut();
-        Assert.True(run.Keeper(run.ComputerUnit).isGoalkeeper);
-        Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
+        Assert.True(run.Keeper(run.ComputerUnit).IsGoalkeeper);
+        Assert.False(run.Keeper(run.HumanUnit).IsGoalkeeper);
 
         run.HumanKicks(goal: false);
         Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn && run.OnSpot(run.ComputerUnit), 5));
-        Assert.True(run.Keeper(run.HumanUnit).isGoalkeeper);
-        Assert.False(run.Keeper(run.ComputerUnit).isGoalkeeper);
+        Assert.True(run.Keeper(run.HumanUnit).IsGoalkeeper);
+        Assert.False(run.Keeper(run.ComputerUnit).IsGoalkeeper);
         run.Host.Advance(1);
-        Assert.Equal(13f, run.HumanUnit.Transform.Position.x);
-        Assert.NotEqual(MatchRecord.KeeperSpot.y, run.HumanUnit.Transform.Position.y);
+        Assert.Equal(13f, run.HumanUnit.Transform.Position.X);
+        Assert.NotEqual(MatchRecord.KeeperSpot.Y, run.HumanUnit.Transform.Position.Y);
         Assert.True(run.OnSpot(run.ComputerUnit), "the kicker waits on its spot");
 
         run.ComputerKicks(goal: true);
         Assert.True(run.RunUntil(() => run.Match.FirstSideOnTurn && !run.Match.GoalScored, 10));
-        Assert.True(run.Keeper(run.ComputerUnit).isGoalkeeper);
-        Assert.False(run.Keeper(run.HumanUnit).isGoalkeeper);
+        Assert.True(run.Keeper(run.ComputerUnit).IsGoalkeeper);
+        Assert.False(run.Keeper(run.HumanUnit).IsGoalkeeper);
         Assert.True(run.OnSpot(run.HumanUnit), "the kicker waits on its spot");
     }
 
@@ -88,7 +88,7 @@ public class GoalKeeperTests
     {
         var run = MatchRun.StartShootOut();
         run.Host.Advance(4);
-        Assert.False(run.Keeper(run.ComputerUnit).canMove, "the keeper is in a move when the kick ends");
+        Assert.False(run.Keeper(run.ComputerUnit).CanMove, "the keeper is in a move when the kick ends");
         run.HumanKicks(goal: false);
 
         var last = (human: run.HumanUnit.Transform.Position, computer: run.ComputerUnit.Transform.Position);
@@ -104,7 +104,7 @@ public class GoalKeeperTests
         // The walk covers at most some 26 units in 1 s with a smooth start and stop: under 0.7 a frame.
         Assert.InRange(longestStep, 0.05f, 0.7f);
         Assert.True(run.OnSpot(run.ComputerUnit));
-        Assert.Equal(13f, run.HumanUnit.Transform.Position.x);
+        Assert.Equal(13f, run.HumanUnit.Transform.Position.X);
     }
 
     [Fact]
@@ -121,6 +121,6 @@ public class GoalKeeperTests
 
         Assert.Equal(places, units.Select(u => u.Transform.Position));
         Assert.All(units, u => Assert.False(u.Require<GoalKeeperController>().Enabled));
-        Assert.All(units, u => Assert.True(u.Require<GoalKeeperController>().canMove));
+        Assert.All(units, u => Assert.True(u.Require<GoalKeeperController>().CanMove));
     }
 }

@@ -65,7 +65,7 @@ public class ShootOutTests
         Assert.True(OnItsSpot(), $"the ball rolled on to {run.Ball.Transform.Position}");
         Assert.True(run.RunUntil(() => run.Match.SecondSideOnTurn && !run.Match.GoalScored &&
             run.OnSpot(run.ComputerUnit) && run.OnSpot(run.HumanUnit), 10), "the units did not take their places");
-        Assert.Equal(MatchRecord.KeeperSpot.x, run.HumanUnit.Transform.Position.x, 3);
+        Assert.Equal(MatchRecord.KeeperSpot.X, run.HumanUnit.Transform.Position.X, 3);
         Assert.Equal(MatchRecord.KickerSpot, run.ComputerUnit.Transform.Position, new VecComparer());
         Assert.True(trail.Emitting);
     }
@@ -83,7 +83,7 @@ public class ShootOutTests
         Assert.InRange(run.Now - lastResult, 0.2f - 1e-3f, 0.2f + 1 / 30f);
         Assert.Equal(11, run.Match.ShootOut.Kick);
         Assert.Contains("(Single Player) We have a Draw!", run.Host.Log);
-        Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.statusTextureObject.Material.MainTexture);
+        Assert.Same(Textures.ResultPicture(MatchOutcome.Draw), run.Manager.StatusTextureObject.Material.MainTexture);
         Assert.Equal(100, run.Host.Store.GetInt(StoreKeys.PlayerMoney));
         var shots = run.Match.FirstSideStatistics.Shots + run.Match.FirstSideStatistics.Passes + run.Match.SecondSideStatistics.Shots;
         run.Host.Advance(15);
@@ -119,14 +119,14 @@ public class ShootOutTests
     public void The_Penalty_scene_is_a_shoot_out_even_when_the_stored_flag_says_otherwise_with_no_match_clock_and_no_shot_clock()
     {
         var run = MatchRun.StartShootOut((StoreKeys.IsPenalty, 0));
-        var bar = run.Manager.p1TimeBar.Transform.LocalScale;
+        var bar = run.Manager.P1TimeBar.Transform.LocalScale;
 
         run.Host.Advance(40);
 
         Assert.True(run.Match.IsShootOut);
         Assert.False(run.Host.Find("Clock").ActiveInHierarchy);
         Assert.True(run.Match.FirstSideOnTurn, "a kicker has all the time it wants");
-        Assert.Equal(bar, run.Manager.p1TimeBar.Transform.LocalScale);
+        Assert.Equal(bar, run.Manager.P1TimeBar.Transform.LocalScale);
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Player));
         Assert.Single(run.App.FindGameObjectsWithTag(Tags.Opponent));
         Assert.Equal(1, run.Match.ShootOut.Kick);
@@ -137,10 +137,10 @@ public class ShootOutTests
     {
         var run = MatchRun.StartShootOut();
         var penalty = run.Penalty;
-        penalty.player1Lights = penalty.player1Lights[..2];
+        penalty.Player1Lights = penalty.Player1Lights[..2];
 
         for (var kick = 0; kick < 4; kick++)
-            run.Manager.StartRoutine(penalty.updateResultArray(Tags.Player, 1));
+            run.Manager.StartRoutine(penalty.UpdateResultArray(Tags.Player, 1));
         run.Host.Step();
 
         Assert.Equal([1, 1, 1, 1], run.Match.ShootOut.FirstSideKicks);

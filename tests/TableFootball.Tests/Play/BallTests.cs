@@ -79,9 +79,9 @@ public class BallTests
         var post = run.App.Find("Goal-Right-PostTop")!.Transform.Position;
 
         MatchRun.Place(run.Ball, post - new Vec3(2, 0, 0), new Vec3(8, 0, 0));
-        run.Ball.Transform.Position = run.Ball.Transform.Position with { z = 3 };
+        run.Ball.Transform.Position = run.Ball.Transform.Position with { Z = 3 };
         run.Host.Step();
-        Assert.Equal(-0.5f, run.Ball.Transform.Position.z);
+        Assert.Equal(-0.5f, run.Ball.Transform.Position.Z);
         run.Advance(0.5f);
 
         Assert.Single(run.SoundsOf([Sounds.BallHitsPost]));

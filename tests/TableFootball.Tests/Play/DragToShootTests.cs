@@ -45,7 +45,7 @@ public class DragToShootTests
         Assert.Equal(power, run.LastNumberAfter("shoot power: "), 3);
         Assert.False(run.Match.HumanMayFlick);
         Assert.True(run.Match.ShotInPlay);
-        Assert.True(unit.Require<Rigidbody>().Velocity.x > 0, "the unit flies away from the pointer");
+        Assert.True(unit.Require<Rigidbody>().Velocity.X > 0, "the unit flies away from the pointer");
     }
 
     [Fact]
@@ -66,13 +66,13 @@ public class DragToShootTests
         var arrow = run.App.FindWithTag(Tags.HelperArrow)!.Transform;
         var ring = run.App.FindWithTag(Tags.ShootCircle)!.Transform;
         var mirror = run.App.FindWithTag(Tags.MouseHelperEnd)!.Transform.Position;
-        Assert.Equal(u.x + 3, arrow.Position.x, 4);
-        Assert.Equal(-1.5f, arrow.Position.z);
-        Assert.Equal(u.x + 5, mirror.x, 4);
-        Assert.Equal(-0.5f, mirror.z);
+        Assert.Equal(u.X + 3, arrow.Position.X, 4);
+        Assert.Equal(-1.5f, arrow.Position.Z);
+        Assert.Equal(u.X + 5, mirror.X, 4);
+        Assert.Equal(-0.5f, mirror.Z);
         var s = 2.2f * MathF.Log2(0.5f * 3 + 1);
-        Assert.Equal(1 + s, arrow.LocalScale.x, 4);
-        Assert.Equal(1 + 3 * s, ring.LocalScale.x, 4);
+        Assert.Equal(1 + s, arrow.LocalScale.X, 4);
+        Assert.Equal(1 + 3 * s, ring.LocalScale.X, 4);
         Assert.True(arrow.GameObject.GetComponentInChildren<Renderer>()!.Enabled);
     }
 
@@ -98,9 +98,9 @@ public class DragToShootTests
         run.Host.Input.MoveTo(px, py);
         run.Host.Step();
 
-        var r = run.App.FindWithTag(Tags.HelperArrow)!.Transform.EulerAngles.z * MathF.PI / 180;
+        var r = run.App.FindWithTag(Tags.HelperArrow)!.Transform.EulerAngles.Z * MathF.PI / 180;
         var tip = new Vec3(-MathF.Cos(r), -MathF.Sin(r), 0);
-        var shot = new Vec3(-pullX, -pullY, 0).normalized;
+        var shot = new Vec3(-pullX, -pullY, 0).Normalized;
         Assert.Equal(0, Vec3.Angle(tip, shot), 1);
     }
 
@@ -178,7 +178,7 @@ public class DragToShootTests
     {
         var run = MatchRun.Start((StoreKeys.GameMode, 1));
         run.Advance(MatchRun.GlideSeconds);
-        bool RingOn(string tag) => run.Unit(tag, 0).Require<UnitShotControl>().selectionCircle.Require<Renderer>().Enabled;
+        bool RingOn(string tag) => run.Unit(tag, 0).Require<UnitShotControl>().SelectionCircle.Require<Renderer>().Enabled;
 
         Assert.True(RingOn(Tags.Player));
         Assert.False(RingOn(Tags.Player2));
@@ -190,5 +190,5 @@ public class DragToShootTests
         Assert.True(RingOn(Tags.Player2));
     }
 
-    private static bool Finite(Vec3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
+    private static bool Finite(Vec3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

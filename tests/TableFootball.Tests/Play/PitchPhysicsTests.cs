@@ -47,16 +47,16 @@ public class PitchPhysicsTests
         const float far = 100;
         var p = o.Transform.Position;
         var r = o.Require<Collider>().WorldRadius;
-        var x = MathF.Abs(p.x);
-        var inField = x <= MatchScenePitch.FieldHalfLength && p.y >= MatchScenePitch.FieldBottom && p.y <= MatchScenePitch.FieldTop;
+        var x = MathF.Abs(p.X);
+        var inField = x <= MatchScenePitch.FieldHalfLength && p.Y >= MatchScenePitch.FieldBottom && p.Y <= MatchScenePitch.FieldTop;
         var inBox = x <= MatchScenePitch.FieldHalfLength + MatchScenePitch.GoalDepth &&
-            p.y >= MatchScenePitch.MouthBottom && p.y <= MatchScenePitch.MouthTop;
+            p.Y >= MatchScenePitch.MouthBottom && p.Y <= MatchScenePitch.MouthTop;
         if (!inField && !inBox)
             return far;
-        var past = MathF.Max(p.y + r - MatchScenePitch.FieldTop, MatchScenePitch.FieldBottom - (p.y - r));
-        if (p.y - r >= MatchScenePitch.MouthBottom && p.y + r <= MatchScenePitch.MouthTop)
+        var past = MathF.Max(p.Y + r - MatchScenePitch.FieldTop, MatchScenePitch.FieldBottom - (p.Y - r));
+        if (p.Y - r >= MatchScenePitch.MouthBottom && p.Y + r <= MatchScenePitch.MouthTop)
             past = MathF.Max(past, x + r - (MatchScenePitch.FieldHalfLength + MatchScenePitch.GoalDepth));
-        else if (p.y - r >= MatchScenePitch.MouthTop || p.y + r <= MatchScenePitch.MouthBottom)
+        else if (p.Y - r >= MatchScenePitch.MouthTop || p.Y + r <= MatchScenePitch.MouthBottom)
             past = MathF.Max(past, x + r - MatchScenePitch.FieldHalfLength);
         return MathF.Max(0, past);
     }

@@ -16,7 +16,7 @@ public class UnitContactTests
         run.Advance(MatchRun.GlideSeconds);
         var unit = run.Unit(Tags.Player, 3);
         MatchRun.Place(unit, new Vec3(-6, 5, 0));
-        MatchRun.Place(ball ? run.Ball : run.Computer.myTeam[0], new Vec3(-3.5f, 5, 0));
+        MatchRun.Place(ball ? run.Ball : run.Computer.MyTeam[0], new Vec3(-3.5f, 5, 0));
         if (!ball)
             MatchRun.Place(run.Ball, new Vec3(-16.5f, -8, 0));
 

@@ -66,7 +66,7 @@ public sealed class GoalReplayTests
         }
 
         Assert.False(Replay(run).Showing);
-        Assert.False(run.Pause.isPaused);
+        Assert.False(run.Pause.IsPaused);
         Assert.Equal(SceneNames.Game, run.Host.Scene);
         Assert.Equal(1, run.App.Time.TimeScale);
         run.WaitForKickOff();

@@ -124,7 +124,7 @@ public class AdvertManagerTests
         sdk.Unattended = false;
         host.UntilLoaded();
         host.App.Time.TimeScale = 0;
-        var shown = host.Ads().interstitial;
+        var shown = host.Ads().Interstitial;
         host.Ads().ShowInterstitial();
         Assert.Same(shown, sdk.Showing);
         host.Tap("gameMode_1");
@@ -136,7 +136,7 @@ public class AdvertManagerTests
 
         sdk.CloseShowing();
         Assert.False(host.App.Input.Blocked);
-        var replacement = host.Ads().interstitial!;
+        var replacement = host.Ads().Interstitial!;
         Assert.NotSame(shown, replacement);
         Assert.Equal(AdState.Loading, replacement.State);
         host.UntilLoaded();

@@ -20,7 +20,7 @@ public class ShopTests
     private static (HeadlessHost host, int price) OpenWithSpare(string scene, string item, int spare)
     {
         var host = HeadlessGame.Create().Load(scene);
-        var price = host.Find(item).Require<ShopItemProperties>().itemPrice;
+        var price = host.Find(item).Require<ShopItemProperties>().ItemPrice;
         host.Store.SetInt(StoreKeys.PlayerMoney, price + spare);
         host.Load(scene);
         return (host, price);
@@ -63,7 +63,7 @@ public class ShopTests
         var (host, price) = OpenWithSpare(SceneNames.ShopTeam, "shopItem_1", spare: -1);
         var controller = host.Find("ShopController").Require<ShopController>();
         Assert.Equal((Amounts.Text(price), Palette.TooDear), (Price(host, "shopItem_1").Text, Price(host, "shopItem_1").Color));
-        Assert.Equal(controller.tooDearTint, host.Find("shopItem_1").Require<Renderer>().Material.Color);
+        Assert.Equal(controller.TooDearTint, host.Find("shopItem_1").Require<Renderer>().Material.Color);
         var scale = host.Find("shopItem_1").Transform.LocalScale;
         var loads = host.App.Scenes.LoadCount;
         host.Tap("shopItem_1");

@@ -21,7 +21,7 @@ internal sealed partial class MatchRun
         Place(Ball, Ball.Transform.Position, new Vec3(0, 0.01f, 0));
         Host.Step();
         var inside = App.FindWithTag(goalTrigger)!.Transform.Position;
-        Place(Ball, inside, new Vec3(MathF.Sign(inside.x) * 0.1f, 0, 0));
+        Place(Ball, inside, new Vec3(MathF.Sign(inside.X) * 0.1f, 0, 0));
     }
 
     /// <summary>Waits for the kick-off after a goal.</summary>

@@ -104,7 +104,7 @@ internal sealed partial class MatchRun
     {
         var p = unit.Transform.Position;
         var spot = unit.Tag == Tags.Player ? Match.FirstSideSpot : Match.SecondSideSpot;
-        return unit.Require<Collider>().Enabled && MathF.Abs(p.x - spot.x) < 1e-3f && MathF.Abs(p.y - spot.y) < 1e-3f;
+        return unit.Require<Collider>().Enabled && MathF.Abs(p.X - spot.X) < 1e-3f && MathF.Abs(p.Y - spot.Y) < 1e-3f;
     }
 
     public GoalKeeperController Keeper(GameObject unit) => unit.Require<GoalKeeperController>();

@@ -124,10 +124,10 @@ internal sealed partial class MatchRun
     /// </summary>
     public static void Place(GameObject o, Vec3 place, Vec3 rolling = default)
     {
-        o.Transform.Position = place with { z = -0.5f };
+        o.Transform.Position = place with { Z = -0.5f };
         var body = o.Require<Rigidbody>();
         body.Velocity = rolling;
-        body.AngularVelocity = Vec3.zero;
+        body.AngularVelocity = Vec3.Zero;
     }
 
     public int Count(string logLine) => Host.Log.Count(l => l == logLine);

@@ -20,7 +20,7 @@ public class TeamSetUpTests
 
         var units = run.Units(side);
         Assert.Equal(Enumerable.Range(1, 5).Select(i => prefix + i), units.Select(u => u.Name));
-        var numbers = units.Select(u => u.GetComponent<UnitShotControl>()?.unitIndex ?? u.Require<OpponentUnitController>().unitIndex);
+        var numbers = units.Select(u => u.GetComponent<UnitShotControl>()?.UnitIndex ?? u.Require<OpponentUnitController>().UnitIndex);
         Assert.Equal(Enumerable.Range(1, 5), numbers);
     }
 
@@ -36,14 +36,14 @@ public class TeamSetUpTests
         run.RunUntil(() => run.Now >= 1f, 2);
         for (var k = 0; k < 5; k++)
         {
-            Assert.Equal(FormationManager.getPositionInFormation(3, k), first[k].Transform.Position);
-            var p = FormationManager.getPositionInFormation(4, k);
-            Assert.Equal(p with { x = -p.x }, second[k].Transform.Position);
+            Assert.Equal(FormationManager.GetPositionInFormation(3, k), first[k].Transform.Position);
+            var p = FormationManager.GetPositionInFormation(4, k);
+            Assert.Equal(p with { X = -p.X }, second[k].Transform.Position);
         }
         run.Advance(MatchRun.GlideSeconds - 1);
         Assert.True(first[0].Require<Collider>().Enabled);
         Assert.True(second[4].Require<Collider>().Enabled);
-        Assert.True(run.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().canChangeFormation);
+        Assert.True(run.App.FindWithTag(Tags.PlayerAI)!.Require<PlayerAI>().CanChangeFormation);
     }
 
     [Fact]
@@ -52,9 +52,9 @@ public class TeamSetUpTests
         var run = MatchRun.Start((StoreKeys.OpponentFormation, 3));
         run.Advance(MatchRun.GlideSeconds);
 
-        var units = run.Computer.myTeam;
+        var units = run.Computer.MyTeam;
         Assert.Equal(new Vec3(14, -0.75f, -0.5f), units[0].Transform.Position);
-        Assert.All(units.Skip(1), u => Assert.Equal(11f, u.Transform.Position.x));
+        Assert.All(units.Skip(1), u => Assert.Equal(11f, u.Transform.Position.X));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class TeamSetUpTests
         Assert.Contains(run.Host.Log, l => l.StartsWith($"Stored \"{key}\" = {value} is outside", StringComparison.Ordinal));
         Assert.Same(Textures.Unit(0, Palette.Player1), Disc(run.Unit(Tags.Player, 0)));
         Assert.Same(Textures.Unit(1, Palette.Player2), Disc(run.Unit(Tags.Opponent, 0)));
-        Assert.Equal(FormationManager.getPositionInFormation(0, 1), run.Unit(Tags.Player, 1).Transform.Position);
+        Assert.Equal(FormationManager.GetPositionInFormation(0, 1), run.Unit(Tags.Player, 1).Transform.Position);
     }
 
     [Fact]
@@ -107,8 +107,8 @@ public class TeamSetUpTests
         var second = run.Units(Tags.Player2);
         bool InFormation() => Enumerable.Range(0, 5).All(k =>
         {
-            var p = FormationManager.getPositionInFormation(2, k);
-            return second[k].Transform.Position == p with { x = -p.x };
+            var p = FormationManager.GetPositionInFormation(2, k);
+            return second[k].Transform.Position == p with { X = -p.X };
         });
         run.Advance(2.75f + 1 / 0.6f - 0.1f);
         Assert.False(InFormation());

@@ -30,9 +30,9 @@ public class TeamTablesTests
     {
         if (table == "formation")
         {
-            Assert.Equal(new Vec3(x, y, z), FormationManager.getPositionInFormation(a, b));
+            Assert.Equal(new Vec3(x, y, z), FormationManager.GetPositionInFormation(a, b));
             return;
         }
-        Assert.Equal((x, y), TeamsManager.getTeamSettings(a));
+        Assert.Equal((x, y), TeamsManager.GetTeamSettings(a));
     }
 }

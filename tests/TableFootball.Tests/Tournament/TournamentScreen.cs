@@ -89,9 +89,9 @@ internal sealed class TournamentScreen
     /// <summary>A played slot's mark: its team went through in gold, or is out, dimmed; "" while its match is unplayed.</summary>
     public string Marked(string slot)
     {
-        var look = Host.Find(slot).Require<BracketSlot>().look;
+        var look = Host.Find(slot).Require<BracketSlot>().Look;
         var frame = Host.Find(slot + "-Frame").Require<Renderer>().Material.Color;
-        return frame == look.winnerFrame ? "won" : frame == look.loserFrame ? "lost" : "";
+        return frame == look.WinnerFrame ? "won" : frame == look.LoserFrame ? "lost" : "";
     }
 
     /// <summary>The marks of the two slots of a match, first slot first.</summary>

@@ -24,9 +24,9 @@ public sealed class Camera
     {
         var ppu = PixelsPerUnit;
         return new Vec3(
-            Position.x + (screen.x - ScreenWidth / 2f) / ppu,
-            Position.y - (screen.y - ScreenHeight / 2f) / ppu,
-            Position.z + screen.z);
+            Position.X + (screen.X - ScreenWidth / 2f) / ppu,
+            Position.Y - (screen.Y - ScreenHeight / 2f) / ppu,
+            Position.Z + screen.Z);
     }
 
     /// <summary>World point to a screen point; z is the distance in front of the camera.</summary>
@@ -34,9 +34,9 @@ public sealed class Camera
     {
         var ppu = PixelsPerUnit;
         return new Vec3(
-            ScreenWidth / 2f + (world.x - Position.x) * ppu,
-            ScreenHeight / 2f - (world.y - Position.y) * ppu,
-            world.z - Position.z);
+            ScreenWidth / 2f + (world.X - Position.X) * ppu,
+            ScreenHeight / 2f - (world.Y - Position.Y) * ppu,
+            world.Z - Position.Z);
     }
 
     public Ray ScreenPointToRay(float x, float y)

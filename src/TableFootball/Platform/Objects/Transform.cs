@@ -12,7 +12,7 @@ public sealed class Transform
     private readonly List<Transform> children = [];
     private Vec3 localPositionValue;
     private Vec3 localEulerValue;
-    private Vec3 localScaleValue = Vec3.one;
+    private Vec3 localScaleValue = Vec3.One;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -52,8 +52,8 @@ public sealed class Transform
 
     public Vec3 EulerAngles
     {
-        get => Parent is null ? localEulerValue : localEulerValue with { z = localEulerValue.z + Parent.EulerAngles.z };
-        set => LocalEulerAngles = Parent is null ? value : value with { z = value.z - Parent.EulerAngles.z };
+        get => Parent is null ? localEulerValue : localEulerValue with { Z = localEulerValue.Z + Parent.EulerAngles.Z };
+        set => LocalEulerAngles = Parent is null ? value : value with { Z = value.Z - Parent.EulerAngles.Z };
     }
 
     public Vec3 LossyScale => Parent is null ? localScaleValue : Vec3.Scale(Parent.LossyScale, localScaleValue);
@@ -104,25 +104,25 @@ public sealed class Transform
     public Vec3 TransformPoint(Vec3 local)
     {
         var scaled = Vec3.Scale(LossyScale, local);
-        var (s, c) = MathF.SinCos(EulerAngles.z * (MathF.PI / 180f));
-        return Position + new Vec3(scaled.x * c - scaled.y * s, scaled.x * s + scaled.y * c, scaled.z);
+        var (s, c) = MathF.SinCos(EulerAngles.Z * (MathF.PI / 180f));
+        return Position + new Vec3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
     }
 
     public Vec3 InverseTransformPoint(Vec3 world)
     {
         var d = world - Position;
-        var (s, c) = MathF.SinCos(-EulerAngles.z * (MathF.PI / 180f));
-        var rotated = new Vec3(d.x * c - d.y * s, d.x * s + d.y * c, d.z);
+        var (s, c) = MathF.SinCos(-EulerAngles.Z * (MathF.PI / 180f));
+        var rotated = new Vec3(d.X * c - d.Y * s, d.X * s + d.Y * c, d.Z);
         var scale = LossyScale;
-        return new Vec3(Divide(rotated.x, scale.x), Divide(rotated.y, scale.y), Divide(rotated.z, scale.z));
+        return new Vec3(Divide(rotated.X, scale.X), Divide(rotated.Y, scale.Y), Divide(rotated.Z, scale.Z));
     }
 
     /// <summary>Written by the physics step: moves the object without marking it as moved by code.</summary>
     internal void SetPhysicsPose(float x, float y, float zAngleDegrees, bool turn)
     {
-        localPositionValue = localPositionValue with { x = x, y = y };
+        localPositionValue = localPositionValue with { X = x, Y = y };
         if (turn)
-            localEulerValue = localEulerValue with { z = zAngleDegrees };
+            localEulerValue = localEulerValue with { Z = zAngleDegrees };
     }
 
     /// <summary>Puts back a saved place, turn and scale, and the change counts the physics body follows.</summary>
@@ -147,9 +147,9 @@ public sealed class Transform
     {
         const float toRadians = MathF.PI / 180f;
         var e = EulerAngles;
-        var (sx, cx) = MathF.SinCos(e.x * toRadians);
-        var (sy, cy) = MathF.SinCos(e.y * toRadians);
-        var (sz, cz) = MathF.SinCos(e.z * toRadians);
+        var (sx, cx) = MathF.SinCos(e.X * toRadians);
+        var (sy, cy) = MathF.SinCos(e.Y * toRadians);
+        var (sz, cz) = MathF.SinCos(e.Z * toRadians);
         return (sx, cx, sy, cy, sz, cz);
     }
 }

@@ -11,7 +11,7 @@ namespace TableFootball.Platform;
 public sealed class Collider : Component
 {
     public ColliderShape Shape = ColliderShape.Box;
-    public Vec3 Size = Vec3.one;
+    public Vec3 Size = Vec3.One;
     public float Radius = 0.5f;
     public bool IsTrigger;
     public ColliderLayer Layer = ColliderLayer.Pitch;
@@ -34,7 +34,7 @@ public sealed class Collider : Component
         get
         {
             var s = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(s.x), MathF.Abs(s.y));
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class Collider : Component
         get
         {
             var s = Transform.LossyScale;
-            return (MathF.Abs(Size.x * s.x), MathF.Abs(Size.y * s.y));
+            return (MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y));
         }
     }
 
@@ -52,14 +52,14 @@ public sealed class Collider : Component
     public bool ContainsPoint(float x, float y)
     {
         var centre = Transform.Position;
-        var dx = x - centre.x;
-        var dy = y - centre.y;
+        var dx = x - centre.X;
+        var dy = y - centre.Y;
         if (Shape == ColliderShape.Circle)
         {
             var r = WorldRadius;
             return dx * dx + dy * dy <= r * r;
         }
-        var (s, c) = MathF.SinCos(-Transform.EulerAngles.z * (MathF.PI / 180f));
+        var (s, c) = MathF.SinCos(-Transform.EulerAngles.Z * (MathF.PI / 180f));
         var lx = dx * c - dy * s;
         var ly = dx * s + dy * c;
         var (w, h) = WorldSize;

@@ -43,7 +43,7 @@ public sealed class PhysicsCopy
     public void SetLinearDamping(int body, float damping) => bodies[body].LinearDamping = damping;
 
     /// <summary>An instantaneous change of momentum, as <see cref="Rigidbody.AddImpulse"/> gives the live body.</summary>
-    public void AddImpulse(int body, Vec3 impulse) => bodies[body].ApplyLinearImpulse(new PVec(impulse.x, impulse.y));
+    public void AddImpulse(int body, Vec3 impulse) => bodies[body].ApplyLinearImpulse(new PVec(impulse.X, impulse.Y));
 
     /// <summary>Whether every moving body is asleep or slower than <paramref name="speed"/> (units per second).</summary>
     public bool AtRest(float speed)
@@ -59,7 +59,7 @@ public sealed class PhysicsCopy
 
     private Body Create(BodyState state, int index)
     {
-        var body = world.CreateBody(new PVec(state.Position.x, state.Position.y), state.Angle,
+        var body = world.CreateBody(new PVec(state.Position.X, state.Position.Y), state.Angle,
             state.Dynamic ? BodyType.Dynamic : BodyType.Static);
         body.Tag = index;
         foreach (var shape in state.Shapes)
@@ -78,7 +78,7 @@ public sealed class PhysicsCopy
         body.FixedRotation = state.FixedRotation;
         body.IsBullet = state.IsBullet;
         body.SleepingAllowed = true;
-        body.LinearVelocity = new PVec(state.Velocity.x, state.Velocity.y);
+        body.LinearVelocity = new PVec(state.Velocity.X, state.Velocity.Y);
         body.AngularVelocity = state.AngularVelocity;
         return body;
     }

@@ -115,7 +115,7 @@ public sealed class PhysicsWorld
     {
         var copier = new PhysicsStateCopier(world, Fixtures());
         var pending = begun.SelectMany(p => new[] { copier.IndexOf(p.a.Fixture!), copier.IndexOf(p.b.Fixture!) }).ToArray();
-        var waiting = WaitingBodies().Select(rb => new PlaneVector(rb.PendingVelocity.x, rb.PendingVelocity.y)).ToArray();
+        var waiting = WaitingBodies().Select(rb => new PlaneVector(rb.PendingVelocity.X, rb.PendingVelocity.Y)).ToArray();
         return copier.Capture(StepCount, f => f.Tag is Collider c && ObjectMoved(c.Owner.Transform), pending, waiting);
     }
 
@@ -152,11 +152,11 @@ public sealed class PhysicsWorld
     public bool Raycast(Vec3 origin, Vec3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var dir = direction.normalized;
-        if (dir.sqrMagnitude == 0 || maxDistance <= 0)
+        var dir = direction.Normalized;
+        if (dir.SqrMagnitude == 0 || maxDistance <= 0)
             return false;
-        var from = new PVec(origin.x, origin.y);
-        var to = new PVec(origin.x + dir.x * maxDistance, origin.y + dir.y * maxDistance);
+        var from = new PVec(origin.X, origin.Y);
+        var to = new PVec(origin.X + dir.X * maxDistance, origin.Y + dir.Y * maxDistance);
         if ((to - from).LengthSquared() < 1e-12f)
             return false;
         // Bodies made or moved since the last step must be where their objects are now.
@@ -166,7 +166,7 @@ public sealed class PhysicsWorld
         if (rayHitFixture?.Tag is not Collider collider)
             return false;
         var distance = rayHitFraction * maxDistance;
-        hit = new RaycastHit(collider, new Vec3(rayHitPoint.X, rayHitPoint.Y, origin.z),
+        hit = new RaycastHit(collider, new Vec3(rayHitPoint.X, rayHitPoint.Y, origin.Z),
             new Vec3(rayHitNormal.X, rayHitNormal.Y, 0), distance);
         return true;
     }
@@ -182,9 +182,9 @@ public sealed class PhysicsWorld
         var bestZ = float.MaxValue;
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || !c.TakesPart || !c.ContainsPoint(ray.Origin.x, ray.Origin.y))
+            if (c.IsTrigger || !c.TakesPart || !c.ContainsPoint(ray.Origin.X, ray.Origin.Y))
                 continue;
-            var z = c.Transform.Position.z;
+            var z = c.Transform.Position.Z;
             if (z > bestZ || (z == bestZ && best is not null && best.Owner.CreationIndex > c.Owner.CreationIndex))
                 continue;
             best = c;
@@ -192,8 +192,8 @@ public sealed class PhysicsWorld
         }
         if (best is null)
             return false;
-        var point = new Vec3(ray.Origin.x, ray.Origin.y, bestZ);
-        hit = new RaycastHit(best, point, new Vec3(0, 0, -1), bestZ - ray.Origin.z);
+        var point = new Vec3(ray.Origin.X, ray.Origin.Y, bestZ);
+        hit = new RaycastHit(best, point, new Vec3(0, 0, -1), bestZ - ray.Origin.Z);
         return true;
     }
 
@@ -293,7 +293,7 @@ public sealed class PhysicsWorld
         if (t.BodyVersion == t.Version)
             return;
         var p = t.Position;
-        body.SetTransform(new PVec(p.x, p.y), t.EulerAngles.z * (MathF.PI / 180f));
+        body.SetTransform(new PVec(p.X, p.Y), t.EulerAngles.Z * (MathF.PI / 180f));
         // A resting body put somewhere new must look for contacts there (a ball put back into a goal).
         if (body.BodyType == BodyType.Dynamic)
             body.Awake = true;
@@ -374,7 +374,7 @@ public sealed class PhysicsWorld
     private Body CreateStaticBody(Collider c)
     {
         var p = c.Transform.Position;
-        var body = world.CreateBody(new PVec(p.x, p.y), c.Transform.EulerAngles.z * (MathF.PI / 180f), BodyType.Static);
+        var body = world.CreateBody(new PVec(p.X, p.Y), c.Transform.EulerAngles.Z * (MathF.PI / 180f), BodyType.Static);
         body.Tag = c.Owner;
         c.StaticBody = body;
         return body;
@@ -384,7 +384,7 @@ public sealed class PhysicsWorld
     {
         var t = rb.Transform;
         var p = t.Position;
-        var body = world.CreateBody(new PVec(p.x, p.y), t.EulerAngles.z * (MathF.PI / 180f), BodyType.Dynamic);
+        var body = world.CreateBody(new PVec(p.X, p.Y), t.EulerAngles.Z * (MathF.PI / 180f), BodyType.Dynamic);
         body.Tag = rb;
         body.LinearDamping = rb.Drag;
         body.AngularDamping = rb.AngularDrag;
@@ -393,7 +393,7 @@ public sealed class PhysicsWorld
         body.SleepingAllowed = true;
         rb.Body = body;
         var v = rb.PendingVelocity;
-        body.LinearVelocity = new PVec(v.x, v.y);
+        body.LinearVelocity = new PVec(v.X, v.Y);
         return body;
     }
 }

@@ -53,9 +53,9 @@ public sealed class Rigidbody : Component
         get => Body is null ? pendingVelocity : new Vec3(Body.LinearVelocity.X, Body.LinearVelocity.Y, 0);
         set
         {
-            pendingVelocity = value with { z = 0 };
+            pendingVelocity = value with { Z = 0 };
             if (Body is not null)
-                Body.LinearVelocity = new PVec(value.x, value.y);
+                Body.LinearVelocity = new PVec(value.X, value.Y);
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class Rigidbody : Component
         set
         {
             if (Body is not null)
-                Body.AngularVelocity = value.z * (MathF.PI / 180f);
+                Body.AngularVelocity = value.Z * (MathF.PI / 180f);
         }
     }
 
@@ -74,10 +74,10 @@ public sealed class Rigidbody : Component
     {
         if (Body is null)
         {
-            pendingVelocity += (impulse / Mass) with { z = 0 };
+            pendingVelocity += (impulse / Mass) with { Z = 0 };
             return;
         }
-        Body.ApplyLinearImpulse(new PVec(impulse.x, impulse.y));
+        Body.ApplyLinearImpulse(new PVec(impulse.X, impulse.Y));
     }
 
     internal Vec3 PendingVelocity => pendingVelocity;

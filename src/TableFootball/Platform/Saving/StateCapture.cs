@@ -116,5 +116,5 @@ internal static class StateCapture
             TypeNames.Of(r.Body.GetType()),
             writer.Fields(r.Body));
 
-    private static float[] Floats(Vec3 v) => [v.x, v.y, v.z];
+    private static float[] Floats(Vec3 v) => [v.X, v.Y, v.Z];
 }

@@ -78,7 +78,7 @@ internal sealed class StateWriter(App app, IReadOnlyDictionary<Routine, int> rou
             "mark the field [NotSaved] and rebuild it in AfterRestore, or hold a kind of value that can be saved."),
     };
 
-    public static JsonArray Vector(Vec3 v) => [Number(v.x), Number(v.y), Number(v.z)];
+    public static JsonArray Vector(Vec3 v) => [Number(v.X), Number(v.Y), Number(v.Z)];
 
     /// <summary>A float as a number, or as "NaN" or "Infinity" text, which JSON has no number for.</summary>
     private static JsonNode Number(float f) => float.IsFinite(f) ? f : f.ToString(CultureInfo.InvariantCulture);
