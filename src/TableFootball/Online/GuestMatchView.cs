@@ -38,6 +38,13 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
 
     private const float GoalBannerSeconds = 2.5f;
 
+    /// <summary>
+    /// The host sends its state at least twice a second, paused or not: this long without one, it has
+    /// stopped running (its window put away, its machine busy) though the link holds, and the screen
+    /// says it waits.
+    /// </summary>
+    private const float SilenceSeconds = 2.5f;
+
     public ReplayStage Stage = null!;
     public GuestAim Aim = null!;
     public SidePlate FirstPlate = null!;
@@ -62,6 +69,7 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
     private GuestTrack? track;
     private SetUpMessage? dressed;
     private ShownState? seen;
+    private uint seenSequence;
     private float viewAt;
     private float sinceState;
     private float noticeFor = -1;
@@ -102,6 +110,10 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
             return;
         Dress(setUp);
         TakeState(state);
+        var silent = sinceState >= SilenceSeconds && !state.IsOver;
+        ShowWaiting(silent);
+        if (silent)
+            return;
         ReadPauseKeys(state);
         ShowPitch(state);
         ShowDisplay(state);
@@ -144,8 +156,7 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
         switch (link.Phase)
         {
             case LinkPhase.OpponentAway:
-                WaitingLine.Text = "waiting for your opponent";
-                WaitingVeil.SetActive(true);
+                ShowWaiting(true);
                 return true;
             case LinkPhase.OpponentLeft:
                 ShowNotice("your opponent left the match");
@@ -154,10 +165,18 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
                 ShowNotice("your opponent did not come back");
                 return true;
             default:
-                if (WaitingVeil.ActiveSelf)
-                    WaitingVeil.SetActive(false);
                 return false;
         }
+    }
+
+    private void ShowWaiting(bool waiting)
+    {
+        if (WaitingVeil.ActiveSelf == waiting)
+            return;
+        WaitingLine.Text = "waiting for your opponent";
+        WaitingVeil.SetActive(waiting);
+        if (waiting)
+            Aim.Follow(false, 0);
     }
 
     private void ShowNotice(string line)
@@ -187,13 +206,15 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
         SecondPlate.DressTeam(setUp.SecondTeam);
     }
 
+    /// <summary>A new picture of the pitch (a frame or a rest) goes into the track; between them the time since the last is counted.</summary>
     private void TakeState(ShownState state)
     {
-        if (state == seen)
+        if (link!.Sequence == seenSequence)
         {
             sinceState += Time.UnscaledDeltaTime;
             return;
         }
+        seenSequence = link.Sequence;
         if (track is null)
         {
             track = new GuestTrack(state);

@@ -122,6 +122,23 @@ public class GuestScreenTests
         Assert.False(guest.View!.WaitingVeil.ActiveSelf);
     }
 
+    [Fact]
+    public void A_host_that_stops_running_is_waited_for_though_the_link_holds()
+    {
+        using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
+        var guest = new OnlineWindowGuest(Loopback(host), 5) { Plays = false };
+        Assert.True(Drive(host, guest, () => guest.Link?.State is { Turn: > 1 }));
+
+        // The host's window put away: its frames stop, its link's own thread still answers.
+        var silence = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(OnlineSimulation.Drive(() => guest.View!.WaitingVeil.ActiveSelf || silence.Elapsed.TotalSeconds > 5, WallLimit,
+            _ => guest.Tick(wall.Elapsed.TotalSeconds, Pace)));
+        Assert.True(guest.View!.WaitingVeil.ActiveSelf, "the guest's screen did not say it waits for a host that stopped");
+        Assert.Equal(LinkPhase.Connected, guest.Link!.Phase);
+
+        Assert.True(Drive(host, guest, () => !guest.View!.WaitingVeil.ActiveSelf), "the veil stayed once the host ran again");
+    }
+
     /// <summary>A press once the last one's pulse is over: a screen takes no press while its button still pulses.</summary>
     private static void Press(OnlineWindowGuest guest, string button)
     {
