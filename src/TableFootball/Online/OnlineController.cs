@@ -38,6 +38,9 @@ public sealed class OnlineController : TapController
     private GameFinder? finder;
     private string address = "";
 
+    /// <summary>The screen hands its link on to the match it is loading; leaving any other way closes it.</summary>
+    private bool enteringMatch;
+
     private OnlineSession Session => App.Session<OnlineSession>();
 
     protected override void Awake()
@@ -64,8 +67,9 @@ public sealed class OnlineController : TapController
     protected override void OnDestroy()
     {
         finder?.Dispose();
-        // A host that found its guest, or a guest its host, goes on into the match; a waiting one stops waiting.
-        if (Session.Host?.Phase != LinkPhase.Connected && Session.Guest?.Phase != LinkPhase.Connected)
+        // A host that found its guest, or a guest its host, goes on into the match; a waiting one stops
+        // waiting, and one that leaves by BACK leaves the match before it began.
+        if (!enteringMatch)
             Session.Close();
     }
 
@@ -159,7 +163,13 @@ public sealed class OnlineController : TapController
         if (link.Phase != LinkPhase.Connected)
             return;
         Store.SetInt(StoreKeys.GameMode, (int)GameMode.TwoPlayers);
-        Scenes.LoadScene(SceneNames.Game);
+        EnterMatch(SceneNames.Game);
+    }
+
+    private void EnterMatch(string scene)
+    {
+        enteringMatch = true;
+        Scenes.LoadScene(scene);
     }
 
     private void Join(string text)
@@ -194,7 +204,7 @@ public sealed class OnlineController : TapController
                 Session.Close();
                 break;
             case LinkPhase.Connected when link.SetUp is not null && link.State is not null:
-                Scenes.LoadScene(SceneNames.OnlineMatch);
+                EnterMatch(SceneNames.OnlineMatch);
                 break;
             case LinkPhase.Connected:
                 JoinStatus.Text = "JOINED: THE MATCH IS STARTING";

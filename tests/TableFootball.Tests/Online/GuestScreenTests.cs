@@ -123,6 +123,29 @@ public class GuestScreenTests
     }
 
     [Fact]
+    public void A_guest_that_goes_back_before_the_match_begins_leaves_it()
+    {
+        using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
+        var guest = new OnlineWindowGuest(Loopback(host), 5);
+        // The host takes the guest but runs no frame of its match yet: the guest waits on the ONLINE screen.
+        Assert.True(OnlineSimulation.Drive(() => guest.Link?.Phase == LinkPhase.Connected, WallLimit, _ =>
+        {
+            if (host.Link.Phase != LinkPhase.Connected)
+                host.Tick(wall.Elapsed.TotalSeconds, Pace);
+            guest.Tick(wall.Elapsed.TotalSeconds, Pace);
+        }));
+        var link = guest.Link!;
+        Assert.Equal(SceneNames.Online, guest.Host.Scene);
+
+        guest.Host.PressKey(Key.Escape);
+        guest.Host.Advance(1);
+
+        Assert.Equal(SceneNames.Menu, guest.Host.Scene);
+        Assert.Equal(LinkPhase.Closed, link.Phase);
+        Assert.Null(guest.Link);
+    }
+
+    [Fact]
     public void A_host_that_stops_running_is_waited_for_though_the_link_holds()
     {
         using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
