@@ -24,6 +24,7 @@ public sealed class GuestLink : IDisposable
     private readonly PacketWriter writer = new();
     private NetPeer? host;
     private uint lastSequence;
+    private uint lastRestSequence;
     private float sinceRetry;
 
     public GuestLink(IPEndPoint hostAddress, HelloMessage hello, GameLog log, LinkSettings? settings = null)
@@ -52,8 +53,8 @@ public sealed class GuestLink : IDisposable
     /// <summary>What the host last showed: none before its first rest.</summary>
     public ShownState? State { get; private set; }
 
-    /// <summary>Frames and rests taken, for the view's easing: it counts up with each new picture of the pitch.</summary>
-    public uint Sequence => lastSequence;
+    /// <summary>Frames and rests taken: it counts up with each one that changed the state shown.</summary>
+    public int Taken { get; private set; }
 
     /// <summary>Seconds the host has been away, unscaled; 0 while connected.</summary>
     public float AwayFor { get; private set; }
@@ -125,11 +126,14 @@ public sealed class GuestLink : IDisposable
         var message = OnlineCodec.Decode(data, out var problem);
         switch (message)
         {
-            case FrameMessage frame when State is not null && Newer(frame.Sequence):
+            case FrameMessage frame when State is not null && frame.Sequence > lastSequence:
+                lastSequence = frame.Sequence;
                 State = State.Moved(frame.Clock, frame.Positions);
+                Taken++;
                 break;
-            case RestMessage rest when Newer(rest.Sequence):
+            case RestMessage rest when rest.Sequence > lastRestSequence:
                 TakeRest(rest);
+                Taken++;
                 break;
             case SetUpMessage setUp:
                 SetUp = setUp;
@@ -146,20 +150,23 @@ public sealed class GuestLink : IDisposable
         }
     }
 
-    /// <summary>A rest replaces the whole shown state; when the guest's own differed (a lost frame), it says so in the detail log.</summary>
+    /// <summary>
+    /// A rest replaces the whole shown state; when the guest's own differed (a lost frame), it says so
+    /// in the detail log. Rests come in order, frames newest first on a channel of their own, so a rest
+    /// may come after a newer frame: its flags and counts are taken, the frame's places and clock kept.
+    /// </summary>
     private void TakeRest(RestMessage rest)
     {
+        lastRestSequence = rest.Sequence;
+        if (State is not null && rest.Sequence < lastSequence)
+        {
+            State = rest.State with { Clock = State.Clock, Positions = State.Positions };
+            return;
+        }
         if (State is not null && OnlineCodec.CheckOf(State with { Clock = rest.State.Clock }) != OnlineCodec.CheckOf(rest.State))
             log.Detail("online: the shown state differed from the host's: took the host's");
+        lastSequence = rest.Sequence;
         State = rest.State;
-    }
-
-    private bool Newer(uint sequence)
-    {
-        if (sequence <= lastSequence)
-            return false;
-        lastSequence = sequence;
-        return true;
     }
 
     private void OnConnected(NetPeer peer)

@@ -69,7 +69,7 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
     private GuestTrack? track;
     private SetUpMessage? dressed;
     private ShownState? seen;
-    private uint seenSequence;
+    private int seenTaken;
     private float viewAt;
     private float sinceState;
     private float noticeFor = -1;
@@ -209,12 +209,12 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
     /// <summary>A new picture of the pitch (a frame or a rest) goes into the track; between them the time since the last is counted.</summary>
     private void TakeState(ShownState state)
     {
-        if (link!.Sequence == seenSequence)
+        if (link!.Taken == seenTaken)
         {
             sinceState += Time.UnscaledDeltaTime;
             return;
         }
-        seenSequence = link.Sequence;
+        seenTaken = link.Taken;
         if (track is null)
         {
             track = new GuestTrack(state);

@@ -239,7 +239,9 @@ public sealed class HostPlay : MatchParticipant
     private void Send()
     {
         ReadPlaces();
-        var moving = bodies.Any(b => b.Velocity.SqrMagnitude > StillSpeedSquared) || !placesNow.AsSpan().SequenceEqual(placesSent);
+        // While the match's time stands still nothing moves, whatever speed the bodies will go on with.
+        var moving = Time.TimeScale > 0 &&
+            (bodies.Any(b => b.Velocity.SqrMagnitude > StillSpeedSquared) || !placesNow.AsSpan().SequenceEqual(placesSent));
         sinceFrame += Time.UnscaledDeltaTime;
         sinceRest += Time.UnscaledDeltaTime;
         if (moving && sinceFrame >= 1 / OnlineProtocol.FramesPerSecond)

@@ -107,6 +107,24 @@ public class BadMessageTests
         Assert.Equal(13, guest.State.Clock);
     }
 
+    [Fact]
+    public void A_rest_that_comes_after_a_newer_frame_brings_its_flags_and_keeps_the_frames_places()
+    {
+        using var guest = new GuestLink(new IPEndPoint(IPAddress.Loopback, 9), new HelloMessage("0.1.0", 1, 0, 0), new GameLog());
+        guest.Take(Encode(new RestMessage(5, State)));
+        var moved = (short[])Still.Clone();
+        moved[0] = 700;
+        guest.Take(Encode(new FrameMessage(7, 14, moved)));
+
+        guest.Take(Encode(new RestMessage(6, State with { Flags = State.Flags | StateFlags.Paused, FirstSideGoals = 2 })));
+
+        Assert.True(guest.State!.Flags.HasFlag(StateFlags.Paused));
+        Assert.Equal(2, guest.State.FirstSideGoals);
+        Assert.Equal((700, 14f), (guest.State.Positions[0], guest.State.Clock));
+        guest.Take(Encode(new FrameMessage(6, 13, Still)));
+        Assert.Equal(700, guest.State.Positions[0]);
+    }
+
     private static byte[] Encode(OnlineMessage message) => OnlineCodec.Encode(message);
 
     private static byte[] Tampered(byte[] data, int at)

@@ -57,7 +57,8 @@ public class GuestScreenTests
     {
         using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
         var guest = new OnlineWindowGuest(Loopback(host), 5) { Plays = false };
-        Assert.True(Drive(host, guest, () => guest.Link?.State is { Turn: > 1 }));
+        // In the guest's turn, so that the host's bot, idle, presses nothing on the host's pause panel.
+        Assert.True(Drive(host, guest, () => host.Play?.LastSent is { SecondSideMayFlick: true }));
 
         Press(guest, GuestMatchView.PauseButton);
         var pause = host.Host.App.Find("PauseManager")!.Require<PauseManager>();
