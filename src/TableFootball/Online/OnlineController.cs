@@ -25,6 +25,9 @@ public sealed class OnlineController : TapController
     /// <summary>The longest address the field takes, characters.</summary>
     public const int LongestAddress = 64;
 
+    /// <summary>The most characters of it the field shows.</summary>
+    public const int ShownAddress = 36;
+
     public TextLabel HostStatus = null!;
     public TextLabel HostAddress = null!;
     public GameObject HostButton = null!;
@@ -247,7 +250,10 @@ public sealed class OnlineController : TapController
             Join(address);
     }
 
-    private void ShowTyped() => Typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)" : address;
+    /// <summary>A long address shows its end, the part being typed, so the field never spills over its frame.</summary>
+    private void ShowTyped() => Typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)"
+        : address.Length <= ShownAddress ? address
+        : "…" + address[^(ShownAddress - 1)..];
 
     private void ShowFound()
     {

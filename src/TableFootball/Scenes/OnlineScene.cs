@@ -77,7 +77,7 @@ public static class OnlineScene
         }
         Ui.Caption(app, "Online-TypeCaption", "OR TYPE ITS ADDRESS", cx, PanelY + 254, 14);
         Ui.Well(app, "Online-Field", JoinX + 40, PanelY + 270, PanelW - 80, ButtonH);
-        online.Typed = Ui.Text(app, "Online-Typed", "", cx, PanelY + 270 + ButtonH / 2, 20);
+        online.Typed = Ui.Text(app, "Online-Typed", "", cx, PanelY + 270 + ButtonH / 2, 16);
         Ui.Button(app, OnlineController.JoinButton, "JOIN", cx - 120, PanelY + 334, 240, ButtonH);
         online.JoinStatus = Ui.Caption(app, "Online-JoinStatus", "", cx, PanelY + PanelH - 22, 13);
     }

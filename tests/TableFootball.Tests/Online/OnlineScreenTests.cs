@@ -77,7 +77,8 @@ public class OnlineScreenTests
         Assert.Equal("192.168.1.20:4780", field.Text);
         host.Input.Type(new string('9', 100));
         host.Step();
-        Assert.Equal(OnlineController.LongestAddress, field.Text.Length);
+        Assert.Equal("…" + new string('9', OnlineController.ShownAddress - 1), field.Text);
+
     }
 
     /// <summary>Each picker's arrow, tapped so many times from a fresh store (and one purchase): where it stops, as stored.</summary>
