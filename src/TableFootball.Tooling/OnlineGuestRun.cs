@@ -57,13 +57,14 @@ public sealed class OnlineGuestRun : IDisposable
         thought -= seconds;
         if (thought > 0)
             return;
-        link.SendFlick(Choose(shown));
+        link.SendFlick(Choose(shown, random));
         flickedTurn = shown.Turn;
     }
 
     public void Dispose() => link.Dispose();
 
-    private FlickMessage Choose(ShownState shown)
+    /// <summary>The flick of the second side's unit nearest the ball from behind it, through the ball towards the first side's goal.</summary>
+    public static FlickMessage Choose(ShownState shown, Random random)
     {
         var ball = At(shown, 0);
         var goal = new Vec3(FirstSideGoalX, 0, 0);
@@ -72,10 +73,11 @@ public sealed class OnlineGuestRun : IDisposable
         var shooter = (behind.Length > 0 ? behind : units).MinBy(i => Vec3.Distance(At(shown, i), ball));
         var contact = ball + (ball - goal).Normalized * ContactDistance;
         var direction = (contact - At(shown, shooter)).Normalized;
-        var power = UnitShotControl.MaxPower * (0.7f + 0.3f * (float)random.NextDouble());
+        var power = AimArrow.MaxPower * (0.7f + 0.3f * (float)random.NextDouble());
         return new FlickMessage(shown.Turn, (byte)(shooter - OnlineProtocol.UnitsPerSide), direction.X, direction.Y, power);
     }
 
-    private static Vec3 At(ShownState shown, int body) =>
+    /// <summary>Where body <paramref name="body"/> of the shown state is, world units.</summary>
+    public static Vec3 At(ShownState shown, int body) =>
         new(shown.Positions[2 * body] / OnlineProtocol.PositionScale, shown.Positions[2 * body + 1] / OnlineProtocol.PositionScale, 0);
 }

@@ -50,9 +50,13 @@ public sealed class OnlineHostRun : IDisposable
     /// <summary>The match as both machines showed it at its end; none before.</summary>
     public MatchReport? Report => play?.LastSent is { IsOver: true } last ? MatchReport.Of(last) : null;
 
+    /// <summary>The wall seconds of the run at its last tick: a later run of ticks goes on from here.</summary>
+    public double Clock { get; private set; }
+
     /// <summary>Runs the frames due by <paramref name="wallSeconds"/> of the run at <paramref name="pace"/>; before the guest joins, only listens.</summary>
     public void Tick(double wallSeconds, float pace)
     {
+        Clock = wallSeconds;
         if (play is null)
         {
             link.Poll();

@@ -13,7 +13,13 @@ namespace TableFootball.Tooling;
 /// </summary>
 public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
 {
+    /// <summary>What a state's steps set going beside the app (another machine of a networked match), put away once the state is seen.</summary>
+    private readonly List<IDisposable> besides = [];
+
     public App App => app;
+
+    /// <summary>Keeps <paramref name="thing"/> going until the state has been seen, then disposes it (<see cref="Settle"/>).</summary>
+    public void Beside(IDisposable thing) => besides.Add(thing);
 
     /// <summary>Runs frames until at least this much real time has passed.</summary>
     public void Wait(float seconds)
@@ -76,12 +82,15 @@ public sealed class ScreenDriver(App app, ScriptedInput input, Action frame)
     /// <summary>Closes a full-screen advert that is up, as its close button would.</summary>
     public void CloseAdvert() => AdSdk.For(app).CloseShowing();
 
-    /// <summary>Leaves nothing held or open for the next state: the pointer up, no advert, no share sheet.</summary>
+    /// <summary>Leaves nothing held or open for the next state: the pointer up, no advert, no share sheet, no other machine.</summary>
     public void Settle()
     {
         Release();
         CloseAdvert();
         ShareService.For(app).Finish(ShareResult.NotShared, null);
+        foreach (var thing in besides)
+            thing.Dispose();
+        besides.Clear();
     }
 
     public GameObject Find(string objectName) =>

@@ -188,7 +188,69 @@ public static class ScreenStates
             d.Tap(OnlineController.JoinButton);
             d.Wait(1f);
         }),
+        First(SceneNames.OnlineMatch),
+        new("OnlineMatch-Turn", SceneNames.Online, Fresh, d => GuestsTurn(d, JoinedHost(d))),
+        new("OnlineMatch-Aim", SceneNames.Online, Fresh, d =>
+        {
+            GuestsTurn(d, JoinedHost(d));
+            d.HoldDrag(d.App.Find("OnlineMatch-Pitch")!.Require<ReplayStage>().Pictures[8], new Vec3(2, 1, 0));
+            d.Wait(0.3f);
+        }),
+        new("OnlineMatch-Paused", SceneNames.Online, Fresh, d =>
+        {
+            var host = JoinedHost(d);
+            GuestsTurn(d, host);
+            d.Tap(GuestMatchView.PauseButton);
+            PlayOn(d, host, () => d.App.Find("Online-PausePanel") is { ActiveSelf: true });
+            d.Wait(0.3f);
+        }),
+        new("OnlineMatch-End", SceneNames.Online, Fresh, d =>
+        {
+            var host = JoinedHost(d, matchSeconds: 6);
+            PlayOn(d, host, () => d.App.Find("Online-EndPanel") is { ActiveSelf: true });
+            d.Wait(0.5f);
+        }),
     ];
+
+    /// <summary>Host and guest run at twice the wall clock, so that a state is reached in a few seconds.</summary>
+    private const float NetworkedPace = 2;
+
+    /// <summary>
+    /// A networked match joined from the ONLINE screen as a player joins it (the address typed, JOIN):
+    /// its host is a headless machine in this process on the loopback, whose bot plays the first side,
+    /// and which is put away once the state has been seen.
+    /// </summary>
+    private static OnlineHostRun JoinedHost(ScreenDriver d, float? matchSeconds = null)
+    {
+        var host = new OnlineHostRun(0, 3, matchSeconds: matchSeconds);
+        d.Beside(host);
+        d.Wait(0.3f);
+        d.Type($"127.0.0.1:{host.Link.Port}");
+        d.Tap(OnlineController.JoinButton);
+        PlayOn(d, host, () => d.App.Scenes.ActiveSceneName == SceneNames.OnlineMatch);
+        return host;
+    }
+
+    /// <summary>Plays on until the guest's side may flick, and a moment more for its rings to show.</summary>
+    private static void GuestsTurn(ScreenDriver d, OnlineHostRun host)
+    {
+        PlayOn(d, host, () => d.App.Session<OnlineSession>().Guest?.State is { SecondSideMayFlick: true });
+        var shown = System.Diagnostics.Stopwatch.StartNew();
+        PlayOn(d, host, () => shown.Elapsed.TotalSeconds > 0.5);
+    }
+
+    /// <summary>Both machines' frames, on the wall clock, until the condition holds or ten seconds have passed.</summary>
+    private static void PlayOn(ScreenDriver d, OnlineHostRun host, Func<bool> condition)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var start = host.Clock;
+        while (!condition() && wall.Elapsed.TotalSeconds < 10)
+        {
+            host.Tick(start + wall.Elapsed.TotalSeconds, NetworkedPace);
+            Task.Delay(2).Wait();
+            d.Wait(0);
+        }
+    }
 
     /// <summary>
     /// A networked match hosted here, its guest a link in this process that joins and then leaves:

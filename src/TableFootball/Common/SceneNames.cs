@@ -17,4 +17,5 @@ public static class SceneNames
     public const string Controls = "Controls";
     public const string Replay = "Replay";
     public const string Online = "Online";
+    public const string OnlineMatch = "OnlineMatch";
 }

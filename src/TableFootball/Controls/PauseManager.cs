@@ -30,6 +30,9 @@ public sealed class PauseManager : Component
 
     public Page CurrentPage = Page.PLAY;
 
+    /// <summary>False where this machine alone may not start the match again (a match played with another machine).</summary>
+    public bool RestartAllowed = true;
+
     /// <summary>The match's goal replay: a press that skips it is its own, not a pause or a restart.</summary>
     public GoalReplay? GoalReplay;
 
@@ -53,7 +56,8 @@ public sealed class PauseManager : Component
         ReadKeys();
     }
 
-    public void PauseGame()
+    /// <summary>Pauses the match; <paramref name="showAdvert"/> false when the pause was not this player's own.</summary>
+    public void PauseGame(bool showAdvert = true)
     {
         Log.Write("Game is Paused...");
         IsPaused = true;
@@ -66,7 +70,8 @@ public sealed class PauseManager : Component
         // a pause asked for while it is up would show nothing, so the choice is put away.
         FormationPlane?.SetActive(false);
         CurrentPage = Page.PAUSE;
-        AdvertManager.Of(App)?.ShowInterstitial();
+        if (showAdvert)
+            AdvertManager.Of(App)?.ShowInterstitial();
     }
 
     public void UnPauseGame()
@@ -164,8 +169,8 @@ public sealed class PauseManager : Component
             LeaveFor(Scenes.ActiveSceneName);
     }
 
-    /// <summary>A tournament match whose result is counted stays finished: the way on is the tournament.</summary>
-    private bool CanRestart() => match is not { TournamentResultCounted: true };
+    /// <summary>A tournament match whose result is counted stays finished: the way on is the tournament; a match with another machine is not this one's to restart.</summary>
+    private bool CanRestart() => RestartAllowed && match is not { TournamentResultCounted: true };
 
     private void LeaveFor(string scene)
     {

@@ -46,6 +46,9 @@ public sealed class GuestLink : IDisposable
     /// <summary>The line that says why the host refused this guest, once it did.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Who plays and where, as the host said when this guest joined: none before.</summary>
+    public SetUpMessage? SetUp { get; private set; }
+
     /// <summary>What the host last showed: none before its first rest.</summary>
     public ShownState? State { get; private set; }
 
@@ -83,12 +86,28 @@ public sealed class GuestLink : IDisposable
         }
     }
 
-    public void SendFlick(FlickMessage flick)
+    public void SendFlick(FlickMessage flick) => Send(flick);
+
+    /// <summary>Asks the host to pause the match, or to resume it; the host's next state says whether it did.</summary>
+    public void SendPause(bool paused) => Send(new PauseMessage(paused));
+
+    private void Send(OnlineMessage message)
     {
         if (host is not { ConnectionState: ConnectionState.Connected } peer)
             return;
-        OnlineCodec.Write(writer, flick);
+        OnlineCodec.Write(writer, message);
         peer.Send(writer.Written, DeliveryMethod.ReliableOrdered);
+    }
+
+    /// <summary>The player chose to leave: the host is told so, and need not wait for this guest to come back.</summary>
+    public void Leave()
+    {
+        if (host is { ConnectionState: ConnectionState.Connected } peer)
+        {
+            log.Write("online: left the match");
+            peer.Disconnect(OnlineCodec.Encode(new LeaveMessage()));
+        }
+        Dispose();
     }
 
     public void Dispose()
@@ -96,7 +115,7 @@ public sealed class GuestLink : IDisposable
         if (Phase == LinkPhase.Closed)
             return;
         manager.Stop(sendDisconnectMessages: true);
-        if (Phase != LinkPhase.Refused)
+        if (Phase is not (LinkPhase.Refused or LinkPhase.OpponentLeft))
             Phase = LinkPhase.Closed;
     }
 
@@ -111,6 +130,9 @@ public sealed class GuestLink : IDisposable
                 break;
             case RestMessage rest when Newer(rest.Sequence):
                 TakeRest(rest);
+                break;
+            case SetUpMessage setUp:
+                SetUp = setUp;
                 break;
             case FrameMessage or RestMessage:
                 log.Write("online: dropped a message from the host: older than the state shown");
@@ -169,6 +191,13 @@ public sealed class GuestLink : IDisposable
                 : $"No game answered at {hostAddress}.";
             log.Write($"online: {Problem}");
             Phase = LinkPhase.Refused;
+            return;
+        }
+        // The host's goodbye always means its match is gone: it cannot come back to it.
+        if (Phase == LinkPhase.Connected && info.Reason == DisconnectReason.RemoteConnectionClose)
+        {
+            log.Write("online: the host left the match");
+            Phase = LinkPhase.OpponentLeft;
             return;
         }
         if (Phase == LinkPhase.Connected)

@@ -21,6 +21,7 @@ public sealed class HostLink : IDisposable
     private readonly PacketWriter writer = new();
     private NetPeer? guest;
     private uint sequence;
+    private bool? pauseAsked;
 
     public HostLink(int port, GameLog log, LinkSettings? settings = null, string? gameVersion = null)
     {
@@ -58,6 +59,18 @@ public sealed class HostLink : IDisposable
     /// <summary>The next flick the guest sent, if any.</summary>
     public bool TryTakeFlick(out FlickMessage flick) => flicks.TryDequeue(out flick!);
 
+    /// <summary>Times a guest joined this link: the first join and every return after a lost connection.</summary>
+    public int Joins { get; private set; }
+
+    /// <summary>What the guest last asked of the match's pause since the last call, if it asked anything.</summary>
+    public bool TryTakePause(out bool paused)
+    {
+        paused = pauseAsked ?? false;
+        var asked = pauseAsked.HasValue;
+        pauseAsked = null;
+        return asked;
+    }
+
     /// <summary>The next message number: frames and rests share it, so the guest can tell an old frame from a newer rest.</summary>
     public uint NextSequence() => ++sequence;
 
@@ -67,11 +80,17 @@ public sealed class HostLink : IDisposable
     /// <summary>The whole state: it arrives, in order.</summary>
     public void SendRest(RestMessage rest) => Send(rest, DeliveryMethod.ReliableOrdered);
 
+    /// <summary>Who plays and where: sent when the guest joins and when it comes back, before any state.</summary>
+    public void SendSetUp(SetUpMessage setUp) => Send(setUp, DeliveryMethod.ReliableOrdered);
+
     public void Dispose()
     {
         if (Phase == LinkPhase.Closed)
             return;
-        // Let the last reliable messages leave before the port closes.
+        // The guest is told the host left (its match is gone, it cannot come back), and the last
+        // reliable messages leave before the port closes.
+        if (guest is { ConnectionState: ConnectionState.Connected } peer)
+            peer.Disconnect(OnlineCodec.Encode(new LeaveMessage()));
         manager.Stop(sendDisconnectMessages: true);
         Phase = LinkPhase.Closed;
         log.Write($"online: port {Port} closed");
@@ -109,6 +128,7 @@ public sealed class HostLink : IDisposable
         }
         guest = request.Accept();
         Guest = hello;
+        Joins++;
         Phase = LinkPhase.Connected;
     }
 
@@ -116,8 +136,15 @@ public sealed class HostLink : IDisposable
     {
         if (peer != guest || Phase == LinkPhase.Closed)
             return;
-        log.Write($"online: the guest's connection was lost ({info.Reason})");
         guest = null;
+        if (info.Reason == DisconnectReason.RemoteConnectionClose && info.AdditionalData is { } data &&
+            OnlineCodec.Decode(data.GetRemainingBytesSpan(), out _) is LeaveMessage)
+        {
+            log.Write("online: the guest left the match");
+            Phase = LinkPhase.OpponentLeft;
+            return;
+        }
+        log.Write($"online: the guest's connection was lost ({info.Reason})");
         Phase = LinkPhase.OpponentAway;
     }
 
@@ -128,6 +155,8 @@ public sealed class HostLink : IDisposable
         var message = OnlineCodec.Decode(reader.GetRemainingBytesSpan(), out var problem);
         if (message is FlickMessage flick)
             flicks.Enqueue(flick);
+        else if (message is PauseMessage pause)
+            pauseAsked = pause.Paused;
         else
             log.Write($"online: dropped a message from the guest: {(message is null ? problem : $"a {message.Kind} message, which only the host sends")}");
     }

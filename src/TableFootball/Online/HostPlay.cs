@@ -1,7 +1,9 @@
 using TableFootball.Common;
+using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Play;
+using TableFootball.Replays;
 using static System.FormattableString;
 
 namespace TableFootball.Online;
@@ -12,7 +14,8 @@ namespace TableFootball.Online;
 /// It sends the bodies' places while they move, 25 times a second, and the whole shown state when
 /// it changes and twice a second at rest; a lost connection stops the match's time for up to
 /// <see cref="OnlineProtocol.PatienceSeconds"/>, after which the match ends with nothing counted
-/// (a networked match counts nothing anyway: it is a two-player match).
+/// (a networked match counts nothing anyway: it is a two-player match). The pause is shared: either
+/// machine pauses the match and either resumes it. A guest that leaves on purpose ends the match at once.
 /// </summary>
 public sealed class HostPlay : MatchParticipant
 {
@@ -21,11 +24,26 @@ public sealed class HostPlay : MatchParticipant
 
     private const float StillSpeedSquared = 1e-4f;
 
+    /// <summary>How long the host's screen says the opponent left before it goes back to the menu, seconds.</summary>
+    private const float LeftNoticeSeconds = 2.5f;
+
     /// <summary>"waiting for your opponent", shown while the guest is away; none in a headless match.</summary>
     public GameObject? WaitingCue;
 
+    /// <summary>The cue's line, which says so when the opponent has left instead.</summary>
+    public TextLabel? WaitingText;
+
     private HostLink link = null!;
+    private PauseManager? pause;
+    private GoalReplay? goalReplay;
+    private MatchManager? manager;
+    private int joinsSetUp;
+    private float leftFor = -1;
     private Rigidbody[] bodies = [];
+
+    /// <summary>Where the bodies stand now and where they stood in the last message sent, so that a glide the rules move by hand is sent too.</summary>
+    private short[] placesNow = [];
+    private short[] placesSent = [];
     private UnitShotControl[] guestUnits = [];
     private ShownState? lastSent;
     private float sinceFrame;
@@ -61,6 +79,14 @@ public sealed class HostPlay : MatchParticipant
         guestUnits = second;
         foreach (var unit in guestUnits)
             unit.PlayedElsewhere = true;
+        placesNow = new short[bodies.Length * 2];
+        placesSent = new short[bodies.Length * 2];
+        manager = FindWithTag(Tags.GameController)?.GetComponent<MatchManager>();
+        goalReplay = manager?.Owner.GetComponent<GoalReplay>();
+        pause = App.Find("PauseManager")?.GetComponent<PauseManager>();
+        // A networked match is started again from the ONLINE screen by both players, not by one of them.
+        if (pause is not null)
+            pause.RestartAllowed = false;
     }
 
     protected override void Update()
@@ -73,9 +99,11 @@ public sealed class HostPlay : MatchParticipant
             Linger();
             return;
         }
-        if (FollowConnection())
+        if (OpponentLeft() || FollowConnection())
             return;
+        SendSetUpOnJoin();
         CountTurn();
+        ApplyPause();
         ApplyFlicks();
         Send();
     }
@@ -98,7 +126,11 @@ public sealed class HostPlay : MatchParticipant
         {
             away = false;
             AwayFor = 0;
-            Time.TimeScale = savedTimeScale;
+            // A pause taken while waiting goes on; its resume brings back the time the match had.
+            if (pause is { IsPaused: true })
+                pause.SavedTimeScale = savedTimeScale;
+            else
+                Time.TimeScale = savedTimeScale;
             WaitingCue?.SetActive(false);
             Log.Write("online: the opponent is back");
             SendRest();
@@ -116,6 +148,60 @@ public sealed class HostPlay : MatchParticipant
             Scenes.LoadScene(SceneNames.Menu);
         }
         return true;
+    }
+
+    /// <summary>The guest chose to leave: the match ends for both at once, with a word on this screen first.</summary>
+    private bool OpponentLeft()
+    {
+        if (link.Phase != LinkPhase.OpponentLeft)
+            return false;
+        if (leftFor < 0)
+        {
+            leftFor = 0;
+            Time.TimeScale = 0;
+            if (WaitingText is not null)
+                WaitingText.Text = "your opponent left the match";
+            WaitingCue?.SetActive(true);
+            Log.Write("online: the opponent left: the match ends with no result counted");
+        }
+        leftFor += Time.UnscaledDeltaTime;
+        if (leftFor >= LeftNoticeSeconds)
+        {
+            App.Session<OnlineSession>().Close();
+            Scenes.LoadScene(SceneNames.Menu);
+        }
+        return true;
+    }
+
+    /// <summary>Who plays and where, before the first state the guest sees after each join.</summary>
+    private void SendSetUpOnJoin()
+    {
+        if (joinsSetUp == link.Joins)
+            return;
+        joinsSetUp = link.Joins;
+        var teams = ShopCatalogue.TeamCount;
+        link.SendSetUp(new SetUpMessage(
+            (byte)SideTeams.First(Store, Log, teams), (byte)StoredIndex.Read(Store, Log, StoreKeys.PlayerFormation, 0, ShopCatalogue.FormationCount),
+            (byte)SideTeams.Second(Store, Log, teams, GameMode.TwoPlayers),
+            (byte)StoredIndex.Read(Store, Log, StoreKeys.Player2Formation, 0, ShopCatalogue.FormationCount),
+            (byte)StoredIndex.Read(Store, Log, StoreKeys.StadBG, 0, ShopCatalogue.StadiumCount)));
+    }
+
+    /// <summary>The guest's pause or resume, unless a goal's replay holds the match's time or the match is over.</summary>
+    private void ApplyPause()
+    {
+        if (!link.TryTakePause(out var paused) || pause is null || paused == pause.IsPaused)
+            return;
+        if (Match.IsOver || goalReplay is { Holding: true })
+        {
+            Log.Write("online: the opponent's pause came while the match's time stood still: not taken");
+            return;
+        }
+        Log.Write(paused ? "online: the opponent paused the match" : "online: the opponent resumed the match");
+        if (paused)
+            pause.PauseGame(showAdvert: false);
+        else
+            pause.UnPauseGame();
     }
 
     /// <summary>A turn is numbered when it opens, so that a flick sent for a turn gone by is not played in the next.</summary>
@@ -143,13 +229,14 @@ public sealed class HostPlay : MatchParticipant
     private void Linger()
     {
         lingered += Time.UnscaledDeltaTime;
-        if (lingered >= LingerSeconds || link.Phase == LinkPhase.OpponentAway)
+        if (lingered >= LingerSeconds || link.Phase is LinkPhase.OpponentAway or LinkPhase.OpponentLeft)
             link.Dispose();
     }
 
     private void Send()
     {
-        var moving = bodies.Any(b => b.Velocity.SqrMagnitude > StillSpeedSquared);
+        ReadPlaces();
+        var moving = bodies.Any(b => b.Velocity.SqrMagnitude > StillSpeedSquared) || !placesNow.AsSpan().SequenceEqual(placesSent);
         sinceFrame += Time.UnscaledDeltaTime;
         sinceRest += Time.UnscaledDeltaTime;
         if (moving && sinceFrame >= 1 / OnlineProtocol.FramesPerSecond)
@@ -166,7 +253,10 @@ public sealed class HostPlay : MatchParticipant
     private void SendRest()
     {
         sinceRest = 0;
+        ReadPlaces();
         lastSent = Shown();
+        if (Match.IsOver)
+            manager?.RestartBtn?.SetActive(false);
         link.SendRest(new RestMessage(link.NextSequence(), lastSent));
     }
 
@@ -188,23 +278,30 @@ public sealed class HostPlay : MatchParticipant
         (Match.GoalScored ? StateFlags.GoalScored : 0) |
         (Match.ShotInPlay ? StateFlags.ShotInPlay : 0) |
         (Match.IsOver ? StateFlags.IsOver : 0) |
-        (Match.IsShootOut ? StateFlags.IsShootOut : 0);
+        (Match.IsShootOut ? StateFlags.IsShootOut : 0) |
+        (pause is { IsPaused: true } ? StateFlags.Paused : 0) |
+        (goalReplay is { Showing: true } ? StateFlags.GoalReplayShown : 0);
 
     private static byte Goals(int goals) => (byte)Math.Clamp(goals, 0, byte.MaxValue);
 
     private static SideCounts Counts(SideStatistics s) =>
         new((ushort)Math.Min(s.Shots, ushort.MaxValue), (ushort)Math.Min(s.Passes, ushort.MaxValue), (ushort)Math.Min(s.ShotsOnGoal, ushort.MaxValue));
 
+    /// <summary>The places read this frame, as a message of their own: it is kept as the last sent.</summary>
     private short[] Positions()
     {
-        var positions = new short[bodies.Length * 2];
+        placesNow.CopyTo(placesSent, 0);
+        return (short[])placesNow.Clone();
+    }
+
+    private void ReadPlaces()
+    {
         for (var i = 0; i < bodies.Length; i++)
         {
             var p = bodies[i].Transform.Position;
-            positions[2 * i] = Quantised(p.X);
-            positions[2 * i + 1] = Quantised(p.Y);
+            placesNow[2 * i] = Quantised(p.X);
+            placesNow[2 * i + 1] = Quantised(p.Y);
         }
-        return positions;
     }
 
     private static short Quantised(float v) =>

@@ -12,6 +12,9 @@ public enum LinkPhase
     /// <summary>The connection was lost during the match: each side waits for the other to come back.</summary>
     OpponentAway,
 
+    /// <summary>The other machine left the match on purpose (its player chose to): the match ends for both at once.</summary>
+    OpponentLeft,
+
     /// <summary>The host refused the guest (another game version); <c>Problem</c> says why.</summary>
     Refused,
 

@@ -17,4 +17,13 @@ public enum MessageKind : byte
 
     /// <summary>Host to guest, with everything at rest: the whole shown state and its check value.</summary>
     Rest = 5,
+
+    /// <summary>Host to guest, on joining and on coming back: the teams, formations and stadium of the match.</summary>
+    SetUp = 6,
+
+    /// <summary>Guest to host: pause the match, or resume it.</summary>
+    Pause = 7,
+
+    /// <summary>Either machine, as its goodbye's data: its player left the match on purpose.</summary>
+    Leave = 8,
 }

@@ -1,4 +1,5 @@
 using System.IO.Hashing;
+using TableFootball.Common;
 using TableFootball.Play;
 
 namespace TableFootball.Online;
@@ -55,6 +56,16 @@ public static class OnlineCodec
                 WriteState(writer, rest.State);
                 writer.UInt(CheckOf(rest.State));
                 break;
+            case SetUpMessage setUp:
+                writer.Byte(setUp.FirstTeam);
+                writer.Byte(setUp.FirstFormation);
+                writer.Byte(setUp.SecondTeam);
+                writer.Byte(setUp.SecondFormation);
+                writer.Byte(setUp.Stadium);
+                break;
+            case PauseMessage pause:
+                writer.Byte(pause.Paused ? (byte)1 : (byte)0);
+                break;
         }
     }
 
@@ -90,6 +101,9 @@ public static class OnlineCodec
             MessageKind.Flick => ReadFlick(ref reader),
             MessageKind.Frame => ReadFrame(ref reader),
             MessageKind.Rest => ReadRest(ref reader),
+            MessageKind.SetUp => new SetUpMessage(reader.Byte(), reader.Byte(), reader.Byte(), reader.Byte(), reader.Byte()),
+            MessageKind.Pause => ReadPause(ref reader),
+            MessageKind.Leave => new LeaveMessage(),
             _ => null,
         };
         if (!Enum.IsDefined(kind))
@@ -120,6 +134,15 @@ public static class OnlineCodec
         return ReadPositions(ref reader) is { } positions ? new FrameMessage(sequence, clock, positions) : null;
     }
 
+    /// <summary>A pause is 1 and a resume 0: any other byte is no honest guest's.</summary>
+    private static PauseMessage? ReadPause(ref PacketReader reader) =>
+        reader.Byte() switch
+        {
+            0 => new PauseMessage(false),
+            1 => new PauseMessage(true),
+            _ => null,
+        };
+
     private static RestMessage? ReadRest(ref PacketReader reader)
     {
         var sequence = reader.UInt();
@@ -130,7 +153,7 @@ public static class OnlineCodec
 
     private static void WriteState(PacketWriter writer, ShownState state)
     {
-        writer.Byte((byte)state.Flags);
+        writer.UShort((ushort)state.Flags);
         writer.Byte(state.SideToPlay);
         writer.UShort(state.Turn);
         writer.Byte(state.FirstSideGoals);
@@ -146,7 +169,7 @@ public static class OnlineCodec
 
     private static ShownState? ReadState(ref PacketReader reader)
     {
-        var flags = (StateFlags)reader.Byte();
+        var flags = (StateFlags)reader.UShort();
         var side = reader.Byte();
         var turn = reader.UShort();
         var firstGoals = reader.Byte();
@@ -192,11 +215,14 @@ public static class OnlineCodec
     {
         FlickMessage f => f.Unit is >= 1 and <= OnlineProtocol.UnitsPerSide &&
             float.IsFinite(f.DirectionX) && float.IsFinite(f.DirectionY) && float.IsFinite(f.Power) &&
-            f.Power is >= 0 and <= UnitShotControl.MaxPower && f.DirectionX * f.DirectionX + f.DirectionY * f.DirectionY > 1e-6f,
+            f.Power is >= 0 and <= AimArrow.MaxPower && f.DirectionX * f.DirectionX + f.DirectionY * f.DirectionY > 1e-6f,
         FrameMessage f => float.IsFinite(f.Clock),
         RestMessage r => float.IsFinite(r.State.Clock) && float.IsFinite(r.State.LengthSeconds) &&
             float.IsFinite(r.State.FirstSideShotClockLeft) && float.IsFinite(r.State.SecondSideShotClockLeft) &&
-            r.State.SideToPlay is 1 or 2 && (byte)r.State.Flags < 128,
+            r.State.SideToPlay is 1 or 2 && (r.State.Flags & ~StateFlags.Known) == 0,
+        SetUpMessage s => s.FirstTeam < ShopCatalogue.TeamCount && s.SecondTeam < ShopCatalogue.TeamCount &&
+            s.FirstFormation < ShopCatalogue.FormationCount && s.SecondFormation < ShopCatalogue.FormationCount &&
+            s.Stadium < ShopCatalogue.StadiumCount,
         _ => true,
     };
 }

@@ -83,8 +83,8 @@ public sealed class OnlineController : TapController
     protected override void OnDestroy()
     {
         finder?.Dispose();
-        // A host that found its guest goes on into the match; a waiting one stops waiting.
-        if (Session.Host?.Phase != LinkPhase.Connected)
+        // A host that found its guest, or a guest its host, goes on into the match; a waiting one stops waiting.
+        if (Session.Host?.Phase != LinkPhase.Connected && Session.Guest?.Phase != LinkPhase.Connected)
             Session.Close();
     }
 
@@ -217,8 +217,11 @@ public sealed class OnlineController : TapController
                 JoinStatus.Text = link.Problem ?? "";
                 Session.Close();
                 break;
+            case LinkPhase.Connected when link.SetUp is not null && link.State is not null:
+                Scenes.LoadScene(SceneNames.OnlineMatch);
+                break;
             case LinkPhase.Connected:
-                JoinStatus.Text = "JOINED: THE HOST STARTS THE MATCH";
+                JoinStatus.Text = "JOINED: THE MATCH IS STARTING";
                 break;
         }
     }

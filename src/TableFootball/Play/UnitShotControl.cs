@@ -12,17 +12,11 @@ namespace TableFootball.Play;
 /// </summary>
 public sealed class UnitShotControl : MatchParticipant
 {
-    private const float arrowDepth = -1.5f;
     private const float markerDepth = -0.5f;
-    private const float shortestShot = 0.75f;
-    private const float powerPerUnit = 12;
     private const float cut = 40;
     private const float cutFactor = 0.85f;
     private const float passLimit = 24;
     private const float rayLineSeconds = 0.2f;
-
-    /// <summary>The power of the longest drag: a flick's power lies between 0 and this.</summary>
-    public const float MaxPower = powerPerUnit * MatchRules.MaxDragLength;
 
     private static readonly Rgba dragLine = Rgba.White;
     private static readonly Rgba arrowLine = Rgba.Hex("#FFC62E");
@@ -88,7 +82,7 @@ public sealed class UnitShotControl : MatchParticipant
         var p = HelperBegin.Transform.Position;
         CurrentDistance = Vec3.Distance(p, u);
         SafeDistance = CurrentDistance <= MatchRules.MaxDragLength ? CurrentDistance : MatchRules.MaxDragLength;
-        Pwr = MathF.Abs(SafeDistance) * powerPerUnit;
+        Pwr = AimArrow.PowerOf(CurrentDistance);
         ManageArrowTransform();
         var direction = (p - u).Normalized;
         // With the pointer exactly on the unit there is no direction: the mirror marker keeps its place.
@@ -106,23 +100,7 @@ public sealed class UnitShotControl : MatchParticipant
     {
         arrow.Enabled = true;
         shotRing.Enabled = true;
-        var u = Transform.Position;
-        var p = HelperBegin.Transform.Position;
-        var max = MatchRules.MaxDragLength;
-        var arrowPlace = CurrentDistance <= max
-            ? new Vec3(2 * u.X - p.X, 2 * u.Y - p.Y, arrowDepth)
-            : (u + (p - u).Normalized * max * -1) with { Z = arrowDepth };
-        ArrowPlane.Transform.Position = arrowPlace;
-        ShootCircle.Transform.Position = u + new Vec3(0, 0, 0.05f);
-
-        var toPointer = p - u;
-        var a = Vec3.Angle(toPointer, Transform.Forward);
-        var b = Vec3.Angle(toPointer, Transform.Right);
-        ArrowPlane.Transform.EulerAngles = new Vec3(0, 0, a > 90 ? b : -b);
-
-        var s = 2.2f * MathF.Log2(0.5f * SafeDistance + 1);
-        ArrowPlane.Transform.LocalScale = new Vec3(1 + s, 1 + s, 0.001f);
-        ShootCircle.Transform.LocalScale = new Vec3(1 + 3 * s, 1 + 3 * s, 0.001f);
+        AimArrow.Place(ArrowPlane.Transform, ShootCircle.Transform, Transform.Position, HelperBegin.Transform.Position);
     }
 
     /// <summary>Diagnostic only: where a ray from the unit towards the mirror marker would hit and bounce.</summary>
@@ -155,7 +133,7 @@ public sealed class UnitShotControl : MatchParticipant
             return;
         }
         Log.Write(Invariant($"currentDistance: {CurrentDistance}"));
-        if (CurrentDistance < shortestShot)
+        if (CurrentDistance < AimArrow.ShortestDrag)
         {
             HideAim();
             return;
@@ -175,7 +153,7 @@ public sealed class UnitShotControl : MatchParticipant
             return false;
         // The drag runs away from the way the unit goes.
         ShootDirectionVector = -along;
-        Pwr = Math.Clamp(power, 0, MaxPower);
+        Pwr = Math.Clamp(power, 0, AimArrow.MaxPower);
         Shoot();
         return true;
     }

@@ -1,4 +1,5 @@
 using TableFootball.Common;
+using TableFootball.Online;
 using TableFootball.Platform;
 
 namespace TableFootball.Scenes;
@@ -23,7 +24,8 @@ public static class GameSetup
         .Add(SceneNames.Options, WithGridKeys(OptionsScene.Build))
         .Add(SceneNames.Controls, WithKeys(ControlsScene.Build))
         .Add(SceneNames.Replay, WithKeys(ReplayScene.Build))
-        .Add(SceneNames.Online, WithGridKeys(OnlineScene.Build));
+        .Add(SceneNames.Online, WithGridKeys(OnlineScene.Build))
+        .Add(SceneNames.OnlineMatch, WithKeys(OnlineMatchScene.Build, GuestMatchView.PauseButton));
 
     /// <summary>Every screen can be walked with the keys; a match leaves its live buttons to the mouse, as the keys aim there.</summary>
     private static Action<App> WithKeys(Action<App> build, params string[] ignored) => WithKeysBy(build, arrowsByPlace: false, ignored);

@@ -2,6 +2,7 @@ using TableFootball.Common;
 using TableFootball.Content;
 using TableFootball.Match;
 using TableFootball.Platform;
+using TableFootball.UiKit;
 
 namespace TableFootball.Scenes;
 
@@ -39,20 +40,14 @@ public static class MatchSceneHud
     /// </summary>
     public static void Build(App app, MatchManager manager, float kickOffCueTop = KickOffCueTop)
     {
-        var first = Plate(app, 1, FirstPlateX, Palette.Player1);
-        var second = Plate(app, 2, SecondPlateX, Palette.Player2);
+        var first = Plate(app, 1);
+        var second = Plate(app, 2);
         manager.PlayerOneName = first.name;
         manager.PlayerTwoName = second.name;
         manager.P1TimeBar = first.clock;
         manager.P2TimeBar = second.clock;
 
-        PanelSprite(app, "ScoreBox", null, 540, 12, 200, 64, SceneKit.PanelZ);
-        manager.PlayerGoalsText = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
-        Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).Shadow = false;
-        manager.OpponentGoalsText = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
-        SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
-        manager.TimeText = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
-        manager.TimeText.Shadow = false;
+        (manager.PlayerGoalsText, manager.OpponentGoalsText, manager.TimeText) = ScoreBox(app);
         manager.KickOffCue = KickOffCue(app, kickOffCueTop);
     }
 
@@ -68,14 +63,29 @@ public static class MatchSceneHud
         return cue;
     }
 
+    /// <summary>One side's plate, its look worked by a <see cref="MatchPlate"/> that follows the match.</summary>
+    private static (TextLabel name, GameObject clock) Plate(App app, int side)
+    {
+        var look = PlateLook(app, side);
+        look.Owner.AddComponent<MatchPlate>(p =>
+        {
+            p.Side = side;
+            p.Look = look;
+            p.ComputerTurnText = "CPU PLAYING";
+        });
+        return (look.SideName, look.Clock);
+    }
+
     /// <summary>
-    /// One side's plate: flag at the outer end, the side's name (the label the match manager writes)
-    /// with the team's name under it, the turn tag towards the inner end, and the shot clock under the
-    /// plate, draining towards the outer end (its pivot sits at the inner end).
+    /// One side's plate: flag at the outer end, the side's name with the team's name under it, the
+    /// turn tag towards the inner end, and the shot clock under the plate, draining towards the outer
+    /// end (its pivot sits at the inner end). Whatever follows the match works its look.
     /// </summary>
-    private static (TextLabel name, GameObject clock) Plate(App app, int side, float x, Rgba colour)
+    public static SidePlate PlateLook(App app, int side)
     {
         var outerLeft = side == 1;
+        var x = outerLeft ? FirstPlateX : SecondPlateX;
+        var colour = outerLeft ? Palette.Player1 : Palette.Player2;
         var prefix = side == 1 ? "P1" : "P2";
         var plate = PanelSprite(app, prefix + "-Plate", null, x, PlateY, PlateW, PlateH, SceneKit.PanelZ);
         var flagX = outerLeft ? x + 10 : x + PlateW - 70;
@@ -96,26 +106,37 @@ public static class MatchSceneHud
         tagText.Shadow = false;
 
         var (clock, fill) = ShotClock(app, prefix, x, outerLeft);
-        plate.AddComponent<MatchPlate>(p =>
+        return plate.AddComponent<SidePlate>(p =>
         {
-            p.Side = side;
             p.Flags = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
             p.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             p.Flag = flag.Require<Renderer>();
+            p.SideName = name;
             p.TeamName = team;
             p.Plate = plate.Require<Renderer>();
             p.IdlePlate = plate.Require<Renderer>().Material.MainTexture;
             p.TurnPlate = PanelPicture(PlateW, PlateH, colour.WithAlpha(TurnTint));
             p.TurnTag = turnTag;
             p.TurnTagLabel = tagText;
-            p.ComputerTurnText = "CPU PLAYING";
             p.Clock = clock;
             p.ClockFill = fill;
             p.ClockColour = colour;
             p.IdleClockColour = colour.WithAlpha(0.3f);
             p.LowClockColour = Palette.Danger;
         });
-        return (name, clock);
+    }
+
+    /// <summary>The score box with both sides' goals and the clock pill under it.</summary>
+    public static (TextLabel FirstGoals, TextLabel SecondGoals, TextLabel Clock) ScoreBox(App app)
+    {
+        PanelSprite(app, "ScoreBox", null, 540, 12, 200, 64, SceneKit.PanelZ);
+        var first = Ui.Text(app, "PlayerGoals", "0", 596, 42, 52);
+        Ui.Text(app, "ScoreColon", ":", 640, 40, 40, Palette.TextHint).Shadow = false;
+        var second = Ui.Text(app, "OpponentGoals", "0", 684, 42, 52);
+        SceneKit.Sprite(app, "ClockPill", Textures.Pill(124, 30, Palette.Gold), 578, 66, 124, 30, SceneKit.WidgetZ);
+        var clock = Ui.Text(app, "Clock", "00 : 00", 640, 81, 18, Palette.InkOnGold);
+        clock.Shadow = false;
+        return (first, second, clock);
     }
 
     /// <summary>A panel picture whose body covers the rectangle (its border and shadow reach past it).</summary>

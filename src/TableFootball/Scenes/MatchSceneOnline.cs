@@ -27,20 +27,20 @@ public static class MatchSceneOnline
         if (link.Guest is { } hello)
             app.OverlayStoreForScene(GuestPicks.Of(hello, app.Log));
         app.Find(MatchControls.SecondSideFormationButton)?.SetActive(false);
-        var cue = WaitingPanel(app);
-        app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => h.WaitingCue = cue);
+        var (cue, line) = WaitingPanel(app);
+        app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => (h.WaitingCue, h.WaitingText) = (cue, line));
     }
 
-    /// <summary>A veil over the pitch that takes the taps meant for the units, and the panel on it.</summary>
-    public static GameObject WaitingPanel(App app)
+    /// <summary>A veil over the pitch that takes the taps meant for the units, and the panel on it with its line.</summary>
+    public static (GameObject Veil, TextLabel Line) WaitingPanel(App app)
     {
         var veil = SceneKit.Button(app, "Online-Waiting", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, VeilZ);
         var x = (Camera.ScreenWidth - PanelW) / 2;
         var y = (Camera.ScreenHeight - PanelH) / 2;
         var panel = Ui.Panel(app, "Online-Waiting-Panel", x, y, PanelW, PanelH, parent: veil.Transform, z: PanelZ);
-        Ui.Text(app, "Online-Waiting-Text", "waiting for your opponent", Camera.ScreenWidth / 2f, y + PanelH / 2, 30,
+        var line = Ui.Text(app, "Online-Waiting-Text", "waiting for your opponent", Camera.ScreenWidth / 2f, y + PanelH / 2, 30,
             parent: panel.Transform, z: PanelZ - 0.05f);
         veil.SetActive(false);
-        return veil;
+        return (veil, line);
     }
 }

@@ -21,7 +21,8 @@ public class LayerTests
         ["Services", "Teams"],
         ["Match"],
         ["Play", "Opponent", "Replays"],
-        ["Controls", "Frontend", "Online", "Shop", "Tournament"],
+        ["Controls", "Frontend", "Shop", "Tournament"],
+        ["Online"],
         ["Scenes"],
         ["Hosting"],
     ];

@@ -4,6 +4,7 @@ using TableFootball.Hosting;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Tooling;
+using TableFootball.UiKit;
 
 namespace TableFootball.Tests.Layout;
 
@@ -87,8 +88,8 @@ public class MatchDisplayTests
     private static void AssertLit(MatchRun run, bool first)
     {
         var (lit, idle) = first ? ("P1", "P2") : ("P2", "P1");
-        Assert.Same(run.Host.Find(lit + "-Plate").Require<MatchPlate>().TurnPlate, Shown(run, lit + "-Plate"));
-        Assert.Same(run.Host.Find(idle + "-Plate").Require<MatchPlate>().IdlePlate, Shown(run, idle + "-Plate"));
+        Assert.Same(run.Host.Find(lit + "-Plate").Require<SidePlate>().TurnPlate, Shown(run, lit + "-Plate"));
+        Assert.Same(run.Host.Find(idle + "-Plate").Require<SidePlate>().IdlePlate, Shown(run, idle + "-Plate"));
         Assert.True(run.Host.Find(lit + "-TurnTag").ActiveInHierarchy);
         Assert.False(run.Host.Find(idle + "-TurnTag").ActiveInHierarchy);
     }
