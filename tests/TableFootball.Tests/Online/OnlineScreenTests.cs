@@ -135,6 +135,7 @@ public class OnlineScreenTests
         Assert.True(OnlineSimulation.Drive(() => other.Guest is not null, 10, _ => host.Step(), _ => other.Poll()));
 
         Assert.Equal((1, 1), (other.Guest!.Team, other.Guest.Formation));
+        host.App.Session<OnlineSession>().Close();
     }
 
     /// <summary>Enter is the chosen button's while the keys have chosen one, and joins the typed address only while they have not.</summary>
