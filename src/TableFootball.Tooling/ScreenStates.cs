@@ -204,6 +204,18 @@ public static class ScreenStates
             PlayOn(d, host, () => d.App.Find("Online-PausePanel") is { ActiveSelf: true });
             d.Wait(0.3f);
         }),
+        new("OnlineMatch-Goal", SceneNames.Online, Fresh, d =>
+        {
+            var host = GoalOnTheHost(d);
+            PlayOn(d, host, () => d.App.Find("GoalPlane") is { ActiveSelf: true });
+            d.Wait(0.4f);
+        }),
+        new("OnlineMatch-GoalReplay", SceneNames.Online, Fresh, d =>
+        {
+            var host = GoalOnTheHost(d);
+            PlayOn(d, host, () => d.App.Find("Online-ReplayMark") is { ActiveSelf: true });
+            PlayOn(d, host, () => d.App.Find("Online-ReplayMark") is not { ActiveSelf: true }, seconds: 1);
+        }),
         new("OnlineMatch-End", SceneNames.Online, Fresh, d =>
         {
             var host = JoinedHost(d, matchSeconds: 6);
@@ -231,6 +243,15 @@ public static class ScreenStates
         return host;
     }
 
+    /// <summary>A networked match in which, after the kick-off, the ball goes into the second side's goal on the host.</summary>
+    private static OnlineHostRun GoalOnTheHost(ScreenDriver d)
+    {
+        var host = JoinedHost(d);
+        GuestsTurn(d, host);
+        BallInto(host.Host.App, Tags.PlayerGoalTrigger);
+        return host;
+    }
+
     /// <summary>Plays on until the guest's side may flick, and a moment more for its rings to show.</summary>
     private static void GuestsTurn(ScreenDriver d, OnlineHostRun host)
     {
@@ -239,12 +260,12 @@ public static class ScreenStates
         PlayOn(d, host, () => shown.Elapsed.TotalSeconds > 0.5);
     }
 
-    /// <summary>Both machines' frames, on the wall clock, until the condition holds or ten seconds have passed.</summary>
-    private static void PlayOn(ScreenDriver d, OnlineHostRun host, Func<bool> condition)
+    /// <summary>Both machines' frames, on the wall clock, until the condition holds or some seconds have passed.</summary>
+    private static void PlayOn(ScreenDriver d, OnlineHostRun host, Func<bool> condition, double seconds = 10)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         var start = host.Clock;
-        while (!condition() && wall.Elapsed.TotalSeconds < 10)
+        while (!condition() && wall.Elapsed.TotalSeconds < seconds)
         {
             host.Tick(start + wall.Elapsed.TotalSeconds, NetworkedPace);
             Task.Delay(2).Wait();
@@ -314,10 +335,12 @@ public static class ScreenStates
     }
 
     /// <summary>The ball set rolling just inside a goal, as a shot that beat the keeper leaves it.</summary>
-    private static void BallInto(ScreenDriver d, string goalTrigger)
+    private static void BallInto(ScreenDriver d, string goalTrigger) => BallInto(d.App, goalTrigger);
+
+    private static void BallInto(App app, string goalTrigger)
     {
-        var ball = d.App.FindWithTag(Tags.Ball)!;
-        var inside = d.App.FindWithTag(goalTrigger)!.Transform.Position with { Z = -0.5f };
+        var ball = app.FindWithTag(Tags.Ball)!;
+        var inside = app.FindWithTag(goalTrigger)!.Transform.Position with { Z = -0.5f };
         ball.Transform.Position = inside;
         ball.Require<Rigidbody>().Velocity = new Vec3(MathF.Sign(inside.X) * 0.1f, 0, 0);
     }

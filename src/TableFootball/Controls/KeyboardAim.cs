@@ -15,9 +15,10 @@ namespace TableFootball.Controls;
 /// player's choice (<see cref="KeyBindings"/>).
 /// The keyboard plays whichever side is on turn; in a two-player match gamepad 0 plays the first side
 /// and gamepad 1 the second, so a pad's presses on the other side's turn aim nothing. Against the
-/// computer every pad plays the player's side.
+/// computer every pad plays the player's side. A screen that shows a match played elsewhere names its
+/// own side in <see cref="Turn"/>.
 /// </summary>
-public sealed class KeyboardAim : MatchObserver
+public sealed class KeyboardAim : MatchObserver, IKeyAimTurn
 {
     /// <summary>Turning speed of the aim, in degrees per second.</summary>
     private const float turnSpeed = 90;
@@ -35,6 +36,9 @@ public sealed class KeyboardAim : MatchObserver
     private const int powerSteps = 10;
 
     private const float holdBeforeDraw = 0.35f;
+
+    /// <summary>Who the keys aim with, where it is not this scene's match; none for the match.</summary>
+    public IKeyAimTurn? Turn;
 
     private GameObject[] firstSide = [];
     private GameObject[] secondSide = [];
@@ -64,7 +68,7 @@ public sealed class KeyboardAim : MatchObserver
             Lift();
             return;
         }
-        var units = UnitsOnTurn();
+        var units = Aimed.UnitsOnTurn();
         if (held is not null && Array.IndexOf(units, held) < 0)
             Cancel(null);
         if (units.Length == 0 || held is null && nextUp is null && !Picking())
@@ -90,8 +94,10 @@ public sealed class KeyboardAim : MatchObserver
         pressed = true;
     }
 
-    /// <summary>The units the keys may pick up now: none while a shot, a goal or the end is under way, or while paused.</summary>
-    private GameObject[] UnitsOnTurn()
+    private IKeyAimTurn Aimed => Turn ?? this;
+
+    /// <summary>The match's units the keys may pick up now: none while a shot, a goal or the end is under way, or while paused.</summary>
+    public GameObject[] UnitsOnTurn()
     {
         if (!Match.HumanMayFlick || Match.ShotInPlay || Match.GoalScored ||
             Match.IsOver || Time.TimeScale == 0)
@@ -101,13 +107,18 @@ public sealed class KeyboardAim : MatchObserver
         return Match.SecondSideOnTurn && Match.Mode == GameMode.TwoPlayers ? secondSide : [];
     }
 
+    public Vec3? BallPlace => ball?.Transform.Position;
+
     /// <summary>The gamepad that plays the side on turn: none against the computer, where any pad may.</summary>
-    private int? PadOnTurn() =>
+    public int? PadOnTurn =>
         Match.Mode != GameMode.TwoPlayers ? null : Match.FirstSideOnTurn ? 0 : 1;
 
-    private bool Pressed(GameAction action) => Input.GetActionDown(action, PadOnTurn());
+    /// <summary>The first side attacks towards +x, the second towards −x.</summary>
+    public float AttackDegrees(GameObject unit) => unit.Tag == Tags.Player2 ? 180 : 0;
 
-    private bool Holding(GameAction action) => Input.GetAction(action, PadOnTurn());
+    private bool Pressed(GameAction action) => Input.GetActionDown(action, Aimed.PadOnTurn);
+
+    private bool Holding(GameAction action) => Input.GetAction(action, Aimed.PadOnTurn);
 
     private bool Picking() =>
         Pressed(GameAction.NextUnit) || Pressed(GameAction.Shoot) || Pressed(GameAction.AimLeft) ||
@@ -115,17 +126,19 @@ public sealed class KeyboardAim : MatchObserver
 
     private GameObject NearestBall(GameObject[] units)
     {
-        if (ball is null)
+        if (Aimed.BallPlace is not { } b)
             return units[0];
-        var b = ball.Transform.Position;
         return units.MinBy(u => Vec3.Distance(u.Transform.Position, b))!;
     }
 
-    /// <summary>A panel over the pitch (the formation change) takes the press: the unit cannot be picked up then.</summary>
+    /// <summary>
+    /// A panel over the pitch (the formation change) takes the press: the unit cannot be picked up then.
+    /// A unit that is a picture only (a match shown from elsewhere) is reachable where nothing lies over it.
+    /// </summary>
     private bool Reachable(GameObject unit)
     {
         var (x, y) = ScreenPoint(unit.Transform.Position);
-        return Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) && hit.GameObject == unit;
+        return !Physics.CameraRaycast(Camera.ScreenPointToRay(x, y), out var hit) || hit.GameObject == unit;
     }
 
     /// <summary>
@@ -137,16 +150,16 @@ public sealed class KeyboardAim : MatchObserver
         held = unit;
         pressed = false;
         pull = startPull;
-        aimDegrees = TowardsBall(unit) ?? (unit.Tag == Tags.Player2 ? 180 : 0);
+        aimDegrees = TowardsBall(unit) ?? Aimed.AttackDegrees(unit);
         var (x, y) = ScreenPoint(unit.Transform.Position);
         Input.HoldPointer(x, y);
     }
 
     private float? TowardsBall(GameObject unit)
     {
-        if (ball is null)
+        if (Aimed.BallPlace is not { } b)
             return null;
-        var to = ball.Transform.Position - unit.Transform.Position;
+        var to = b - unit.Transform.Position;
         return to.WithZ(0).Magnitude < 1e-3f ? null : MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
     }
 

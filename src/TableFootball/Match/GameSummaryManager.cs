@@ -48,34 +48,59 @@ public sealed class GameSummaryManager : MatchObserver
     /// <summary>Under the score: "FULL TIME", or how a shoot-out ended.</summary>
     public TextLabel? EndCaption;
 
+    /// <summary>Off where the panel shows a match played elsewhere: whatever shows it calls <see cref="Show(MatchSummary)"/>.</summary>
+    public bool FollowsMatch = true;
+
     /// <summary>The panel starts when it is first shown, at the end of the match.</summary>
-    protected override void Start() => ShowSummary();
+    protected override void Start()
+    {
+        if (FollowsMatch)
+            ShowSummary();
+    }
 
     public void ShowSummary()
     {
         // The teams the two sides played as, as the match display showed them.
-        ShowTeam(Team(SideTeams.First), UiP1Flag, UiP1StatsFlag, UiP1Name);
-        ShowTeam(Team((store, log, count) => SideTeams.Second(store, log, count, Match.Mode)), UiP2Flag, UiP2StatsFlag, UiP2Name);
-        UiP1Goals.SetNumber(Match.FirstSideGoals);
-        UiP2Goals.SetNumber(Match.SecondSideGoals);
-        UiP1GoalsRow?.SetNumber(Match.FirstSideGoals);
-        UiP2GoalsRow?.SetNumber(Match.SecondSideGoals);
+        var first = Team(SideTeams.First) ?? -1;
+        var second = Team((store, log, count) => SideTeams.Second(store, log, count, Match.Mode)) ?? -1;
         if (ShootOut)
         {
+            ShowTeamsAndScore(first, second, (Match.FirstSideGoals, Match.SecondSideGoals));
             ShowKicks();
             return;
         }
-        UiP1Pass.SetNumber(Match.FirstSideStatistics.Passes);
-        UiP2Pass.SetNumber(Match.SecondSideStatistics.Passes);
-        UiP1Shoots.SetNumber(Match.FirstSideStatistics.Shots);
-        UiP2Shoots.SetNumber(Match.SecondSideStatistics.Shots);
-        UiP1ShootsToGate.SetNumber(Match.FirstSideStatistics.ShotsOnGoal);
-        UiP2ShootsToGate.SetNumber(Match.SecondSideStatistics.ShotsOnGoal);
-        SplitBar(0, Match.FirstSideGoals, Match.SecondSideGoals);
-        SplitBar(1, Match.FirstSideStatistics.Passes, Match.SecondSideStatistics.Passes);
-        SplitBar(2, Match.FirstSideStatistics.Shots, Match.SecondSideStatistics.Shots);
-        SplitBar(3, Match.FirstSideStatistics.ShotsOnGoal, Match.SecondSideStatistics.ShotsOnGoal);
+        var (a, b) = (Match.FirstSideStatistics, Match.SecondSideStatistics);
+        Show(new MatchSummary(first, second, (Match.FirstSideGoals, Match.SecondSideGoals), (a.Passes, b.Passes), (a.Shots, b.Shots),
+            (a.ShotsOnGoal, b.ShotsOnGoal)));
     }
+
+    /// <summary>A match's teams, score and counts, wherever it was played.</summary>
+    public void Show(MatchSummary summary)
+    {
+        ShowTeamsAndScore(summary.FirstTeam, summary.SecondTeam, summary.Goals);
+        UiP1Pass.SetNumber(summary.Passes.First);
+        UiP2Pass.SetNumber(summary.Passes.Second);
+        UiP1Shoots.SetNumber(summary.Shots.First);
+        UiP2Shoots.SetNumber(summary.Shots.Second);
+        UiP1ShootsToGate.SetNumber(summary.ShotsOnGoal.First);
+        UiP2ShootsToGate.SetNumber(summary.ShotsOnGoal.Second);
+        SplitBar(0, summary.Goals.First, summary.Goals.Second);
+        SplitBar(1, summary.Passes.First, summary.Passes.Second);
+        SplitBar(2, summary.Shots.First, summary.Shots.Second);
+        SplitBar(3, summary.ShotsOnGoal.First, summary.ShotsOnGoal.Second);
+    }
+
+    private void ShowTeamsAndScore(int first, int second, (int First, int Second) goals)
+    {
+        ShowTeam(Known(first), UiP1Flag, UiP1StatsFlag, UiP1Name);
+        ShowTeam(Known(second), UiP2Flag, UiP2StatsFlag, UiP2Name);
+        UiP1Goals.SetNumber(goals.First);
+        UiP2Goals.SetNumber(goals.Second);
+        UiP1GoalsRow?.SetNumber(goals.First);
+        UiP2GoalsRow?.SetNumber(goals.Second);
+    }
+
+    private int? Known(int team) => team >= 0 && team < AvailableFlags.Count ? team : null;
 
     /// <summary>The first two rows become each side's kicks scored and missed; the scene hides the other two.</summary>
     private void ShowKicks()

@@ -29,18 +29,24 @@ public sealed class GoalBanner : MatchObserver
         var team = firstSide
             ? SideTeams.First(Store, Log, Flags.Length)
             : SideTeams.Second(Store, Log, Flags.Length, Match.Mode);
+        Show(firstSide, team, Match.FirstSideGoals, Match.SecondSideGoals);
+    }
+
+    /// <summary>A goal of the first side or the second, scored by <paramref name="team"/>, and the score it made.</summary>
+    public void Show(bool firstSide, int team, int firstSideGoals, int secondSideGoals)
+    {
         if (Part<Renderer>(BandName) is { } band)
             band.Material.MainTexture = firstSide ? FirstSideBand : SecondSideBand;
-        if (Part<Renderer>(FlagName) is { } flag && team < Flags.Length)
+        if (Part<Renderer>(FlagName) is { } flag && team >= 0 && team < Flags.Length)
             flag.Material.MainTexture = Flags[team];
-        if (Part<TextLabel>(TeamName) is { } name && team < TeamNames.Length)
+        if (Part<TextLabel>(TeamName) is { } name && team >= 0 && team < TeamNames.Length)
         {
             name.Text = TeamNames[team];
             name.Color = firstSide ? FirstSideText : SecondSideText;
             name.Shadow = name.Color == Rgba.White;
         }
         if (Part<TextLabel>(ScoreName) is { } score)
-            score.Text = $"{Match.FirstSideGoals} : {Match.SecondSideGoals}";
+            score.Text = $"{firstSideGoals} : {secondSideGoals}";
     }
 
     private T? Part<T>(string childName) where T : class => Find(Transform, childName)?.GameObject.GetComponent<T>();

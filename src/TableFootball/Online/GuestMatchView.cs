@@ -1,5 +1,6 @@
 using System.Collections;
 using TableFootball.Common;
+using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Platform;
 using TableFootball.Replays;
@@ -15,7 +16,7 @@ namespace TableFootball.Online;
 /// the whistle the end panel; the guest's own side is flicked here and sent. Nothing here decides
 /// anything of the match: a networked match counts nothing on this machine, and it is kept as a replay.
 /// </summary>
-public sealed class GuestMatchView : TapController
+public sealed class GuestMatchView : TapController, IKeyAimTurn
 {
     public const string PauseButton = "PauseBtn";
     public const string ResumeButton = "ResumeBtn";
@@ -47,14 +48,12 @@ public sealed class GuestMatchView : TapController
     public GameObject WaitingVeil = null!;
     public TextLabel WaitingLine = null!;
     public GameObject PausePanel = null!;
-    public GameObject GoalBanner = null!;
-    public TextLabel GoalBannerLine = null!;
+    public GoalBanner GoalBanner = null!;
     public GameObject ReplayMark = null!;
     public GameObject EndPanel = null!;
     public Renderer EndResult = null!;
-    public TextLabel EndScore = null!;
+    public GameSummaryManager Summary = null!;
     public Texture[] ResultPictures = [];
-    public string[] TeamNames = [];
     public AudioClip? StartWhistle;
     public AudioClip? FinalWhistle;
     public AudioClip[] GoalSounds = [];
@@ -70,6 +69,7 @@ public sealed class GuestMatchView : TapController
     private float shotStartedAt;
     private (float At, float End)? replaying;
     private bool ended;
+    private bool mayFlick;
 
     /// <summary>Where the pitch stands in the host's game time: what is shown now.</summary>
     public float ViewAt => viewAt;
@@ -81,7 +81,7 @@ public sealed class GuestMatchView : TapController
     {
         Time.TimeScale = 1;
         link = App.Session<OnlineSession>().Guest;
-        foreach (var panel in new[] { WaitingVeil, PausePanel, GoalBanner, ReplayMark, EndPanel })
+        foreach (var panel in new[] { WaitingVeil, PausePanel, GoalBanner.Owner, ReplayMark, EndPanel })
             panel.SetActive(false);
         if (link is null)
             ShowNotice("there is no match to follow");
@@ -216,17 +216,17 @@ public sealed class GuestMatchView : TapController
         if (now.Flags.HasFlag(StateFlags.ShotInPlay) && !flags.HasFlag(StateFlags.ShotInPlay))
             shotStartedAt = now.Clock;
         if (now.Flags.HasFlag(StateFlags.GoalScored) && !flags.HasFlag(StateFlags.GoalScored) && before is not null)
-            ShowGoal(now.FirstSideGoals > before.FirstSideGoals ? dressed!.FirstTeam : dressed!.SecondTeam);
+            ShowGoal(now, now.FirstSideGoals > before.FirstSideGoals);
         if (now.Flags.HasFlag(StateFlags.GoalReplayShown) && !flags.HasFlag(StateFlags.GoalReplayShown))
             BeginReplay();
         if (!now.Flags.HasFlag(StateFlags.GoalReplayShown) && replaying is not null)
             EndReplay();
     }
 
-    private void ShowGoal(int team)
+    private void ShowGoal(ShownState state, bool firstSide)
     {
-        GoalBannerLine.Text = team < TeamNames.Length ? "GOAL!  " + TeamNames[team] : "GOAL!";
-        GoalBanner.SetActive(true);
+        GoalBanner.Owner.SetActive(true);
+        GoalBanner.Show(firstSide, firstSide ? dressed!.FirstTeam : dressed!.SecondTeam, state.FirstSideGoals, state.SecondSideGoals);
         goalBannerFor = 0;
         if (GoalSounds.Length > 0)
             PlayOnce(GoalSounds[Random.Range(0, GoalSounds.Length)]);
@@ -241,7 +241,7 @@ public sealed class GuestMatchView : TapController
         var start = Math.Max(goal - GoalReplay.LongestSeconds, Math.Min(shotStartedAt, goal) - GoalReplay.BeforeFlickSeconds);
         replaying = (Math.Max(0, start), Math.Min(goal + GoalReplay.AfterGoalSeconds, track.Track.Duration));
         ReplayMark.SetActive(true);
-        GoalBanner.SetActive(false);
+        GoalBanner.Owner.SetActive(false);
     }
 
     private void EndReplay()
@@ -272,8 +272,8 @@ public sealed class GuestMatchView : TapController
         var target = state.IsOver ? frames.Duration : track.NewestClock - PlayOutDelay;
         viewAt = Math.Clamp(viewAt + Time.UnscaledDeltaTime, target - LongestLag, Math.Max(0, Math.Min(target, frames.Duration)));
         Stage.Show(frames, viewAt);
-        if (GoalBanner.ActiveSelf && (goalBannerFor += Time.UnscaledDeltaTime) >= GoalBannerSeconds)
-            GoalBanner.SetActive(false);
+        if (GoalBanner.Owner.ActiveSelf && (goalBannerFor += Time.UnscaledDeltaTime) >= GoalBannerSeconds)
+            GoalBanner.Owner.SetActive(false);
         PausePanel.SetActive(state.Flags.HasFlag(StateFlags.Paused) && !state.IsOver);
     }
 
@@ -309,7 +309,7 @@ public sealed class GuestMatchView : TapController
     /// <summary>This machine's side flicks while the host lets it, and the flick goes to the host.</summary>
     private void AimOwnSide(ShownState state)
     {
-        var mayFlick = state.SecondSideMayFlick && replaying is null && (state.Flags & StateFlags.Paused) == 0;
+        mayFlick = state.SecondSideMayFlick && replaying is null && (state.Flags & StateFlags.Paused) == 0;
         if (Aim.Follow(mayFlick, state.Turn) is { } flick)
         {
             link!.SendFlick(flick);
@@ -329,13 +329,27 @@ public sealed class GuestMatchView : TapController
             : MatchOutcome.Draw;
         if ((int)outcome < ResultPictures.Length)
             EndResult.Material.MainTexture = ResultPictures[(int)outcome];
-        EndScore.Text = FormattableString.Invariant($"{state.FirstSideGoals} : {state.SecondSideGoals}");
         EndPanel.SetActive(true);
+        Summary.Show(new MatchSummary(setUp.FirstTeam, setUp.SecondTeam, (state.FirstSideGoals, state.SecondSideGoals),
+            (state.FirstSide.Passes, state.SecondSide.Passes), (state.FirstSide.Shots, state.SecondSide.Shots),
+            (state.FirstSide.ShotsOnGoal, state.SecondSide.ShotsOnGoal)));
         PausePanel.SetActive(false);
         var replay = new Replay(ReplaySetUpOf(setUp, state), track!.Track);
         App.Session<ReplayChoice>().Finished(replay, ReplayShelf.Of(App)?.Put(replay, Log));
-        Log.Write($"online: the match ended {EndScore.Text}: nothing counted on this machine");
+        Log.Write(FormattableString.Invariant($"online: the match ended {state.FirstSideGoals} : {state.SecondSideGoals}: nothing counted on this machine"));
     }
+
+    /// <summary>The keys aim with this machine's discs while its side may flick.</summary>
+    public GameObject[] UnitsOnTurn() =>
+        mayFlick && noticeFor < 0 ? [.. Stage.Pictures.Skip(Aim.FirstDisc).Take(OnlineProtocol.UnitsPerSide)] : [];
+
+    public Vec3? BallPlace => track is null ? null : Stage.Pictures[0].Transform.Position;
+
+    /// <summary>Any gamepad plays this machine's side.</summary>
+    public int? PadOnTurn => null;
+
+    /// <summary>This machine plays the second side, which attacks towards −x.</summary>
+    public float AttackDegrees(GameObject unit) => 180;
 
     private IEnumerator Leave()
     {

@@ -38,6 +38,9 @@ public sealed class HostPlay : MatchParticipant
     private GoalReplay? goalReplay;
     private MatchManager? manager;
     private int joinsSetUp;
+
+    /// <summary>The guest's pause or resume not yet taken: it waits for a goal's replay to end.</summary>
+    private bool? pauseAsked;
     private float leftFor = -1;
     private Rigidbody[] bodies = [];
 
@@ -187,16 +190,16 @@ public sealed class HostPlay : MatchParticipant
             (byte)StoredIndex.Read(Store, Log, StoreKeys.StadBG, 0, ShopCatalogue.StadiumCount)));
     }
 
-    /// <summary>The guest's pause or resume, unless a goal's replay holds the match's time or the match is over.</summary>
+    /// <summary>The guest's pause or resume; one asked for during a goal's replay waits for its end, and none is taken after the whistle.</summary>
     private void ApplyPause()
     {
-        if (!link.TryTakePause(out var paused) || pause is null || paused == pause.IsPaused)
+        if (link.TryTakePause(out var asked))
+            pauseAsked = asked;
+        if (pauseAsked is not { } paused || pause is null || goalReplay is { Holding: true })
             return;
-        if (Match.IsOver || goalReplay is { Holding: true })
-        {
-            Log.Write("online: the opponent's pause came while the match's time stood still: not taken");
+        pauseAsked = null;
+        if (paused == pause.IsPaused || Match.IsOver)
             return;
-        }
         Log.Write(paused ? "online: the opponent paused the match" : "online: the opponent resumed the match");
         if (paused)
             pause.PauseGame(showAdvert: false);

@@ -39,6 +39,39 @@ public static class MatchSceneEndPanel
         SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ, panel);
         var picture = SceneKit.Sprite(app, "StatusPicture", Textures.ResultPicture(MatchOutcome.Draw), 320, -6, 640, 240, WidgetZ, panel);
 
+        Summary(app, panel);
+
+        manager.WinCoins = Note(app, "WinCoins", "+50 COINS", IconKind.Coin, Palette.Success, Palette.SuccessText, CoinNoteW, panel).note;
+        manager.LostCoins = Note(app, "LostCoins", "-50 COINS", IconKind.Coin, Palette.Danger, Palette.DangerText, CoinNoteW, panel).note;
+        (manager.TournamentNote, manager.TournamentNoteLabel) =
+            Note(app, "TournamentNote", "", IconKind.Trophy, Palette.Gold, Palette.Gold, TournamentNoteW, panel);
+
+        var restart = manager.RestartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Restart), panel, WidgetZ);
+        var menu = Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
+            panel, WidgetZ);
+        var replay = Ui.Button(app, PauseManager.ReplayButton, "REPLAY", 536, 576, 168, 64, UiButtonStyle.Secondary,
+            Textures.Icon(IconKind.Video), panel, WidgetZ);
+        manager.ContinueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
+            UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
+        root.AddComponent<CentredRow>(r =>
+        {
+            r.Items = [restart, menu, replay, manager.ContinueTournamentBtn];
+            r.Gap = 16 / app.Camera.PixelsPerUnit;
+            r.CentreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).X;
+        });
+
+        manager.GameStatusPlane = root;
+        manager.StatusTextureObject = picture.Require<Renderer>();
+        manager.StatusModes = [.. Enum.GetValues<MatchOutcome>().Select(Textures.ResultPicture)];
+    }
+
+    /// <summary>
+    /// The panel's middle: both flags, team names and the score with "FULL TIME" under it, and the
+    /// statistics with their split bars; what fills it is the returned component's.
+    /// </summary>
+    public static GameSummaryManager Summary(App app, Transform panel)
+    {
         var summary = SceneKit.Empty(app, "GameSummary", SceneKit.Centre(app, 320, 200, 640, 376, WidgetZ), panel);
         var p1Flag = SceneKit.Sprite(app, "Summary-P1Flag", null, 368, 220, 96, 64, WidgetZ, summary.Transform);
         var p2Flag = SceneKit.Sprite(app, "Summary-P2Flag", null, 816, 220, 96, 64, WidgetZ, summary.Transform);
@@ -48,11 +81,6 @@ public static class MatchSceneEndPanel
         Label(app, "Summary-Colon", ":", 640, 248, 48, Palette.TextHint, summary.Transform);
         var p2Goals = Number(app, "Summary-P2Goals", 706, 252, 72, summary.Transform);
         Ui.Caption(app, "Summary-FullTime", "FULL TIME", 640, 300, 13, Palette.TextHint, parent: summary.Transform, z: LabelZ);
-
-        manager.WinCoins = Note(app, "WinCoins", "+50 COINS", IconKind.Coin, Palette.Success, Palette.SuccessText, CoinNoteW, panel).note;
-        manager.LostCoins = Note(app, "LostCoins", "-50 COINS", IconKind.Coin, Palette.Danger, Palette.DangerText, CoinNoteW, panel).note;
-        (manager.TournamentNote, manager.TournamentNoteLabel) =
-            Note(app, "TournamentNote", "", IconKind.Trophy, Palette.Gold, Palette.Gold, TournamentNoteW, panel);
 
         SceneKit.Sprite(app, "Summary-Stats", Textures.Well(576, 176), 352, 384, 576, 176, WidgetZ + Layer, summary.Transform);
         Ui.Caption(app, "Summary-StatsTitle", "STATISTICS", 640, 406, 13, Palette.TextHint, parent: summary.Transform, z: LabelZ);
@@ -93,25 +121,7 @@ public static class MatchSceneEndPanel
             s.BarLeft = app.Camera.ScreenToWorldPoint(new Common.Vec3(BarX, 0, 0)).X;
             (s.BarLength, s.BarGap) = (BarW / ppu, BarGap / ppu);
         });
-
-        var restart = manager.RestartBtn = Ui.Button(app, "RestartBtn", "RESTART", 352, 576, 168, 64, UiButtonStyle.Secondary,
-            Textures.Icon(IconKind.Restart), panel, WidgetZ);
-        var menu = Ui.Button(app, "MenuBtn", "MENU", 536, 576, 168, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
-            panel, WidgetZ);
-        var replay = Ui.Button(app, PauseManager.ReplayButton, "REPLAY", 536, 576, 168, 64, UiButtonStyle.Secondary,
-            Textures.Icon(IconKind.Video), panel, WidgetZ);
-        manager.ContinueTournamentBtn = Ui.Button(app, "ContinueTournamentBtn", "CONTINUE", 720, 576, 208, 64,
-            UiButtonStyle.Primary, Textures.Icon(IconKind.Play), panel, WidgetZ);
-        root.AddComponent<CentredRow>(r =>
-        {
-            r.Items = [restart, menu, replay, manager.ContinueTournamentBtn];
-            r.Gap = 16 / app.Camera.PixelsPerUnit;
-            r.CentreX = app.Camera.ScreenToWorldPoint(new Common.Vec3(Camera.ScreenWidth / 2f, 0, 0)).X;
-        });
-
-        manager.GameStatusPlane = root;
-        manager.StatusTextureObject = picture.Require<Renderer>();
-        manager.StatusModes = [.. Enum.GetValues<MatchOutcome>().Select(Textures.ResultPicture)];
+        return summary.Require<GameSummaryManager>();
     }
 
     /// <summary>One side's part of a row's split bar, laid over the whole bar until the panel shares it out.</summary>

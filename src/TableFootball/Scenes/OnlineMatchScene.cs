@@ -1,5 +1,7 @@
 using TableFootball.Common;
 using TableFootball.Content;
+using TableFootball.Controls;
+using TableFootball.Match;
 using TableFootball.Online;
 using TableFootball.Platform;
 using TableFootball.Play;
@@ -39,13 +41,14 @@ public static class OnlineMatchScene
         second.SideName.Text = "Player_2";
         var (firstGoals, secondGoals, clock) = MatchSceneHud.ScoreBox(app);
         Ui.IconButton(app, GuestMatchView.PauseButton, Textures.Icon(IconKind.Pause), 24, 20, 56, 56, z: LiveButtonZ);
-        var (banner, bannerLine) = GoalBanner(app);
+        var banner = MatchSceneBanner.Build(app);
         var mark = app.CreateObject("Online-ReplayMark");
         GoalReplayScene.Mark(app, mark.Transform, 572, 108, 136, 36, SceneKit.LabelZ - 0.2f);
         var pause = PausePanel(app);
-        var (end, result, score) = EndPanel(app);
+        var (end, result, summary) = EndPanel(app);
         var (veil, line) = MatchSceneOnline.WaitingPanel(app);
 
+        var keys = app.CreateObject("KeyboardAim").AddComponent<KeyboardAim>();
         var controller = app.CreateObject("OnlineGuest");
         controller.AddComponent<AudioSource>();
         var aim = controller.AddComponent<GuestAim>(a =>
@@ -58,16 +61,15 @@ public static class OnlineMatchScene
             a.Pointer = app.FindWithTag(Tags.MouseHelperBegin)!.Transform;
             a.Rings = rings;
         });
-        controller.AddComponent<GuestMatchView>(v =>
+        keys.Turn = controller.AddComponent<GuestMatchView>(v =>
         {
             v.TapSfx = Sounds.Tap;
             (v.Stage, v.Aim, v.FirstPlate, v.SecondPlate) = (stage, aim, first, second);
             (v.FirstGoals, v.SecondGoals, v.Clock) = (firstGoals, secondGoals, clock);
             (v.WaitingVeil, v.WaitingLine, v.PausePanel) = (veil, line, pause);
-            (v.GoalBanner, v.GoalBannerLine, v.ReplayMark) = (banner, bannerLine, mark);
-            (v.EndPanel, v.EndResult, v.EndScore) = (end, result, score);
+            (v.GoalBanner, v.ReplayMark) = (banner.Require<GoalBanner>(), mark);
+            (v.EndPanel, v.EndResult, v.Summary) = (end, result, summary);
             v.ResultPictures = [.. Enum.GetValues<MatchOutcome>().Select(Textures.ResultPicture)];
-            v.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
             v.StartWhistle = Sounds.StartWhistle;
             v.FinalWhistle = Sounds.FinalWhistle;
             v.GoalSounds = [.. Sounds.GoalCheers];
@@ -89,14 +91,6 @@ public static class OnlineMatchScene
         return rings;
     }
 
-    /// <summary>"GOAL!" and the scorer's team on a band across the pitch's upper half.</summary>
-    private static (GameObject Banner, TextLabel Line) GoalBanner(App app)
-    {
-        var banner = Ui.Panel(app, "Online-GoalBanner", 340, 200, 600, 96, Palette.Gold);
-        var line = Ui.Text(app, "Online-GoalBanner-Text", "GOAL!", 640, 256, 40, parent: banner.Transform, z: SceneKit.LabelZ);
-        return (banner, line);
-    }
-
     /// <summary>The shared pause: either player resumes; leaving ends the match for both.</summary>
     private static GameObject PausePanel(App app)
     {
@@ -112,22 +106,26 @@ public static class OnlineMatchScene
         return root;
     }
 
-    /// <summary>The whistle's panel: the result for this machine's side, the score, MENU and REPLAY.</summary>
-    private static (GameObject Root, Renderer Result, TextLabel Score) EndPanel(App app)
+    /// <summary>
+    /// The whistle's panel, as the match's own: the result for this machine's side, both teams, the
+    /// score and the statistics, a line on what such a match counts, MENU and REPLAY.
+    /// </summary>
+    private static (GameObject Root, Renderer Result, GameSummaryManager Summary) EndPanel(App app)
     {
         var root = Veil(app, "Online-EndPanel");
         var panel = root.Transform;
-        SceneKit.Sprite(app, "Online-EndPanel-Card", Textures.Panel(648, 420, null, 28), 316, 180, 648, 420, PanelZ - 0.1f, panel);
-        var result = SceneKit.Sprite(app, "Online-EndPanel-Result", Textures.ResultPicture(MatchOutcome.Draw), 320, 90, 640, 240,
+        SceneKit.Sprite(app, "Online-EndPanel-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ - 0.1f, panel);
+        var result = SceneKit.Sprite(app, "Online-EndPanel-Result", Textures.ResultPicture(MatchOutcome.Draw), 320, -6, 640, 240,
             WidgetZ, panel);
-        var score = Ui.Text(app, "Online-EndPanel-Score", "0 : 0", 640, 380, 64, parent: panel, z: WidgetZ);
-        Ui.Caption(app, "Online-EndPanel-Note", "A MATCH ON TWO MACHINES COUNTS NO COINS, WINS OR CUP STEPS", 640, 440, 13,
-            parent: panel, z: WidgetZ);
-        Ui.Button(app, GuestMatchView.MenuButton, "MENU", 452, 490, 180, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
+        var summary = MatchSceneEndPanel.Summary(app, panel);
+        summary.FollowsMatch = false;
+        Ui.Caption(app, "Online-EndPanel-Note", "A MATCH ON TWO MACHINES COUNTS NO COINS, WINS OR CUP STEPS", 640, 344, 12,
+            parent: panel, z: SceneKit.ModalLabelZ);
+        Ui.Button(app, GuestMatchView.MenuButton, "MENU", 452, 576, 180, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Home),
             panel, WidgetZ);
-        Ui.Button(app, GuestMatchView.ReplayButton, "REPLAY", 648, 490, 180, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Video),
+        Ui.Button(app, GuestMatchView.ReplayButton, "REPLAY", 648, 576, 180, 64, UiButtonStyle.Secondary, Textures.Icon(IconKind.Video),
             panel, WidgetZ);
-        return (root, result.Require<Renderer>(), score);
+        return (root, result.Require<Renderer>(), summary);
     }
 
     private static GameObject Veil(App app, string name) =>

@@ -35,6 +35,11 @@ public class BadMessageTests
         { "frame at a NaN clock", Encode(new FrameMessage(1, float.NaN, Still)), "values out of range" },
         { "rest with a wrong check value", Tampered(Encode(new RestMessage(1, State)), 12), "a malformed Rest message" },
         { "rest of side 3", Encode(new RestMessage(1, State with { SideToPlay = 3 })), "values out of range" },
+        { "rest with a flag no host sets", Encode(new RestMessage(1, State with { Flags = State.Flags | (StateFlags)512 })), "values out of range" },
+        { "set-up of a team the game lacks", Encode(new SetUpMessage(0, 0, 16, 0, 0)), "values out of range" },
+        { "set-up of a stadium the game lacks", Encode(new SetUpMessage(0, 0, 1, 0, 5)), "values out of range" },
+        { "pause that is neither 0 nor 1", [OnlineProtocol.Version, (byte)MessageKind.Pause, 2], "a malformed Pause message" },
+        { "leave with a byte too many", [OnlineProtocol.Version, (byte)MessageKind.Leave, 0], "a malformed Leave message" },
         { "hello with a version too long", [OnlineProtocol.Version, (byte)MessageKind.Hello, 200, .. new byte[200]], "a malformed Hello message" },
         { "hello's version not UTF-8", [OnlineProtocol.Version, (byte)MessageKind.Hello, 2, 0xC3, 0x28, .. new byte[10]], "a malformed Hello message" },
     };
@@ -55,6 +60,10 @@ public class BadMessageTests
             new HelloMessage("0.1.0", 0x1234_5678_9ABC_DEF0, 3, 2),
             new RefusalMessage("0.1.0"),
             new FlickMessage(7, 5, 0.6f, -0.8f, 36),
+            new SetUpMessage(15, 4, 3, 2, 4),
+            new PauseMessage(true),
+            new PauseMessage(false),
+            new LeaveMessage(),
         ];
         foreach (var message in messages)
             Assert.Equal(message, OnlineCodec.Decode(Encode(message), out _));

@@ -3,6 +3,7 @@ using TableFootball.Common;
 using TableFootball.Controls;
 using TableFootball.Match;
 using TableFootball.Online;
+using TableFootball.Platform;
 using TableFootball.Replays;
 using TableFootball.Tooling;
 
@@ -37,7 +38,9 @@ public class GuestScreenTests
         var record = host.Host.App.Match;
         Assert.Equal(SceneNames.OnlineMatch, guest.Host.Scene);
         Assert.True(record.SecondSideStatistics.Shots + record.SecondSideStatistics.Passes >= 2, "the guest's drags did not flick its side");
-        Assert.Equal($"{record.FirstSideGoals} : {record.SecondSideGoals}", guest.View!.EndScore.Text);
+        var summary = guest.View!.Summary;
+        Assert.Equal(($"{record.FirstSideGoals}", $"{record.SecondSideGoals}"), (summary.UiP1Goals.Text, summary.UiP2Goals.Text));
+        Assert.Equal(($"{record.SecondSideStatistics.Shots}", $"{record.SecondSideStatistics.Passes}"), (summary.UiP2Shoots.Text, summary.UiP2Pass.Text));
         var replay = guest.Host.App.Session<ReplayChoice>().LastFinished;
         Assert.NotNull(replay);
         Assert.Equal(record.FirstSideGoals + record.SecondSideGoals, replay.Track.Goals.Count);
@@ -58,7 +61,9 @@ public class GuestScreenTests
 
         Press(guest, GuestMatchView.PauseButton);
         var pause = host.Host.App.Find("PauseManager")!.Require<PauseManager>();
-        Assert.True(Drive(host, guest, () => guest.View!.PausePanel.ActiveSelf), "the guest's pause did not come back as the host's");
+        Assert.True(Drive(host, guest, () => guest.View!.PausePanel.ActiveSelf),
+            "the guest's pause did not come back as the host's:\n" + string.Join("\n",
+                host.Host.Log.Concat(guest.Host.Log).Where(l => l.Contains("online", StringComparison.Ordinal) || l.Contains("goal", StringComparison.Ordinal))));
         Assert.True(pause.IsPaused);
         Assert.Equal(0, host.Host.App.Time.TimeScale);
         var clock = host.Host.App.Time.TimeSinceLevelLoad;
@@ -81,6 +86,22 @@ public class GuestScreenTests
         Assert.True(Drive(host, guest, () => host.Host.Scene == SceneNames.Menu && guest.Host.Scene == SceneNames.Menu));
         Assert.True(host.Host.LogContains("online: the opponent left: the match ends with no result counted"));
         Assert.Equal(LinkPhase.Closed, host.Link.Phase);
+    }
+
+    [Fact]
+    public void A_guest_without_a_mouse_flicks_its_side_with_the_keys()
+    {
+        using var host = new OnlineHostRun(0, 3, matchSeconds: MatchSeconds);
+        var guest = new OnlineWindowGuest(Loopback(host), 5) { Plays = false };
+        Assert.True(Drive(host, guest, () => guest.Link?.State is { SecondSideMayFlick: true }));
+
+        guest.Host.PressKey(Key.Tab);
+        guest.Host.PressKey(Key.Up);
+        guest.Host.PressKey(Key.Space);
+
+        var second = host.Host.App.Match.SecondSideStatistics;
+        Assert.True(Drive(host, guest, () => second.Shots + second.Passes == 1), "the keys' flick did not reach the host");
+        Assert.True(guest.Host.LogContains("online: flicked unit"));
     }
 
     [Fact]
