@@ -24,21 +24,26 @@ public static class OnlineAddress
         var name = colon < 0 ? typed : typed[..colon];
         var port = OnlineProtocol.DefaultPort;
         if (colon >= 0 && !(int.TryParse(typed[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out port) && port is > 0 and <= 65535))
-            return Refuse(out problem, $"'{typed[(colon + 1)..]}' is not a port: a port is a whole number from 1 to 65535.");
+            return Refuse(out problem, $"'{Quoted(typed[(colon + 1)..])}' is not a port: a port is a whole number from 1 to 65535.");
         if (Uri.CheckHostName(name) != UriHostNameType.Dns)
-            return Refuse(out problem, $"'{typed}' is not an address: type it as 192.168.1.20:47800.");
+            return Refuse(out problem, $"'{Quoted(typed)}' is not an address: type it as 192.168.1.20:47800.");
         try
         {
             var address = Dns.GetHostAddresses(name).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork);
             return address is null
-                ? Refuse(out problem, $"No machine named '{name}' was found.")
+                ? Refuse(out problem, $"No machine named '{Quoted(name)}' was found.")
                 : new IPEndPoint(address, port);
         }
         catch (SocketException)
         {
-            return Refuse(out problem, $"No machine named '{name}' was found.");
+            return Refuse(out problem, $"No machine named '{Quoted(name)}' was found.");
         }
     }
+
+    /// <summary>The most characters of the typed text a line quotes: the line fits under the button, however long the text.</summary>
+    private const int QuotedLength = 24;
+
+    private static string Quoted(string text) => text.Length <= QuotedLength ? text : text[..(QuotedLength - 1)] + "…";
 
     private static bool HasPort(string typed) => typed.EndsWith(":0", StringComparison.Ordinal);
 

@@ -11,7 +11,9 @@ namespace TableFootball.Online;
 /// The ONLINE screen. HOST opens the game's port (only then does anything listen), shows this
 /// machine's address and waits; STOP, BACK or leaving closes it again, and a guest of the same
 /// version starts the match. JOIN takes a game found on the local network or the address typed (or
-/// pasted) into the field, and says in one line why a join failed.
+/// pasted) into the field, and says in one line why a join failed. Each player picks the team and
+/// formation it brings (the guest's travel in its hello), the host the stadium and the length; the
+/// picks are stored where the set-up screen stores the first side's.
 /// </summary>
 public sealed class OnlineController : TapController
 {
@@ -23,6 +25,9 @@ public sealed class OnlineController : TapController
     /// <summary>The longest address the field takes, characters.</summary>
     public const int LongestAddress = 64;
 
+    /// <summary>The most characters of it the field shows.</summary>
+    public const int ShownAddress = 36;
+
     public TextLabel HostStatus = null!;
     public TextLabel HostAddress = null!;
     public GameObject HostButton = null!;
@@ -31,11 +36,17 @@ public sealed class OnlineController : TapController
     public TextLabel JoinStatus = null!;
     public TextLabel Searching = null!;
 
+    public StoredPicker Team = null!;
+    public StoredPicker Formation = null!;
+    public StoredPicker Stadium = null!;
+    public StoredPicker Length = null!;
+
     /// <summary>The buttons of found games, as many as the screen shows; hidden until a game fills one.</summary>
     public GameObject[] FoundButtons = [];
     public TextLabel[] FoundLabels = [];
 
     private GameFinder? finder;
+    private KeyFocus? keyFocus;
     private string address = "";
 
     /// <summary>The screen hands its link on to the match it is loading; leaving any other way closes it.</summary>
@@ -50,9 +61,17 @@ public sealed class OnlineController : TapController
         Session.Close();
         ShowHosting(false);
         ShowTyped();
+        foreach (var picker in Pickers)
+            picker.Load(Store, Log);
     }
 
-    protected override void Start() => finder = new GameFinder();
+    protected override void Start()
+    {
+        finder = new GameFinder();
+        keyFocus = App.Find("KeyFocus")?.GetComponent<KeyFocus>();
+    }
+
+    private StoredPicker[] Pickers => [Team, Formation, Stadium, Length];
 
     protected override void Update()
     {
@@ -83,6 +102,11 @@ public sealed class OnlineController : TapController
             return Pressed(StopHosting);
         if (hitName == JoinButton)
             return Pressed(() => Join(address));
+        foreach (var picker in Pickers)
+        {
+            if (picker.Answers(hitName, Store))
+                return Pressed(() => { });
+        }
         for (var i = 0; i < FoundButtons.Length; i++)
         {
             if (hitName == FoundPrefix + (i + 1) && finder is not null && i < finder.Found.Count)
@@ -187,7 +211,7 @@ public sealed class OnlineController : TapController
             return;
         }
         var hello = new HelloMessage(GameVersion.Number, (ulong)Random.Range(int.MinValue, int.MaxValue) << 32 | (uint)Random.Range(int.MinValue, int.MaxValue),
-            (byte)Store.GetInt(StoreKeys.PlayerFlag), (byte)Store.GetInt(StoreKeys.PlayerFormation));
+            (byte)Team.Value, (byte)Formation.Value);
         Session.Guest = new GuestLink(point, hello, Log);
         JoinStatus.Text = $"JOINING {point}";
     }
@@ -212,7 +236,10 @@ public sealed class OnlineController : TapController
         }
     }
 
-    /// <summary>Typed characters of an address go into the field; Backspace takes the last one away, Enter joins.</summary>
+    /// <summary>
+    /// Typed characters of an address go into the field; Backspace takes the last one away. Enter
+    /// joins only while the keys have chosen no button: with one chosen, Enter is that button's.
+    /// </summary>
     private void TakeTyping()
     {
         var text = Input.TypedText;
@@ -232,9 +259,14 @@ public sealed class OnlineController : TapController
         }
         if (changed)
             ShowTyped();
+        if (Input.GetKeyDown(Key.Enter) && address.Length > 0 && keyFocus?.Chosen is null)
+            Join(address);
     }
 
-    private void ShowTyped() => Typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)" : address;
+    /// <summary>A long address shows its end, the part being typed, so the field never spills over its frame.</summary>
+    private void ShowTyped() => Typed.Text = address.Length == 0 ? "TYPE AN ADDRESS OR PASTE IT (CTRL+V)"
+        : address.Length <= ShownAddress ? address
+        : "…" + address[^(ShownAddress - 1)..];
 
     private void ShowFound()
     {

@@ -42,8 +42,6 @@ public static class ConfigScene
     /// <summary>The colour note's line, between the panels and the start button.</summary>
     private const float ColourNoteY = 599;
 
-    private static readonly string[] MatchTimes = ["3 MIN", "5 MIN", "8 MIN"];
-
     public static void Build(App app)
     {
         Ui.Background(app);
@@ -77,10 +75,10 @@ public static class ConfigScene
             c.TournamentTeamPosition = Pivot(app, P1PivotX, TeamPivotY);
             c.TournamentFormationPosition = Pivot(app, P1PivotX, FormationPivotY);
             c.P2StartTeam = 1;
-            c.AvailableTeams = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.Flag)];
-            c.AvailableStads = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumThumb)];
-            c.AvailableFormations = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(Textures.FormationName)];
-            c.AvailableTimes = MatchTimes;
+            c.AvailableTeams = ChoicePictures.Flags();
+            c.AvailableStads = ChoicePictures.StadiumPictures();
+            c.AvailableFormations = ChoicePictures.FormationNames();
+            c.AvailableTimes = ChoicePictures.MatchTimes;
             (c.Stadium, c.P1Team, c.P2Team) = (stads.Picture, p1.Flag, p2.Flag);
             (c.P1PowerBar, c.P1TimeBar, c.P2PowerBar, c.P2TimeBar) = (p1.PowerBar, p1.TimeBar, p2.PowerBar, p2.TimeBar);
             (c.P1FormationLabel, c.P2FormationLabel, c.GameTimeLabel) = (f1.Label, f2.Label, time.Label);
@@ -92,12 +90,12 @@ public static class ConfigScene
         {
             p.Controller = config;
             (p.ModeLine, p.P2Header, p.Coins, p.TournamentNote) = (modeLine, p2.Header, coins.Value, note);
-            p.TeamNames = [.. Enumerable.Range(0, ShopCatalogue.TeamCount).Select(Textures.TeamName)];
+            p.TeamNames = ChoicePictures.TeamNames();
             (p.P1TeamName, p.P2TeamName) = (p1.Name, p2.Name);
-            p.P1FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f))];
-            p.P2FormationPictures = [.. Enumerable.Range(0, ShopCatalogue.FormationCount).Select(f => FormationPictures.Diagram(f, true))];
+            p.P1FormationPictures = ChoicePictures.FormationDiagrams();
+            p.P2FormationPictures = ChoicePictures.FormationDiagrams(mirrored: true);
             (p.P1FormationPicture, p.P2FormationPicture) = (f1.Picture, f2.Picture);
-            p.StadiumNames = [.. Enumerable.Range(0, ShopCatalogue.StadiumCount).Select(Textures.StadiumName)];
+            p.StadiumNames = ChoicePictures.StadiumNames();
             p.StadiumName = stads.Name;
             p.StadiumDots = stads.Dots;
             p.TimeMarks = time.Marks;
@@ -193,9 +191,9 @@ public static class ConfigScene
         Ui.Panel(app, "Time-Panel", x, y, CardW, 148, header: "MATCH TIME", parent: group.Transform);
         var selector = Ui.Selector(app, "Time-Selector", "durationBtnLeft", "durationBtnRight", x + 16, y + 40, CardW - 32, 64,
             parent: group.Transform);
-        var label = Ui.Text(app, "gameTimeLabel", MatchTimes[0], x + CardW / 2f, y + 72, 32, Palette.Gold,
+        var label = Ui.Text(app, "gameTimeLabel", ChoicePictures.MatchTimes[0], x + CardW / 2f, y + 72, 32, Palette.Gold,
             parent: selector.Group.Transform);
-        var marks = new Renderer[MatchTimes.Length];
+        var marks = new Renderer[ChoicePictures.MatchTimes.Length];
         for (var i = 0; i < marks.Length; i++)
         {
             marks[i] = SceneKit.Sprite(app, "Time-Mark", null, x + CardW / 2f - 94 + i * 64, y + 120, 60, 6, SceneKit.WidgetZ,
@@ -228,7 +226,7 @@ public static class ConfigScene
         Ui.Caption(app, "TournamentNote-PrizeCaption", "PRIZE", cx, y + 376, 13, parent: parent);
         Ui.PricePill(app, "TournamentNote-Prize", Amounts.Gain(TournamentManager.Prize), cx - 64, y + 392, 128, 36, parent: parent,
             icon: Textures.Icon(IconKind.Coin));
-        Ui.Text(app, "TournamentNote-Time", "EVERY MATCH LASTS " + MatchTimes[0], cx, y + 446, 13, Palette.TextHint,
+        Ui.Text(app, "TournamentNote-Time", "EVERY MATCH LASTS " + ChoicePictures.MatchTimes[0], cx, y + 446, 13, Palette.TextHint,
             parent: parent).Shadow = false;
         note.SetActive(false);
         return note;

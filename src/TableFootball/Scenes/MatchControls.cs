@@ -47,14 +47,16 @@ public static class MatchControls
     /// <summary>Captions of the five formations; the last three as the shop sells them.</summary>
 
     /// <summary>The buttons on the pitch during play: the pause and the two formation buttons.</summary>
-    public static readonly string[] LiveButtons = ["PauseBtn", "P1-newFormationButton", "P2-newFormationButton"];
+    public static readonly string[] LiveButtons = ["PauseBtn", "P1-newFormationButton", SecondSideFormationButton];
+
+    public const string SecondSideFormationButton = "P2-newFormationButton";
 
     public static void Build(App app, GoalReplay goalReplay)
     {
         var pause = app.CreateObject("PauseManager").AddComponent<PauseManager>(p => p.GoalReplay = goalReplay);
         app.CreateObject("KeyboardAim").AddComponent<KeyboardAim>();
         var p1Formation = NewFormationButton(app, "P1-newFormationButton", 466);
-        var p2Formation = NewFormationButton(app, "P2-newFormationButton", 770);
+        var p2Formation = NewFormationButton(app, SecondSideFormationButton, 770);
         Ui.IconButton(app, "PauseBtn", Textures.Icon(IconKind.Pause), 24, 20, 56, 56, z: LiveButtonZ);
         pause.PausePlane = PausePanel(app, pause);
         pause.FormationPlane = FormationPanel(app);

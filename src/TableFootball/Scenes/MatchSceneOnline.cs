@@ -5,8 +5,10 @@ using TableFootball.Platform;
 namespace TableFootball.Scenes;
 
 /// <summary>
-/// What a networked match adds to the match scene on the host: the part that runs the link, and the
-/// "waiting for your opponent" panel it shows over the pitch while the guest is away.
+/// What a networked match adds to the match scene on the host: the part that runs the link, the
+/// "waiting for your opponent" panel it shows over the pitch while the guest is away, and the
+/// guest's own team and formation for the second side. Those are the guest's to choose, so the
+/// second side's formation button is put away.
 /// </summary>
 public static class MatchSceneOnline
 {
@@ -20,8 +22,11 @@ public static class MatchSceneOnline
     /// <summary>Adds the host's part when the app hosts a networked match; nothing otherwise.</summary>
     public static void Build(App app)
     {
-        if (app.Session<OnlineSession>().Host is null)
+        if (app.Session<OnlineSession>().Host is not { } link)
             return;
+        if (link.Guest is { } hello)
+            app.OverlayStoreForScene(GuestPicks.Of(hello, app.Log));
+        app.Find(MatchControls.SecondSideFormationButton)?.SetActive(false);
         var (cue, line) = WaitingPanel(app);
         app.CreateObject("OnlineHost").AddComponent<HostPlay>(h => (h.WaitingCue, h.WaitingText) = (cue, line));
     }

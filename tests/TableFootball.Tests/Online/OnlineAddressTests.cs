@@ -20,6 +20,7 @@ public class OnlineAddressTests
     [InlineData("1.2.3.4:0", "'0' is not a port")]
     [InlineData("1.2.3.4:99999", "'99999' is not a port")]
     [InlineData("a b:80", "is not an address")]
+    [InlineData("1.2.3.4:999999999999999999999999999999", "'99999999999999999999999…' is not a port")]
     public void A_bad_address_is_answered_in_one_line(string typed, string problem)
     {
         Assert.Null(OnlineAddress.Parse(typed, out var why));

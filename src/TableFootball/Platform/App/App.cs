@@ -27,10 +27,12 @@ public sealed class App
     private readonly Dictionary<Type, object> services = [];
     private readonly PointerRouter pointer;
     private readonly StateSlots sessionStates = new();
+    private readonly IStore store;
+    private StoreOverlay? sceneOverlay;
 
     public App(AppOptions options)
     {
-        Store = options.Store;
+        store = options.Store;
         Random = new GameRandom(options.Seed);
         Services = new AppServices(options.Platform, Log);
         Audio = new AudioSystem(options.Audio, Time);
@@ -48,7 +50,8 @@ public sealed class App
 
     public GameTime Time { get; } = new();
     public GameInput Input { get; } = new();
-    public IStore Store { get; }
+    /// <summary>The app's store, seen through the active scene's overlay when it has one.</summary>
+    public IStore Store => sceneOverlay ?? store;
     public AudioSystem Audio { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
@@ -105,6 +108,15 @@ public sealed class App
         objects.Add(obj);
         return obj;
     }
+
+    /// <summary>
+    /// Until the next scene loads, <see cref="Store"/> answers these keys with these values and keeps
+    /// their writes to itself; the stored settings beneath stay as they were, whatever happens to
+    /// the run (a game killed mid-match finds them untouched).
+    /// </summary>
+    public void OverlayStoreForScene(IReadOnlyDictionary<string, int> values) => sceneOverlay = new StoreOverlay(store, values);
+
+    internal void LiftStoreOverlay() => sceneOverlay = null;
 
     /// <summary>A service of the platform that not every app has (adverts, sharing).</summary>
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;

@@ -3,7 +3,8 @@ namespace TableFootball.Platform;
 /// <summary>
 /// Loads scenes. A load asked for during a frame happens at the end of that frame; the first
 /// request of a frame wins. Loading destroys every object not kept across loads, which ends
-/// their routines, then builds the new scene and runs its creation steps.
+/// their routines, lifts the old scene's store overlay, then builds the new scene and runs its
+/// creation steps.
 /// </summary>
 public sealed class SceneManager
 {
@@ -63,6 +64,7 @@ public sealed class SceneManager
     {
         var builder = registry.Get(name);
         app.DestroyAllBut(static o => o.KeptAcrossLoads);
+        app.LiftStoreOverlay();
         app.Physics.Clear();
         app.MarkSceneStart();
         sceneStates.Clear();
