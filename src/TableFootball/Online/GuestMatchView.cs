@@ -79,6 +79,9 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
     private bool ended;
     private bool mayFlick;
 
+    /// <summary>The player chose to leave: the screen goes, whatever the link says meanwhile.</summary>
+    private bool leaving;
+
     /// <summary>Where the pitch stands in the host's game time: what is shown now.</summary>
     public float ViewAt => viewAt;
 
@@ -98,6 +101,8 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
     protected override void Update()
     {
         base.Update();
+        if (leaving)
+            return;
         if (noticeFor >= 0)
         {
             CountDownNotice();
@@ -374,6 +379,7 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
 
     private IEnumerator Leave()
     {
+        leaving = true;
         link?.Leave();
         yield return PressShown(0.3f);
         App.Session<OnlineSession>().Close();

@@ -86,6 +86,7 @@ public class GuestScreenTests
         Press(guest, GuestMatchView.LeaveButton);
         Assert.True(Drive(host, guest, () => host.Host.Scene == SceneNames.Menu && guest.Host.Scene == SceneNames.Menu));
         Assert.True(host.Host.LogContains("online: the opponent left: the match ends with no result counted"));
+        Assert.False(guest.Host.LogContains("did not come back"));
         Assert.Equal(LinkPhase.Closed, host.Link.Phase);
     }
 
