@@ -303,14 +303,14 @@ public sealed class GuestMatchView : TapController, IKeyAimTurn
         PausePanel.SetActive(state.Flags.HasFlag(StateFlags.Paused) && !state.IsOver);
     }
 
-    /// <summary>The score and clock of the moment shown, the plates of the newest state with their shot clocks running on.</summary>
+    /// <summary>The clock of the moment shown; the score and the plates of the newest state, their shot clocks running on.</summary>
     private void ShowDisplay(ShownState state)
     {
         var frames = track!.Track;
-        var frame = frames.FrameAt(viewAt);
-        FirstGoals.SetNumber(frames.FirstSideGoals(frame));
-        SecondGoals.SetNumber(frames.SecondSideGoals(frame));
-        var seconds = frames.ClockSeconds(frame);
+        // The score as the newest state has it, as the goal's banner says it; the clock of the moment shown.
+        FirstGoals.SetNumber(state.FirstSideGoals);
+        SecondGoals.SetNumber(state.SecondSideGoals);
+        var seconds = frames.ClockSeconds(frames.FrameAt(viewAt));
         Clock.Text = state.Flags.HasFlag(StateFlags.IsShootOut) ? "PENALTIES" : ClockText.Of(seconds / 60, seconds % 60);
         var open = !state.Flags.HasFlag(StateFlags.GoalScored) && !state.IsOver;
         var firstOnTurn = open && state.Flags.HasFlag(StateFlags.FirstSideOnTurn);
