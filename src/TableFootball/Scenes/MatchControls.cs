@@ -78,7 +78,7 @@ public static class MatchControls
 
     private static GameObject PausePanel(App app, PauseManager pause)
     {
-        var root = Veil(app, "PausePanel", PauseVeilZ);
+        var root = Ui.Veil(app, "PausePanel", PauseVeilZ);
         var panel = root.Transform;
         SceneKit.Sprite(app, "PausePanel-Card", Textures.Panel(440, 400, radius: 28), 420, 160, 440, 400, PausePanelZ, panel);
         Ui.Text(app, "PausePanel-Title", "PAUSED", 640, 212, 48, parent: panel, z: PauseWidgetZ);
@@ -94,7 +94,7 @@ public static class MatchControls
 
     private static GameObject FormationPanel(App app)
     {
-        var root = Veil(app, "FormationPanel", FormationVeilZ);
+        var root = Ui.Veil(app, "FormationPanel", FormationVeilZ);
         var panel = root.Transform;
         var label = Ui.Text(app, "FormationPanel-RequestBy", "", 640, PanelY + 84, 22, Palette.TextSecondary, parent: panel,
             z: FormationWidgetZ);
@@ -215,10 +215,6 @@ public static class MatchControls
             z - 2 * Layer, tick.Transform, Palette.InkOnGold);
         return tick;
     }
-
-    /// <summary>A dimming veil over the whole screen that swallows taps; the panel's other parts hang under it.</summary>
-    private static GameObject Veil(App app, string name, float z) =>
-        SceneKit.Button(app, name, Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, z);
 
     /// <summary>The keys that resume, as the player chose them: "P OR ESC TO PLAY ON".</summary>
     public static string PlayOnHint(KeyBindings keys) =>

@@ -32,8 +32,7 @@ public static class MatchSceneEndPanel
     public static void Build(App app, MatchManager manager)
     {
         // The veil takes every press, so nothing under the panel can be flicked once the match is over.
-        var root = SceneKit.Button(app, "GameStatusPlane", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,
-            VeilZ);
+        var root = Ui.Veil(app, "GameStatusPlane", VeilZ);
         var panel = root.Transform;
         // The panel picture's border and shadow reach 4 px past the card's sides and 10 px below it.
         SceneKit.Sprite(app, "GameStatusPlane-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ, panel);

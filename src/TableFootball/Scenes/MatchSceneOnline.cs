@@ -1,4 +1,3 @@
-using TableFootball.Content;
 using TableFootball.Online;
 using TableFootball.Platform;
 
@@ -34,7 +33,7 @@ public static class MatchSceneOnline
     /// <summary>A veil over the pitch that takes the taps meant for the units, and the panel on it with its line.</summary>
     public static (GameObject Veil, TextLabel Line) WaitingPanel(App app)
     {
-        var veil = SceneKit.Button(app, "Online-Waiting", Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, VeilZ);
+        var veil = Ui.Veil(app, "Online-Waiting", VeilZ);
         var x = (Camera.ScreenWidth - PanelW) / 2;
         var y = (Camera.ScreenHeight - PanelH) / 2;
         var panel = Ui.Panel(app, "Online-Waiting-Panel", x, y, PanelW, PanelH, parent: veil.Transform, z: PanelZ);

@@ -26,6 +26,7 @@ public static class OnlineMatchScene
     private const float LiveButtonZ = -8.2f;
     private const float PanelZ = SceneKit.ModalZ;
     private const float WidgetZ = SceneKit.ModalWidgetZ;
+    private const float VeilZ = PanelZ + 0.1f;
 
     public static void Build(App app)
     {
@@ -94,7 +95,7 @@ public static class OnlineMatchScene
     /// <summary>The shared pause: either player resumes; leaving ends the match for both.</summary>
     private static GameObject PausePanel(App app)
     {
-        var root = Veil(app, "Online-PausePanel");
+        var root = Ui.Veil(app, "Online-PausePanel", VeilZ);
         var panel = root.Transform;
         SceneKit.Sprite(app, "Online-PausePanel-Card", Textures.Panel(440, 340, radius: 28), 420, 190, 440, 340, PanelZ - 0.1f, panel);
         Ui.Text(app, "Online-PausePanel-Title", "PAUSED", 640, 242, 48, parent: panel, z: WidgetZ);
@@ -112,7 +113,7 @@ public static class OnlineMatchScene
     /// </summary>
     private static (GameObject Root, Renderer Result, GameSummaryManager Summary) EndPanel(App app)
     {
-        var root = Veil(app, "Online-EndPanel");
+        var root = Ui.Veil(app, "Online-EndPanel", VeilZ);
         var panel = root.Transform;
         SceneKit.Sprite(app, "Online-EndPanel-Card", Textures.Panel(648, 599, null, 28), 316, 83, 648, 599, PanelZ - 0.1f, panel);
         var result = SceneKit.Sprite(app, "Online-EndPanel-Result", Textures.ResultPicture(MatchOutcome.Draw), 320, -6, 640, 240,
@@ -127,7 +128,4 @@ public static class OnlineMatchScene
             panel, WidgetZ);
         return (root, result.Require<Renderer>(), summary);
     }
-
-    private static GameObject Veil(App app, string name) =>
-        SceneKit.Button(app, name, Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, PanelZ + 0.1f);
 }

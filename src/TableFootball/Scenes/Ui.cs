@@ -48,6 +48,10 @@ public static class Ui
     }
 
     /// <summary>The screen's background: the navy gradient with its faint diagonal bands.</summary>
+    /// <summary>A dimming veil over the whole screen that swallows taps: a panel's other parts hang under it.</summary>
+    public static GameObject Veil(App app, string name, float z) =>
+        SceneKit.Button(app, name, Textures.Dim(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight, z);
+
     public static GameObject Background(App app) =>
         SceneKit.Sprite(app, "Background", Textures.Background(), 0, 0, Camera.ScreenWidth, Camera.ScreenHeight,
             SceneKit.BackgroundZ);
